@@ -39,22 +39,26 @@ public static class BgmComposer
     /// <summary>Renders the loop (mono, <see cref="SynthBuffer.SampleRate"/>), peak at <paramref name="peak"/>.</summary>
     public static float[] Render(double peak = 0.8)
     {
-        // Two extra seconds catch the ring-out of the last bar, folded back onto the start.
-        var buffer = new SynthBuffer(LoopSeconds + 2);
-        for (var bar = 0; bar < Bars; bar++)
+        // Bars render in parallel, each on its own canvas with room for its ring-out; the two extra seconds
+        // of the whole canvas catch the last bar's tail, which FinishLoop folds back onto the start.
+        var bars = new SynthBuffer[Bars];
+        Parallel.For(0, Bars, bar =>
         {
-            var t = bar * Bar;
-            AddMelody(buffer, t, Melody[bar], (uint)bar);
-            AddHarmony(buffer, t, Chords[bar], bar);
-            AddRhythm(buffer, t, bar);
-        }
-        foreach (var bar in new[] { 3, 11 }) AddBird(buffer, bar * Bar + Eighth * 6, (uint)bar);
+            var canvas = new SynthBuffer(Bar + 2);
+            AddMelody(canvas, Melody[bar], (uint)bar);
+            AddHarmony(canvas, Chords[bar], bar);
+            AddRhythm(canvas, bar);
+            if (bar is 3 or 11) AddBird(canvas, Eighth * 6);
+            bars[bar] = canvas;
+        });
+        var buffer = new SynthBuffer(LoopSeconds + 2);
+        for (var bar = 0; bar < Bars; bar++) buffer.Mix(bars[bar], bar * Bar, 1);
         return buffer.FinishLoop(LoopSeconds, peak);
     }
 
-    private static void AddMelody(SynthBuffer b, double barStart, string bar, uint seed)
+    private static void AddMelody(SynthBuffer b, string bar, uint seed)
     {
-        var t = barStart;
+        var t = 0.0;
         foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = token.Split(':');
@@ -62,15 +66,16 @@ public static class BgmComposer
             if (parts[0] != "r")
             {
                 var freq = Note(ParseNote(parts[0]));
-                b.Pluck(t, length + 0.9, freq, 0.55, 0.55, 0.9975, seed * 97 + (uint)(t * 1000));
+                b.Pluck(t, length + 0.9, freq, 0.55, 0.55, 0.9975, seed * 97 + (uint)(t * 1000) + 1);
                 b.Tone(t, length + 0.4, freq * 2, freq * 2, Envelope.Strike(0.15, 0.004), 0.05);
             }
             t += length;
         }
     }
 
-    private static void AddHarmony(SynthBuffer b, double t, int[] chord, int bar)
+    private static void AddHarmony(SynthBuffer b, int[] chord, int bar)
     {
+        const double t = 0;
         b.Pluck(t, Bar * 0.5 + 0.5, Note(chord[0]), 0.6, 0.25, 0.995, 500 + (uint)bar);
         b.Pluck(t + Eighth * 4, Bar * 0.5 + 0.5, Note(chord[0] + 7), 0.45, 0.25, 0.995, 600 + (uint)bar);
         for (var i = 1; i < chord.Length; i++)
@@ -86,8 +91,9 @@ public static class BgmComposer
         for (var i = 0; i < 8; i++) b.Mallet(t + i * Eighth, Note(chord[order[i]] + 12), 0.09, 0.1);
     }
 
-    private static void AddRhythm(SynthBuffer b, double t, int bar)
+    private static void AddRhythm(SynthBuffer b, int bar)
     {
+        const double t = 0;
         for (var beat = 0; beat < 4; beat++)
         {
             var at = t + beat * Eighth * 2;
@@ -96,12 +102,12 @@ public static class BgmComposer
         }
     }
 
-    private static void AddBird(SynthBuffer b, double t, uint seed)
+    private static void AddBird(SynthBuffer b, double t)
     {
         for (var i = 0; i < 3; i++)
         {
             var at = t + i * 0.13;
-            b.Tone(at, 0.09, 2600 + 150 * i, 3600 + 100 * i, new Envelope(0.01, 0.03, 0, 0.03), 0.03 + 0.003 * seed % 2, vibratoHz: 40, vibratoDepth: 0.03);
+            b.Tone(at, 0.09, 2600 + 150 * i, 3600 + 100 * i, new Envelope(0.01, 0.03, 0, 0.03), 0.03, vibratoHz: 40, vibratoDepth: 0.03);
         }
     }
 

@@ -96,9 +96,9 @@ public static class EffectRecipes
             b.Chime(0.45, Note(84), 0.6, 0.15);
         });
         r["TRAIL_EFFECT"] = () => Make(0.55, Soft, b => { b.Whoosh(0, 0.4, 2000, 6000, 0.6, 112, 2); b.Sparkle(0.05, 0.35, Note(96), 6, 0.4, 113); });
-        r["ROCKET"] = () => Make(0.6, Medium, b => { b.Whoosh(0, 0.5, 600, 5000, 1, 114, 1.8); b.Noise(0, 0.55, new Envelope(0.02, 0.2, 0, 0.2), 0.35, FilterMode.HighPass, 4000, 7000, 0.7, 115); });
-        r["ROCKET_C"] = () => Make(0.7, Medium, b => { b.Whoosh(0, 0.5, 600, 5000, 0.8, 116, 1.8); b.Whoosh(0.08, 0.5, 900, 6500, 0.8, 117, 1.8); });
-        r["ROCKET_BOMB"] = () => Make(1.0, Loud, b => { b.Whoosh(0, 0.45, 600, 5000, 0.6, 118, 1.8); b.Boom(0.15, 1.2, 0.9, 119); });
+        r["ROCKET"] = () => Make(0.6, Medium, b => { b.Whoosh(0, 0.5, 500, 3500, 1, 114, 3); b.Noise(0, 0.55, new Envelope(0.02, 0.15, 0, 0.2), 0.15, FilterMode.BandPass, 5000, 7000, 1.5, 115); });
+        r["ROCKET_C"] = () => Make(0.7, Medium, b => { b.Whoosh(0, 0.5, 500, 3500, 0.8, 116, 3); b.Whoosh(0.08, 0.5, 800, 5000, 0.8, 117, 3); });
+        r["ROCKET_BOMB"] = () => Make(1.0, Loud, b => { b.Whoosh(0, 0.45, 500, 3500, 0.6, 118, 3); b.Boom(0.15, 1.2, 0.9, 119); });
         r["BOMB"] = () => Make(0.8, Loud, b => b.Boom(0, 1.1, 1, 120));
         r["GIANT_BOMB"] = () => Make(1.6, Loud, b => { b.Boom(0, 2.0, 1, 121); b.Boom(0.12, 1.4, 0.5, 122); });
         r["SUPER_BOMB"] = () => Make(1.9, Loud, b =>
@@ -129,8 +129,8 @@ public static class EffectRecipes
         r["A_ROCKET"] = () => Make(0.9, Medium, b =>
         {
             b.Noise(0, 0.15, Envelope.Strike(0.05, 0.003), 0.6, FilterMode.LowPass, 1500, 400, 1, 136);
-            b.Whoosh(0.05, 0.8, 400, 6000, 1, 137, 1.6);
-            b.Noise(0.05, 0.8, new Envelope(0.1, 0.3, 0, 0.3), 0.3, FilterMode.HighPass, 3000, 6000, 0.7, 138);
+            b.Whoosh(0.05, 0.8, 350, 4000, 1, 137, 2.5);
+            b.Noise(0.05, 0.8, new Envelope(0.1, 0.3, 0, 0.3), 0.15, FilterMode.BandPass, 4000, 7000, 1.5, 138);
         });
 
         // Obstacles: boxes, crates and metal.
@@ -189,8 +189,12 @@ public static class EffectRecipes
         r["EGG_HIT"] = () => Make(0.3, Medium, b => { b.Crack(0, 0.8, 3200, 2, 170); b.Splat(0.02, 0.6, 0.2, 171); });
         r["CUCKOO"] = () => Make(0.75, Medium, b =>
         {
-            b.Tone(0, 0.25, Note(76), Note(76), new Envelope(0.02, 0.1, 0.5, 0.06), 0.8, Waveform.Triangle);
-            b.Tone(0.3, 0.35, Note(72), Note(72), new Envelope(0.02, 0.12, 0.4, 0.1), 0.8, Waveform.Triangle);
+            foreach (var (at, note) in new[] { (0.0, 76), (0.3, 72) })
+            {
+                var env = new Envelope(0.02, 0.12, 0.45, 0.08);
+                b.Tone(at, 0.3, Note(note) * 1.02, Note(note), env, 0.8, glide: 0.05);
+                b.Tone(at, 0.3, Note(note) * 2.04, Note(note) * 2, env, 0.2, glide: 0.05);
+            }
         });
         r["CUCKOO_OPEN"] = () => Make(0.3, Soft, b => { b.Knock(0, 420, 0.8, 172); b.Tone(0.02, 0.2, 600, 1200, new Envelope(0.01, 0.08, 0, 0.05), 0.3, Waveform.Triangle); });
         r["CUCKOO_CLOSE"] = () => Make(0.3, Soft, b => { b.Tone(0, 0.15, 1100, 600, new Envelope(0.01, 0.06, 0, 0.04), 0.3, Waveform.Triangle); b.Knock(0.12, 330, 0.9, 173); });

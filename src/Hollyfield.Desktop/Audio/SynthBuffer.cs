@@ -8,6 +8,8 @@ public sealed class SynthBuffer
 {
     public const int SampleRate = 44100;
 
+    private const double AliasFadeStart = 16000;
+
     public SynthBuffer(double seconds)
     {
         Samples = new float[Math.Max(1, (int)Math.Round(seconds * SampleRate))];
@@ -28,30 +30,34 @@ public sealed class SynthBuffer
     {
         var (first, count) = Span(start, duration);
         if (count <= 0) return;
-        var glideTime = glide > 0 ? glide : duration;
-        var ratio = to / from;
+        var glideSamples = (int)((glide > 0 ? glide : duration) * SampleRate);
+        var glideStep = Math.Pow(to / from, 1.0 / Math.Max(1, glideSamples));
+        var f = from;
+        var cursor = env.Start(duration, SampleRate);
         double phase = 0, modPhase = 0;
         var dt = 1.0 / SampleRate;
         for (var i = 0; i < count; i++)
         {
-            var t = i * dt;
-            var amp = env.At(t, duration);
-            var f = from * Math.Pow(ratio, Math.Min(t / glideTime, 1));
-            if (vibratoHz > 0) f *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
+            var amp = cursor.Next();
+            var freq = f;
+            if (i < glideSamples) f *= glideStep;
+            if (vibratoHz > 0) freq *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * i * dt);
+            // Partials near the Nyquist limit would fold back as stray whistles: fade them out above 16 kHz.
+            if (freq > AliasFadeStart) amp *= Math.Max(0, 1 - (freq - AliasFadeStart) / 3000);
             double value;
             if (fmRatio > 0)
             {
                 var mod = fmIndex * amp * Math.Sin(2 * Math.PI * modPhase);
                 value = Math.Sin(2 * Math.PI * phase + mod);
-                modPhase += f * fmRatio * dt;
+                modPhase += freq * fmRatio * dt;
                 modPhase -= Math.Floor(modPhase);
             }
             else
             {
-                value = Oscillate(wave, phase, f * dt);
+                value = Oscillate(wave, phase, freq * dt);
             }
             Samples[first + i] += (float)(value * amp * gain);
-            phase += f * dt;
+            phase += freq * dt;
             phase -= Math.Floor(phase);
         }
     }
@@ -64,14 +70,14 @@ public sealed class SynthBuffer
         if (count <= 0) return;
         var noise = new NoiseSource(seed);
         var filter = new StateVariableFilter(mode, q);
-        var ratio = cutTo / cutFrom;
-        var dt = 1.0 / SampleRate;
+        var step = Math.Pow(cutTo / cutFrom, 1.0 / count);
+        var cutoff = cutFrom;
+        var cursor = env.Start(duration, SampleRate);
         for (var i = 0; i < count; i++)
         {
-            var t = i * dt;
-            var cutoff = cutFrom * Math.Pow(ratio, t / duration);
             var value = filter.Process(noise.Next(), cutoff, SampleRate);
-            Samples[first + i] += (float)(value * env.At(t, duration) * gain);
+            Samples[first + i] += (float)(value * cursor.Next() * gain);
+            cutoff *= step;
         }
     }
 
@@ -100,7 +106,7 @@ public sealed class SynthBuffer
         }
         var mean = line.Average();
         for (var i = 0; i < length; i++) line[i] -= mean;
-        var env = new Envelope(0.001, 1e9, 1, Math.Min(0.05, duration * 0.3));
+        var cursor = new Envelope(0.001, 1e9, 1, Math.Min(0.05, duration * 0.3)).Start(duration, SampleRate);
         int index = 0;
         float apIn = 0, apOut = 0;
         for (var i = 0; i < count; i++)
@@ -112,8 +118,8 @@ public sealed class SynthBuffer
             apIn = averaged;
             apOut = delayed;
             line[index] = delayed;
-            index = (index + 1) % length;
-            Samples[first + i] += (float)(current * gain * env.At(i / (double)SampleRate, duration));
+            if (++index == length) index = 0;
+            Samples[first + i] += (float)(current * gain * cursor.Next());
         }
     }
 
