@@ -99,14 +99,25 @@ public sealed class SynthBuffer
         var line = new float[length];
         var noise = new NoiseSource(seed);
         var smooth = 0f;
-        for (var i = 0; i < length; i++)
+        // The excitation is smoothed noise: raw white noise gives a harsh chiff on every low note.
+        var smoothing = (float)(0.02 + 0.6 * brightness * brightness);
+        for (var pass = 0; pass < 2; pass++)
         {
-            smooth += (float)((noise.Next() - smooth) * (0.2 + 0.8 * brightness));
-            line[i] = smooth;
+            for (var i = 0; i < length; i++)
+            {
+                smooth += ((pass == 0 ? noise.Next() : line[i]) - smooth) * smoothing;
+                line[i] = smooth;
+            }
         }
         var mean = line.Average();
-        for (var i = 0; i < length; i++) line[i] -= mean;
-        var cursor = new Envelope(0.001, 1e9, 1, Math.Min(0.05, duration * 0.3)).Start(duration, SampleRate);
+        var peak = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            line[i] -= mean;
+            peak = Math.Max(peak, Math.Abs(line[i]));
+        }
+        if (peak > 0) for (var i = 0; i < length; i++) line[i] /= peak;
+        var cursor = new Envelope(0.003, 1e9, 1, Math.Min(0.05, duration * 0.3)).Start(duration, SampleRate);
         int index = 0;
         float apIn = 0, apOut = 0;
         for (var i = 0; i < count; i++)
