@@ -17,13 +17,18 @@ public class MusicPlayerState : IMusicPlayer
             if (clip == value) return;
             Stop();
             clip = value;
+            OnClipChanged();
         }
     }
 
     public float Volume
     {
         get => volume;
-        set => volume = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            OnVolumeChanged();
+        }
     }
 
     public bool IsPlaying { get; private set; }
@@ -49,4 +54,14 @@ public class MusicPlayerState : IMusicPlayer
     }
 
     public virtual void Resume() => IsPaused = false;
+
+    /// <summary>Called after <see cref="Clip"/> changed (the old one already stopped).</summary>
+    protected virtual void OnClipChanged()
+    {
+    }
+
+    /// <summary>Called after <see cref="Volume"/> was set.</summary>
+    protected virtual void OnVolumeChanged()
+    {
+    }
 }
