@@ -137,7 +137,7 @@ public sealed class PointerInput
             if (dragHandler.IsAlive())
                 (dragHandler as IBeginDragHandler)?.OnBeginDrag(data);
         }
-        if (data.dragging && dragHandler.IsAlive())
+        if (data.dragging && data.delta != Vector2.Zero && dragHandler.IsAlive())
             (dragHandler as IDragHandler)?.OnDrag(data);
     }
 
