@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Raylib_cs;
 
@@ -42,21 +43,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     /// <summary>
     /// Opens the sound device and loads every clip of <paramref name="library"/>. Falls back to silence
-    /// when the device cannot be opened; <paramref name="warn"/> hears why (standard error by default).
+    /// when the device cannot be opened (the log says why).
     /// </summary>
-    public static RaylibAudioOutput Open(SoundLibrary library, Action<string>? warn = null)
+    public static RaylibAudioOutput Open(SoundLibrary library)
     {
-        warn ??= Console.Error.WriteLine;
         var ready = false;
         try
         {
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
-            if (!ready) warn("No audio device: sound is off");
+            if (!ready) Log.Warn("No audio device: sound is off");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            warn($"No audio library ({e.GetType().Name}): sound is off");
+            Log.Warn($"No audio library ({e.GetType().Name}): sound is off");
         }
         return new RaylibAudioOutput(library, ready);
     }
