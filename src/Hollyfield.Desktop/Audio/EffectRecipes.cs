@@ -15,7 +15,7 @@ public static class EffectRecipes
     // Major pentatonic from C5: every step sounds well after any other.
     private static readonly int[] LinkNotes = [72, 74, 76, 79, 81, 84, 86, 88, 91, 93, 96, 98];
 
-    private const double Soft = 0.45, Medium = 0.55, Loud = 0.7;
+    private const double Soft = 0.35, Medium = 0.45, Loud = 0.55;
 
     /// <summary>Clip name to recipe. Rendering is pure and deterministic, so recipes may run on any thread.</summary>
     public static IReadOnlyDictionary<string, Func<float[]>> All { get; } = Build();
