@@ -1,0 +1,51 @@
+namespace Hollyfield.Engine.Animation;
+
+/// <summary>Samples the playing animators of a world once per frame, in the animation phase.</summary>
+public sealed class AnimatorSystem
+{
+    private readonly List<Animator> playing = new();
+
+    internal AnimatorSystem()
+    {
+    }
+
+    public int Count => playing.Count;
+
+    internal void Track(Animator a)
+    {
+        a.listed = true;
+        playing.Add(a);
+    }
+
+    internal void Step()
+    {
+        var count = playing.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = playing[i];
+            if (a.tracking && a.IsAlive())
+                a.Advance();
+        }
+        playing.RemoveAll(static a =>
+        {
+            if (a.tracking && a.IsAlive())
+                return false;
+            a.listed = false;
+            return true;
+        });
+    }
+
+    internal double? NextDueTime()
+    {
+        double? next = null;
+        foreach (var a in playing)
+        {
+            if (!a.tracking)
+                continue;
+            var due = a.NextDueTime();
+            if (due != null)
+                next = next == null ? due : Math.Min(next.Value, due.Value);
+        }
+        return next;
+    }
+}

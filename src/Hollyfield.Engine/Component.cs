@@ -1,0 +1,75 @@
+using System.Collections;
+using Hollyfield.Engine.Scheduling;
+
+namespace Hollyfield.Engine;
+
+/// <summary>Behaviour attached to a <see cref="GameObject"/>.</summary>
+/// <remarks>
+/// Lifecycle: <see cref="Awake"/> when added (or when its object first becomes active), <see cref="OnEnable"/>
+/// whenever it becomes active, <see cref="Start"/> once before its first frame (never inside the frame that added
+/// it), <see cref="Update"/> every frame while active (only for types that override it), <see cref="OnDisable"/>,
+/// and <see cref="OnDestroy"/> when its object is removed.
+/// </remarks>
+public abstract class Component
+{
+    private bool isEnabled = true;
+
+    /// <summary>The object this component belongs to.</summary>
+    public GameObject gameObject { get; internal set; } = null!;
+
+    /// <summary>The world of the object.</summary>
+    public World World => gameObject.World;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledInWorld;
+    internal bool destroyed;
+
+    /// <summary>A disabled component gets no <see cref="Update"/>.</summary>
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value)
+                return;
+            isEnabled = value;
+            gameObject.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>True while the component is enabled on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledInWorld;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
+    /// <summary>Starts a timed sequence owned by this component.</summary>
+    /// <remarks>Its first step runs synchronously inside this call. It stops when the object is deactivated or removed.</remarks>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Sequences.Start(routine, this);
+
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
+
+    /// <summary>Stops every sequence this component started.</summary>
+    public void StopAllCoroutines() => World.Sequences.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    /// <summary>Shorthand for the object's local position.</summary>
+    public System.Numerics.Vector3 LocalPosition
+    {
+        get => gameObject.LocalPosition;
+        set => gameObject.LocalPosition = value;
+    }
+}

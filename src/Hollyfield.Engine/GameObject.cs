@@ -1,0 +1,357 @@
+using System.Numerics;
+
+namespace Hollyfield.Engine;
+
+/// <summary>A node of the scene tree: a transform, an alpha, an active flag and components.</summary>
+/// <remarks>
+/// Children are kept in drawing order (later children draw on top). Positions are in design units with y up;
+/// rotation is in degrees around the view axis. <see cref="Pose"/> is written by animation clips and composed
+/// with the transform when drawing, so clips and tweens never fight over the same field.
+/// </remarks>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = new();
+    private readonly List<Component> components = new();
+    private GameObject? parent;
+    private bool isActiveSelf = true;
+    private bool isActiveInHierarchy;
+
+    /// <summary>Creates an object under a parent, or under the current world's scene root.</summary>
+    public GameObject(string name, GameObject? parent = null)
+        : this(name, parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running."), parent)
+    {
+    }
+
+    internal GameObject(string name, World world, GameObject? parent, bool isRoot = false)
+    {
+        Name = name;
+        World = world;
+        if (isRoot)
+        {
+            isActiveInHierarchy = true;
+            return;
+        }
+        SetParent(parent ?? world.SceneRoot, false);
+    }
+
+    public string Name { get; set; }
+    public World World { get; }
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Rotation in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>Opacity multiplied down the hierarchy.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Size of the object's rectangle in design units (images, texts, hit areas); zero for none.</summary>
+    public Vector2 Size { get; set; }
+
+    /// <summary>When set, the rectangle always takes the parent's size (full-screen popups, backgrounds).</summary>
+    public bool StretchToParent { get; set; }
+
+    /// <summary>The animation pose composed with the transform.</summary>
+    public Pose Pose = Pose.Identity;
+
+    /// <summary>True once the object has been removed from its world.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>When true, the object survives scene changes.</summary>
+    public bool IsPersistent { get; internal set; }
+
+    public GameObject? Parent => parent;
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    public bool activeSelf => isActiveSelf;
+    public bool activeInHierarchy => isActiveInHierarchy;
+
+    /// <summary>Effective rectangle size, following <see cref="StretchToParent"/>.</summary>
+    public Vector2 RectSize => StretchToParent && parent != null ? parent.RectSize : Size;
+
+    /// <summary>Activates or deactivates the object; deactivation stops the sequences of its components.</summary>
+    public void SetActive(bool value)
+    {
+        if (isActiveSelf == value)
+            return;
+        isActiveSelf = value;
+        UpdateActiveInHierarchy();
+    }
+
+    /// <summary>Moves the object under a new parent, keeping its local or its world placement.</summary>
+    /// <remarks>O(siblings) for the removal from the old parent.</remarks>
+    public void SetParent(GameObject? newParent, bool worldPositionStays = false)
+    {
+        newParent ??= World.SceneRoot;
+        if (newParent == parent)
+            return;
+        var world = worldPositionStays ? WorldPosition : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent.children.Add(this);
+        if (worldPositionStays)
+        {
+            LocalPosition = newParent.InverseTransformPoint(world);
+            var ps = newParent.LossyScale;
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        UpdateActiveInHierarchy();
+    }
+
+    /// <summary>Moves the object to the end of its parent's children (drawn on top).</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent == null)
+            return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parent == null)
+            return;
+        parent.children.Remove(this);
+        parent.children.Insert(0, this);
+    }
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Adds a component; it wakes at once when the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.gameObject = this;
+        components.Add(component);
+        World.Register(component);
+        if (activeInHierarchy)
+            Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Depth-first search of this object and its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (activeInHierarchy || includeInactive)
+        {
+            var own = GetComponent<T>();
+            if (own != null)
+                return own;
+        }
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!activeInHierarchy && !includeInactive)
+            return;
+        foreach (var c in components)
+            if (c is T t && !c.destroyed)
+                into.Add(t);
+        foreach (var child in children)
+            child.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Title").</summary>
+    public GameObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            GameObject? next = null;
+            foreach (var c in current.children)
+                if (c.Name == part && !c.IsDestroyed)
+                {
+                    next = c;
+                    break;
+                }
+            if (next == null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Local transform as a matrix (scale, then rotation, then translation; pose included).</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var s = LocalScale * Pose.Scale;
+            var p = LocalPosition + Pose.Offset;
+            var r = (LocalRotation + Pose.Rotation) * (MathF.PI / 180f);
+            return Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Transform from this object's space to the design canvas. O(depth).</summary>
+    public Matrix3x2 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+
+    /// <summary>Position on the design canvas (z is carried through from the local positions).</summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            var p = parent == null ? new Vector2(LocalPosition.X, LocalPosition.Y)
+                : Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), parent.WorldMatrix);
+            return new Vector3(p, LocalPosition.Z);
+        }
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Scale relative to the canvas (rotation ignored).</summary>
+    public Vector3 LossyScale => parent == null ? LocalScale : LocalScale * parent.LossyScale;
+
+    /// <summary>Converts a canvas point into this object's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        var p = Vector2.Transform(new Vector2(worldPoint.X, worldPoint.Y), inv);
+        return new Vector3(p, worldPoint.Z);
+    }
+
+    /// <summary>Converts a point of this object's local space to the canvas.</summary>
+    public Vector3 TransformPoint(Vector3 localPoint)
+    {
+        var p = Vector2.Transform(new Vector2(localPoint.X, localPoint.Y), WorldMatrix);
+        return new Vector3(p, localPoint.Z);
+    }
+
+    /// <summary>Effective opacity: the product of the alphas up to the root.</summary>
+    public float WorldAlpha
+    {
+        get
+        {
+            var a = 1f;
+            for (var o = this; o != null; o = o.parent)
+                a *= o.Alpha * o.Pose.Alpha;
+            return a;
+        }
+    }
+
+    public override string ToString() => Name;
+
+    internal void RefreshEnabled(Component c)
+    {
+        var should = activeInHierarchy && c.enabled && !c.destroyed;
+        if (should == c.enabledInWorld)
+            return;
+        c.enabledInWorld = should;
+        if (should)
+            c.CallOnEnable();
+        else
+            c.CallOnDisable();
+    }
+
+    private void Activate(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            c.CallAwake();
+        }
+        if (!c.destroyed && c.gameObject == this)
+            RefreshEnabled(c);
+    }
+
+    private void UpdateActiveInHierarchy()
+    {
+        var should = isActiveSelf && parent is { isActiveInHierarchy: true } && !IsDestroyed;
+        if (should == isActiveInHierarchy)
+            return;
+        isActiveInHierarchy = should;
+        // Copies guard against components adding or removing siblings from their callbacks.
+        foreach (var c in components.ToArray())
+        {
+            if (should)
+                Activate(c);
+            else
+            {
+                RefreshEnabled(c);
+                World.Sequences.StopAll(c);
+            }
+        }
+        foreach (var child in children.ToArray())
+            child.UpdateActiveInHierarchy();
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        foreach (var child in children.ToArray())
+            child.DestroyNow();
+        var wasActive = isActiveInHierarchy;
+        isActiveInHierarchy = false;
+        foreach (var c in components.ToArray())
+        {
+            if (wasActive && c.enabledInWorld)
+            {
+                c.enabledInWorld = false;
+                c.CallOnDisable();
+            }
+            World.Sequences.StopAll(c);
+        }
+        IsDestroyed = true;
+        foreach (var c in components.ToArray())
+        {
+            if (c.awoken)
+                c.CallOnDestroy();
+            c.destroyed = true;
+        }
+        parent?.children.Remove(this);
+    }
+
+    internal void RemoveComponent(Component c)
+    {
+        if (c.destroyed)
+            return;
+        if (c.enabledInWorld)
+        {
+            c.enabledInWorld = false;
+            c.CallOnDisable();
+        }
+        World.Sequences.StopAll(c);
+        if (c.awoken)
+            c.CallOnDestroy();
+        c.destroyed = true;
+        components.Remove(c);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+}

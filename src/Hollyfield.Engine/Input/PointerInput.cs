@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Hollyfield.Engine.Input;
+
+/// <summary>Routes the pointer, the back key and typed text to the scene, in the input phase of a frame.</summary>
+/// <remarks>
+/// Hosts queue events at any time; they are dispatched at the start of the next frame, in order, and each is
+/// reported to <see cref="Recorded"/> with that frame number, so a recording replays exactly.
+/// A press goes to the topmost raycast target under the pointer; the release goes to the same handler; a click
+/// needs the release over the pressed object and no drag in between. A drag starts once the pointer has moved
+/// <see cref="DragThreshold"/> design units.
+/// </remarks>
+public sealed class PointerInput
+{
+    private readonly World world;
+    private readonly Queue<InputEvent> queue = new();
+    private readonly PointerEventData data = new();
+    private readonly List<GameObject> oldChain = new();
+    private readonly List<GameObject> newChain = new();
+    private GameObject? hovered;
+    private Component? pressHandler;
+    private Component? clickHandler;
+    private Component? dragHandler;
+    private bool pressed;
+
+    internal PointerInput(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Distance the pointer must travel while pressed before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 6f;
+
+    /// <summary>Called for each dispatched event with its frame.</summary>
+    public event Action<long, InputEvent>? Recorded;
+
+    /// <summary>Raised when the back key is released.</summary>
+    public event Action? BackKeyPressed;
+
+    /// <summary>The component that gets typed text, or null.</summary>
+    public IKeyboardTarget? Focused { get; private set; }
+
+    public bool IsPressed => pressed;
+    public Vector2 Position => data.position;
+    public GameObject? Hovered => hovered;
+
+    internal bool IsIdle => queue.Count == 0;
+
+    public void PointerDown(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerDown, canvasPosition));
+    public void PointerMove(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerMove, canvasPosition));
+    public void PointerUp(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerUp, canvasPosition));
+    public void Scroll(Vector2 canvasPosition, Vector2 delta) => Enqueue(new InputEvent(InputEventKind.Scroll, canvasPosition, delta));
+    public void BackKey() => Enqueue(new InputEvent(InputEventKind.BackKey));
+    public void TypeText(string text) => Enqueue(new InputEvent(InputEventKind.Text, Text: text));
+    public void Key(KeyCode key) => Enqueue(new InputEvent(InputEventKind.Key, Key: key));
+
+    /// <summary>Queues an event for the next frame.</summary>
+    public void Enqueue(InputEvent e) => queue.Enqueue(e);
+
+    /// <summary>Gives the keyboard focus to a component (or takes it away with null).</summary>
+    public void Focus(IKeyboardTarget? target)
+    {
+        if (Focused == target)
+            return;
+        var old = Focused;
+        Focused = target;
+        old?.OnFocusLost();
+    }
+
+    /// <summary>The topmost raycast target at a canvas point, or null.</summary>
+    public GameObject? Raycast(Vector2 canvasPosition) => Raycaster.Hit(world.Root, canvasPosition);
+
+    internal void Dispatch()
+    {
+        while (queue.Count > 0)
+        {
+            var e = queue.Dequeue();
+            data.frame = world.Clock.Frame;
+            Recorded?.Invoke(world.Clock.Frame, e);
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    Move(e.Position);
+                    Down();
+                    break;
+                case InputEventKind.PointerMove:
+                    Move(e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    Move(e.Position);
+                    Up();
+                    break;
+                case InputEventKind.Scroll:
+                    Move(e.Position);
+                    data.scrollDelta = e.Scroll;
+                    Bubble<IScrollHandler>(hovered)?.OnScroll(data);
+                    break;
+                case InputEventKind.BackKey:
+                    BackKeyPressed?.Invoke();
+                    break;
+                case InputEventKind.Text:
+                    if (Focused is Component { } fc && fc.IsAlive())
+                        Focused.OnTextInput(e.Text ?? "");
+                    break;
+                case InputEventKind.Key:
+                    if (Focused is Component { } kc && kc.IsAlive())
+                        Focused.OnKey(e.Key);
+                    break;
+            }
+        }
+    }
+
+    private void Move(Vector2 position)
+    {
+        data.delta = position - data.position;
+        data.position = position;
+        var hit = Raycast(position);
+        data.pointerCurrentRaycast = hit;
+        if (hit != hovered)
+        {
+            Chain(hovered, oldChain);
+            Chain(hit, newChain);
+            foreach (var o in oldChain)
+                if (!newChain.Contains(o))
+                    Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
+            foreach (var o in newChain)
+                if (!oldChain.Contains(o))
+                    Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+            hovered = hit;
+        }
+        if (!pressed)
+            return;
+        if (!data.dragging && dragHandler != null && Vector2.Distance(position, data.pressPosition) >= DragThreshold)
+        {
+            data.dragging = true;
+            data.eligibleForClick = false;
+            if (dragHandler.IsAlive())
+                (dragHandler as IBeginDragHandler)?.OnBeginDrag(data);
+        }
+        if (data.dragging && data.delta != Vector2.Zero && dragHandler.IsAlive())
+            (dragHandler as IDragHandler)?.OnDrag(data);
+    }
+
+    private void Down()
+    {
+        pressed = true;
+        data.pressPosition = data.position;
+        data.dragging = false;
+        data.eligibleForClick = true;
+        clickHandler = Bubble<IPointerClickHandler>(hovered) as Component;
+        pressHandler = Bubble<IPointerDownHandler>(hovered) as Component ?? clickHandler;
+        dragHandler = Bubble<IDragHandler>(hovered) as Component;
+        data.pointerPress = pressHandler?.gameObject;
+        if (Focused is Component f && (hovered == null || f.gameObject != hovered))
+            Focus(null);
+        (pressHandler as IPointerDownHandler)?.OnPointerDown(data);
+    }
+
+    private void Up()
+    {
+        pressed = false;
+        if (pressHandler.IsAlive())
+            (pressHandler as IPointerUpHandler)?.OnPointerUp(data);
+        var releaseClick = Bubble<IPointerClickHandler>(hovered) as Component;
+        if (data.eligibleForClick && clickHandler != null && releaseClick == clickHandler && clickHandler.IsAlive())
+            ((IPointerClickHandler)clickHandler).OnPointerClick(data);
+        if (data.dragging && dragHandler.IsAlive())
+            (dragHandler as IEndDragHandler)?.OnEndDrag(data);
+        data.dragging = false;
+        pressHandler = clickHandler = dragHandler = null;
+        data.pointerPress = null;
+    }
+
+    private static T? Bubble<T>(GameObject? from) where T : class
+    {
+        for (var o = from; o != null; o = o.Parent)
+        {
+            if (!o.activeInHierarchy)
+                continue;
+            foreach (var c in o.Components)
+                if (c is T t && c.isActiveAndEnabled)
+                    return t;
+        }
+        return null;
+    }
+
+    private static void Send<T>(GameObject o, Action<T> call) where T : class
+    {
+        if (!o.IsAlive())
+            return;
+        foreach (var c in o.Components.ToArray())
+            if (c is T t && c.isActiveAndEnabled)
+                call(t);
+    }
+
+    private static void Chain(GameObject? from, List<GameObject> into)
+    {
+        into.Clear();
+        for (var o = from; o != null; o = o.Parent)
+            into.Add(o);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Hollyfield.Engine.UI;
+
+namespace Hollyfield.Engine.Input;
+
+/// <summary>Finds the topmost raycast target under a canvas point, walking the tree from the top of the drawing order.</summary>
+/// <remarks>O(objects) in the worst case; subtrees outside a <see cref="RectMask"/> are skipped.</remarks>
+internal static class Raycaster
+{
+    public static GameObject? Hit(GameObject root, Vector2 point) => Hit(root, Matrix3x2.Identity, point, true);
+
+    private static GameObject? Hit(GameObject o, Matrix3x2 parentMatrix, Vector2 point, bool isRoot)
+    {
+        if (!o.activeInHierarchy)
+            return null;
+        var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parentMatrix;
+        var mask = o.GetComponent<RectMask>();
+        if (mask is { enabled: true } && !Contains(o, m, point))
+            return null;
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = Hit(children[i], m, point, false);
+            if (hit != null)
+                return hit;
+        }
+        foreach (var c in o.Components)
+            if (c is IRaycastTarget { raycastTarget: true } && c.isActiveAndEnabled && Contains(o, m, point))
+                return o;
+        return null;
+    }
+
+    internal static bool Contains(GameObject o, Matrix3x2 m, Vector2 point)
+    {
+        var size = o.RectSize;
+        if (size.X <= 0 || size.Y <= 0 || !Matrix3x2.Invert(m, out var inv))
+            return false;
+        var local = Vector2.Transform(point, inv);
+        return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Y) <= size.Y / 2;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Hollyfield.Engine.Rendering;
+
+public enum DrawKind : byte
+{
+    Image,
+    Text,
+    Line,
+    Effect,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hollyfield.Engine.UI;
+
+namespace Hollyfield.Engine.Rendering;
+
+/// <summary>Walks the scene tree in drawing order and lists what to draw. It decides nothing about the game.</summary>
+/// <remarks>O(objects); inactive subtrees and fully transparent ones are skipped.</remarks>
+public static class SceneDrawer
+{
+    public static void Build(World world, DrawList list)
+    {
+        list.Clear();
+        Walk(world.Root, Matrix3x2.Identity, 1f, list, true);
+    }
+
+    private static void Walk(GameObject o, Matrix3x2 parent, float parentAlpha, DrawList list, bool isRoot)
+    {
+        if (!o.activeInHierarchy)
+            return;
+        var alpha = parentAlpha * o.Alpha * o.Pose.Alpha;
+        if (alpha <= 0.001f)
+            return;
+        var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parent;
+        var clip = false;
+        foreach (var c in o.Components)
+        {
+            if (!c.isActiveAndEnabled)
+                continue;
+            switch (c)
+            {
+                case Image img when img.sprite != null || img.color.a > 0:
+                    Add(list, DrawKind.Image, m, o, img.color, alpha, c);
+                    break;
+                case Text t when t.text.Length > 0:
+                    Add(list, DrawKind.Text, m, o, t.color, alpha, c);
+                    break;
+                case LineRenderer l when l.points.Count > 1:
+                    Add(list, DrawKind.Line, m, o, l.color, alpha, c);
+                    break;
+                case EffectView e:
+                    Add(list, DrawKind.Effect, m, o, e.tint, alpha, c);
+                    break;
+                case RectMask:
+                    clip = true;
+                    Add(list, DrawKind.PushClip, m, o, Color.white, alpha, c);
+                    break;
+            }
+        }
+        foreach (var child in o.Children)
+            Walk(child, m, alpha, list, false);
+        if (clip)
+            Add(list, DrawKind.PopClip, m, o, Color.white, alpha, o.GetComponent<RectMask>()!);
+    }
+
+    private static void Add(DrawList list, DrawKind kind, Matrix3x2 m, GameObject o, Color color, float alpha, Component source)
+    {
+        ref var cmd = ref list.Add();
+        cmd.Kind = kind;
+        cmd.Transform = m;
+        cmd.Size = o.RectSize;
+        cmd.Color = color.WithAlpha(color.a * alpha);
+        cmd.Alpha = alpha;
+        cmd.Source = source;
+    }
+}

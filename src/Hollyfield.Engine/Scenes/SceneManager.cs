@@ -1,0 +1,55 @@
+namespace Hollyfield.Engine.Scenes;
+
+/// <summary>Scenes by name: a scene is a builder that fills the scene root. Loading replaces every non-persistent object.</summary>
+/// <remarks>A load asked for during a frame happens at the end of that frame, after the removals.</remarks>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
+    private string? pending;
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Name of the scene on show, or null before the first load.</summary>
+    public string? ActiveScene { get; private set; }
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    internal bool HasPendingLoad => pending != null;
+
+    public void Register(string name, Action<World> build) => builders[name] = build;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+            throw new ArgumentException($"No scene is registered as \"{name}\".", nameof(name));
+        pending = name;
+    }
+
+    /// <summary>Replaces the current scene at once (start-up, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        pending = name;
+        ApplyPendingLoad();
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (pending == null)
+            return;
+        var name = pending;
+        pending = null;
+        foreach (var child in world.SceneRoot.Children.ToArray())
+            child.DestroyNow();
+        ActiveScene = name;
+        builders[name](world);
+        SceneLoaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,9 @@
+using Hollyfield.Engine.Input;
+
+namespace Hollyfield.Engine.UI;
+
+/// <summary>An invisible area that takes the pointer (board cells, popup backdrops).</summary>
+public sealed class RaycastTarget : Component, IRaycastTarget
+{
+    public bool raycastTarget { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Hollyfield.Engine.UI;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}

@@ -1,0 +1,26 @@
+namespace Hollyfield.Engine;
+
+/// <summary>A value that exists once per world: what game code would otherwise keep in a static field.</summary>
+/// <remarks>
+/// Worlds are isolated from each other, so tests and parallel bot runs never share state through statics.
+/// <see cref="Value"/> costs one thread-static read and an array index.
+/// </remarks>
+public sealed class WorldLocal<T> where T : class
+{
+    private static int nextSlot;
+    private readonly Func<T> create;
+
+    public WorldLocal(Func<T> create)
+    {
+        this.create = create;
+        Slot = Interlocked.Increment(ref nextSlot) - 1;
+    }
+
+    internal int Slot { get; }
+
+    /// <summary>The value of the current world, created on first use.</summary>
+    public T Value => For(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+
+    /// <summary>The value of a given world, created on first use.</summary>
+    public T For(World world) => (T)world.GetLocal(Slot, create);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Core;
+
+/// <summary>Base of every popup, with the stack of open popups and the back-key rule.</summary>
+/// <remarks>
+/// A popup joins <see cref="listPopup"/> when it starts (the frame after its creation, so the opener can set its
+/// callbacks first) and leaves it when it closes or is destroyed. The back key goes to the top popup.
+/// </remarks>
+public abstract class KwPopup : Component
+{
+    private static readonly WorldLocal<List<KwPopup>> popups = new(() => new List<KwPopup>());
+
+    /// <summary>The open popups in the order in which they started; the last is the top one.</summary>
+    public static List<KwPopup> listPopup => popups.Value;
+
+    public bool isClosed;
+
+    /// <summary>Called by <see cref="Close"/>.</summary>
+    public Action? onClose;
+
+    public bool IsClosed => isClosed;
+
+    /// <summary>Creates a popup from a template under a parent, keeping its placement, and returns its component.</summary>
+    public static T? Create<T>(string template, GameObject? parent) where T : KwPopup
+    {
+        var popup = PrefabPool.Instance.Create<T>(template, parent);
+        Analytics.LogEvent(string.Format("ShowPopup_{0}", typeof(T).Name));
+        return popup;
+    }
+
+    public static int GetPopupCount() => listPopup.Count;
+
+    /// <summary>Passes the back key to the top popup. Callers check <see cref="GetPopupCount"/> first.</summary>
+    public static void BackButtonPressed()
+    {
+        var list = listPopup;
+        if (list.Count > 0)
+            list[^1].OnBackButtonPressed();
+    }
+
+    protected override void Start()
+    {
+        gameObject.LocalScale = Vector3.One;
+        gameObject.LocalPosition = Vector3.Zero;
+        gameObject.StretchToParent = true;
+        listPopup.Add(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        isClosed = true;
+        popups.For(World).Remove(this);
+    }
+
+    /// <summary>Closes once: leaves the stack, tells <see cref="onClose"/>, hides and removes the object.</summary>
+    public virtual void Close()
+    {
+        if (isClosed)
+            return;
+        isClosed = true;
+        popups.For(World).Remove(this);
+        onClose?.Invoke();
+        gameObject.SetActive(false);
+        World.Destroy(gameObject);
+    }
+
+    /// <summary>What the back key does while this popup is on top.</summary>
+    public abstract void OnBackButtonPressed();
+}

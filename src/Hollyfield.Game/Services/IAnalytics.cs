@@ -1,0 +1,7 @@
+namespace Hollyfield.Game.Services;
+
+/// <summary>Where analytics events go. The host sets one in the world's services; none means events are dropped.</summary>
+public interface IAnalytics
+{
+    void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null);
+}

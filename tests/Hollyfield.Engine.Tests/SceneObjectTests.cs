@@ -1,0 +1,90 @@
+namespace Hollyfield.Engine.Tests;
+
+public class SceneObjectTests : EngineFixture
+{
+    private sealed class Probe : Component
+    {
+        public readonly List<string> calls = new();
+        protected override void Awake() => calls.Add("Awake");
+        protected override void OnEnable() => calls.Add("OnEnable");
+        protected override void Start() => calls.Add("Start");
+        protected override void Update() => calls.Add("Update");
+        protected override void OnDisable() => calls.Add("OnDisable");
+        protected override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_order_and_start_waits_for_the_next_frame()
+    {
+        var probe = new GameObject("p").AddComponent<Probe>();
+        Assert.Equal(["Awake", "OnEnable"], probe.calls);
+        world.Step();
+        probe.gameObject.SetActive(false);
+        world.Step();
+        world.Destroy(probe.gameObject);
+        world.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnDestroy"], probe.calls);
+    }
+
+    [Fact]
+    public void A_delayed_removal_keeps_the_object_present_until_its_time()
+    {
+        var obj = new GameObject("o");
+        var child = new GameObject("c", obj);
+        world.Destroy(obj, 0.5f);
+        Frames(29);
+        Assert.True(obj.IsAlive());
+        Assert.True(child.IsAlive());
+        world.Step();
+        Assert.False(obj.IsAlive());
+        Assert.False(child.IsAlive());
+        Assert.DoesNotContain(obj, world.SceneRoot.Children);
+    }
+
+    [Fact]
+    public void Removal_without_delay_happens_at_the_end_of_the_frame()
+    {
+        var obj = new GameObject("o");
+        world.Destroy(obj);
+        Assert.True(obj.IsAlive());
+        world.Step();
+        Assert.False(obj.IsAlive());
+        Assert.False(((GameObject?)null).IsAlive());
+    }
+
+    [Fact]
+    public void World_positions_follow_parents()
+    {
+        var parent = new GameObject("p") { LocalPosition = new(100, 50, 0), LocalScale = new(2, 2, 1) };
+        var child = new GameObject("c", parent) { LocalPosition = new(10, 0, 0) };
+        Assert.Equal(new System.Numerics.Vector3(120, 50, 0), child.WorldPosition);
+        child.SetParent(world.SceneRoot, worldPositionStays: true);
+        Assert.Equal(new System.Numerics.Vector3(120, 50, 0), child.WorldPosition);
+    }
+
+    [Fact]
+    public void World_locals_are_separate_per_world()
+    {
+        var local = new WorldLocal<List<int>>(() => new List<int>());
+        local.Value.Add(1);
+        using (var other = new World())
+        {
+            Assert.Empty(local.Value);
+        }
+        world.MakeCurrent();
+        Assert.Equal([1], local.Value);
+    }
+
+    [Fact]
+    public void The_same_seed_draws_the_same_numbers()
+    {
+        var a = new RandomSource(42);
+        var b = new RandomSource(42);
+        for (var i = 0; i < 100; i++)
+            Assert.Equal(a.Range(0, 6), b.Range(0, 6));
+        var counts = new int[6];
+        for (var i = 0; i < 60000; i++)
+            counts[a.Range(0, 6)]++;
+        Assert.All(counts, c => Assert.InRange(c, 9500, 10500));
+    }
+}

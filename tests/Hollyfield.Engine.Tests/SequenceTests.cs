@@ -1,0 +1,121 @@
+using System.Collections;
+using Hollyfield.Engine.Scheduling;
+
+namespace Hollyfield.Engine.Tests;
+
+public class SequenceTests : EngineFixture
+{
+    private sealed class Owner : Component
+    {
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call()
+    {
+        var log = new List<string>();
+        IEnumerator Routine()
+        {
+            log.Add("first");
+            yield return null;
+            log.Add("second");
+        }
+
+        world.Sequences.Start(Routine());
+        Assert.Equal(["first"], log);
+        world.Step();
+        Assert.Equal(["first", "second"], log);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 3)]
+    [InlineData(0.5f, 30)]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.01f, 1)]
+    [InlineData(0.3f, 18)]
+    public void A_wait_resumes_at_the_first_frame_its_time_has_passed(float seconds, int expectedFrame)
+    {
+        long resumedAt = -1;
+        IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(seconds);
+            resumedAt = world.Clock.Frame;
+        }
+
+        world.Sequences.Start(Routine());
+        Frames(expectedFrame + 5);
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
+    [Fact]
+    public void A_parent_resumes_in_the_frame_its_child_ends_and_fast_forward_lands_on_the_same_frames()
+    {
+        long Run(bool fastForward)
+        {
+            using var w = new World(new WorldOptions { Seed = 1 });
+            long end = -1;
+            IEnumerator Child()
+            {
+                yield return new WaitForSeconds(0.25f);
+            }
+            IEnumerator Parent()
+            {
+                yield return Child();
+                yield return new WaitForSeconds(1f);
+                end = w.Clock.Frame;
+            }
+            w.Sequences.Start(Parent());
+            w.StepUntil(() => end >= 0, 1000, fastForward);
+            return end;
+        }
+
+        Assert.Equal(15 + 60, Run(fastForward: false));
+        Assert.Equal(Run(fastForward: false), Run(fastForward: true));
+    }
+
+    [Fact]
+    public void Sequences_stop_with_their_owner_deactivated_or_removed()
+    {
+        var obj = new GameObject("owner");
+        var owner = obj.AddComponent<Owner>();
+        var ticks = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+
+        owner.StartCoroutine(Forever());
+        Frames(3);
+        obj.SetActive(false);
+        Frames(3);
+        Assert.Equal(4, ticks);
+
+        obj.SetActive(true);
+        owner.StartCoroutine(Forever());
+        world.Destroy(obj);
+        Frames(3);
+        Assert.Equal(6, ticks);
+        Assert.Equal(0, world.Sequences.Count);
+    }
+
+    [Fact]
+    public void Wait_until_checks_once_per_frame()
+    {
+        var flag = false;
+        long resumed = -1;
+        IEnumerator Routine()
+        {
+            yield return new WaitUntil(() => flag);
+            resumed = world.Clock.Frame;
+        }
+
+        world.Sequences.Start(Routine());
+        Frames(4);
+        flag = true;
+        Frames(1);
+        Assert.Equal(5, resumed);
+    }
+}
