@@ -43,9 +43,9 @@ public static class SpriteRasterizer
         return sprites;
     }
 
-    /// <summary>Pixel size of a picture: design size times scale, rounded, at least one pixel.</summary>
+    /// <summary>Pixel size of a picture: design size times scale, halves rounded up, at least one pixel.</summary>
     public static (int Width, int Height) PixelSize(float designWidth, float designHeight, float pixelsPerUnit) =>
-        (Math.Max(1, (int)MathF.Round(designWidth * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(designHeight * pixelsPerUnit)));
+        (Math.Max(1, (int)MathF.Round(designWidth * pixelsPerUnit, MidpointRounding.AwayFromZero)), Math.Max(1, (int)MathF.Round(designHeight * pixelsPerUnit, MidpointRounding.AwayFromZero)));
 
     private static (RasterSprite Sprite, string Key) Load(string file, string name, float pixelsPerUnit, SpriteCache? cache)
     {
