@@ -138,8 +138,10 @@ def hammer(d):
 
 
 def line_strike(d, horizontal):
-    body = group(blocks.rocket_shape(d), 12, 0, 0.62) + group(blocks.rocket_shape(d), -12, 0, 0.62, 180)
-    return group(body, 40, 40, 1, 0 if horizontal else 90)
+    arrow = "M-34,0 L-22,-12 L-22,-5 L22,-5 L22,-12 L34,0 L22,12 L22,5 L-22,5 L-22,12 Z"
+    body = path(arrow, d.lin([(0, "#ffd27a"), (1, "#f0841a")]), stroke("#8a4206", 2.4))
+    body += group(blocks.rocket_shape(d), 15, 0, 0.6) + group(blocks.rocket_shape(d), -15, 0, 0.6, 180)
+    return group(body, 40, 40, 1.05, 0 if horizontal else 90)
 
 
 def shuffle_icon(d):
@@ -290,12 +292,14 @@ def chest(open_):
     out = soft_shadow(d, 80, 130, 64, 8)
     wood = d.lin([(0, "#c98a4b"), (1, "#7a4622")])
     gold = d.lin([(0, "#fff2a0"), (0.5, "#f6c431"), (1, "#c07f0b")])
+    if open_:
+        # the lid stands open behind the chest: we see its inside
+        out += path("M18,66 L142,66 L134,18 C114,10 46,10 26,18 Z", d.lin([(0, "#8e5628"), (1, "#5a3214")]), stroke("#4a2c17", 3))
     out += rrect(14, 64, 132, 66, 10, wood, stroke("#4a2c17", 3))
     if open_:
         out += ellipse(80, 64, 60, 12, "#fff2a0", 'opacity="0.9"')
         for (x, y) in ((58, 60), (80, 54), (102, 60)):
             out += coin(d, x, y, 12)
-        out += path("M14,52 L146,52 L140,14 C120,4 40,4 20,14 Z", wood, stroke("#4a2c17", 3) + ' transform="translate(0 -30) rotate(-8 80 40)"')
     else:
         out += path("M14,66 L146,66 L146,44 C146,20 120,14 80,14 C40,14 14,20 14,44 Z", wood, stroke("#4a2c17", 3))
         out += rrect(66, 56, 28, 28, 5, gold, stroke("#7a4f06", 2.4)) + circle(80, 68, 4, "#7a4f06")
