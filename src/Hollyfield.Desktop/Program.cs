@@ -1,5 +1,6 @@
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
+using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Core;
@@ -29,6 +30,8 @@ public static class Program
 
         // Sound renders on other cores while the window opens.
         var sounds = Task.Run(SoundLibrary.Render);
+        if (options.Scene is null or Define.SCENE_GAME)
+            return LevelWindow.Run(options, sounds);
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Input.BackKeyPressed += () =>

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Hollyfield.Desktop.Audio;
+using Hollyfield.Desktop.Bench;
+using Hollyfield.Desktop.Rendering;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Audio;
+using Hollyfield.Engine.Services;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Replay;
+using Hollyfield.Game.Services;
+using Raylib_cs;
+
+namespace Hollyfield.Desktop.Replay;
+
+/// <summary>
+/// The window on the level scene: the player's record from the data folder, analytics to a log file, every
+/// session recorded as a replay; or, with --replay, a recording played back; or, with --bench-frames, a measurement.
+/// </summary>
+public static class LevelWindow
+{
+    public static int Run(DesktopOptions options, Task<SoundLibrary> sounds)
+    {
+        var data = PlayerDataFolder.Resolve(options);
+        Directory.CreateDirectory(data);
+        if (options.Extra.TryGetValue("--bench-frames", out var bench))
+            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), data);
+        if (options.Extra.TryGetValue("--replay", out var replay))
+            return Replay(options, sounds, data, replay ?? throw new ArgumentException("The flag --replay needs a file."));
+        return Play(options, sounds, data);
+    }
+
+    private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, string data)
+    {
+        using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        var start = new SystemWallClock().UtcNow;
+        world.WallClock = new FrameWallClock(world, start);
+        world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        var level = LevelSession.ChooseLevel(options.Level);
+        var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
+        using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
+        using var host = new DesktopHost(options);
+        ArtLoader.Load(host.Atlas, data);
+        using var audio = OpenAudio(world, host, sounds);
+        LevelSession.Begin(world, level);
+        host.Run(world);
+        return 0;
+    }
+
+    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, string data, string file)
+    {
+        ReplayRecording recording;
+        try
+        {
+            recording = ReplayRecording.Load(file);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot play {file}: {e.Message}");
+            return 2;
+        }
+        using var world = ReplayPlayer.CreateWorld(recording);
+        var host = new DesktopHost(options);
+        try
+        {
+            ArtLoader.Load(host.Atlas, data);
+            using var audio = OpenAudio(world, host, sounds);
+            LevelSession.Begin(world, recording.level);
+            var player = new ReplayPlayer(world, recording);
+            if (options.Frames == null)
+                Raylib.SetTargetFPS(60);
+            long drawn = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                // Live input stays out: the recording alone drives the game.
+                player.BeforeStep();
+                world.Step();
+                var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+                Raylib.BeginDrawing();
+                host.Renderer.Draw(world, view);
+                Raylib.EndDrawing();
+                audio.Update();
+                drawn++;
+                if (options.Frames is { } limit && drawn >= limit)
+                {
+                    if (options.Screenshot != null)
+                        Renderer.SaveScreenshot(options.Screenshot);
+                    break;
+                }
+            }
+            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={recording.attempts.Count}");
+        }
+        finally
+        {
+            host.Dispose();
+        }
+        return 0;
+    }
+
+    internal static RaylibAudioOutput OpenAudio(World world, DesktopHost host, Task<SoundLibrary> sounds)
+    {
+        var audio = RaylibAudioOutput.Open(sounds.Result);
+        world.Services.Set<IAudioOutput>(audio);
+        host.AfterFrame += _ => audio.Update();
+        return audio;
+    }
+}

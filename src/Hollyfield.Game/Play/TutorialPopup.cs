@@ -1,0 +1,46 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.Animation;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play.Ui;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>The tutorial card of a tutorial level.</summary>
+public sealed class TutorialPopup : PlayPopup
+{
+    private static readonly AnimatorController clips = new AnimatorController("Tutorial").Add(PopupClips.Open());
+
+    public static GameObject Build(GameObject parent, string title, string text)
+    {
+        var p = Make<TutorialPopup>(parent, "TutorialPopup", 600, 460, clips);
+        p.gameObject.GetComponent<Engine.UI.Image>()!.color = UiKit.Shade.WithAlpha(0.3f);
+        p.panel.LocalPosition = new System.Numerics.Vector3(0, 380, 0);
+        p.Title(title, 150);
+        UiKit.Label(p.panel, "Text", text, 0, 30, 540, 140, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -140, 280, 100, p.Close, "Got it", 36);
+        return p.gameObject;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        animator.Play(PopupClips.OPEN);
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+    }
+
+    public override void OnBackButtonPressed() => Close();
+
+    /// <summary>The card's words for a tutorial template.</summary>
+    public static (string title, string text) Words(string template) => template switch
+    {
+        "TUTORIAL_1" => ("Link the blocks", "Press on a block and drag through neighbours of the same colour, in any of eight directions."),
+        TutorialLevels.SECOND_OF_LEVEL_1 => ("Reach the goal", "Clear the blocks shown at the top before your moves run out."),
+        "TUTORIAL_2" => ("Rockets", "A chain of 5 or more leaves a rocket where it ends. Tap it to clear a line."),
+        "TUTORIAL_3" => ("Bombs", "A chain of 7 or more leaves a bomb that clears the blocks around it."),
+        "TUTORIAL_4" => ("Rainbows", "A chain of 9 or more leaves a rainbow that clears a whole colour."),
+        "TUTORIAL_5" => ("Boosters", "Pick boosters before a level: they are on the board when it starts."),
+        "TUTORIAL_6" => ("Action items", "The buttons below the board smash, strike rows and columns, or mix the blocks."),
+        _ => ("Something new", "A new obstacle joins the board. Clear the blocks next to it to break it."),
+    };
+}
