@@ -67,7 +67,7 @@ public static class LevelWindow
         {
             ArtLoader.Load(host.Atlas, data);
             using var audio = OpenAudio(world, host, sounds);
-            LevelSession.Begin(world, recording.level);
+            LevelSession.Begin(world, recording.level, recording.levelJson);
             var player = new ReplayPlayer(world, recording);
             if (options.Frames == null)
                 Raylib.SetTargetFPS(60);

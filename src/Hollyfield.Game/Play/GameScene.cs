@@ -90,6 +90,12 @@ public sealed partial class GameScene : Component, IBoardListener
             btnEditor.SetActive(true);
             OnClickEditor();
         }
+        else if (LevelManager.Instance.CurrentLevelData == null)
+        {
+            // A level this build does not ship: nothing to play, and no empty level to win by a single move.
+            Log.Error($"Level {LevelManager.Instance.CurrentLevel} cannot be loaded");
+            KwPopup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
+        }
         else
             OpenStartPopup(false);
         // The desktop has no banner: the UI keeps the whole canvas.

@@ -18,11 +18,17 @@ public static class LevelSession
         return Math.Clamp(GameData.Instance.Level, 1, Define.LEVEL_MAX);
     }
 
-    /// <summary>Sets the current level and loads the level scene at once.</summary>
-    public static void Begin(World world, int level)
+    /// <summary>Sets the current level and loads the level scene at once; a given level model replaces the stored one.</summary>
+    public static void Begin(World world, int level, string? levelJson = null)
     {
         world.MakeCurrent();
         Register(world);
+        if (levelJson != null)
+        {
+            var model = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelModel>(levelJson, Define.jsonSerializerSettings);
+            if (model != null)
+                LevelManager.Instance.SetLevelData(model);
+        }
         LevelManager.Instance.CurrentLevel = level;
         world.Scenes.LoadSceneNow(Define.SCENE_GAME);
     }

@@ -54,7 +54,7 @@ public sealed class ReplayPlayer
         var reached = new List<ReplayAttempt>();
         Action<AttemptResult> onEnd = r => reached.Add(ReplayAttempt.From(r));
         GameScene.OnAttemptEnd += onEnd;
-        LevelSession.Begin(world, recording.level);
+        LevelSession.Begin(world, recording.level, recording.levelJson);
         var player = new ReplayPlayer(world, recording);
         while (!player.Finished)
         {

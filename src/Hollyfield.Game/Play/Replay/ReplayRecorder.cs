@@ -21,6 +21,10 @@ public sealed class ReplayRecorder : IDisposable
             startUtc = startUtc,
             prefs = PrefsSnapshot.Take(world.Prefs),
         };
+        world.MakeCurrent();
+        var model = Level.LevelManager.Instance.GetLevelData(level);
+        if (model != null)
+            Recording.levelJson = Newtonsoft.Json.JsonConvert.SerializeObject(model, Core.Define.jsonSerializerSettings);
         world.Input.Recorded += OnInput;
         world.MakeCurrent();
         GameScene.OnAttemptEnd += OnAttemptEnd;

@@ -18,6 +18,9 @@ public sealed class ReplayRecording
     public ulong seed;
     public DateTime startUtc;
     public PrefsSnapshot prefs = new();
+
+    /// <summary>The first level as it was loaded, so a playback does not depend on files or remote settings.</summary>
+    public string? levelJson;
     public List<ReplayInput> inputs = [];
     public List<ReplayAttempt> attempts = [];
 
