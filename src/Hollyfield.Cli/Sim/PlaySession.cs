@@ -21,7 +21,7 @@ public sealed class PlaySession : IDisposable
     private readonly List<string> events = [];
     private readonly List<Action> unsubscribe = [];
 
-    public PlaySession(LevelModel level, ulong seed = 1, IReadOnlyList<UserItemType>? boosters = null)
+    public PlaySession(LevelModel level, ulong seed = 1, IReadOnlyList<UserItemType>? boosters = null, Action<World>? configure = null)
     {
         World = new World(new WorldOptions
         {
@@ -30,6 +30,7 @@ public sealed class PlaySession : IDisposable
             WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
         });
         Level = level;
+        configure?.Invoke(World);
         Subscribe();
 
         var levels = LevelManager.Instance;

@@ -86,6 +86,9 @@ public sealed class BoardTemplates : ITemplateSource
     private static GameObject CreateBoard(GameObject parent)
     {
         var o = new GameObject(GAME_BOARD, parent);
+        // The board's background takes the pointer around the cells, so that a drag off the chain can cancel it.
+        var background = new GameObject("Background", o) { Size = new Vector2(1100, 1100) };
+        background.AddComponent<RaycastTarget>();
         var borders = new GameObject("Borders", o);
         var cells = new GameObject("Cells", o);
         var blocks = new GameObject("Blocks", o);
