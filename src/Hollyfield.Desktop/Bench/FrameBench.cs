@@ -8,7 +8,7 @@ using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Play.Practice;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Play.Replay;
 using Raylib_cs;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
@@ -93,20 +93,23 @@ public static class FrameBench
         return true;
     }
 
-    /// <summary>When the board is ready, makes a rainbow and taps it.</summary>
+    /// <summary>When the board is ready, turns two neighbouring blocks into rainbows of one colour and taps one: a super bomb.</summary>
     private static bool Fire(World world)
     {
-        if (GameScene.Current?.gameBoard is not PracticeBoard board || !board.IsSettled || !board.IsTouchable)
+        if (GameScene.Current?.gameBoard is not BoardAdapter adapter || !adapter.IsTouchable || adapter.Board.IsBusy)
             return false;
-        var cell = board.FindItem(4);
-        if (cell == null)
-        {
-            board.AddFreeBoost(4);
-            cell = board.FindItem(4);
-            if (cell == null)
-                return false;
-        }
-        var p = cell.gameObject.WorldPosition;
+        var board = adapter.Board;
+        var a = board.GetCell(4, 4);
+        var b = board.GetCell(5, 4);
+        if (a == null || b == null)
+            return false;
+        board.MakeAsItem(a, ItemType.Rainbow, 0);
+        board.MakeAsItem(b, ItemType.Rainbow, 0);
+        if (!a.HasBlock() || !b.HasBlock())
+            return false;
+        b.Block!.SetColor(a.Block!.colorIndex);
+        board.MakeBlockGroups();
+        var p = a.gameObject.WorldPosition;
         world.Input.PointerDown(new Vector2(p.X, p.Y));
         world.Input.PointerUp(new Vector2(p.X, p.Y));
         return true;

@@ -10,7 +10,6 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Play;
 
@@ -235,9 +234,6 @@ public sealed partial class GameScene : Component, IBoardListener
         MusicManager.Instance.Stop(true);
         SetFreeBoostVisible(false);
     }
-
-    public void OnMissionProgressChanged(Vector3 startPosition, MissionType missionType, float delay, bool flyAnim) =>
-        tally.MissionProgress(uiParent, startPosition, missionType, delay, flyAnim);
 
     // ---- extra moves
 

@@ -3,7 +3,6 @@ using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Play.Practice;
 using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Play;
@@ -24,8 +23,10 @@ public static class GameSceneLayout
         var scene = root.AddComponent<GameScene>();
         scene.uiParent = root;
         scene.adsPivot = UiKit.Node(root, "AdsPivot", 0, -640, 720, 0);
-        scene.tally = new PracticeTally();
-        scene.boardFactory = boardFactory ?? (s => PracticeBoard.Create(s.gameParent, s, s.tally));
+        scene.tally = new ManagerTally();
+        scene.boardFactory = boardFactory ?? BoardAdapter.Create;
+        root.AddComponent<MissionProgress>().uiRoot = root;
+        root.AddComponent<BoardEventBridge>().listener = scene;
 
         scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).gameObject;
         scene.blackCoverGame.SetActive(false);

@@ -18,6 +18,5 @@ public interface IBoardListener
     void ShakeByGiantBomb();
     void ShakeByRocketBomb();
     void ShakeBySuperBomb(Vector3 position);
-    void OnMissionProgressChanged(Vector3 startPosition, LevelModel.MissionType missionType, float delay, bool flyAnim);
     void OnEarnPiggyCoin(float delay);
 }

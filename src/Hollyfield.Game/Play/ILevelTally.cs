@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Level;
 
@@ -19,9 +18,6 @@ public interface ILevelTally
 
     void IncreaseScore(int score);
     void AnimateScoreBar(float fillDuration, float delay);
-
-    /// <summary>Counts an item's death against its mission and flies a token to the panel.</summary>
-    void MissionProgress(GameObject uiRoot, Vector3 startPosition, LevelModel.MissionType type, float delay, bool flyAnim);
 
     int SummaryAll();
 }

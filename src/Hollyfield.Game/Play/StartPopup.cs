@@ -4,7 +4,6 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Play.Practice;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Services;
 

@@ -5,7 +5,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Play.Practice;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
@@ -46,6 +46,9 @@ public abstract class SceneFixture : IDisposable
                 ratio.SetValue((LevelModel.GeneratableBlockType)c, 100);
             level.blockRatio.Add(ratio);
         }
+        for (var y = 0; y < 9; y++)
+            for (var x = 0; x < 9; x++)
+                level.cells.Add(new LevelModel.CellModel { x = x, y = y });
         level.scores = [500, 1500, 3000];
         return level;
     }
@@ -59,7 +62,10 @@ public abstract class SceneFixture : IDisposable
 
     protected GameScene Scene => GameScene.Current ?? throw new InvalidOperationException("No level scene.");
 
-    protected PracticeBoard Board => Scene.gameBoard as PracticeBoard ?? throw new InvalidOperationException("No board.");
+    protected Board Board => (Scene.gameBoard as BoardAdapter)?.Board ?? throw new InvalidOperationException("No board.");
+
+    /// <summary>The board takes a move now.</summary>
+    protected bool Ready => Scene.gameBoard is BoardAdapter a && a.IsTouchable && !a.Board.IsBusy;
 
     protected T? Popup<T>() where T : KwPopup => KwPopup.listPopup.OfType<T>().LastOrDefault(p => !p.isClosed);
 
@@ -91,7 +97,7 @@ public abstract class SceneFixture : IDisposable
     }
 
     /// <summary>Draws a chain through cells and lets go.</summary>
-    protected void Chain(IReadOnlyList<PracticeCell> cells)
+    protected void Chain(IReadOnlyList<Cell> cells)
     {
         var first = cells[0].gameObject.WorldPosition;
         world.Input.PointerDown(new Vector2(first.X, first.Y));
@@ -109,13 +115,13 @@ public abstract class SceneFixture : IDisposable
     {
         var start = Popup<StartPopup>() ?? throw new InvalidOperationException("No start popup.");
         Tap(start.panel, "Start");
-        StepUntil(() => Scene.gameBoard is PracticeBoard b && b.IsTouchable && b.IsSettled, what: "the board");
+        StepUntil(() => Ready, what: "the board");
     }
 
     /// <summary>Plays the longest chain of the colour (or of any colour) once the board is ready.</summary>
     protected void PlayChain(int? color = null)
     {
-        StepUntil(() => Board.IsTouchable && Board.IsSettled, what: "a settled board");
+        StepUntil(() => Ready, what: "a settled board");
         var chain = ChainFinder.Longest(Board, color) ?? ChainFinder.Longest(Board, null)
             ?? throw new InvalidOperationException("No chain on the board.");
         Chain(chain);
@@ -126,7 +132,7 @@ public abstract class SceneFixture : IDisposable
     {
         for (var i = 0; i < maxMoves; i++)
         {
-            StepUntil(() => LevelManager.Instance.GameState != GameState.Playing || (Board.IsTouchable && Board.IsSettled), what: "the move to settle");
+            StepUntil(() => LevelManager.Instance.GameState != GameState.Playing || Ready, what: "the move to settle");
             if (LevelManager.Instance.GameState != GameState.Playing)
                 return;
             PlayChain(color);

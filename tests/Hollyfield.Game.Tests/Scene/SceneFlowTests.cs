@@ -69,7 +69,7 @@ public class SceneFlowTests : SceneFixture
         StartFromPopup();
         PlayChain();
         PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the no-moves popup");
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
         var popup = Popup<NoMovesPopup>()!;
         Assert.Equal(GameState.Lose, LevelManager.Instance.GameState);
         Assert.Equal("50", popup.txtPrice.text);
@@ -78,12 +78,12 @@ public class SceneFlowTests : SceneFixture
         Tap(popup.panel, "BuyMoves");
         Assert.Equal(coins - 50, Coins);
         Assert.Equal(5, LevelManager.Instance.ExtraMove);
-        StepUntil(() => Popup<NoMovesPopup>() == null && Board.IsTouchable && Scene.txtMoveCount.text == "5", what: "play to go on");
+        StepUntil(() => Popup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.text == "5", what: "play to go on");
         Assert.Equal(GameState.Playing, LevelManager.Instance.GameState);
 
         for (var i = 0; i < 5; i++)
             PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the second no-moves popup");
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
         Assert.Equal("75", Popup<NoMovesPopup>()!.txtPrice.text);
     }
 
@@ -125,7 +125,7 @@ public class SceneFlowTests : SceneFixture
 
         var expected = retry.freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow };
         Tap(retry.panel, "FreeBoost");
-        StepUntil(() => Scene.gameBoard != null && Board.IsTouchable && Board.IsSettled, what: "the new attempt");
+        StepUntil(() => Scene.gameBoard != null && Ready, what: "the new attempt");
         Assert.Equal([expected], LevelManager.Instance.SelectedBoostItems);
         var level = LevelManager.Instance;
         Assert.Equal(1, level.UsedBoostRocket + level.UsedBoostBomb + level.UsedBoostRainbow);
@@ -143,7 +143,7 @@ public class SceneFlowTests : SceneFixture
         Assert.True(Scene.blackCoverTop.activeSelf);
         Assert.All(Scene.actionItemButtons.Skip(1), b => Assert.False(b.button.interactable));
 
-        Tap(Board.Cell(4, 4).gameObject);
+        Tap(Board.GetCell(4, 4)!.gameObject);
         StepUntil(() => !Scene.blackCoverTop.activeSelf, what: "the item to be used");
         Assert.Equal(2, GameData.Instance.ItemHammer);
         Assert.Equal("2", hammer.txtValue.text);
