@@ -47,13 +47,13 @@ public static class GameSceneLayout
         var top = UiKit.Node(root, "UiTop", 0, 530, 720, 220);
         scene.uiTop = top;
         UiKit.Panel(top, "Back", 0, 0, 700, 210, Color.FromHex("#FFF6DC").WithAlpha(0.92f));
-        var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -250, -10, 160, 160);
+        var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
         scene.animMove5 = moves.gameObject.AddComponent<Animator>();
         scene.animMove5.controller = MoveCounterClips;
-        UiKit.Label(moves.gameObject, "Caption", "Moves", 0, 48, 150, 36, 26, UiKit.Ink, bold: true);
-        scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -12, 150, 80, 66, Color.white, bold: true);
+        UiKit.Label(moves.gameObject, "Caption", "Moves", 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
+        scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -14, 140, 76, 62, Color.white, bold: true);
         scene.txtMoveCount.outline = UiKit.Ink;
-        scene.txtLevel = UiKit.Label(top, "Level", "", -250, 82, 220, 40, 28, UiKit.Ink, bold: true);
+        scene.txtLevel = UiKit.Label(top, "Level", "", -262, 82, 200, 36, 26, UiKit.Ink, bold: true);
         scene.missionPanel = UiKit.Node(top, "MissionPanel", 30, 30, 380, 110);
         scene.scoreBarParent = UiKit.Node(top, "ScoreBar", 30, -70, 360, 40);
         var pause = UiKit.Button(top, "Pause", pool.uiButtonBlue, 290, 50, 90, 90, scene.OnClickPause, "II", 40);

@@ -32,7 +32,7 @@ public sealed class NoMovesPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var pool = SpritePool.Instance;
-        var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 640, clips);
+        var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 560, clips);
         p.rtPopup = p.panel;
         p.txtLevel = p.Title("", 0);
         UiKit.Label(p.panel, "Heading", "Out of moves!", 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);

@@ -13,12 +13,15 @@ public sealed class TutorialPopup : PlayPopup
 
     public static GameObject Build(GameObject parent, string title, string text)
     {
-        var p = Make<TutorialPopup>(parent, "TutorialPopup", 600, 460, clips);
-        p.gameObject.GetComponent<Engine.UI.Image>()!.color = UiKit.Shade.WithAlpha(0.3f);
-        p.panel.LocalPosition = new System.Numerics.Vector3(0, 380, 0);
-        p.Title(title, 150);
-        UiKit.Label(p.panel, "Text", text, 0, 30, 540, 140, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -140, 280, 100, p.Close, "Got it", 36);
+        var p = Make<TutorialPopup>(parent, "TutorialPopup", 640, 400, clips);
+        // The card leaves the board free: on the early levels the first move is what closes it.
+        var shade = p.gameObject.GetComponent<Engine.UI.Image>()!;
+        shade.color = UiKit.Shade.WithAlpha(0.2f);
+        shade.raycastTarget = false;
+        p.panel.LocalPosition = new System.Numerics.Vector3(0, 420, 0);
+        p.Title(title, 130);
+        UiKit.Label(p.panel, "Text", text, 0, 20, 580, 130, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -120, 260, 90, p.Close, "Got it", 34);
         return p.gameObject;
     }
 

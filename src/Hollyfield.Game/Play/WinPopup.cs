@@ -59,6 +59,7 @@ public sealed class WinPopup : PlayPopup
         var pool = SpritePool.Instance;
         var p = Make<WinPopup>(parent, "WinPopup", 640, 1000, popupClips);
         p.txtLevel = p.Title("", 430);
+        p.txtLevel.gameObject.LocalPosition = new Vector3(40, 430, 0);
         UiKit.Label(p.panel, "Heading", "Level complete!", 0, 360, 560, 60, 44, Color.FromHex("#2E8B3A"), bold: true);
         var starRow = UiKit.Node(p.panel, "Stars", 0, 240, 500, 160);
         p.starAnimator = starRow.AddComponent<Animator>();
@@ -72,9 +73,9 @@ public sealed class WinPopup : PlayPopup
             p.stars[i].SetActive(false);
         }
         p.txtScore = UiKit.Label(p.panel, "Score", "0", 0, 120, 400, 70, 56, UiKit.Ink, bold: true);
-        var coin = UiKit.Picture(p.panel, "UserCoin", pool.uiCoin, 170, 430, 50, 50);
+        var coin = UiKit.Picture(p.panel, "UserCoin", pool.uiCoin, -270, 430, 50, 50);
         p.rtUserCoin = coin.gameObject;
-        p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", -80, 0, 120, 44, 30, UiKit.Ink, TextAlignment.Right);
+        p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", 85, 0, 120, 44, 30, UiKit.Ink, TextAlignment.Left);
         var chest = UiKit.Node(p.panel, "Chest", 0, 10, 560, 110);
         p.chestAnimator = chest.AddComponent<Animator>();
         p.chestAnimator.controller = chestClips;
@@ -89,8 +90,8 @@ public sealed class WinPopup : PlayPopup
         p.txtPiggyBankCoin.outline = UiKit.Ink;
         p.piggyBankFullCoin = UiKit.Label(pig.gameObject, "Full", "FULL", 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).gameObject;
         p.btnRewardAds = UiKit.Button(p.panel, "RewardAds", pool.uiButtonBlue, 0, -225, 420, 90, p.OnClickRewardAds, "+10 coins  (video)", 30);
-        p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 0, -345, 380, 120, p.OnClickContinue, "NEXT", 48);
-        p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -240, -345, 100, 100, p.OnClickRestart, "↻", 44);
+        p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 90, -350, 340, 120, p.OnClickContinue, "NEXT", 48);
+        p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -185, -350, 180, 110, p.OnClickRestart, "Replay", 34);
         p.btnClose = p.CloseButton(p.OnClickClose);
         p.Opening();
         return p.gameObject;
