@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine.Input;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Play.Replay;
 
@@ -43,14 +44,17 @@ public sealed class ReplayRecording
         ReplayRecording? r;
         try
         {
-            r = JsonConvert.DeserializeObject<ReplayRecording>(json, settings);
+            var obj = JObject.Parse(json);
+            if (obj["version"] is not JValue { Type: JTokenType.Integer } v || v.Value<int>() != VERSION)
+                throw new FormatException($"Not a replay of version {VERSION}.");
+            r = obj.ToObject<ReplayRecording>(JsonSerializer.Create(settings));
         }
         catch (JsonException e)
         {
             throw new FormatException("Not a replay: " + e.Message, e);
         }
-        if (r == null || r.version != VERSION)
-            throw new FormatException($"Not a replay of version {VERSION}.");
+        if (r == null)
+            throw new FormatException("Not a replay.");
         if (r.level < 0)
             throw new FormatException("A replay's level cannot be negative.");
         long last = 0;
