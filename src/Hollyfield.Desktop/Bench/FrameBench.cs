@@ -37,6 +37,8 @@ public static class FrameBench
         var frame = new List<double>(frames);
         var started = false;
         var blasts = 0;
+        var superBombs = 0;
+        Board.ShakeBySuperBomb += _ => superBombs++;
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (!started)
@@ -65,8 +67,8 @@ public static class FrameBench
         frame.Sort();
         var rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "measured {0} frames, {1} blasts, {2:0.0} s wall; update p50/p99 {3:0}/{4:0} us, update+draw p50/p99 {5:0}/{6:0} us",
-            update.Count, blasts, sw.Elapsed.TotalSeconds, Percentile(update, 0.5), Percentile(update, 0.99), Percentile(frame, 0.5), Percentile(frame, 0.99)));
+            "measured {0} frames, {1} taps, {7} super bombs, {2:0.0} s wall; update p50/p99 {3:0}/{4:0} us, update+draw p50/p99 {5:0}/{6:0} us",
+            update.Count, blasts, sw.Elapsed.TotalSeconds, Percentile(update, 0.5), Percentile(update, 0.99), Percentile(frame, 0.5), Percentile(frame, 0.99), superBombs));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frames: update_median_us={0:0} update_p99_us={1:0} frame_p99_us={2:0} first_frame_ms={3:0} peak_rss_mb={4:0}",
             Percentile(update, 0.5), Percentile(update, 0.99), Percentile(frame, 0.99), firstFrameMs, rss));
