@@ -248,6 +248,12 @@ public sealed class SpritePool : KwSingleton<SpritePool>
     /// <summary>One half of the scene-change curtain; the other half is the same picture mirrored.</summary>
     public readonly string uiCurtain = "uiCurtain";
 
+    /// <summary>The tutorials' pointing hand; the fingertip is near the top-left quarter.</summary>
+    public readonly string uiHand = "uiHand";
+
+    /// <summary>Marks a hard level on the map.</summary>
+    public readonly string uiHardBadge = "uiHardBadge";
+
     private static string[] List(string name, int count)
     {
         var names = new string[count];

@@ -434,6 +434,31 @@ def curtain():
     return d.text(out)
 
 
+def hand():
+    """The pointing hand of the tutorials; its fingertip is the picture's top-left quarter."""
+    d = Doc(80, 96)
+    skin = d.lin([(0, "#ffe2c8"), (1, "#f2b98e")])
+    line = "#8a5232"
+    out = path("M22,8 C22,2 32,2 32,8 L32,40 L36,38 C38,32 46,32 47,38 L50,38 C52,32 60,33 61,40 L63,41 "
+               "C66,36 73,38 73,45 L73,64 C73,80 62,90 48,90 L40,90 C30,90 24,84 20,76 L8,54 "
+               "C5,48 12,43 17,48 L22,55 Z", skin, stroke(line, 2.6))
+    out += path("M47,38 L47,52 M61,40 L61,53", "none", stroke(line, 2))
+    out += rrect(24, 4, 6, 8, 3, "#ffffff", 'opacity="0.7"')
+    out += rrect(26, 84, 44, 10, 4, d.lin([(0, "#99d0ff"), (1, "#2f7ed0")]), stroke("#123c7a", 2))
+    return d.text(out)
+
+
+def hard_badge():
+    """Marks a hard level on the map: a hot red pepper."""
+    d = Doc(44, 44)
+    out = path("M14,12 C8,20 10,34 22,40 C30,43 36,40 34,36 C24,34 22,24 24,14 Z",
+               d.lin([(0, "#ff7a6a"), (1, "#c8202e")]), stroke("#6a0f18", 2))
+    out += path("M18,12 C20,6 26,6 28,10 C26,12 24,14 24,14 L16,13 Z", "#5fb445", stroke("#1f5a1c", 1.6))
+    out += path("M26,8 C28,4 32,3 34,4", "none", stroke("#1f5a1c", 2.2))
+    out += ellipse(15, 24, 2.5, 6, "#ffffff", 'opacity="0.55"')
+    return d.text(out)
+
+
 def write_all(w):
     w("stageCellLock", stage_cell("lock"))
     w("stageCellCurrent", stage_cell("current"))
@@ -484,3 +509,5 @@ def write_all(w):
     w("uiMapBackground", map_background())
     w("uiMapPath", map_path())
     w("uiCurtain", curtain())
+    w("uiHand", hand())
+    w("uiHardBadge", hard_badge())
