@@ -103,6 +103,12 @@ internal static class ClipKit
         return c;
     }
 
+    /// <summary>
+    /// The time for an event in the middle of a clip. Sampling rounds the state time, so an event exactly on a
+    /// frame could be heard on two frames; a millisecond earlier it is heard once, on that frame.
+    /// </summary>
+    public static float Beat(float t) => MathF.Max(0f, t - 1e-3f);
+
     /// <summary>Marks the last instant of a clip, where its owner closes or removes it.</summary>
-    public static AnimationClip WithEnd(this AnimationClip clip) => clip.Event(clip.Duration, AnimationEvents.OnAnimationEnd);
+    public static AnimationClip WithEnd(this AnimationClip clip) => clip.Event(Beat(clip.Duration), AnimationEvents.OnAnimationEnd);
 }

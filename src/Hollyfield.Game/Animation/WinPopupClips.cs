@@ -23,7 +23,7 @@ internal static class WinPopupClips
         open.Scale(0, 0.3f).Scale(0.35f, 1.08f).Scale(0.5f, 0.97f).Scale(0.6f, 1).Scale(OpenSeconds, 1);
         open.Rotation(0, -6).Rotation(0.35f, 2).Rotation(0.5f, 0);
         open.Alpha(0, 0).Alpha(0.2f, 1);
-        open.Event(OpenSeconds, E.OnOpenAnimationEnd);
+        open.Event(ClipKit.Beat(OpenSeconds), E.OnOpenAnimationEnd);
         return new AnimatorController("POPUP_WIN")
             .Add(ClipKit.Still(S.NewState))
             .Add(open)
@@ -42,9 +42,9 @@ internal static class WinPopupClips
             {
                 var land = k * SecondsPerChestStar - 0.1f;
                 clip.Scale(land - 0.05f, 1).Scale(land, 1.15f).Scale(land + 0.1f, 1);
-                clip.Event(land, E.OnStarFillAnimationStep, k.ToString(CultureInfo.InvariantCulture));
+                clip.Event(ClipKit.Beat(land), E.OnStarFillAnimationStep, k.ToString(CultureInfo.InvariantCulture));
             }
-            c.Add(clip.Event(d, E.OnStarFillAnimationEnd));
+            c.Add(clip.Event(ClipKit.Beat(d), E.OnStarFillAnimationEnd));
         }
         return c;
     }
@@ -61,11 +61,11 @@ internal static class WinPopupClips
             {
                 var shown = k * SecondsPerStar - 0.2f;
                 var land = shown + 0.1f;
-                clip.Event(shown, E.ShowStar, k.ToString(CultureInfo.InvariantCulture));
+                clip.Event(ClipKit.Beat(shown), E.ShowStar, k.ToString(CultureInfo.InvariantCulture));
                 clip.Scale(land - 0.02f, 1).Scale(land, 1.06f).Scale(land + 0.08f, 1);
-                clip.Event(land, E.Vibrate);
+                clip.Event(ClipKit.Beat(land), E.Vibrate);
             }
-            c.Add(clip.Event(d, E.OnStarAnimationEnd));
+            c.Add(clip.Event(ClipKit.Beat(d), E.OnStarAnimationEnd));
         }
         return c;
     }
