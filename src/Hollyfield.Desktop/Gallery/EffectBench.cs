@@ -27,7 +27,11 @@ public static class EffectBench
             if (effects >= Live)
                 samples.Add(micros);
         };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Report(samples);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            Report(samples);
+            ReportLooksOnly();
+        };
         world.Scenes.Register(Name, w => Build(w));
     }
 
@@ -43,6 +47,41 @@ public static class EffectBench
             var spec = EffectCatalog.Get(kind)!;
             g.Effect(g.Root, kind, at, 0.5f, spec.Duration * ((i * 0.37f) % 1f), image: i % 6).colorIndex = i % 6 + 1;
         }
+    }
+
+    /// <summary>The same frame's shapes worked out without drawing them: the looks' own share of the cost.</summary>
+    private static void ReportLooksOnly()
+    {
+        var kinds = EffectCatalog.All.Select(e => e.Name).Where(k => k != EffectCatalog.ShockWave).ToList();
+        var canvas = new CountingCanvas();
+        var frames = 2000;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var f = 0; f < frames; f++)
+        {
+            for (var i = 0; i < Live; i++)
+            {
+                var kind = kinds[(i * 7) % kinds.Count];
+                var spec = EffectCatalog.Get(kind)!;
+                var age = (spec.Duration * ((i * 0.37f) % 1f) + f / 60f) % spec.Duration;
+                var frame = new EffectFrame(kind, age, spec.Duration, i % 6 + 1, i % 6, default, Color.white, EffectRandom.SeedOf(i, kind), false);
+                EffectLooks.Draw(canvas, frame);
+            }
+        }
+        var micros = watch.Elapsed.TotalMicroseconds / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"looks only: {micros:0} µs per frame, {canvas.Shapes / (double)frames:0} shapes per frame"));
+    }
+
+    private sealed class CountingCanvas : IEffectCanvas
+    {
+        public long Shapes;
+
+        public void Circle(Vector2 centre, float radius, Color color) => Shapes++;
+        public void Ring(Vector2 centre, float inner, float outer, Color color) => Shapes++;
+        public void Line(Vector2 from, Vector2 to, float width, Color color) => Shapes++;
+        public void Rect(Vector2 centre, Vector2 size, float degrees, Color color) => Shapes++;
+        public void Star(Vector2 centre, float radius, float degrees, Color color) => Shapes++;
+        public void Ellipse(Vector2 centre, float radiusX, float radiusY, Color color) => Shapes++;
+        public void Flash(Color color) => Shapes++;
     }
 
     private static void Report(List<double> samples)
