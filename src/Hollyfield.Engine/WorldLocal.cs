@@ -7,13 +7,12 @@ namespace Hollyfield.Engine;
 /// </remarks>
 public sealed class WorldLocal<T> where T : class
 {
-    private static int nextSlot;
     private readonly Func<T> create;
 
     public WorldLocal(Func<T> create)
     {
         this.create = create;
-        Slot = Interlocked.Increment(ref nextSlot) - 1;
+        Slot = WorldLocalSlots.Next();
     }
 
     internal int Slot { get; }
@@ -23,4 +22,12 @@ public sealed class WorldLocal<T> where T : class
 
     /// <summary>The value of a given world, created on first use.</summary>
     public T For(World world) => (T)world.GetLocal(Slot, create);
+}
+
+/// <summary>Hands out slot numbers shared by every kind of world-local value.</summary>
+internal static class WorldLocalSlots
+{
+    private static int next;
+
+    public static int Next() => Interlocked.Increment(ref next) - 1;
 }

@@ -76,6 +76,17 @@ public class SceneObjectTests : EngineFixture
     }
 
     [Fact]
+    public void World_locals_of_different_types_never_share_a_slot()
+    {
+        var numbers = new WorldLocal<List<int>>(() => new List<int>());
+        var words = new WorldLocal<List<string>>(() => new List<string>());
+        numbers.Value.Add(1);
+        words.Value.Add("one");
+        Assert.Equal([1], numbers.Value);
+        Assert.Equal(["one"], words.Value);
+    }
+
+    [Fact]
     public void The_same_seed_draws_the_same_numbers()
     {
         var a = new RandomSource(42);

@@ -6,7 +6,8 @@ namespace Hollyfield.Engine.Input;
 /// <remarks>
 /// Hosts queue events at any time; they are dispatched at the start of the next frame, in order, and each is
 /// reported to <see cref="Recorded"/> with that frame number, so a recording replays exactly.
-/// A press goes to the topmost raycast target under the pointer; the release goes to the same handler; a click
+/// A press goes to the handlers of the first object with one, from the topmost raycast target under the pointer
+/// upwards; the release goes to the same object; a click
 /// needs the release over the pressed object and no drag in between. A drag starts once the pointer has moved
 /// <see cref="DragThreshold"/> design units.
 /// </remarks>
@@ -18,9 +19,9 @@ public sealed class PointerInput
     private readonly List<GameObject> oldChain = new();
     private readonly List<GameObject> newChain = new();
     private GameObject? hovered;
-    private Component? pressHandler;
-    private Component? clickHandler;
-    private Component? dragHandler;
+    private GameObject? pressTarget;
+    private GameObject? clickTarget;
+    private GameObject? dragTarget;
     private bool pressed;
 
     internal PointerInput(World world)
@@ -93,7 +94,7 @@ public sealed class PointerInput
                 case InputEventKind.Scroll:
                     Move(e.Position);
                     data.scrollDelta = e.Scroll;
-                    Bubble<IScrollHandler>(hovered)?.OnScroll(data);
+                    Send<IScrollHandler>(Bubble<IScrollHandler>(hovered), h => h.OnScroll(data));
                     break;
                 case InputEventKind.BackKey:
                     BackKeyPressed?.Invoke();
@@ -130,15 +131,14 @@ public sealed class PointerInput
         }
         if (!pressed)
             return;
-        if (!data.dragging && dragHandler != null && Vector2.Distance(position, data.pressPosition) >= DragThreshold)
+        if (!data.dragging && dragTarget != null && Vector2.Distance(position, data.pressPosition) >= DragThreshold)
         {
             data.dragging = true;
             data.eligibleForClick = false;
-            if (dragHandler.IsAlive())
-                (dragHandler as IBeginDragHandler)?.OnBeginDrag(data);
+            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data));
         }
-        if (data.dragging && data.delta != Vector2.Zero && dragHandler.IsAlive())
-            (dragHandler as IDragHandler)?.OnDrag(data);
+        if (data.dragging && data.delta != Vector2.Zero)
+            Send<IDragHandler>(dragTarget, h => h.OnDrag(data));
     }
 
     private void Down()
@@ -147,46 +147,46 @@ public sealed class PointerInput
         data.pressPosition = data.position;
         data.dragging = false;
         data.eligibleForClick = true;
-        clickHandler = Bubble<IPointerClickHandler>(hovered) as Component;
-        pressHandler = Bubble<IPointerDownHandler>(hovered) as Component ?? clickHandler;
-        dragHandler = Bubble<IDragHandler>(hovered) as Component;
-        data.pointerPress = pressHandler?.gameObject;
+        clickTarget = Bubble<IPointerClickHandler>(hovered);
+        pressTarget = Bubble<IPointerDownHandler>(hovered) ?? clickTarget;
+        dragTarget = Bubble<IDragHandler>(hovered);
+        data.pointerPress = pressTarget;
         if (Focused is Component f && (hovered == null || f.gameObject != hovered))
             Focus(null);
-        (pressHandler as IPointerDownHandler)?.OnPointerDown(data);
+        Send<IPointerDownHandler>(pressTarget, h => h.OnPointerDown(data));
     }
 
     private void Up()
     {
         pressed = false;
-        if (pressHandler.IsAlive())
-            (pressHandler as IPointerUpHandler)?.OnPointerUp(data);
-        var releaseClick = Bubble<IPointerClickHandler>(hovered) as Component;
-        if (data.eligibleForClick && clickHandler != null && releaseClick == clickHandler && clickHandler.IsAlive())
-            ((IPointerClickHandler)clickHandler).OnPointerClick(data);
-        if (data.dragging && dragHandler.IsAlive())
-            (dragHandler as IEndDragHandler)?.OnEndDrag(data);
+        Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
+        if (data.eligibleForClick && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
+            Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+        if (data.dragging)
+            Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
         data.dragging = false;
-        pressHandler = clickHandler = dragHandler = null;
+        pressTarget = clickTarget = dragTarget = null;
         data.pointerPress = null;
     }
 
-    private static T? Bubble<T>(GameObject? from) where T : class
+    /// <summary>The first object from here up that has an enabled handler of T.</summary>
+    private static GameObject? Bubble<T>(GameObject? from) where T : class
     {
         for (var o = from; o != null; o = o.Parent)
         {
             if (!o.activeInHierarchy)
                 continue;
             foreach (var c in o.Components)
-                if (c is T t && c.isActiveAndEnabled)
-                    return t;
+                if (c is T && c.isActiveAndEnabled)
+                    return o;
         }
         return null;
     }
 
-    private static void Send<T>(GameObject o, Action<T> call) where T : class
+    /// <summary>Calls every enabled handler of T on the object.</summary>
+    private static void Send<T>(GameObject? o, Action<T> call) where T : class
     {
-        if (!o.IsAlive())
+        if (o == null || o.IsDestroyed)
             return;
         foreach (var c in o.Components.ToArray())
             if (c is T t && c.isActiveAndEnabled)

@@ -1,0 +1,50 @@
+using Hollyfield.Engine.Audio;
+using Raylib_cs;
+
+namespace Hollyfield.Desktop.Audio;
+
+/// <summary>The music player on raylib streams. A clip without a loaded stream keeps only its state.</summary>
+internal sealed class RaylibMusicPlayer(IReadOnlyDictionary<string, Music> streams) : MusicPlayerState
+{
+    private Music? Current => Clip is not null && streams.TryGetValue(Clip, out var music) ? music : null;
+
+    public override void Play()
+    {
+        var wasPlaying = IsPlaying;
+        base.Play();
+        if (!IsPlaying || Current is not { } music) return;
+        if (wasPlaying) Raylib.StopMusicStream(music);
+        Raylib.SetMusicVolume(music, Volume);
+        Raylib.PlayMusicStream(music);
+    }
+
+    public override void Stop()
+    {
+        if (IsPlaying && Current is { } music) Raylib.StopMusicStream(music);
+        base.Stop();
+    }
+
+    public override void Pause()
+    {
+        base.Pause();
+        if (IsPaused && Current is { } music) Raylib.PauseMusicStream(music);
+    }
+
+    public override void Resume()
+    {
+        var wasPaused = IsPaused;
+        base.Resume();
+        if (wasPaused && Current is { } music) Raylib.ResumeMusicStream(music);
+    }
+
+    /// <summary>Feeds the playing stream; once per frame.</summary>
+    public void Update()
+    {
+        if (IsPlaying && !IsPaused && Current is { } music) Raylib.UpdateMusicStream(music);
+    }
+
+    protected override void OnVolumeChanged()
+    {
+        if (Current is { } music) Raylib.SetMusicVolume(music, Volume);
+    }
+}

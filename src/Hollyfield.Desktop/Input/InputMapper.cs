@@ -1,0 +1,40 @@
+using System.Numerics;
+using Hollyfield.Desktop.Rendering;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Input;
+using Raylib_cs;
+
+namespace Hollyfield.Desktop.Input;
+
+/// <summary>Turns the mouse and keyboard into the engine's pointer, back-key and text events.</summary>
+public sealed class InputMapper
+{
+    private Vector2 last = new(float.NaN);
+
+    public void Poll(World world, CanvasView view)
+    {
+        var input = world.Input;
+        var mouse = view.ToCanvas(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            input.PointerDown(mouse);
+        else if (mouse != last)
+            input.PointerMove(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            input.PointerUp(mouse);
+        last = mouse;
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+            input.Scroll(mouse, wheel);
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape))
+            input.BackKey();
+        if (input.Focused != null)
+        {
+            for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+                input.TypeText(char.ConvertFromUtf32(ch));
+            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+                input.Key(KeyCode.Backspace);
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+                input.Key(KeyCode.Enter);
+        }
+    }
+}

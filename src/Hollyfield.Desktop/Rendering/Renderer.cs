@@ -1,0 +1,315 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Rendering;
+using Hollyfield.Engine.UI;
+using Raylib_cs;
+using EngineColor = Hollyfield.Engine.Color;
+using RayColor = Raylib_cs.Color;
+using RayImage = Raylib_cs.Image;
+using Image = Hollyfield.Engine.UI.Image;
+
+namespace Hollyfield.Desktop.Rendering;
+
+/// <summary>Executes a frame's draw list with raylib. It draws what the list says and decides nothing.</summary>
+public sealed class Renderer : IDisposable
+{
+    private const int FontPixels = 96;
+    private readonly DrawList list = new();
+    private readonly Stack<Rectangle> clips = new();
+    private readonly Font font;
+    private readonly bool ownsFont;
+
+    public Renderer(SpriteAtlas atlas, IEffectPainter effects)
+    {
+        Atlas = atlas;
+        Effects = effects;
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            font = Raylib.LoadFontEx(path, FontPixels, null!, 0);
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            ownsFont = true;
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public IEffectPainter Effects { get; set; }
+
+    /// <summary>Colour of the bars around the letterboxed canvas.</summary>
+    public RayColor Backdrop { get; set; } = new(34, 52, 38, 255);
+
+    public void Draw(World world, CanvasView view)
+    {
+        SceneDrawer.Build(world, list);
+        Raylib.ClearBackground(Backdrop);
+        foreach (ref readonly var cmd in list.Span)
+        {
+            switch (cmd.Kind)
+            {
+                case DrawKind.Image:
+                    DrawImage(cmd, (Image)cmd.Source, view);
+                    break;
+                case DrawKind.Text:
+                    DrawText(cmd, (Text)cmd.Source, view);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(cmd, (LineRenderer)cmd.Source, view);
+                    break;
+                case DrawKind.Effect:
+                    Effects.Paint(cmd, (EffectView)cmd.Source, view);
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(cmd, view);
+                    break;
+                case DrawKind.PopClip:
+                    PopClip();
+                    break;
+            }
+        }
+        while (clips.Count > 0)
+            PopClip();
+    }
+
+    /// <summary>Saves what is on screen as a PNG file.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        RayImage image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+            Raylib.UnloadFont(font);
+    }
+
+    private static RayColor ToRay(EngineColor c) =>
+        new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255), (byte)(Math.Clamp(c.a, 0, 1) * 255));
+
+    /// <summary>Centre, size on screen and rotation (degrees, clockwise on screen) of a command's rectangle.</summary>
+    private static (Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY) Place(in DrawCommand cmd, CanvasView view, Vector2 localSize)
+    {
+        var m = cmd.Transform;
+        var sx = new Vector2(m.M11, m.M12).Length();
+        var sy = new Vector2(m.M21, m.M22).Length();
+        var det = m.M11 * m.M22 - m.M12 * m.M21;
+        var rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var centre = view.ToScreen(m.Translation);
+        var size = new Vector2(localSize.X * sx, localSize.Y * sy) * view.Scale;
+        return (centre, size, -rotation, det < 0, false);
+    }
+
+    private void DrawImage(in DrawCommand cmd, Image image, CanvasView view)
+    {
+        var size = cmd.Size;
+        var sprite = image.sprite == null ? null : Atlas.Get(image.sprite);
+        if (size.X <= 0 || size.Y <= 0)
+            size = sprite?.DesignSize ?? new Vector2(64, 64);
+        var (centre, screenSize, rotation, flipX, _) = Place(cmd, view, size);
+        var tint = ToRay(cmd.Color);
+        if (sprite is not { } s)
+        {
+            DrawPlaceholder(image, centre, screenSize, tint);
+            return;
+        }
+        var tex = s.Texture;
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        if (image.preserveAspect)
+        {
+            var aspect = s.DesignSize.X / s.DesignSize.Y;
+            if (screenSize.X / screenSize.Y > aspect)
+                screenSize.X = screenSize.Y * aspect;
+            else
+                screenSize.Y = screenSize.X / aspect;
+        }
+        if (image.type == ImageType.Filled && image.fillAmount < 0.999f)
+        {
+            DrawFilled(image, tex, src, centre, screenSize, rotation, tint);
+            return;
+        }
+        if (flipX)
+            src.Width = -src.Width;
+        var dst = new Rectangle(centre.X, centre.Y, screenSize.X, screenSize.Y);
+        var origin = screenSize / 2;
+        if (image.type == ImageType.Sliced && s.Slice != Vector4.Zero)
+        {
+            DrawSliced(s, centre, screenSize, screenSize.X / size.X, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(tex, src, dst, origin, rotation, tint);
+    }
+
+    /// <summary>Nine-slice: the corners keep their design size on screen, edges and centre stretch (rotation is not applied).</summary>
+    private static void DrawSliced(SpriteTexture s, Vector2 centre, Vector2 size, float pixelsPerUnit, RayColor tint)
+    {
+        var tex = s.Texture;
+        var ppu = tex.Width / s.DesignSize.X;
+        float[] sx = [0, s.Slice.X * ppu, tex.Width - s.Slice.Z * ppu, tex.Width];
+        float[] sy = [0, s.Slice.Y * ppu, tex.Height - s.Slice.W * ppu, tex.Height];
+        var left = MathF.Min(s.Slice.X * pixelsPerUnit, size.X / 2);
+        var right = MathF.Min(s.Slice.Z * pixelsPerUnit, size.X / 2);
+        var top = MathF.Min(s.Slice.Y * pixelsPerUnit, size.Y / 2);
+        var bottom = MathF.Min(s.Slice.W * pixelsPerUnit, size.Y / 2);
+        var x0 = centre.X - size.X / 2;
+        var y0 = centre.Y - size.Y / 2;
+        float[] dx = [x0, x0 + left, x0 + size.X - right, x0 + size.X];
+        float[] dy = [y0, y0 + top, y0 + size.Y - bottom, y0 + size.Y];
+        for (var j = 0; j < 3; j++)
+            for (var i = 0; i < 3; i++)
+            {
+                var src = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                var dst = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
+                if (src.Width > 0 && src.Height > 0 && dst.Width > 0 && dst.Height > 0)
+                    Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+            }
+    }
+
+    private static void DrawFilled(Image image, Texture2D tex, Rectangle src, Vector2 centre, Vector2 size, float rotation, RayColor tint)
+    {
+        var f = image.fillAmount;
+        if (f <= 0.001f)
+            return;
+        if (image.fillMethod == FillMethod.Radial360)
+        {
+            // A radial fill shows a pie of the picture; drawn as the picture behind a sector mask would need a
+            // shader, so the pie is drawn in the picture's tint over a faint full picture.
+            Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, new RayColor(tint.R, tint.G, tint.B, (byte)(tint.A / 4)));
+            Raylib.DrawCircleSector(centre, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * f, 48, tint);
+            return;
+        }
+        var horizontal = image.fillMethod == FillMethod.Horizontal;
+        var fromStart = image.fillOrigin == 0;
+        var partSrc = src;
+        var part = size;
+        var offset = Vector2.Zero;
+        if (horizontal)
+        {
+            partSrc.Width = src.Width * f;
+            part.X = size.X * f;
+            if (!fromStart)
+                partSrc.X = src.Width - partSrc.Width;
+            offset.X = fromStart ? -(size.X - part.X) / 2 : (size.X - part.X) / 2;
+        }
+        else
+        {
+            // Vertical origin 0 fills from the bottom.
+            partSrc.Height = src.Height * f;
+            part.Y = size.Y * f;
+            if (fromStart)
+                partSrc.Y = src.Height - partSrc.Height;
+            offset.Y = fromStart ? (size.Y - part.Y) / 2 : -(size.Y - part.Y) / 2;
+        }
+        Raylib.DrawTexturePro(tex, partSrc, new Rectangle(centre.X + offset.X, centre.Y + offset.Y, part.X, part.Y), part / 2, rotation, tint);
+    }
+
+    private static void DrawPlaceholder(Image image, Vector2 centre, Vector2 size, RayColor tint)
+    {
+        var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        if (image.sprite == null)
+        {
+            Raylib.DrawRectangleRec(rect, tint);
+            return;
+        }
+        var hue = (uint)image.sprite.GetHashCode() % 360;
+        var baseColor = Raylib.ColorFromHSV(hue, 0.45f, 0.9f);
+        var c = new RayColor((byte)(baseColor.R * tint.R / 255), (byte)(baseColor.G * tint.G / 255), (byte)(baseColor.B * tint.B / 255), tint.A);
+        Raylib.DrawRectangleRounded(rect, 0.3f, 8, c);
+    }
+
+    private void DrawText(in DrawCommand cmd, Text text, CanvasView view)
+    {
+        var (centre, size, rotation, _, _) = Place(cmd, view, cmd.Size);
+        var m = cmd.Transform;
+        var scaleY = new Vector2(m.M21, m.M22).Length();
+        var pixels = text.fontSize * scaleY * view.Scale;
+        if (pixels < 1f)
+            return;
+        var spacing = pixels / 24f;
+        var lines = text.text.Split('\n');
+        var lineHeight = pixels * 1.15f;
+        var totalHeight = lineHeight * lines.Length;
+        var color = ToRay(cmd.Color);
+        var outline = text.outline.a > 0 ? ToRay(text.outline.WithAlpha(text.outline.a * cmd.Alpha)) : (RayColor?)null;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var measured = Raylib.MeasureTextEx(font, line, pixels, spacing);
+            var x = text.alignment switch
+            {
+                TextAlignment.Left => -size.X / 2,
+                TextAlignment.Right => size.X / 2 - measured.X,
+                _ => -measured.X / 2,
+            };
+            var y = -totalHeight / 2 + i * lineHeight + (lineHeight - pixels) / 2;
+            var origin = new Vector2(-x, -y);
+            if (outline is { } o)
+            {
+                var w = MathF.Max(1f, pixels / 16f);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    Raylib.DrawTextPro(font, line, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, origin, rotation, pixels, spacing, o);
+                }
+            }
+            Raylib.DrawTextPro(font, line, centre, origin, rotation, pixels, spacing, color);
+        }
+    }
+
+    private static void DrawLine(in DrawCommand cmd, LineRenderer line, CanvasView view)
+    {
+        var m = cmd.Transform;
+        var scale = new Vector2(m.M11, m.M12).Length() * view.Scale;
+        var width = line.width * scale;
+        var color = ToRay(cmd.Color);
+        var prev = view.ToScreen(Vector2.Transform(line.points[0], m));
+        Raylib.DrawCircleV(prev, width / 2, color);
+        for (var i = 1; i < line.points.Count; i++)
+        {
+            var p = view.ToScreen(Vector2.Transform(line.points[i], m));
+            Raylib.DrawLineEx(prev, p, width, color);
+            Raylib.DrawCircleV(p, width / 2, color);
+            prev = p;
+        }
+    }
+
+    private void PushClip(in DrawCommand cmd, CanvasView view)
+    {
+        var (centre, size, _, _, _) = Place(cmd, view, cmd.Size);
+        var r = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        if (clips.Count > 0)
+            r = Intersect(r, clips.Peek());
+        clips.Push(r);
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Max(0, r.Width), (int)MathF.Max(0, r.Height));
+    }
+
+    private void PopClip()
+    {
+        if (clips.Count == 0)
+            return;
+        clips.Pop();
+        Raylib.EndScissorMode();
+        if (clips.Count > 0)
+        {
+            var r = clips.Peek();
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Max(0, r.Width), (int)MathF.Max(0, r.Height));
+        }
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0, r - x), MathF.Max(0, bottom - y));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hollyfield.Desktop.Rendering;
+
+/// <summary>The uploaded pictures by sprite name.</summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    private readonly Dictionary<string, SpriteTexture> sprites = new(StringComparer.Ordinal);
+
+    public int Count => sprites.Count;
+
+    /// <summary>Uploads one picture (RGBA8888, straight alpha, top row first).</summary>
+    public unsafe void Add(string name, int width, int height, byte[] rgba, Vector2 designSize, Vector4 slice)
+    {
+        var image = new Image
+        {
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            image.Data = (void*)handle.AddrOfPinnedObject();
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (sprites.Remove(name, out var old))
+                Raylib.UnloadTexture(old.Texture);
+            sprites[name] = new SpriteTexture(texture, designSize, slice);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    public SpriteTexture? Get(string name) => sprites.TryGetValue(name, out var s) ? s : null;
+
+    public void Dispose()
+    {
+        foreach (var s in sprites.Values)
+            Raylib.UnloadTexture(s.Texture);
+        sprites.Clear();
+    }
+}
+
+/// <summary>An uploaded picture with its size in design units and its nine-slice insets.</summary>
+public readonly record struct SpriteTexture(Texture2D Texture, Vector2 DesignSize, Vector4 Slice);
