@@ -26,7 +26,7 @@ public static class LevelDocumentReader
         {
             throw new DocumentException($"cannot read the document: {e.Message}");
         }
-        return Parse(text);
+        return Parse(text.TrimStart('\uFEFF'));
     }
 
     /// <exception cref="DocumentException">The text is not a valid level.</exception>
