@@ -242,6 +242,7 @@ public sealed class SpritePool : KwSingleton<SpritePool>
     public readonly string uiCheckMark = "uiCheckMark";
     public readonly string uiPlus = "uiPlus";
     public readonly string uiGameBackground = "uiGameBackground";
+    /// <summary>Tiles from top to bottom without a seam.</summary>
     public readonly string uiMapBackground = "uiMapBackground";
     public readonly string uiMapPath = "uiMapPath";
 
@@ -250,6 +251,9 @@ public sealed class SpritePool : KwSingleton<SpritePool>
 
     /// <summary>The tutorials' pointing hand; the fingertip is near the top-left quarter.</summary>
     public readonly string uiHand = "uiHand";
+
+    /// <summary>Hint cards shown during a scene change: 0 drawing a chain, 1 a long chain makes a rocket, 2 a rocket clears a line.</summary>
+    public readonly string[] uiTutorial = List("uiTutorial", 3);
 
     /// <summary>Marks a hard level on the map.</summary>
     public readonly string uiHardBadge = "uiHardBadge";
