@@ -1,3 +1,4 @@
+using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Engine;
@@ -27,7 +28,9 @@ public static class Program
             return 0;
         }
 
-        // Sound renders on other cores while the window opens.
+        // Pictures and sound are made on other cores while the window opens.
+        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
+            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
         var sounds = Task.Run(SoundLibrary.Render);
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -37,6 +40,8 @@ public static class Program
                 KwPopup.BackButtonPressed();
         };
         using var host = new DesktopHost(options);
+        foreach (var p in pictures.Result)
+            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
@@ -45,4 +50,10 @@ public static class Program
         host.Run(world);
         return 0;
     }
+
+    /// <summary>Pictures are rasterised finer than the design canvas so they stay sharp in a large window.</summary>
+    private const float ArtPixelsPerUnit = 1.5f;
+
+    private static string ArtCacheFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hollyfield", "cache", "art");
 }
