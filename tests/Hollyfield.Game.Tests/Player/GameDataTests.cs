@@ -3,6 +3,7 @@ using System.Text;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Player;
 
 namespace Hollyfield.Game.Tests.Player;
@@ -260,24 +261,24 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void SettingsAreStoredAsOneOrZeroAndAnnounced()
+    public void SoundSwitchesAreStoredAsOneOrZeroAndReachThePlayers()
     {
         var data = GameData.Instance;
-        var heard = new List<string>();
-        BoolEventHandler music = on => heard.Add("music " + on);
-        BoolEventHandler sfx = on => heard.Add("sfx " + on);
-        GameData.OnMusicSettingChanged += music;
-        GameData.OnSoundFxSettingChanged += sfx;
 
         data.IsMusicOn = false;
         data.IsSoundFxOn = false;
         data.IsVibrationOn = false;
-        prefs.SetInt(Define.IS_SOUND_FX_ON, 2);
 
-        Assert.Equal((0, 0), (prefs.GetInt(Define.IS_MUSIC_ON), prefs.GetInt(Define.IS_VIBRATION_ON)));
+        Assert.Equal((0, 0, 0), (prefs.GetInt(Define.IS_MUSIC_ON), prefs.GetInt(Define.IS_SOUND_FX_ON), prefs.GetInt(Define.IS_VIBRATION_ON)));
         Assert.False(data.IsMusicOn || data.IsSoundFxOn || data.IsVibrationOn);
-        Assert.Equal(["music False", "sfx False"], heard);
-        GameData.OnMusicSettingChanged -= music;
-        GameData.OnSoundFxSettingChanged -= sfx;
+        Assert.Equal((0f, 0f), (MusicManager.Instance.volume, SFXManager.Instance.volume));
+
+        data.IsMusicOn = true;
+        data.IsSoundFxOn = true;
+        Assert.Equal((MusicManager.MaxVolume, 1f), (MusicManager.Instance.volume, SFXManager.Instance.volume));
+
+        // Only 1 counts as on.
+        prefs.SetInt(Define.IS_SOUND_FX_ON, 2);
+        Assert.False(data.IsSoundFxOn);
     }
 }
