@@ -1,4 +1,3 @@
-using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 
 namespace Hollyfield.Desktop.Gallery;
@@ -15,11 +14,11 @@ public sealed class GalleryScene
     private readonly HashSet<string> artSet;
     private readonly double anchor;
 
-    /// <param name="atlas">Where the pictures are uploaded.</param>
+    /// <param name="pictures">The names of the pictures in the sprite atlas.</param>
     /// <param name="anchor">Game time of the frame the pages are arranged for (the screenshot's).</param>
-    public GalleryScene(SpriteAtlas atlas, double anchor)
+    public GalleryScene(IEnumerable<string> pictures, double anchor)
     {
-        art = GalleryArt.Load(atlas, 2f).OrderBy(NameKey, StringComparer.Ordinal).ThenBy(ListIndex).ToList();
+        art = pictures.OrderBy(NameKey, StringComparer.Ordinal).ThenBy(ListIndex).ToList();
         artSet = art.ToHashSet(StringComparer.Ordinal);
         this.anchor = anchor;
     }

@@ -1,0 +1,99 @@
+using System.Text;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Newtonsoft.Json;
+
+namespace Hollyfield.Cli;
+
+/// <summary>
+/// Reads a level document for the tools, refusing what the game would quietly accept: text that is not
+/// strict JSON, members of the wrong JSON type, trailing content.
+/// </summary>
+public static class LevelDocumentReader
+{
+    private static readonly JsonSerializerSettings strictSettings = CreateStrictSettings();
+
+    /// <summary>Reads the file, or standard input for "-".</summary>
+    /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
+    public static LevelModel Read(string path, CliConsole console)
+    {
+        string text;
+        try
+        {
+            text = path == "-" ? console.In.ReadToEnd() : File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new DocumentException($"cannot read the document: {e.Message}");
+        }
+        return Parse(text.TrimStart('\uFEFF'));
+    }
+
+    /// <exception cref="DocumentException">The text is not a valid level.</exception>
+    public static LevelModel Parse(string text)
+    {
+        CheckSyntax(text);
+        try
+        {
+            return JsonConvert.DeserializeObject<LevelModel>(text, strictSettings)
+                ?? throw new DocumentException("the document is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new DocumentException(e.Message);
+        }
+    }
+
+    // The game's reader also takes comments, single quotes and bare names; a document shared with the server
+    // and the editor must be plain JSON.
+    private static void CheckSyntax(string text)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object)
+                throw new DocumentException(
+                    $"a level document must be a JSON object, found {Describe(document.RootElement.ValueKind)}. At line 1, position 1.");
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            var line = (e.LineNumber ?? 0) + 1;
+            var position = (e.BytePositionInLine ?? 0) + 1;
+            throw new DocumentException($"not valid JSON: {FirstSentence(e.Message)} At line {line}, position {position}.");
+        }
+    }
+
+    private static string Describe(System.Text.Json.JsonValueKind kind) => kind switch
+    {
+        System.Text.Json.JsonValueKind.Array => "an array",
+        System.Text.Json.JsonValueKind.String => "a string",
+        System.Text.Json.JsonValueKind.Number => "a number",
+        System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False => "a boolean",
+        _ => "null",
+    };
+
+    // System.Text.Json appends its own "LineNumber: … | BytePositionInLine: …" to the message.
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        var sentence = (cut < 0 ? message : message[..cut]).Trim();
+        return sentence.Replace(" Change the reader options.", "", StringComparison.Ordinal);
+    }
+
+    private static JsonSerializerSettings CreateStrictSettings()
+    {
+        var shared = Define.jsonSerializerSettings;
+        return new JsonSerializerSettings
+        {
+            Formatting = shared.Formatting,
+            DefaultValueHandling = shared.DefaultValueHandling,
+            // The game never writes null; a null member is a member of the wrong type.
+            NullValueHandling = NullValueHandling.Include,
+            ObjectCreationHandling = shared.ObjectCreationHandling,
+            MissingMemberHandling = shared.MissingMemberHandling,
+            ContractResolver = shared.ContractResolver,
+            Culture = shared.Culture,
+            Converters = [new StrictModelConverter()],
+        };
+    }
+}

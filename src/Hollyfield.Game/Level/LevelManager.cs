@@ -1,0 +1,169 @@
+using System.Globalization;
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Services;
+using Newtonsoft.Json;
+
+namespace Hollyfield.Game.Level;
+
+/// <summary>
+/// Which level is played and what it looks like: a cache of one loaded level, the per-attempt state shared by
+/// the board, the game scene and the popups, and the random draws of colours and block kinds.
+/// </summary>
+public sealed class LevelManager : KwSingleton<LevelManager>
+{
+    /// <summary>The level loaded last; everyone reads (and the editor changes) this one object.</summary>
+    public LevelModel? levelData;
+
+    /// <summary>The level open in the level editor.</summary>
+    public LevelModel? editorLevelData;
+
+    // A built-in file whose id disagrees with its name stays cached under the number it was asked for.
+    private (LevelModel model, int level)? loadedAs;
+
+    public GameState GameState { get; set; }
+
+    /// <summary>The level to play; 0 while the game scene is used by the editor.</summary>
+    public int CurrentLevel { get; set; }
+
+    public int ExtraMove { get; set; }
+    public int UserMoved { get; set; }
+
+    public int UsedBoostRocket { get; set; }
+    public int UsedBoostBomb { get; set; }
+    public int UsedBoostRainbow { get; set; }
+
+    public int UsedActionHammer { get; set; }
+    public int UsedActionRocketH { get; set; }
+    public int UsedActionRocketV { get; set; }
+    public int UsedActionShuffle { get; set; }
+
+    /// <summary>Boosters the next board start places.</summary>
+    public List<UserItemType> SelectedBoostItems { get; set; } = [];
+
+    public LevelModel? CurrentLevelData => GetLevelData(CurrentLevel);
+
+    /// <summary>Moves left in this attempt; served from the cache, never re-parsed.</summary>
+    public int MoveLeft => (CurrentLevelData?.move ?? 0) + ExtraMove - UserMoved;
+
+    /// <summary>
+    /// The level, from the remote definitions when they hold it, else from the built-in file with the remote
+    /// move limit applied; thresholds recomputed. Null when neither source has a readable level.
+    /// </summary>
+    public LevelModel? GetLevelData(int level)
+    {
+        if (levelData != null && (levelData.id == level || IsLoadedAs(levelData, level)))
+            return levelData;
+
+        var key = level.ToString(CultureInfo.InvariantCulture);
+        var config = ConfigManager.Instance;
+        if (config.STAGES.TryGetValue(key, out var remote) && remote != null)
+        {
+            // A copy, so that the editor's and the board's changes never reach the remote definitions.
+            Cache(Copy(remote), level);
+            CalculateLevelScores();
+            return levelData;
+        }
+
+        var loaded = LoadBuiltIn(level);
+        if (loaded == null)
+            return null;
+        Cache(loaded, level);
+        if (config.STAGE_MOVES.TryGetValue(key, out var move))
+            loaded.move = move;
+        CalculateLevelScores();
+        return levelData;
+    }
+
+    /// <summary>Makes a level the cached one (the editor plays its level through this).</summary>
+    public void SetLevelData(LevelModel? data)
+    {
+        levelData = data;
+        loadedAs = null;
+    }
+
+    /// <summary>Replaces the cached level's thresholds by the ones its missions and move limit give.</summary>
+    public void CalculateLevelScores()
+    {
+        if (levelData != null)
+            levelData.scores = LevelScoreCalculator.Calculate(levelData);
+    }
+
+    /// <summary>
+    /// A kind for the column to generate, every kind of its ratio equally likely; with NoBlock only the
+    /// non-colour kinds. Null when the column has nothing to draw.
+    /// </summary>
+    public LevelModel.GeneratableBlockType? RandomBlock(int column)
+    {
+        var ratios = CurrentRatios();
+        if (column < 0 || column >= ratios.Count || ratios[column] is not { } ratio)
+            return null;
+
+        var noBlock = ratio.HasValue(LevelModel.GeneratableBlockType.NoBlock);
+        var candidates = ratio.Keys
+            .Where(t => !noBlock || (t > LevelModel.GeneratableBlockType.Block6 && t != LevelModel.GeneratableBlockType.NoBlock))
+            .Order() // the draw must not depend on the key order of the document
+            .ToList();
+        return candidates.Count == 0 ? null : candidates[World.Random.Range(0, candidates.Count)];
+    }
+
+    /// <summary>A random usable colour 1..6, or 0 when the level has none.</summary>
+    public int RandomColor()
+    {
+        var colors = UsableColors();
+        return colors.Count == 0 ? 0 : colors[World.Random.Range(0, colors.Count)];
+    }
+
+    /// <summary>The colours whose plain block the first column generates, ascending.</summary>
+    public List<int> UsableColors()
+    {
+        var ratios = CurrentRatios();
+        var first = ratios.Count > 0 ? ratios[0] : null;
+        var colors = new List<int>(6);
+        if (first == null)
+            return colors;
+        for (var color = 1; color <= 6; color++)
+        {
+            if (first.HasValue((LevelModel.GeneratableBlockType)(color - 1)))
+                colors.Add(color);
+        }
+        return colors;
+    }
+
+    private List<LevelModel.BlockRatio> CurrentRatios() => CurrentLevelData?.blockRatio ?? [];
+
+    private bool IsLoadedAs(LevelModel model, int level) =>
+        loadedAs is { } entry && ReferenceEquals(entry.model, model) && entry.level == level;
+
+    private void Cache(LevelModel model, int level)
+    {
+        levelData = model;
+        loadedAs = (model, level);
+    }
+
+    private LevelModel? LoadBuiltIn(int level)
+    {
+        var name = string.Format(CultureInfo.InvariantCulture, "Levels/level_{0}", level);
+        try
+        {
+            var text = World.Resources.LoadText(name);
+            if (text == null)
+                return null;
+            var model = JsonConvert.DeserializeObject<LevelModel>(text, Define.jsonSerializerSettings);
+            if (model == null)
+                Log.Error($"Level {level}: \"{name}\" holds no level");
+            else if (model.id != level)
+                Log.Warn($"Level {level}: \"{name}\" says it is level {model.id}");
+            return model;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Level {level}: \"{name}\" cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static LevelModel Copy(LevelModel model) =>
+        JsonConvert.DeserializeObject<LevelModel>(
+            JsonConvert.SerializeObject(model, Define.jsonSerializerSettings), Define.jsonSerializerSettings)!;
+}

@@ -1,0 +1,52 @@
+namespace Hollyfield.Game.Level;
+
+public partial class LevelModel
+{
+    /// <summary>What occupies a cell: nothing (a random plain block), a special item, an obstacle, or a plain block of a fixed colour (Block = 100).</summary>
+    public enum BlockLayerType
+    {
+        None = 0,
+        RocketH = 1,
+        RocketV = 2,
+        Bomb = 3,
+        Rainbow = 4,
+        Box = 5,
+        BoxColored = 6,
+        Balloon = 7,
+        BalloonColored = 8,
+        Bush = 9,
+        CarrotFarm = 10,
+        ChickEgg = 11,
+        GiftBox = 12,
+        BoxMetal = 13,
+        PopCorn = 14,
+        EggRabbit = 15,
+        Paint = 16,
+        Seal = 17,
+        Tree = 18,
+        CarrotBox = 19,
+        Cuckoo = 20,
+        BunnyDollS = 21,
+        BunnyDollL = 22,
+        Mole = 23,
+        TreeL = 24,
+        ToyBox = 25,
+        ColorChanger = 26,
+        Tractor = 27,
+        RabbitJump = 28,
+        Sponge = 29,
+        Crab = 30,
+        BalloonNest = 31,
+        Mud = 32,
+        Hen = 33,
+        Brocoli = 34,
+        Clover = 35,
+        Pistachio = 36,
+        GoldStone = 37,
+        GrapeBox = 38,
+        MudBottle = 39,
+        CornCan = 40,
+        BlockBasket = 41,
+        Block = 100,
+    }
+}

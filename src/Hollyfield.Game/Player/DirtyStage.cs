@@ -1,0 +1,45 @@
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Newtonsoft.Json;
+
+namespace Hollyfield.Game.Player;
+
+/// <summary>Results won since the last stage upload: level, score and stars at the same position of each list.</summary>
+public sealed class DirtyStage
+{
+    public List<int> stages = [];
+    public List<int> scores = [];
+    public List<int> stars = [];
+
+    /// <summary>The JSON text of an empty record.</summary>
+    public static string DefaultJson { get; } = new DirtyStage().ToJson();
+
+    /// <summary>Adds the level once; a level already pending keeps its entry. Saves in both cases.</summary>
+    public void SetDirty(int level, int score, int star)
+    {
+        if (!stages.Contains(level))
+        {
+            stages.Add(level);
+            scores.Add(score);
+            stars.Add(star);
+        }
+        Save();
+    }
+
+    /// <summary>The level number stored at a position of the pending list.</summary>
+    public int IndexOf(int index) => stages[index];
+
+    public int Count() => stages.Count;
+
+    /// <summary>Empties the lists in memory only; the stored text keeps them until the next save.</summary>
+    public void Clear()
+    {
+        stages.Clear();
+        scores.Clear();
+        stars.Clear();
+    }
+
+    public string ToJson() => JsonConvert.SerializeObject(this, Define.jsonSerializerSettings);
+
+    public void Save() => World.Current!.Prefs.SetString(Define.DIRTY_STAGE, ToJson());
+}
