@@ -19,6 +19,8 @@ public static class EffectPages
         ("EFFECT_GIANT_BOMB", [0.7f, 1.3f, 1.5f, 1.9f]),
         ("EFFECT_SUPER_BOMB", [1.2f, 2.4f, 2.62f, 3.0f]),
         (EffectCatalog.ShockWave, [0.1f, 0.3f, 0.55f, 0.9f]),
+        ("GAME_ACTION_ITEM_VERTICAL", [0.3f, 0.6f, 0.8f, 0.95f]),
+        ("GAME_ACTION_ITEM_HORIZONTAL", [0.3f, 0.55f, 0.8f, 1.0f]),
     ];
 
     private const int RowsPerPage = 10;
@@ -28,21 +30,27 @@ public static class EffectPages
     public static void Board(GalleryBuilder g)
     {
         g.Title("Effects on the board", "the board's big effects at four moments (seconds after they start)");
-        const float cell = 150f;
+        const float cell = 124f;
         const float boardScale = cell / 612f;
         for (var row = 0; row < boardEffects.Length; row++)
         {
             var (kind, ages) = boardEffects[row];
-            var y = 536 - row * 184f;
-            g.Label(g.Root, kind, new Vector2(-230, y), new Vector2(220, 22), 15, GalleryBuilder.Ink, TextAlignment.Left);
+            var y = 548 - row * 146f;
+            g.Label(g.Root, kind, new Vector2(-190, y), new Vector2(220, 20), 14, GalleryBuilder.Ink, TextAlignment.Left);
             for (var i = 0; i < 4; i++)
             {
-                var x = -330 + cell / 2 + i * (cell + 20);
-                var at = new Vector2(x, y - 92);
+                var x = -300 + cell / 2 + i * (cell + 26);
+                var at = new Vector2(x, y - 76);
                 var window = g.Window(g.Root, at, new Vector2(cell, cell), GalleryBuilder.Panel);
                 MiniBoard(g, window, boardScale);
                 // Rockets fire from a cell left of the centre so both arms show.
-                var origin = kind.StartsWith("EFFECT_ROCKET", StringComparison.Ordinal) ? new Vector2(-68, 68) * boardScale : Vector2.Zero;
+                var origin = kind switch
+                {
+                    "EFFECT_ROCKET_H" or "EFFECT_ROCKET_V" => new Vector2(-68, 68),
+                    "GAME_ACTION_ITEM_VERTICAL" => new Vector2(-136, 0),
+                    "GAME_ACTION_ITEM_HORIZONTAL" => new Vector2(0, 68),
+                    _ => Vector2.Zero,
+                } * boardScale;
                 g.Effect(window, kind, origin, boardScale, ages[i], image: 0);
                 g.Label(window, ages[i].ToString("0.00", CultureInfo.InvariantCulture) + " s", new Vector2(0, -cell / 2 + 10), new Vector2(cell - 8, 16), 12, GalleryBuilder.Ink, TextAlignment.Right);
             }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hollyfield.Engine.UI;
 
 namespace Hollyfield.Game.Animation;
@@ -18,6 +17,9 @@ public static class EffectCatalog
 
     /// <summary>The bonus sequence's trail from the move counter to a new rocket.</summary>
     public const string ShowTimeTrail = "SHOW_TIME_TRAIL";
+
+    /// <summary>The sparkle around the block last added to a chain; it loops for as long as it is shown.</summary>
+    public const string ParConnect = "PAR_CONNECT";
 
     private const float Hit = 0.7f;
     private const float Break = 0.9f;
@@ -91,6 +93,12 @@ public static class EffectCatalog
         new(CoinEffect, 1.2f),
         new(ShowTimeTrail, 0.5f),
         new(ShockWave, 1.2f),
+
+        // Action items and the chain's connection sparkle.
+        new("GAME_ACTION_ITEM_VERTICAL", 1.0f),
+        new("GAME_ACTION_ITEM_HORIZONTAL", 1.1f),
+        new("GAME_ACTION_ITEM_HAMMER", 2.0f),
+        new(ParConnect, 1.0f),
     ];
 
     private static readonly Dictionary<string, EffectSpec> byName = All.ToDictionary(e => e.Name, StringComparer.Ordinal);
@@ -108,21 +116,14 @@ public static class EffectCatalog
         switch (Get(name)?.Images)
         {
             case EffectImages.ByColour:
-                view.colorIndex = image + 1;
-                break;
             case EffectImages.ByStage:
-                view.vector = new Vector2(image, view.vector.Y);
+                view.colorIndex = image + 1;
                 break;
         }
     }
 
     /// <summary>The image an effect view shows, by its template's rule (0 when its look never varies).</summary>
-    public static int ImageOf(EffectView view) => Get(view.kind)?.Images switch
-    {
-        EffectImages.ByColour => Math.Max(0, view.colorIndex - 1),
-        EffectImages.ByStage => (int)view.vector.X,
-        _ => 0,
-    };
+    public static int ImageOf(EffectView view) => Get(view.kind)?.Images is EffectImages.ByColour or EffectImages.ByStage ? Math.Max(0, view.colorIndex - 1) : 0;
 
     /// <summary>"EFFECT_BLOCKS_3" (an entry of a template list) → "EFFECT_BLOCKS".</summary>
     public static string BaseName(string name)

@@ -6,9 +6,9 @@ public enum EffectImages
     /// <summary>One look.</summary>
     None,
 
-    /// <summary>Image (colour − 1): carried as the colour index.</summary>
+    /// <summary>Image (colour − 1), carried as the colour index (image + 1).</summary>
     ByColour,
 
-    /// <summary>Image 0 for a hit, 1 for the break: carried in the effect's vector x.</summary>
+    /// <summary>One image for a hit, another for the break, carried like a colour: colour index = image + 1.</summary>
     ByStage,
 }

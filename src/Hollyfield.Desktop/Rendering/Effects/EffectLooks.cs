@@ -46,6 +46,10 @@ public static class EffectLooks
             ["COIN_EFFECT"] = (InterfaceLooks.Coin, 60f),
             ["SHOW_TIME_TRAIL"] = ((c, in f) => RainbowLooks.Trail(c, f, true), 120f),
             ["SHOCK_WAVE"] = (BlastLooks.ShockWave, 950f),
+            ["GAME_ACTION_ITEM_VERTICAL"] = ((c, in f) => ActionLooks.Sweep(c, f, vertical: true), 330f),
+            ["GAME_ACTION_ITEM_HORIZONTAL"] = ((c, in f) => ActionLooks.Sweep(c, f, vertical: false), 330f),
+            ["GAME_ACTION_ITEM_HAMMER"] = (ActionLooks.Hammer, 130f),
+            ["PAR_CONNECT"] = (ActionLooks.Connect, 50f),
         };
         foreach (var (kind, recipe) in Debris())
             d[kind] = ((c, in f) => DebrisLook.Draw(c, f, recipe), 130f);
