@@ -1,0 +1,27 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A case of golden carrots: the first accepted hit opens it, the next ones cost health; it closes after an action that left it alone.</summary>
+public sealed class CarrotCase : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Open;
+
+    public override ClearType ItemClearType => ClearType.OpenHit;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay) => OpeningHit.Take(this, damage);
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (!isOpened)
+            return;
+        Play("CarrotBox Open");
+        Sound("GRAPE_BOX_1");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_CARROT_BOX_HIT");
+        Sound("MUD_BOTTLE");
+    }
+}

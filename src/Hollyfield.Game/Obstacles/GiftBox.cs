@@ -1,0 +1,28 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A present that leaves a random special item when it opens; reports nothing.</summary>
+public sealed class GiftBox : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    public override int Score => 0;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth <= 2)
+        {
+            ShowSprite(Sprites.obstacleGiftBox[newHealth == 2 ? 0 : 1]);
+            Effect("EFFECT_GIFT_BOX_1");
+            Sound("GIFT_BOX_HIT");
+        }
+        Play("Chick Egg");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_GIFT_BOX_2");
+        Sound("GIFT_BOX");
+    }
+}

@@ -1,0 +1,18 @@
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A metal cage over a block; opened by clearing blocks of the caged block's colour next to it, or by items.</summary>
+public sealed class MetalJail : HoldingCover
+{
+    public override HitType ItemHitType => HitType.Self;
+
+    protected override string LastPointSprite => Sprites.obstacleMetalJail;
+    protected override string DeathSound => "METAL_JAIL_2";
+
+    protected override void ShowLastPoint()
+    {
+        Effect("EFFECT_METAL_JAIL_HIT", 1);
+        Sound("METAL_JAIL_1");
+    }
+
+    protected override void ShowBreak() => Effect("EFFECT_METAL_JAIL_HIT", 0);
+}

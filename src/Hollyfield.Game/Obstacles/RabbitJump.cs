@@ -1,0 +1,18 @@
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A rabbit to bring down to the bottom row; it jumps one row up after every action it did not fall in.</summary>
+public sealed class RabbitJump : BottomCollectible
+{
+    /// <summary>It fell during the last falldown.</summary>
+    public bool DidFalldown { get; set; }
+
+    protected override string LandAnimation => "Rabbit Jump Down";
+
+    public void AnimateJump(float delay)
+    {
+        Play("Rabbit Jump");
+        Sound("RABBIT_JUMP");
+    }
+
+    protected override void ShowDeath() => Sound("DOLL");
+}
