@@ -15,7 +15,15 @@ public sealed class CarrotCase : CatalogueObstacle
     {
         if (!isOpened)
             return;
+        ShowSprite(Sprites.obstacleCarrotBox[1]);
         Play("CarrotBox Open");
+        Sound("GRAPE_BOX_1");
+    }
+
+    protected override void AnimateClose()
+    {
+        ShowSprite(Sprites.obstacleCarrotBox[0]);
+        Play("CarrotBox Close");
         Sound("GRAPE_BOX_1");
     }
 

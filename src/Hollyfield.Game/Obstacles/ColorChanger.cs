@@ -28,6 +28,8 @@ public sealed class ColorChanger : CatalogueObstacle
         Sound("COLOR_CHANGER");
     }
 
+    public override void OnActionEnd() => ChangeToNextColor();
+
     /// <summary>Takes the usable colour after the current one (after the last, the first).</summary>
     public void ChangeToNextColor()
     {

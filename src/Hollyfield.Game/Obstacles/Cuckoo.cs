@@ -17,8 +17,16 @@ public sealed class Cuckoo : CatalogueObstacle
     {
         if (!isOpened)
             return;
+        ShowSprite(Sprites.obstacleCuckoo[1]);
         Play("Cuckoo Open");
         Sound("CUCKOO_OPEN");
+    }
+
+    protected override void AnimateClose()
+    {
+        ShowSprite(Sprites.obstacleCuckoo[0]);
+        Play("Cuckoo Close");
+        Sound("CUCKOO_CLOSE");
     }
 
     protected override void ShowDeath()

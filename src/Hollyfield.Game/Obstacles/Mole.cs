@@ -18,6 +18,16 @@ public sealed class Mole : CatalogueObstacle
             Damaged += damage;
     }
 
+    /// <summary>It looks out and hides by itself, once per action that did something.</summary>
+    public override void OnActionEnd() => SetOpen(!isOpened);
+
+    protected override void AnimateOpenState(bool isOpen)
+    {
+        ShowSprite(Sprites.obstacleMole[isOpen ? 1 : 0]);
+        Play(isOpen ? "Mole Open" : "Mole Close");
+        Sound(isOpen ? "GOLD_CARROT_OPEN" : "GOLD_CARROT_CLOSE");
+    }
+
     protected override void ShowDeath()
     {
         Effect("EFFECT_MOLE_HIT");
