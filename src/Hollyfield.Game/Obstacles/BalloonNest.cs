@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
@@ -26,4 +28,9 @@ public sealed class BalloonNest : Companion
             image.FadeColorTo(1, 0.25f);
         }
     }
+
+    /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
+    public override void AfterHitLive(Board board, Cell cell, float hitTime) => board.AddBalloonByNest(cell, hitTime);
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST");
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Level;
@@ -86,5 +87,16 @@ public sealed class BlockBasket : CatalogueObstacle
     {
         if (txtHealth != null)
             txtHealth.text = healthRealtime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BlockBasket, "OBSTACLE_BLOCK_BASKET")
+    {
+        public override bool IsGroupKind => true;
+
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        {
+            obstacle.SetColor(cell.Color);
+            obstacle.health = cell.Health;
+        }
     }
 }

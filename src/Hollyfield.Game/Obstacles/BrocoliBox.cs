@@ -24,4 +24,6 @@ public sealed class BrocoliBox : CatalogueObstacle
         Effect("EFFECT_BROCOLI_HIT", 1);
         Sound("BROCOLI");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI");
 }

@@ -32,4 +32,6 @@ public sealed class CarrotCase : CatalogueObstacle
         Effect("EFFECT_CARROT_BOX_HIT");
         Sound("MUD_BOTTLE");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox);
 }

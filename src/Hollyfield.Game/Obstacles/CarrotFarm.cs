@@ -68,8 +68,17 @@ public sealed class CarrotFarm : CatalogueObstacle
         base.ShowHit();
     }
 
-    // Every carrot has reported on its own.
-    protected override void ReportDeath(float delay) { }
+    // Every carrot reports when it is harvested; a farm swept away whole reports the carrots it still had.
+    protected override void ReportDeath(float delay)
+    {
+        for (var i = 0; i < health; i++)
+            DecreaseGoal(Harvest(delay), LevelModel.MissionType.Carrot, delay, true);
+    }
 
     protected override void ShowDeath() => Effect("EFFECT_CARROT_FARM_BOOM");
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotFarm, "OBSTACLE_CARROT_FARM")
+    {
+        public override bool IsGroupKind => true;
+    }
 }

@@ -14,7 +14,7 @@ namespace Hollyfield.Game.Obstacles;
 /// The templates of every catalogue obstacle and cover: picture, parts and starting health. The healths live
 /// here and nowhere else; a level's "Health" option overrides them only where the kind reads it.
 /// </summary>
-public sealed class ObstacleTemplates : ITemplateSource
+public sealed class CatalogueTemplates : ITemplateSource
 {
     private const float Cell = 68f;
 

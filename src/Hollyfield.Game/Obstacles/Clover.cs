@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -13,5 +14,11 @@ public sealed class Clover : CatalogueObstacle
     {
         Effect("EFFECT_CLOVER_HIT");
         Sound("Mission Complete");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
+    {
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
+            phase == AfterMovePhase.Warp ? board.coWarpClovers() : null;
     }
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
@@ -28,7 +29,7 @@ public sealed class ColorChanger : CatalogueObstacle
         Sound("COLOR_CHANGER");
     }
 
-    public override void OnActionEnd() => ChangeToNextColor();
+    public override void OnActionEnd(Board board) => ChangeToNextColor();
 
     /// <summary>Takes the usable colour after the current one (after the last, the first).</summary>
     public void ChangeToNextColor()
@@ -44,5 +45,15 @@ public sealed class ColorChanger : CatalogueObstacle
     {
         Effect("EFFECT_CHAMELEON_HIT", ColorIndex - 1);
         Sound("MUD_BOTTLE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")
+    {
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        {
+            var colors = LevelManager.Instance.UsableColors();
+            if (colors.Count > 0)
+                obstacle.SetColor(colors[0]);
+        }
     }
 }

@@ -24,4 +24,6 @@ public sealed class CornCan : CatalogueObstacle
         Effect("EFFECT_CORN_CAN_HIT", 1);
         Sound("GRAPE_BOX_2");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN");
 }

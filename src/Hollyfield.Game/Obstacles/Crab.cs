@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A crab that blows a bubble onto the board at every hit call.</summary>
@@ -14,4 +16,9 @@ public sealed class Crab : Companion
         Play("Crab End");
         ShowSprite(Sprites.obstacleCrabSleep);
     }
+
+    /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
+    public override void AfterHitLive(Board board, Cell cell, float hitTime) => board.AddCrabBubble(cell, hitTime);
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Crab, "OBSTACLE_CRAB");
 }

@@ -34,4 +34,6 @@ public sealed class Cuckoo : CatalogueObstacle
         Effect("EFFECT_CUCKOO_HIT");
         Sound("CUCKOO");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO");
 }

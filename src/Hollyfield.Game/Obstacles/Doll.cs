@@ -1,3 +1,4 @@
+using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A bunny doll to bring down to the bottom row.</summary>
@@ -9,4 +10,6 @@ public sealed class Doll : BottomCollectible
     protected override void ShowDeath() => Sound("BROOCH");
 
     public override void AnimateNothing() { }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BunnyDollS, "OBSTACLE_BUNNY_DOLL_S", LevelModel.GeneratableBlockType.BunnyDollS);
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Level;
@@ -7,6 +8,8 @@ namespace Hollyfield.Game.Obstacles;
 /// <summary>A chick egg that cracks in stages and hatches.</summary>
 public sealed class Egg : CatalogueObstacle
 {
+    public const string OBSTACLE_CHICK_EGG = "OBSTACLE_CHICK_EGG";
+
     private static readonly WorldLocal<StrongBox<int>> count = new(() => new StrongBox<int>());
 
     /// <summary>Eggs made since the level started (the board resets it).</summary>
@@ -41,5 +44,10 @@ public sealed class Egg : CatalogueObstacle
         ShowSprite(Sprites.obstacleChickEgg[2]);
         Sound("GOLD_STONE_1");
         Sound("BROOCH");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)
+    {
+        public override void LevelBegins(Board board) => Count = 0;
     }
 }

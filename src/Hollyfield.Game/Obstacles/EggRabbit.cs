@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -25,4 +26,6 @@ public sealed class EggRabbit : Companion
     }
 
     public override void AnimateNothing() => Play("Nothing");
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.EggRabbit, "OBSTACLE_EGG_RABBIT");
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -25,4 +26,18 @@ public sealed class GiftBox : CatalogueObstacle
         Effect("EFFECT_GIFT_BOX_2");
         Sound("GIFT_BOX");
     }
+
+    /// <summary>An opened gift leaves a random rocket or bomb in its cell at the hit time.</summary>
+    public override void AfterHitDead(Board board, Cell cell, float hitTime)
+    {
+        var item = World.Random.Range(0, 3) switch
+        {
+            2 => ItemType.RocketH,
+            1 => ItemType.RocketV,
+            _ => ItemType.Bomb,
+        };
+        board.MakeAsItem(cell, item, hitTime);
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox);
 }

@@ -24,4 +24,6 @@ public sealed class GoldStone : CatalogueObstacle
         Effect("EFFECT_GOLD_STONE_HIT", 1);
         Sound("BROOCH");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE");
 }

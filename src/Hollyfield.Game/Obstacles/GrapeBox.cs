@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A crate of four bunches of grapes in the colours 1, 3, 5 and 6.</summary>
@@ -13,4 +15,9 @@ public sealed class GrapeBox : PieceBox
     protected override string BoomSound => "GRAPE_BOX_2";
 
     protected override string SolidSprite(int colorIndex) => Sprites.obstacleGraph[colorIndex - 1];
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GrapeBox, "OBSTACLE_GRAPE_BOX")
+    {
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board) => obstacle.SetColor(cell.Color);
+    }
 }

@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 using Hollyfield.Engine.Mathematics;
 
 namespace Hollyfield.Game.Obstacles;
@@ -32,4 +34,15 @@ public sealed class Hen : Companion
     protected override void ShowSleep() => Play("Hen End");
 
     public override void AnimateNothing() { }
+
+    public override void AfterHitLive(Board board, Cell cell, float hitTime)
+    {
+        if (CanLay)
+            board.AddEggByHen(cell, hitTime);
+    }
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Hen, "OBSTACLE_HEN")
+    {
+        public override bool IsGroupKind => true;
+    }
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Level;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
 
@@ -43,5 +44,10 @@ public sealed class LargeTree : CatalogueObstacle
     {
         Effect("EFFECT_TREE_L_HIT_3");
         Sound("TREE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.TreeL, "OBSTACLE_TREE_L")
+    {
+        public override bool IsGroupKind => true;
     }
 }

@@ -24,4 +24,6 @@ public sealed class MetalBox : CatalogueObstacle
         Effect("EFFECT_BOX_METAL_HIT");
         Sound("BOX_METAL");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL");
 }

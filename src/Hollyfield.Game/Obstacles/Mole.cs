@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -19,7 +20,7 @@ public sealed class Mole : CatalogueObstacle
     }
 
     /// <summary>It looks out and hides by itself, once per action that did something.</summary>
-    public override void OnActionEnd() => SetOpen(!isOpened);
+    public override void OnActionEnd(Board board) => SetOpen(!isOpened);
 
     protected override void AnimateOpenState(bool isOpen)
     {
@@ -33,4 +34,6 @@ public sealed class Mole : CatalogueObstacle
         Effect("EFFECT_MOLE_HIT");
         Sound("GOLD_CARROT");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE");
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Level;
@@ -51,5 +52,23 @@ public sealed class Mud : CatalogueObstacle
     {
         Effect("EFFECT_MUD_HIT");
         Sound("MUD");
+    }
+
+    public sealed class Kind : CatalogueKind
+    {
+        public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [LevelModel.BlockLayerType.Mud, LevelModel.BlockLayerType.MudBottle];
+
+        public override string? BlockTemplate(LevelModel.CellModel cell) =>
+            cell.blockLayer == LevelModel.BlockLayerType.MudBottle ? "OBSTACLE_MUD_BOTTLE" : "OBSTACLE_MUD";
+
+        public override void ActionBegins(Board board) => DidHit = false;
+
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
+        {
+            // Mud left alone for a whole action grows by one cell.
+            if (phase == AfterMovePhase.Spread && !DidHit)
+                board.SpreadMud(0);
+            return null;
+        }
     }
 }

@@ -37,4 +37,6 @@ public sealed class Paint : CatalogueObstacle
         Effect("EFFECT_PAINT", ColorIndex - 1);
         Sound("EGG_HIT");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint);
 }

@@ -118,8 +118,12 @@ public abstract class PieceBox : CatalogueObstacle
             DoDie(0);
     }
 
-    // Every piece has reported on its own.
-    protected override void ReportDeath(float delay) { }
+    // Every piece reports when it goes; a box swept away whole reports the pieces it still had.
+    protected override void ReportDeath(float delay)
+    {
+        for (var i = 0; i < health; i++)
+            DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+    }
 
     protected override void ShowDeath()
     {

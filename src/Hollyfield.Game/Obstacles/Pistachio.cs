@@ -19,4 +19,6 @@ public sealed class Pistachio : CatalogueObstacle
     }
 
     protected override void ShowDeath() => Sound("DOLL");
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO");
 }

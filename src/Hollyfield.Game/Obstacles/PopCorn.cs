@@ -22,4 +22,6 @@ public sealed class PopCorn : CatalogueObstacle
         Effect("EFFECT_POP_CORN_HIT_2");
         Sound("CLOVER_DIE");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn);
 }

@@ -22,4 +22,6 @@ public sealed class RabbitBush : CatalogueObstacle
         Sound("BUSH_HIT");
         Sound("BUSH_RABBIT");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH");
 }

@@ -25,4 +25,6 @@ public sealed class Seal : CatalogueObstacle
         Effect("EFFECT_SEAL_HIT_2");
         Sound("CROWN");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal);
 }

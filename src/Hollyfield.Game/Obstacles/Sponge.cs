@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -14,4 +15,8 @@ public sealed class Sponge : CatalogueObstacle
         Play("Sponge Destroy");
         Sound("SPONGE");
     }
+
+    public override void AfterHitDead(Board board, Cell cell, float hitTime) => board.AddSpongeBubbles(cell, hitTime);
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Sponge, "OBSTACLE_SPONGE", LevelModel.GeneratableBlockType.Sponge);
 }

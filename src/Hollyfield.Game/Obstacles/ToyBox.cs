@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 using Hollyfield.Engine.Mathematics;
 
 namespace Hollyfield.Game.Obstacles;
@@ -18,4 +20,21 @@ public sealed class ToyBox : PieceBox
     protected override float PieceRaise => 35;
 
     protected override string SolidSprite(int colorIndex) => Sprites.obstacleToyBox[colorIndex - 1];
+
+    public sealed class Kind : CatalogueKind
+    {
+        public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [LevelModel.BlockLayerType.ToyBox];
+
+        public override bool IsGroupKind => true;
+
+        // Only four or five toys exist; any other count has no box.
+        public override string? BlockTemplate(LevelModel.CellModel cell) => cell.Health switch
+        {
+            4 => "OBSTACLE_TOY_BOX_4",
+            5 => "OBSTACLE_TOY_BOX_5",
+            _ => null,
+        };
+
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board) => obstacle.SetColor(cell.Color);
+    }
 }

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using System.Collections;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.Scheduling;
@@ -11,7 +12,7 @@ namespace Hollyfield.Game.Obstacles;
 /// A tractor two cells wide that collects cleared blocks of its colour; when full it drives through its row and
 /// clears it. Its health is its capacity.
 /// </summary>
-public sealed class Tractor : CatalogueObstacle
+public sealed class Tractor : CatalogueObstacle, IBlockCollector
 {
     public Image? imgFill;
     public Image? imgBody;
@@ -67,6 +68,10 @@ public sealed class Tractor : CatalogueObstacle
 
     public bool IsFull() => fuel >= health;
 
+    public bool CanCollect(int color) => IsLive() && !isGoing && !IsFull() && color == ColorIndex;
+
+    void IBlockCollector.Collect(float arrival) => Collect(arrival);
+
     public void Go()
     {
         isGoing = true;
@@ -83,4 +88,20 @@ public sealed class Tractor : CatalogueObstacle
     }
 
     public override void AnimateNothing() => Play("Nothing");
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
+    {
+        public override bool IsGroupKind => true;
+
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        {
+            obstacle.SetColor(cell.Color);
+            obstacle.health = cell.Health;
+            if (board.GetCell(cell.x, cell.y) is { } anchor)
+                board.tractors.Add(anchor);
+        }
+
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
+            phase == AfterMovePhase.Tractors ? board.coDriveTractors() : null;
+    }
 }

@@ -14,4 +14,6 @@ public sealed class Tree : CatalogueObstacle
         Effect("EFFECT_TREE_HIT");
         Sound("MOLE");
     }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree);
 }

@@ -1,3 +1,5 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
@@ -37,4 +39,23 @@ public sealed class Vine : HoldingCover
     }
 
     protected override void ShowBreak() => Effect("EFFECT_VINE_HIT");
+
+    public sealed class Kind : CatalogueKind
+    {
+        public override IReadOnlyList<LevelModel.CoverLayerType> Covers => [LevelModel.CoverLayerType.Vine];
+
+        /// <summary>The two-stage cover for a "Health" of 2, else the one-stage one.</summary>
+        public override string? CoverTemplate(LevelModel.CellModel cell) => cell.Health == 2 ? "OBSTACLE_VINE_2" : "OBSTACLE_VINE_1";
+
+        public override bool CoverInBlockLayer => true;
+
+        public override void ActionBegins(Board board) => DidHit = false;
+
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
+        {
+            if (phase == AfterMovePhase.Spread && !DidHit)
+                board.SpreadVine(0);
+            return null;
+        }
+    }
 }

@@ -70,7 +70,7 @@ public abstract class CatalogueFixture : IDisposable
                 case '|':
                     Settle();
                     if (o.IsAlive() && o.IsLive())
-                        o.OnActionEnd();
+                        o.OnActionEnd(null!); // the end-of-action pass of the kinds here never looks at the board
                     o.ResetDamage(0);
                     break;
                 default: throw new ArgumentException(step);
