@@ -30,6 +30,7 @@ public sealed class GiftBox : CatalogueObstacle
     /// <summary>An opened gift leaves a random rocket or bomb in its cell at the hit time.</summary>
     public override void AfterHitDead(Board board, Cell cell, float hitTime)
     {
+        base.AfterHitDead(board, cell, hitTime);
         var item = World.Random.Range(0, 3) switch
         {
             2 => ItemType.RocketH,

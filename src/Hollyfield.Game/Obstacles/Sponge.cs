@@ -16,7 +16,11 @@ public sealed class Sponge : CatalogueObstacle
         Sound("SPONGE");
     }
 
-    public override void AfterHitDead(Board board, Cell cell, float hitTime) => board.AddSpongeBubbles(cell, hitTime);
+    public override void AfterHitDead(Board board, Cell cell, float hitTime)
+    {
+        base.AfterHitDead(board, cell, hitTime);
+        board.AddSpongeBubbles(cell, hitTime);
+    }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Sponge, "OBSTACLE_SPONGE", LevelModel.GeneratableBlockType.Sponge);
 }
