@@ -14,6 +14,7 @@ public static class Program
     [
         new LevelCommand(),
         new PrefsStressCommand(),
+        new SimCommand(),
     ];
 
     public static int Main(string[] args) => Run(args, CliConsole.System);
