@@ -3,8 +3,8 @@ using Hollyfield.Engine;
 namespace Hollyfield.Desktop.Gallery;
 
 /// <summary>
-/// Labelled pages that lay out the board's big effects, every other effect, every animation state and every
-/// picture. Page 1 is the board's effects; <c>--gallery N</c> picks page N.
+/// Labelled pages that lay out the board's big effects, every other effect, every obstacle template, every
+/// animation state and every picture. Page 1 is the board's effects; <c>--gallery N</c> picks page N.
 /// </summary>
 public sealed class GalleryScene
 {
@@ -32,7 +32,7 @@ public sealed class GalleryScene
         return cut > 0 && int.TryParse(name.AsSpan(cut + 1), out var i) ? i : -1;
     }
 
-    public int PageCount => 1 + EffectPages.SmallPageCount + ClipPages.PageCount + SpritePages.PageCount(art.Count);
+    public int PageCount => 2 + EffectPages.SmallPageCount + ClipPages.PageCount + SpritePages.PageCount(art.Count);
 
     /// <summary>Builds page n (1-based; out-of-range pages wrap).</summary>
     public void Build(World world, int page)
@@ -51,6 +51,12 @@ public sealed class GalleryScene
             return;
         }
         n -= EffectPages.SmallPageCount;
+        if (n == 0)
+        {
+            ObstaclePage.Page(g);
+            return;
+        }
+        n--;
         if (n < ClipPages.PageCount)
         {
             ClipPages.Page(g, n, artSet);
