@@ -21,6 +21,9 @@ public static class EffectCatalog
     /// <summary>The sparkle around the block last added to a chain; it loops for as long as it is shown.</summary>
     public const string ParConnect = "PAR_CONNECT";
 
+    /// <summary>Twinkles over an obstacle one hit from breaking; it loops for as long as it is shown.</summary>
+    public const string ParSparkle = "PAR_SPARKLE";
+
     private const float Hit = 0.7f;
     private const float Break = 0.9f;
 
@@ -99,6 +102,7 @@ public static class EffectCatalog
         new("GAME_ACTION_ITEM_HORIZONTAL", 1.1f),
         new("GAME_ACTION_ITEM_HAMMER", 2.0f),
         new(ParConnect, 1.0f),
+        new(ParSparkle, 1.0f),
     ];
 
     private static readonly Dictionary<string, EffectSpec> byName = All.ToDictionary(e => e.Name, StringComparer.Ordinal);

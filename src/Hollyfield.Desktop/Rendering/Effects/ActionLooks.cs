@@ -104,4 +104,18 @@ public static class ActionLooks
             canvas.Circle(AtAngle(a - 14f, r), 2.5f, P.Fade(colour, 0.5f));
         }
     }
+
+    /// <summary>Twinkles over an obstacle about to give way (a cracked egg, a thin-iced seal); loops while shown.</summary>
+    public static void Sparkle(IEffectCanvas canvas, in EffectFrame f)
+    {
+        var rnd = f.Random;
+        var speed = f.ReduceFlashing ? 0.6f : 1f;
+        for (var i = 0; i < 5; i++)
+        {
+            var at = new Vector2(rnd.Range(-26f, 26f), rnd.Range(-22f, 28f));
+            var phase = rnd.Next();
+            var k = (f.Age * speed * 0.9f + phase) % 1f;
+            canvas.Twinkle(at + new Vector2(0, 8f * k), 7f * MathF.Sin(k * MathF.PI), 45f * k, P.Fade(P.White, 0.9f * MathF.Sin(k * MathF.PI)));
+        }
+    }
 }

@@ -50,6 +50,7 @@ public static class EffectLooks
             ["GAME_ACTION_ITEM_HORIZONTAL"] = ((c, in f) => ActionLooks.Sweep(c, f, vertical: false), 330f),
             ["GAME_ACTION_ITEM_HAMMER"] = (ActionLooks.Hammer, 130f),
             ["PAR_CONNECT"] = (ActionLooks.Connect, 50f),
+            ["PAR_SPARKLE"] = (ActionLooks.Sparkle, 45f),
         };
         foreach (var (kind, recipe) in Debris())
             d[kind] = ((c, in f) => DebrisLook.Draw(c, f, recipe), 130f);
