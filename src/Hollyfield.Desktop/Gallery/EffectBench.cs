@@ -44,8 +44,8 @@ public static class EffectBench
         {
             var kind = kinds[(i * 7) % kinds.Count];
             var at = new Vector2((i % 6 - 2.5f) * 110f, (i / 6 - 2f) * 110f);
-            var spec = EffectCatalog.Get(kind)!;
-            g.Effect(g.Root, kind, at, 0.5f, spec.Duration * ((i * 0.37f) % 1f), image: i % 6).colorIndex = i % 6 + 1;
+            var entry = EffectCatalog.Get(kind)!;
+            g.Effect(g.Root, kind, at, 0.5f, entry.Duration * ((i * 0.37f) % 1f), image: i % 6).colorIndex = i % 6 + 1;
         }
     }
 
@@ -61,9 +61,9 @@ public static class EffectBench
             for (var i = 0; i < Live; i++)
             {
                 var kind = kinds[(i * 7) % kinds.Count];
-                var spec = EffectCatalog.Get(kind)!;
-                var age = (spec.Duration * ((i * 0.37f) % 1f) + f / 60f) % spec.Duration;
-                var frame = new EffectFrame(kind, age, spec.Duration, i % 6 + 1, i % 6, default, Color.white, EffectRandom.SeedOf(i, kind), false);
+                var entry = EffectCatalog.Get(kind)!;
+                var age = (entry.Duration * ((i * 0.37f) % 1f) + f / 60f) % entry.Duration;
+                var frame = new EffectFrame(kind, age, entry.Duration, i % 6 + 1, i % 6, default, Color.white, EffectRandom.SeedOf(i, kind), false);
                 EffectLooks.Draw(canvas, frame);
             }
         }

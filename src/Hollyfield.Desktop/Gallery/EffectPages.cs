@@ -68,15 +68,15 @@ public static class EffectPages
         {
             var (kind, image, colour) = entries[first + row];
             var y = 498 - row * (h + 10f);
-            var spec = EffectCatalog.Get(kind)!;
-            var name = kind + (spec.Images switch
+            var entry = EffectCatalog.Get(kind)!;
+            var name = kind + (entry.Images switch
             {
                 EffectImages.ByColour => $"\ncolour {image + 1}",
                 EffectImages.ByStage => $"\nimage {image}",
                 _ => "",
             });
             g.Label(g.Root, name, new Vector2(-275, y + 8), new Vector2(166, h), 12, GalleryBuilder.Ink, TextAlignment.Left);
-            g.Label(g.Root, spec.Duration.ToString("0.0#", CultureInfo.InvariantCulture) + " s", new Vector2(-275, y - 30), new Vector2(166, 16), 11, GalleryBuilder.Dim, TextAlignment.Left);
+            g.Label(g.Root, entry.Duration.ToString("0.0#", CultureInfo.InvariantCulture) + " s", new Vector2(-275, y - 30), new Vector2(166, 16), 11, GalleryBuilder.Dim, TextAlignment.Left);
             var scale = MathF.Min(1f, 62f / MathF.Min(EffectLooks.Reach(kind), 120f));
             float[] fractions = [0.1f, 0.3f, 0.55f, 0.8f];
             for (var i = 0; i < 4; i++)
@@ -85,7 +85,7 @@ public static class EffectPages
                 var window = g.Window(g.Root, at, new Vector2(w, h), GalleryBuilder.Panel);
                 g.Rect(window, Vector2.Zero, new Vector2(68, 68) * scale, Color.FromHex("#3B5A43"), "cell");
                 var vector = kind.Contains("TRAIL", StringComparison.Ordinal) || kind is "COIN_EFFECT" or "EFFECT_BLOCK_COLLECT" ? new Vector2(1, 0.45f) : Vector2.Zero;
-                var view = g.Effect(window, kind, Vector2.Zero, scale, fractions[i] * spec.Duration, image, vector);
+                var view = g.Effect(window, kind, Vector2.Zero, scale, fractions[i] * entry.Duration, image, vector);
                 if (colour > 0)
                     view.colorIndex = colour;
             }

@@ -27,7 +27,7 @@ public static class EffectCatalog
     private const float Hit = 0.7f;
     private const float Break = 0.9f;
 
-    public static readonly IReadOnlyList<EffectSpec> All =
+    public static readonly IReadOnlyList<EffectEntry> All =
     [
         // Blocks and items.
         new("EFFECT_BLOCKS", 0.7f, EffectImages.ByColour),
@@ -105,9 +105,9 @@ public static class EffectCatalog
         new(ParSparkle, 1.0f),
     ];
 
-    private static readonly Dictionary<string, EffectSpec> byName = All.ToDictionary(e => e.Name, StringComparer.Ordinal);
+    private static readonly Dictionary<string, EffectEntry> byName = All.ToDictionary(e => e.Name, StringComparer.Ordinal);
 
-    public static EffectSpec? Get(string name) => byName.GetValueOrDefault(BaseName(name));
+    public static EffectEntry? Get(string name) => byName.GetValueOrDefault(BaseName(name));
 
     /// <summary>Seconds an effect lasts; 1 s for a name the catalogue does not know.</summary>
     public static float Duration(string name) => Get(name)?.Duration ?? 1f;

@@ -4,4 +4,4 @@ namespace Hollyfield.Game.Animation;
 /// <param name="Name">The template name ("EFFECT_BOMB").</param>
 /// <param name="Duration">Seconds from creation to removal.</param>
 /// <param name="Images">What selects its image.</param>
-public sealed record EffectSpec(string Name, float Duration, EffectImages Images = EffectImages.None);
+public sealed record EffectEntry(string Name, float Duration, EffectImages Images = EffectImages.None);
