@@ -21,14 +21,14 @@ namespace Hollyfield.Desktop.Bench;
 /// </summary>
 public static class FrameBench
 {
-    public static int Run(DesktopOptions options, int frames, string data)
+    public static int Run(DesktopOptions options, int frames, Action<DesktopHost, World> dress)
     {
         var sw = Stopwatch.StartNew();
         using var world = new World(new WorldOptions { Seed = options.SeedGiven ? options.Seed : 7, Prefs = new MemoryPreferenceStore() });
         world.Prefs.SetInt(Define.PIGGY_BANK_TUTORIAL, 1);
         // Frames given: no vsync, no frame cap, one game frame per drawn frame.
         using var host = new DesktopHost(options with { Frames = frames });
-        ArtLoader.Load(host.Atlas, data);
+        dress(host, world);
         var level = BusyLevel();
         LevelManager.Instance.SetLevelData(level);
         LevelSession.Begin(world, level.id);

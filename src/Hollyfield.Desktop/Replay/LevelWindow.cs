@@ -21,18 +21,19 @@ namespace Hollyfield.Desktop.Replay;
 /// </summary>
 public static class LevelWindow
 {
-    public static int Run(DesktopOptions options, Task<SoundLibrary> sounds)
+    /// <param name="dress">Puts the pictures and the effect painter into the window.</param>
+    public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
         var data = PlayerDataFolder.Resolve(options);
         Directory.CreateDirectory(data);
         if (options.Extra.TryGetValue("--bench-frames", out var bench))
-            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), data);
+            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), dress);
         if (options.Extra.TryGetValue("--replay", out var replay))
-            return Replay(options, sounds, data, replay ?? throw new ArgumentException("The flag --replay needs a file."));
-        return Play(options, sounds, data);
+            return Replay(options, sounds, dress, replay ?? throw new ArgumentException("The flag --replay needs a file."));
+        return Play(options, sounds, dress, data);
     }
 
-    private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, string data)
+    private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
     {
         using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
         var start = new SystemWallClock().UtcNow;
@@ -42,14 +43,14 @@ public static class LevelWindow
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options);
-        ArtLoader.Load(host.Atlas, data);
+        dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
         LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
     }
 
-    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, string data, string file)
+    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file)
     {
         ReplayRecording recording;
         try
@@ -65,7 +66,7 @@ public static class LevelWindow
         var host = new DesktopHost(options);
         try
         {
-            ArtLoader.Load(host.Atlas, data);
+            dress(host, world);
             using var audio = OpenAudio(world, host, sounds);
             LevelSession.Begin(world, recording.level, recording.levelJson);
             var player = new ReplayPlayer(world, recording);

@@ -91,10 +91,14 @@ for _h in (1, 2, 3):
     frag("obstacleBox_%d" % (_h - 1))(lambda d, h=_h: box_stage(d, h))
 
 
-def colour_box(d, c):
+def colour_box(d, c, health=3):
+    """Coloured crate; the painted plate and its symbol stay at every stage."""
     nm, base, light, dark, deep = colour(c)
     out = crate(d)
-    out += corner_plates("#c9a06a", INK)
+    if health >= 2:
+        out += band(18) + band(42)
+    if health >= 3:
+        out += corner_plates("#c9a06a", INK)
     # a painted plate on the natural wood keeps it apart from a plain block
     out += rrect(17, 16, 34, 34, 8, d.lin([(0, light), (1, base)]), stroke(deep, 2.2))
     out += symbol(c, 34, 33.5, 10.5, fill="#ffffff")
@@ -103,6 +107,8 @@ def colour_box(d, c):
 
 for _c in range(1, 7):
     frag("obstacleColorBox_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c))
+    frag("obstacleColorBoxHealth2_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c, 2))
+    frag("obstacleColorBoxHealth1_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c, 1))
 
 
 def metal_box(d, health):
