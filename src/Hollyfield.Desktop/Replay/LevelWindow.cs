@@ -21,7 +21,7 @@ namespace Hollyfield.Desktop.Replay;
 /// </summary>
 public static class LevelWindow
 {
-    /// <param name="dress">Puts the pictures and the effect painter into the window.</param>
+    // dress puts the pictures and the effect painter into the window.
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
         var data = PlayerDataFolder.Resolve(options);
