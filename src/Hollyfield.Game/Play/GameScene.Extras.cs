@@ -108,7 +108,7 @@ public sealed partial class GameScene
             return;
         piggyAds.SetActive(true);
         btnPiggyAds.interactable = true;
-        animPiggyAds.Play("Nothing");
+        animPiggyAds.Play(Animation.AnimationStates.NewState);
         txtPiggyAdsCoin.text = piggyAdsCoin.ToString("N0", Define.numFormat);
         txtPiggyAdsTimer.text = "20.0";
         piggyTimer = PIGGY_OFFER_SECONDS;

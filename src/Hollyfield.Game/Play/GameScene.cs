@@ -260,6 +260,9 @@ public sealed partial class GameScene : Component, IBoardListener
                 StarPop(txtMoveCount.gameObject.WorldPosition);
                 var shown = int.TryParse(txtMoveCount.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
                 KwAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
+                // The five-moves warning keeps beating until there are more moves again.
+                if (LevelManager.Instance.MoveLeft > 5)
+                    animMove5.Play("New State");
                 gameBoard?.ExtraMove();
                 World.Destroy(go);
             });

@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
@@ -49,7 +50,7 @@ public static class GameSceneLayout
         UiKit.Panel(top, "Back", 0, 0, 700, 210, Color.FromHex("#FFF6DC").WithAlpha(0.92f));
         var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
         scene.animMove5 = moves.gameObject.AddComponent<Animator>();
-        scene.animMove5.controller = MoveCounterClips;
+        scene.animMove5.controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
         UiKit.Label(moves.gameObject, "Caption", "Moves", 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
         scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -14, 140, 76, 62, Color.white, bold: true);
         scene.txtMoveCount.outline = UiKit.Ink;
@@ -70,7 +71,7 @@ public static class GameSceneLayout
         // Piggy meter between the HUD and the board.
         var piggy = UiKit.Button(root, "PiggyBank", pool.uiPiggyBank, -40 - 150, 372, 70, 60, scene.OnClickPiggyBank);
         scene.animPiggyBank = piggy.gameObject.AddComponent<Animator>();
-        scene.animPiggyBank.controller = PiggyClips;
+        scene.animPiggyBank.controller = AnimationLibrary.For(AnimationLibrary.PiggyBank);
         scene.progressPiggyBankCoin = UiKit.Bar(root, "PiggyMeter", null, null, 20, 372, 260, 30, Color.FromHex("#F29BB5"));
         scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.white, bold: true);
         scene.txtPiggyBankCoin.outline = UiKit.Ink;
@@ -89,10 +90,10 @@ public static class GameSceneLayout
         scene.piggyAds = offer.gameObject;
         scene.btnPiggyAds = offer;
         scene.animPiggyAds = offer.gameObject.AddComponent<Animator>();
-        scene.animPiggyAds.controller = PiggyClips;
+        scene.animPiggyAds.controller = AnimationLibrary.For(AnimationLibrary.PiggyOffer);
         scene.animPiggyAds.OnEvent += (name, _) =>
         {
-            if (name == "Hide")
+            if (name == AnimationEvents.OnAnimationEnd)
                 scene.piggyAds.SetActive(false);
         };
         UiKit.Picture(offer.gameObject, "Coin", pool.uiCoin, -50, 8, 36, 36);
@@ -117,13 +118,4 @@ public static class GameSceneLayout
         for (var i = 0; i < items.Length; i++)
             scene.actionItemButtons.Add(ActionItemButton.Build(bottom, items[i].type, -240 + 160 * i, 0, items[i].click));
     }
-
-    private static readonly AnimatorController MoveCounterClips = new AnimatorController("Move5")
-        .Add(new AnimationClip("New State", 0.01f))
-        .Add(new AnimationClip("Move Back", 0.6f).Scale(0, 1f).Scale(0.15f, 1.35f).Scale(0.3f, 1f).Scale(0.45f, 1.25f).Scale(0.6f, 1f));
-
-    private static readonly AnimatorController PiggyClips = new AnimatorController("Piggy")
-        .Add(new AnimationClip("K_Pig Coin In", 0.5f).Scale(0, 1f).Scale(0.2f, 1.3f).Scale(0.5f, 1f))
-        .Add(new AnimationClip("K_Pig Coin Out", 0.5f).Rotation(0, 0).Rotation(0.15f, 12).Rotation(0.3f, -12).Rotation(0.5f, 0))
-        .Add(new AnimationClip("K_Button - Pig Ad Disappear", 0.4f).Scale(0, 1f).Scale(0.4f, 0f).Alpha(0.4f, 0f).Event(0.4f, "Hide"));
 }

@@ -18,7 +18,7 @@ public sealed class NoMovesPopup : PlayPopup
     public const string TEMPLATE = "POPUP_NO_MOVES";
     public const string CLOSE_STATE = "Popup - No Moves Close";
 
-    private static readonly AnimatorController clips = PopupClips.Simple("NoMoves", CLOSE_STATE);
+    private static readonly AnimatorController clips = PopupClips.WithOpen(Animation.AnimationLibrary.For(TEMPLATE), TEMPLATE);
 
     public Text txtLevel = null!;
     public Text txtUserCoin = null!;

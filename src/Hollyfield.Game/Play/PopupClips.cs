@@ -24,6 +24,18 @@ public static class PopupClips
         return clip;
     }
 
+    /// <summary>A shared controller's clips with this scene's opening added.</summary>
+    public static AnimatorController WithOpen(AnimatorController? shared, string name)
+    {
+        var c = new AnimatorController(name);
+        if (shared != null)
+            foreach (var clip in shared.Clips.Values)
+                c.Add(clip);
+        if (c.Get(OPEN) == null)
+            c.Add(Open());
+        return c;
+    }
+
     /// <summary>A controller with an opening clip and one closing clip.</summary>
     public static AnimatorController Simple(string controller, string closeName) =>
         new AnimatorController(controller).Add(Open()).Add(Close(closeName));

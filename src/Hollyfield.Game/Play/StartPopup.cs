@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -14,11 +15,7 @@ public sealed class StartPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_START";
     public const string CLOSE_STATE = "Popup - Start Close";
-    private const string START_GAME = "StartGame";
-
-    private static readonly AnimatorController clips = new AnimatorController("StartPopup")
-        .Add(PopupClips.Open(PopupClips.OPEN, 0.4f))
-        .Add(PopupClips.Close(CLOSE_STATE, 0.3f, START_GAME));
+    private static readonly AnimatorController clips = PopupClips.WithOpen(AnimationLibrary.For(TEMPLATE), TEMPLATE);
 
     public Action? onStart;
     public Text txtLevel = null!;
@@ -99,7 +96,8 @@ public sealed class StartPopup : PlayPopup
 
     protected override void OnAnimationEvent(string name, string arg)
     {
-        if (name == START_GAME)
+        // The closing animation's end hands over the boosters.
+        if (name == AnimationEvents.OnAnimationEnd && starting)
             StartGame();
     }
 

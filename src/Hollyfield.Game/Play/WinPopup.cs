@@ -4,6 +4,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -22,16 +23,11 @@ public sealed class WinPopup : PlayPopup
     public const string TEMPLATE = "POPUP_WIN";
     public const string OPEN_STATE = "Popup - Complete Open";
     public const string CLOSE_STATE = "Popup - Complete Close";
-    public const string NEW_STATE = "New State";
-    public const float STAR_STEP = 0.3f;
-    public const float CHEST_STEP = 0.5f;
+    public const string NEW_STATE = AnimationStates.NewState;
 
-    private static readonly AnimatorController popupClips = new AnimatorController("WinPopup")
-        .Add(PopupClips.Open(OPEN_STATE, 0.5f).Event(0.5f, nameof(OnOpenAnimationEnd)).Event(0.35f, nameof(Vibrate)))
-        .Add(PopupClips.Close(CLOSE_STATE, 0.3f));
-
-    private static readonly AnimatorController starClips = BuildStarClips();
-    private static readonly AnimatorController chestClips = BuildChestClips();
+    private static readonly AnimatorController popupClips = AnimationLibrary.For(TEMPLATE, 0)!;
+    private static readonly AnimatorController chestClips = AnimationLibrary.For(TEMPLATE, 1)!;
+    private static readonly AnimatorController starClips = AnimationLibrary.For(TEMPLATE, 2)!;
 
     public Animator starAnimator = null!;
     public Animator chestAnimator = null!;
@@ -97,32 +93,6 @@ public sealed class WinPopup : PlayPopup
         return p.gameObject;
     }
 
-    private static AnimatorController BuildStarClips()
-    {
-        var c = new AnimatorController("WinStars");
-        for (var n = 0; n <= 3; n++)
-        {
-            var clip = new AnimationClip("Star " + n, STAR_STEP * n + 0.2f);
-            for (var i = 0; i < n; i++)
-                clip.Event(STAR_STEP * (i + 1), "StarOn", i.ToString(CultureInfo.InvariantCulture));
-            c.Add(clip.Event(STAR_STEP * n + 0.2f, nameof(OnStarAnimationEnd)));
-        }
-        return c;
-    }
-
-    private static AnimatorController BuildChestClips()
-    {
-        var c = new AnimatorController("WinChest");
-        for (var n = 1; n <= 3; n++)
-        {
-            var clip = new AnimationClip("Chest Star " + n, CHEST_STEP * n + 0.1f);
-            for (var i = 0; i < n; i++)
-                clip.Event(CHEST_STEP * (i + 0.5f), nameof(OnStarFillAnimationStep), (i + 1).ToString(CultureInfo.InvariantCulture));
-            c.Add(clip.Event(CHEST_STEP * n + 0.1f, nameof(OnStarFillAnimationEnd)));
-        }
-        return c;
-    }
-
     /// <summary>Coins and piggy meter on creation.</summary>
     private void Opening()
     {
@@ -185,13 +155,13 @@ public sealed class WinPopup : PlayPopup
     {
         switch (name)
         {
-            case nameof(OnOpenAnimationEnd): OnOpenAnimationEnd(); break;
-            case "StarOn": StarOn(int.Parse(arg, CultureInfo.InvariantCulture)); break;
-            case nameof(OnStarAnimationEnd): OnStarAnimationEnd(); break;
-            case nameof(OnStarFillAnimationStep): OnStarFillAnimationStep(int.Parse(arg, CultureInfo.InvariantCulture)); break;
-            case nameof(OnStarFillAnimationEnd): OnStarFillAnimationEnd(); break;
-            case nameof(Vibrate): Vibrate(); break;
-            case PopupClips.CLOSED:
+            case AnimationEvents.OnOpenAnimationEnd: OnOpenAnimationEnd(); break;
+            case AnimationEvents.ShowStar: StarOn(int.Parse(arg, CultureInfo.InvariantCulture) - 1); break;
+            case AnimationEvents.OnStarAnimationEnd: OnStarAnimationEnd(); break;
+            case AnimationEvents.OnStarFillAnimationStep: OnStarFillAnimationStep(int.Parse(arg, CultureInfo.InvariantCulture)); break;
+            case AnimationEvents.OnStarFillAnimationEnd: OnStarFillAnimationEnd(); break;
+            case AnimationEvents.Vibrate: Vibrate(); break;
+            case AnimationEvents.OnAnimationEnd:
                 var next = afterClose;
                 afterClose = null;
                 Close();
@@ -200,7 +170,7 @@ public sealed class WinPopup : PlayPopup
         }
     }
 
-    public void OnOpenAnimationEnd() => starAnimator.Play("Star " + Math.Clamp(tally.StarCount, 0, 3));
+    public void OnOpenAnimationEnd() => starAnimator.Play(AnimationStates.Star(Math.Clamp(tally.StarCount, 0, 3)));
 
     private void StarOn(int i)
     {
@@ -217,7 +187,7 @@ public sealed class WinPopup : PlayPopup
             OnStarFillAnimationEnd();
             return;
         }
-        chestAnimator.Play("Chest Star " + Math.Clamp(earnStarCount, 1, 3));
+        chestAnimator.Play(AnimationStates.ChestStar(Math.Clamp(earnStarCount, 1, 3)));
     }
 
     public void OnStarFillAnimationStep(int step)
@@ -323,16 +293,16 @@ public sealed class WinPopup : PlayPopup
     private void JumpToEnd()
     {
         if (animator.IsInState(OPEN_STATE) && animator.IsPlaying)
-            animator.Play("Nothing");
+            animator.Play(NEW_STATE);
         if (starAnimator.IsPlaying)
         {
-            starAnimator.Play("Nothing");
+            starAnimator.Play(NEW_STATE);
             for (var i = 0; i < Math.Min(3, tally.StarCount); i++)
                 stars[i].SetActive(true);
         }
         if (chestAnimator.IsPlaying || chestAnimator.IsInState(NEW_STATE))
         {
-            chestAnimator.Play("Nothing");
+            chestAnimator.Play(NEW_STATE);
             var stored = GameData.Instance.ChestStarCount;
             displayStarCount = stored;
             ShowChest(stored);

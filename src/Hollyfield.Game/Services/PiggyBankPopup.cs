@@ -14,8 +14,7 @@ public sealed class PiggyBankPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_PIGGY_BANK";
 
-    private static readonly AnimatorController clips = new AnimatorController("PiggyBank")
-        .Add(PopupClips.Open("K_Popup - Pig Open Empty")).Add(PopupClips.Open("K_Popup - Pig Open Full"));
+    private static readonly AnimatorController clips = Animation.AnimationLibrary.For(TEMPLATE) ?? PopupClips.Simple(TEMPLATE, "Close");
 
     public Text txtCoin = null!;
     public Image imgFill = null!;
