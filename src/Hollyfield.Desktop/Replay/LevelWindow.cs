@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
 using Hollyfield.Desktop.Rendering;
@@ -45,6 +46,7 @@ public static class LevelWindow
         using var host = new DesktopHost(options);
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
+        using var keep = KeepOnSignal(host, recorder);
         LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
@@ -68,6 +70,8 @@ public static class LevelWindow
         {
             dress(host, world);
             using var audio = OpenAudio(world, host, sounds);
+            var reached = new List<ReplayAttempt>();
+            GameScene.OnAttemptEnd += r => reached.Add(ReplayAttempt.From(r));
             LevelSession.Begin(world, recording.level, recording.levelJson);
             var player = new ReplayPlayer(world, recording);
             if (options.Frames == null)
@@ -91,13 +95,46 @@ public static class LevelWindow
                     break;
                 }
             }
-            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={recording.attempts.Count}");
+            var same = reached.Count == recording.attempts.Count && reached.Zip(recording.attempts).All(p =>
+                (p.First.state, p.First.score, p.First.stars, p.First.frame) == (p.Second.state, p.Second.score, p.Second.stars, p.Second.frame));
+            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={reached.Count}/{recording.attempts.Count} "
+                + (player.Finished ? same ? "same as recorded" : "DIFFERS from the recording" : "stopped early"));
         }
         finally
         {
             host.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
+    private static IDisposable KeepOnSignal(DesktopHost host, ReplayRecorder recorder)
+    {
+        var asked = 0;
+        var saved = new ManualResetEventSlim();
+        host.AfterFrame += _ =>
+        {
+            if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
+            {
+                recorder.Save();
+                saved.Set();
+            }
+        };
+        void OnSignal(PosixSignalContext context)
+        {
+            Volatile.Write(ref asked, 1);
+            saved.Wait(TimeSpan.FromSeconds(2));
+        }
+        return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+    }
+
+    private sealed class Registrations(params IDisposable[] all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all)
+                r.Dispose();
+        }
     }
 
     internal static RaylibAudioOutput OpenAudio(World world, DesktopHost host, Task<SoundLibrary> sounds)
