@@ -120,12 +120,14 @@ public sealed partial class GameScene : Component, IBoardListener
         var level = LevelManager.Instance;
         var extra = level.ExtraMove;
         var data = level.CurrentLevelData;
-        if (data != null)
+        if (data == null)
         {
-            txtLevel.text = PlayPopup.LevelTitle(data.id);
-            txtMoveCount.text = data.move.ToString(CultureInfo.InvariantCulture);
-            tally.Init(missionPanel, scoreBarParent, data);
+            Log.Error($"Level {level.CurrentLevel} cannot be loaded");
+            return;
         }
+        txtLevel.text = PlayPopup.LevelTitle(data.id);
+        txtMoveCount.text = data.move.ToString(CultureInfo.InvariantCulture);
+        tally.Init(missionPanel, scoreBarParent, data);
         animMove5.Play("New State");
         gameBoard = boardFactory(this);
         MusicManager.Instance.Play("BGM");
