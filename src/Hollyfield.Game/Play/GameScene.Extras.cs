@@ -4,6 +4,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -108,7 +109,7 @@ public sealed partial class GameScene
             return;
         piggyAds.SetActive(true);
         btnPiggyAds.interactable = true;
-        animPiggyAds.Play(Animation.AnimationStates.NewState);
+        animPiggyAds.Play(AnimationStates.NewState);
         txtPiggyAdsCoin.text = piggyAdsCoin.ToString("N0", Define.numFormat);
         txtPiggyAdsTimer.text = "20.0";
         piggyTimer = PIGGY_OFFER_SECONDS;
@@ -156,8 +157,8 @@ public sealed partial class GameScene
     private void PiggyOfferEnds(bool watched)
     {
         var data = GameData.Instance;
-        animPiggyBank.Play(data.PiggyBankCoin == Define.PIGGY_BANK_MAX ? "K_Pig Coin Out" : "K_Pig Coin In");
-        animPiggyAds.Play("K_Button - Pig Ad Disappear");
+        animPiggyBank.Play(data.PiggyBankCoin == Define.PIGGY_BANK_MAX ? AnimationStates.PigCoinOut : AnimationStates.PigCoinIn);
+        animPiggyAds.Play(AnimationStates.PigAdDisappear);
         var old = data.PiggyBankCoin;
         var now = Math.Min(Define.PIGGY_BANK_MAX, old + piggyAdsCoin);
         data.PiggyBankCoin = now;

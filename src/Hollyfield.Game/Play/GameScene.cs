@@ -4,6 +4,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -128,9 +129,9 @@ public sealed partial class GameScene : Component, IBoardListener
         txtLevel.text = PlayPopup.LevelTitle(data.id);
         txtMoveCount.text = data.move.ToString(CultureInfo.InvariantCulture);
         tally.Init(missionPanel, scoreBarParent, data);
-        animMove5.Play("New State");
+        animMove5.Play(AnimationStates.NewState);
         gameBoard = boardFactory(this);
-        MusicManager.Instance.Play("BGM");
+        MusicManager.Instance.Play(SoundNames.BGM);
         if (extra == 3)
         {
             level.ExtraMove = 3;
@@ -170,7 +171,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (LevelManager.Instance.CurrentLevel <= 5 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
-            animMove5.Play("Move Back");
+            animMove5.Play(AnimationStates.MoveBack);
     }
 
     public void ShowNoMovesPopup()
@@ -264,7 +265,7 @@ public sealed partial class GameScene : Component, IBoardListener
                 KwAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
                 // The five-moves warning keeps beating until there are more moves again.
                 if (LevelManager.Instance.MoveLeft > 5)
-                    animMove5.Play("New State");
+                    animMove5.Play(AnimationStates.NewState);
                 gameBoard?.ExtraMove();
                 World.Destroy(go);
             });
