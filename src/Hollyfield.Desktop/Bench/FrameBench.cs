@@ -28,10 +28,13 @@ public static class FrameBench
         world.Prefs.SetInt(Define.PIGGY_BANK_TUTORIAL, 1);
         // Frames given: no vsync, no frame cap, one game frame per drawn frame.
         using var host = new DesktopHost(options with { Frames = frames });
+        var tHost = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         dress(host, world);
+        var tDress = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var level = BusyLevel();
         LevelManager.Instance.SetLevelData(level);
         LevelSession.Begin(world, level.id);
+        var tScene = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var firstFrameMs = -1.0;
         var update = new List<double>(frames);
         var frame = new List<double>(frames);
@@ -69,6 +72,8 @@ public static class FrameBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "measured {0} frames, {1} taps, {7} super bombs, {2:0.0} s wall; update p50/p99 {3:0}/{4:0} us, update+draw p50/p99 {5:0}/{6:0} us",
             update.Count, blasts, sw.Elapsed.TotalSeconds, Percentile(update, 0.5), Percentile(update, 0.99), Percentile(frame, 0.5), Percentile(frame, 0.99), superBombs));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "start-up: window open at {0:0} ms, pictures in at {1:0} ms, level scene built at {2:0} ms", tHost, tDress, tScene));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frames: update_median_us={0:0} update_p99_us={1:0} frame_p99_us={2:0} first_frame_ms={3:0} peak_rss_mb={4:0}",
             Percentile(update, 0.5), Percentile(update, 0.99), Percentile(frame, 0.99), firstFrameMs, rss));
