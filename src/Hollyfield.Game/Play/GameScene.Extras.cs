@@ -145,7 +145,8 @@ public sealed partial class GameScene
         {
             var whole = (int)piggyTimer;
             var tenths = (int)((piggyTimer - whole) * 10);
-            txtPiggyAdsTimer.text = string.Format(CultureInfo.InvariantCulture, "{0}.<size=18>{1}</size>", whole, tenths);
+            // The window's text has no size markup yet, so the tenths are shown at the same size.
+            txtPiggyAdsTimer.text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", whole, tenths);
             piggyTimer -= World.Clock.DeltaTime;
             return;
         }

@@ -94,6 +94,17 @@ public class EndPopupTests : SceneFixture
     }
 
     [Fact]
+    public void Closing_the_start_popup_opens_the_players_own_level_while_there_is_no_map()
+    {
+        GameData.Instance.Level = 2;
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var old = Scene;
+        Tap(Popup<StartPopup>()!.panel, "Close");
+        StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level scene again");
+        Assert.Equal(2, LevelManager.Instance.CurrentLevel);
+    }
+
+    [Fact]
     public void The_pause_switches_flip_the_settings_and_quitting_records_nothing()
     {
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
