@@ -30,7 +30,7 @@ public abstract class PlayPopup : KwPopup
     /// <summary>Clip events of the panel's animator.</summary>
     protected virtual void OnAnimationEvent(string name, string arg)
     {
-        if (name is PopupClips.CLOSED or Animation.AnimationEvents.OnAnimationEnd)
+        if (name == Animation.AnimationEvents.OnAnimationEnd)
             Close();
     }
 

@@ -14,7 +14,7 @@ public sealed class PiggyBankPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_PIGGY_BANK";
 
-    private static readonly AnimatorController clips = Animation.AnimationLibrary.For(TEMPLATE) ?? PopupClips.Simple(TEMPLATE, "Close");
+    private static readonly AnimatorController clips = Animation.AnimationLibrary.For(TEMPLATE) ?? new AnimatorController(TEMPLATE);
 
     public Text txtCoin = null!;
     public Image imgFill = null!;
