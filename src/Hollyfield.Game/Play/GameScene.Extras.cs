@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hollyfield.Engine;
@@ -133,23 +134,26 @@ public sealed partial class GameScene
 
     private void StartPiggyTimer()
     {
-        if (isActiveAndEnabled && piggyAds.activeSelf)
-            isPiggyTimerActive = true;
+        if (!isActiveAndEnabled || !piggyAds.activeSelf || isPiggyTimerActive)
+            return;
+        isPiggyTimerActive = true;
+        StartCoroutine(coPiggyTimer());
     }
 
-    protected override void Update()
+    // A sequence rather than an Update, so the scene costs nothing per frame while no offer runs.
+    private IEnumerator coPiggyTimer()
     {
-        if (!isPiggyTimerActive)
-            return;
-        if (piggyTimer > 0)
+        while (isPiggyTimerActive && piggyTimer > 0)
         {
             var whole = (int)piggyTimer;
             var tenths = (int)((piggyTimer - whole) * 10);
             // The window's text has no size markup yet, so the tenths are shown at the same size.
             txtPiggyAdsTimer.text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", whole, tenths);
             piggyTimer -= World.Clock.DeltaTime;
-            return;
+            yield return null;
         }
+        if (!isPiggyTimerActive)
+            yield break;
         isPiggyTimerActive = false;
         PiggyOfferEnds(false);
     }

@@ -213,10 +213,10 @@ public sealed partial class GameScene : Component, IBoardListener
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
         {
-            piggyBankTutorialPopup.onClose = null;
+            // With the timer at 0 the offer ends as soon as its countdown would start: the coins go to the bank.
+            piggyTimer = 0;
             piggyBankTutorialPopup.Close();
             World.Prefs.DeleteKey(Define.PIGGY_BANK_TUTORIAL);
-            piggyTimer = 0;
         }
     }
 

@@ -69,6 +69,22 @@ public class ExtrasTests : SceneFixture
     }
 
     [Fact]
+    public void A_bonus_run_during_the_first_explanation_closes_it_and_shows_it_again_next_time()
+    {
+        world.Prefs.DeleteKey(Define.PIGGY_BANK_TUTORIAL);
+        Playing();
+        Scene.piggyAdsCoin = 30;
+        Scene.OnEarnPiggyCoin(0);
+        world.StepSeconds(1.2, fastForward: false);
+        Assert.NotNull(Popup<PiggyBankTutorialPopup>());
+        Scene.OnShowTimeBegin();
+        Assert.Null(Popup<PiggyBankTutorialPopup>());
+        Assert.False(world.Prefs.HasKey(Define.PIGGY_BANK_TUTORIAL));
+        world.StepSeconds(2, fastForward: false);
+        Assert.Equal(30, GameData.Instance.PiggyBankCoin);
+    }
+
+    [Fact]
     public void A_full_piggy_bank_that_ran_out_is_emptied_when_the_scene_starts()
     {
         GameData.Instance.PiggyBankCoin = 400;
