@@ -17,7 +17,7 @@ public sealed class LevelEndPopup : PlayPopup
     {
         var p = Make<LevelEndPopup>(parent, "LevelEndPopup", 600, 520, clips);
         p.Title("You did it!", 170);
-        UiKit.Label(p.panel, "Text", "Every level is cleared. New levels are on their way.", 0, 30, 520, 140, 32, UiKit.Ink);
+        UiKit.Paragraph(p.panel, "Text", "Every level is cleared. New levels are on their way.", 0, 30, 520, 140, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, "OK", 40);
         return p.gameObject;
     }

@@ -42,10 +42,11 @@ public sealed class StartPopup : PlayPopup
             p.itemButtons.Add(BoostItemButton.Build(p.panel, boosts[i], (i - 1) * 190, 10));
         p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, "+3 Moves  (video)", 30).gameObject;
         UiKit.Picture(p.extraMove, "Video", pool.uiVideo, -170, 0, 56, 44);
-        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, "Free booster (video)", 30).gameObject;
+        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, "Free booster", 32).gameObject;
         p.freeBoostRocketH = UiKit.Picture(p.btnFreeBoost, "RocketH", pool.uiBoostRocket, -170, 0, 60, 60).gameObject;
         p.freeBoostBomb = UiKit.Picture(p.btnFreeBoost, "Bomb", pool.uiBoostBomb, -170, 0, 60, 60).gameObject;
         p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).gameObject;
+        UiKit.Picture(p.btnFreeBoost, "Video", pool.uiVideo, 170, 0, 56, 44);
         p.btnFreeBoost.SetActive(false);
         var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, "PLAY", 48);
         p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;

@@ -13,15 +13,16 @@ public sealed class TutorialPopup : PlayPopup
 
     public static GameObject Build(GameObject parent, string title, string text)
     {
-        var p = Make<TutorialPopup>(parent, "TutorialPopup", 640, 400, clips);
+        var p = Make<TutorialPopup>(parent, "TutorialPopup", 680, 250, clips);
         // The card leaves the board free: on the early levels the first move is what closes it.
         var shade = p.gameObject.GetComponent<Engine.UI.Image>()!;
         shade.color = UiKit.Shade.WithAlpha(0.2f);
         shade.raycastTarget = false;
-        p.panel.LocalPosition = new System.Numerics.Vector3(0, 420, 0);
-        p.Title(title, 130);
-        UiKit.Label(p.panel, "Text", text, 0, 20, 580, 130, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -120, 260, 90, p.Close, "Got it", 34);
+        // Over the action items, which the first moves do not need.
+        p.panel.LocalPosition = new System.Numerics.Vector3(0, -505, 0);
+        p.Title(title, 80).gameObject.LocalPosition = new System.Numerics.Vector3(-80, 80, 0);
+        UiKit.Paragraph(p.panel, "Text", text, -80, -20, 460, 130, 27, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 240, -30, 140, 90, p.Close, "OK", 34);
         return p.gameObject;
     }
 

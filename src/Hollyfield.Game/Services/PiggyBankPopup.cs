@@ -32,7 +32,7 @@ public sealed class PiggyBankPopup : PlayPopup
         p.imgFill = UiKit.Bar(p.panel, "Bar", null, null, 0, -20, 460, 44);
         p.txtCoin = UiKit.Label(p.imgFill.gameObject.Parent!, "Coins", "", 0, 0, 400, 40, 30, Color.white, bold: true);
         p.txtCoin.outline = UiKit.Ink;
-        p.txtDesc = UiKit.Label(p.panel, "Desc", "", 0, -100, 520, 80, 28, UiKit.Ink);
+        p.txtDesc = UiKit.Label(p.panel, "Desc", "", 0, -100, 520, 80, 26, UiKit.Ink);
         p.timeParent = UiKit.Node(p.panel, "Time", 0, -180, 500, 50);
         p.txtTime = UiKit.Label(p.timeParent, "Text", "", 0, 0, 500, 50, 30, Color.FromHex("#C0392B"), bold: true);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -260, 260, 90, p.Close, "OK", 36);
@@ -51,7 +51,7 @@ public sealed class PiggyBankPopup : PlayPopup
         animator.Play(full ? "K_Popup - Pig Open Full" : "K_Popup - Pig Open Empty");
         txtCoin.text = coins.ToString("N0", Define.numFormat);
         imgFill.fillAmount = coins / (float)Define.PIGGY_BANK_MAX;
-        txtDesc.text = full ? "Your piggy bank is full! Break it open in the shop." : "Coins found on the board fill the piggy bank.";
+        txtDesc.text = UiKit.Wrap(full ? "Your piggy bank is full! Break it open in the shop." : "Coins found on the board fill the piggy bank.", 520, 26);
         timeParent.SetActive(coins >= Define.PIGGY_BANK_PRE_MAX);
         piggyBankTime = data.PiggyBankTimeLeft;
         nextTick = World.Clock.Time + 1;

@@ -18,7 +18,7 @@ public sealed class PiggyBankTutorialPopup : PlayPopup
         var p = Make<PiggyBankTutorialPopup>(parent, "PiggyBankTutorialPopup", 600, 520, clips);
         p.Title("A piggy coin!", 180);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 60, 140, 120);
-        UiKit.Label(p.panel, "Text", "Its coins go to your piggy bank. Watch a video before the timer ends to get them in your wallet too.", 0, -70, 540, 120, 28, UiKit.Ink);
+        UiKit.Paragraph(p.panel, "Text", "Its coins go to your piggy bank. Watch a video before the timer ends to get them in your wallet too.", 0, -70, 520, 120, 28, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -180, 260, 90, p.Close, "OK", 36);
         return p.gameObject;
     }

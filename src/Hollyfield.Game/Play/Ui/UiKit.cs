@@ -43,6 +43,32 @@ public static class UiKit
         return t;
     }
 
+    /// <summary>A label whose words are broken into lines that fit its width.</summary>
+    public static Text Paragraph(GameObject parent, string name, string text, float x, float y, float w, float h, float size = 30, Color? color = null) =>
+        Label(parent, name, Wrap(text, w, size), x, y, w, h, size, color);
+
+    /// <summary>Breaks text at spaces so that no line is much wider than the width (an average glyph is about half the size).</summary>
+    public static string Wrap(string text, float width, float fontSize)
+    {
+        var perLine = Math.Max(8, (int)(width / (fontSize * 0.52f)));
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (line.Length > 0)
+                line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0)
+            lines.Add(line.ToString());
+        return string.Join('\n', lines);
+    }
+
     /// <summary>A clickable picture with an optional label; plays the button sound on click.</summary>
     public static Button Button(GameObject parent, string name, string? sprite, float x, float y, float w, float h, Action onClick,
         string? label = null, float labelSize = 34, Color? tint = null, ButtonSoundType sound = ButtonSoundType.Default)
