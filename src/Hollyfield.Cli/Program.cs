@@ -15,6 +15,7 @@ public static class Program
         new LevelCommand(),
         new PrefsStressCommand(),
         new SimCommand(),
+        new BenchCommand(),
     ];
 
     public static int Main(string[] args) => Run(args, CliConsole.System);

@@ -134,7 +134,7 @@ public sealed class World : IDisposable
     /// </remarks>
     public long FastForward(long maxFrames)
     {
-        if (maxFrames <= 1 || !Input.IsIdle || !posted.IsEmpty || pendingStart.Count > 0 || HasActiveUpdate())
+        if (maxFrames <= 1 || !Input.IsIdle || !posted.IsEmpty || HasStartDue() || HasActiveUpdate())
             return 0;
         var seq = Sequences.NextDueTime(out var everyFrame);
         if (everyFrame)
@@ -272,6 +272,15 @@ public sealed class World : IDisposable
             removals.RemoveAt(i--);
             obj.DestroyNow();
         }
+    }
+
+    // Components of inactive objects wait for their Start without making the next frame busy.
+    private bool HasStartDue()
+    {
+        foreach (var c in pendingStart)
+            if (c.enabledInWorld && !c.started && !c.destroyed)
+                return true;
+        return false;
     }
 
     private bool HasActiveUpdate()

@@ -54,15 +54,11 @@ public sealed class BoardTemplates : ITemplateSource
         image.sprite = sprite;
         var animator = o.AddComponent<Animator>();
         animator.controller = BoardAnimations.Block;
-        var connect = new GameObject("parConnect", o) { Size = cellSize };
-        connect.AddComponent<EffectView>().kind = "PAR_CONNECT";
-        connect.SetActive(false);
         var block = o.AddComponent<SolidBlock>();
         block.itemType = type;
         block.hintType = type;
         block.imgBlock = image;
         block.animator = animator;
-        block.parConnect = connect;
         return o;
     }
 

@@ -50,11 +50,17 @@ public sealed class ScoreBar : Component
         {
             image.fillAmount = v;
             // At most one star per update step.
-            if (currentStar <= 2 && image.fillAmount >= starFill[currentStar])
-            {
-                stars[currentStar]?.SetActive(true);
-                currentStar++;
-            }
-        }).SetTarget(this);
+            LightReachedStars(1);
+        }).OnComplete(() => LightReachedStars(3)).SetTarget(this);
+    }
+
+    // A host that fast-forwards samples the fill in fewer steps; the end of the fill catches up every star reached.
+    private void LightReachedStars(int most)
+    {
+        for (var n = 0; n < most && currentStar <= 2 && imgScoreBar!.fillAmount >= starFill[currentStar]; n++)
+        {
+            stars[currentStar]?.SetActive(true);
+            currentStar++;
+        }
     }
 }

@@ -25,15 +25,21 @@ public abstract class BoardTest : IDisposable
     protected ScoreManager Scores => ScoreManager.Instance;
     protected GameData Data => GameData.Instance;
 
-    /// <summary>Builds the board and lets it settle.</summary>
+    /// <summary>Builds the board and lets it settle. Without missions the level gets a large one, so that it is not won at the first move.</summary>
     protected void Start(string picture, int moves = 20, string refill = "", ulong seed = 7,
-        UserItemType[]? boosters = null, params (MissionType type, int count)[] missions)
+        UserItemType[]? boosters = null, Action? prepare = null, params (MissionType type, int count)[] missions)
     {
         var lines = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         rows = lines.Length;
         columns = lines.Max(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+        if (missions.Length == 0)
+            missions = [(MissionType.Block_1, 99)];
         var level = BoardPicture.Level(picture, moves, refill, missions);
-        session = new PlaySession(level, seed, boosters, w => w.Services.Set<IAudioOutput>(new RecordingAudio(sounds)));
+        session = new PlaySession(level, seed, boosters, w =>
+        {
+            w.Services.Set<IAudioOutput>(new RecordingAudio(sounds));
+            prepare?.Invoke();
+        });
         Settle();
     }
 
