@@ -26,7 +26,7 @@ public static class LevelDocumentReader
         {
             throw new DocumentException($"cannot read the document: {e.Message}");
         }
-        return Parse(text);
+        return Parse(text.TrimStart('\uFEFF'));
     }
 
     /// <exception cref="DocumentException">The text is not a valid level.</exception>
@@ -53,13 +53,13 @@ public static class LevelDocumentReader
             using var document = System.Text.Json.JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object)
                 throw new DocumentException(
-                    $"a level document must be a JSON object, found {Describe(document.RootElement.ValueKind)}. line 1, position 1.");
+                    $"a level document must be a JSON object, found {Describe(document.RootElement.ValueKind)}. At line 1, position 1.");
         }
         catch (System.Text.Json.JsonException e)
         {
             var line = (e.LineNumber ?? 0) + 1;
             var position = (e.BytePositionInLine ?? 0) + 1;
-            throw new DocumentException($"not valid JSON: {FirstSentence(e.Message)} Line {line}, position {position}.");
+            throw new DocumentException($"not valid JSON: {FirstSentence(e.Message)} At line {line}, position {position}.");
         }
     }
 
@@ -76,7 +76,8 @@ public static class LevelDocumentReader
     private static string FirstSentence(string message)
     {
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return (cut < 0 ? message : message[..cut]).Trim();
+        var sentence = (cut < 0 ? message : message[..cut]).Trim();
+        return sentence.Replace(" Change the reader options.", "", StringComparison.Ordinal);
     }
 
     private static JsonSerializerSettings CreateStrictSettings()
@@ -92,7 +93,6 @@ public static class LevelDocumentReader
             MissingMemberHandling = shared.MissingMemberHandling,
             ContractResolver = shared.ContractResolver,
             Culture = shared.Culture,
-            CheckAdditionalContent = true,
             Converters = [new StrictModelConverter()],
         };
     }

@@ -44,6 +44,6 @@ public static class Program
         writer.WriteLine("usage: hollyfield <command> [arguments]");
         writer.WriteLine();
         foreach (var command in commands.Where(c => !c.Hidden))
-            writer.WriteLine($"  {command.Usage,-32} {command.Summary}");
+            writer.WriteLine($"  {command.Usage,-40} {command.Summary}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Hollyfield.Cli;
 
@@ -27,7 +28,9 @@ internal sealed class StrictModelConverter : JsonConverter
             return ReadInteger(reader, objectType);
 
         var contract = serializer.ContractResolver.ResolveContract(objectType);
-        var expected = contract is Newtonsoft.Json.Serialization.JsonArrayContract ? JsonToken.StartArray : JsonToken.StartObject;
+        if (contract is JsonDictionaryContract { DictionaryKeyType.IsEnum: true } keyed)
+            return ReadEnumKeyed(reader, keyed, serializer);
+        var expected = contract is JsonArrayContract ? JsonToken.StartArray : JsonToken.StartObject;
         if (token != expected)
             throw Wrong(reader, expected == JsonToken.StartArray ? "an array" : "an object");
 
@@ -35,6 +38,26 @@ internal sealed class StrictModelConverter : JsonConverter
         var target = Activator.CreateInstance(objectType)!;
         serializer.Populate(reader, target);
         return target;
+    }
+
+    // Keys must be names of the enumeration as the game writes them; the game's own reader would also take
+    // numbers, other letter cases and comma lists.
+    private object ReadEnumKeyed(JsonReader reader, JsonDictionaryContract contract, JsonSerializer serializer)
+    {
+        if (reader.TokenType != JsonToken.StartObject)
+            throw Wrong(reader, "an object");
+        var keyType = contract.DictionaryKeyType!;
+        var valueType = contract.DictionaryValueType!;
+        var dictionary = (System.Collections.IDictionary)Activator.CreateInstance(contract.CreatedType)!;
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var name = (string)reader.Value!;
+            if (!Enum.TryParse(keyType, name, ignoreCase: false, out var key) || key.ToString() != name)
+                throw Fail(reader, $"'{name}' is not a {keyType.Name} name");
+            reader.Read();
+            dictionary[key] = ReadJson(reader, valueType, null, serializer);
+        }
+        return dictionary;
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>

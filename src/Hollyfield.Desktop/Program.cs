@@ -1,7 +1,11 @@
+using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
+using Hollyfield.Desktop.Gallery;
+using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 
@@ -27,7 +31,9 @@ public static class Program
             return 0;
         }
 
-        // Sound renders on other cores while the window opens.
+        // Pictures and sound are made on other cores while the window opens.
+        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
+            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
         var sounds = Task.Run(SoundLibrary.Render);
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -37,12 +43,38 @@ public static class Program
                 KwPopup.BackButtonPressed();
         };
         using var host = new DesktopHost(options);
+        foreach (var p in pictures.Result)
+            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
+        host.Renderer.Effects = new ProceduralEffectPainter(options.Extra.ContainsKey("--reduce-flashing") || MotionSettings.GetReduceFlashing(world.Prefs));
+        var start = SelectGallery(options, world, host, pictures.Result.Select(p => p.Name).ToList()) ?? DemoScene.Name;
         MusicManager.Instance.Play("BGM");
-        world.Scenes.LoadSceneNow(options.Scene ?? DemoScene.Name);
+        world.Scenes.LoadSceneNow(options.Scene ?? start);
         host.Run(world);
         return 0;
     }
+
+    /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>
+    private static string? SelectGallery(DesktopOptions options, World world, DesktopHost host, IReadOnlyList<string> pictureNames)
+    {
+        if (options.Extra.ContainsKey("--effect-bench"))
+        {
+            EffectBench.Register(world, host);
+            return EffectBench.Name;
+        }
+        if (!options.Extra.TryGetValue("--gallery", out var pageText))
+            return null;
+        var page = int.TryParse(pageText, out var p) ? p : 1;
+        var gallery = new GalleryScene(pictureNames, (options.Frames ?? 0) * Clock.FrameSeconds);
+        world.Scenes.Register(GalleryScene.Name, w => gallery.Build(w, page));
+        return GalleryScene.Name;
+    }
+
+    /// <summary>Pictures are rasterised finer than the design canvas so they stay sharp in a large window.</summary>
+    private const float ArtPixelsPerUnit = 1.5f;
+
+    private static string ArtCacheFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hollyfield", "cache", "art");
 }

@@ -9,9 +9,9 @@ public sealed class LevelCommand : ICliCommand
 {
     public string Name => "level";
 
-    public string Usage => "level roundtrip [FILE|-]";
+    public string Usage => "level roundtrip [FILE|-] | scores FILE";
 
-    public string Summary => "level documents: 'roundtrip' rewrites one compactly, 'scores FILE' prints its star thresholds";
+    public string Summary => "rewrite a level document compactly, or print its three star thresholds";
 
     public int Run(IReadOnlyList<string> args, CliConsole console)
     {

@@ -85,7 +85,8 @@ internal sealed class SpriteCache
     public void TryWrite(string key, int width, int height, byte[] rgba)
     {
         var path = PathOf(key);
-        var temp = path + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        // A unique temporary name: two starting copies of the game may write the same picture at once.
+        var temp = path + "." + Path.GetRandomFileName() + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

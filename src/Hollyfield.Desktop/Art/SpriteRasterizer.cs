@@ -65,9 +65,9 @@ public static class SpriteRasterizer
 
             return (new RasterSprite(name, width, height, rgba, header.Width, header.Height, header.Slice), key);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
-                                      or System.Xml.XmlException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the SVG library throws on a bad file, the rest of the art still loads.
             Console.Error.WriteLine($"art: picture '{name}' could not be drawn: {e.Message}");
             return (Placeholder(name, pixelsPerUnit), "");
         }

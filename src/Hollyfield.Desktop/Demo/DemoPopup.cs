@@ -30,7 +30,8 @@ public sealed class DemoPopup : KwPopup
     {
         panel = new GameObject("Panel", root) { Size = new Vector2(560, 420) };
         var frame = panel.AddComponent<Image>();
-        frame.color = Color.FromHex("#FFF6DC");
+        frame.sprite = SpritePool.Instance.uiPopupFrame;
+        frame.type = ImageType.Sliced;
         var title = new GameObject("Title", panel) { LocalPosition = new Vector3(0, 140, 0), Size = new Vector2(520, 70) };
         var titleText = title.AddComponent<Text>();
         titleText.text = "Welcome to Hollyfield";
@@ -44,7 +45,8 @@ public sealed class DemoPopup : KwPopup
         counter.outline = Color.FromHex("#FFFFFF");
         var buttonObj = new GameObject("Button", panel) { LocalPosition = new Vector3(0, -110, 0), Size = new Vector2(300, 96) };
         var buttonImage = buttonObj.AddComponent<Image>();
-        buttonImage.color = Color.FromHex("#6DBE45");
+        buttonImage.sprite = SpritePool.Instance.uiButtonGreen;
+        buttonImage.type = ImageType.Sliced;
         buttonImage.raycastTarget = true;
         var label = new GameObject("Label", buttonObj) { Size = new Vector2(280, 80) };
         var labelText = label.AddComponent<Text>();

@@ -24,8 +24,9 @@ internal static class Raycaster
             if (hit != null)
                 return hit;
         }
-        foreach (var c in o.Components)
-            if (c is IRaycastTarget { raycastTarget: true } && c.isActiveAndEnabled && Contains(o, m, point))
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IRaycastTarget { raycastTarget: true } && components[i].isActiveAndEnabled && Contains(o, m, point))
                 return o;
         return null;
     }

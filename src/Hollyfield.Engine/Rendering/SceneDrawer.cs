@@ -22,8 +22,10 @@ public static class SceneDrawer
             return;
         var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parent;
         var clip = false;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.isActiveAndEnabled)
                 continue;
             switch (c)
@@ -46,8 +48,9 @@ public static class SceneDrawer
                     break;
             }
         }
-        foreach (var child in o.Children)
-            Walk(child, m, alpha, list, false);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], m, alpha, list, false);
         if (clip)
             Add(list, DrawKind.PopClip, m, o, Color.white, alpha, o.GetComponent<RectMask>()!);
     }

@@ -38,7 +38,7 @@ public sealed class WebRequests : IDisposable
                 Interlocked.Decrement(ref inFlight);
                 callback?.Invoke(result);
             });
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public void Dispose() => (Transport as IDisposable)?.Dispose();

@@ -45,11 +45,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             if (content == null)
                 return Vector2.Zero;
-            var view = gameObject.RectSize;
-            var size = content.RectSize;
-            var restX = (size.X - view.X) / 2f;
-            var restY = -(size.Y - view.Y) / 2f;
-            return new Vector2(restX - content.LocalPosition.X, content.LocalPosition.Y - restY);
+            var rest = RestPosition(content);
+            return new Vector2(rest.X - content.LocalPosition.X, content.LocalPosition.Y - rest.Y);
         }
         set
         {
@@ -57,15 +54,20 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                 return;
             var range = ScrollRange;
             var v = new Vector2(Math.Clamp(value.X, 0, range.X), Math.Clamp(value.Y, 0, range.Y));
-            var view = gameObject.RectSize;
-            var size = content.RectSize;
-            var restX = (size.X - view.X) / 2f;
-            var restY = -(size.Y - view.Y) / 2f;
+            var rest = RestPosition(content);
             var before = content.LocalPosition;
-            content.LocalPosition = new Vector3(horizontal ? restX - v.X : before.X, vertical ? restY + v.Y : before.Y, before.Z);
+            content.LocalPosition = new Vector3(horizontal ? rest.X - v.X : before.X, vertical ? rest.Y + v.Y : before.Y, before.Z);
             if (content.LocalPosition != before)
                 onValueChanged?.Invoke(normalizedPosition);
         }
+    }
+
+    /// <summary>Where the content sits when scrolled to its top-left: its top and left edges on the view's.</summary>
+    private Vector2 RestPosition(GameObject c)
+    {
+        var view = gameObject.RectSize;
+        var size = c.RectSize;
+        return new Vector2((size.X - view.X) / 2f, -(size.Y - view.Y) / 2f);
     }
 
     public Vector2 normalizedPosition

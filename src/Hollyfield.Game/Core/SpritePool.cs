@@ -49,8 +49,14 @@ public sealed class SpritePool : KwSingleton<SpritePool>
     /// <summary>By health − 1: 0 the one-hit look, 1 two hits left, 2 three hits left.</summary>
     public readonly string[] obstacleBox = List("obstacleBox", 3);
 
-    /// <summary>By colour index − 1.</summary>
+    /// <summary>By colour index − 1: the coloured box as made (three hits left).</summary>
     public readonly string[] obstacleColorBox = List("obstacleColorBox", 6);
+
+    /// <summary>By colour index − 1: the coloured box with two hits left; it keeps its colour and symbol.</summary>
+    public readonly string[] obstacleColorBoxHealth2 = List("obstacleColorBoxHealth2", 6);
+
+    /// <summary>By colour index − 1: the coloured box with one hit left.</summary>
+    public readonly string[] obstacleColorBoxHealth1 = List("obstacleColorBoxHealth1", 6);
 
     /// <summary>By health − 1, like <see cref="obstacleBox"/>: the metal box's own looks.</summary>
     public readonly string[] obstacleBoxMetal = List("obstacleBoxMetal", 3);
@@ -242,11 +248,21 @@ public sealed class SpritePool : KwSingleton<SpritePool>
     public readonly string uiCheckMark = "uiCheckMark";
     public readonly string uiPlus = "uiPlus";
     public readonly string uiGameBackground = "uiGameBackground";
+    /// <summary>Tiles from top to bottom without a seam.</summary>
     public readonly string uiMapBackground = "uiMapBackground";
     public readonly string uiMapPath = "uiMapPath";
 
     /// <summary>One half of the scene-change curtain; the other half is the same picture mirrored.</summary>
     public readonly string uiCurtain = "uiCurtain";
+
+    /// <summary>The tutorials' pointing hand; the fingertip is near the top-left quarter.</summary>
+    public readonly string uiHand = "uiHand";
+
+    /// <summary>Hint cards shown during a scene change: 0 drawing a chain, 1 a long chain makes a rocket, 2 a rocket clears a line.</summary>
+    public readonly string[] uiTutorial = List("uiTutorial", 3);
+
+    /// <summary>Marks a hard level on the map.</summary>
+    public readonly string uiHardBadge = "uiHardBadge";
 
     private static string[] List(string name, int count)
     {

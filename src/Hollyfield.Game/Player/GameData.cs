@@ -2,6 +2,7 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Player;
@@ -23,8 +24,6 @@ public sealed class GameData : KwSingleton<GameData>
     ];
 
     private static readonly WorldEvent<VoidEventHandler> coinValueChanged = new();
-    private static readonly WorldEvent<BoolEventHandler> musicSettingChanged = new();
-    private static readonly WorldEvent<BoolEventHandler> soundFxSettingChanged = new();
 
     public UserStage userStage = new();
     public DirtyStage dirtyStage = new();
@@ -43,20 +42,6 @@ public sealed class GameData : KwSingleton<GameData>
     {
         add => coinValueChanged.Add(value);
         remove => coinValueChanged.Remove(value);
-    }
-
-    /// <summary>Raised when music is switched on or off: the music player sets its volume from it.</summary>
-    public static event BoolEventHandler? OnMusicSettingChanged
-    {
-        add => musicSettingChanged.Add(value);
-        remove => musicSettingChanged.Remove(value);
-    }
-
-    /// <summary>Raised when sound effects are switched on or off: the effects player sets its volume from it.</summary>
-    public static event BoolEventHandler? OnSoundFxSettingChanged
-    {
-        add => soundFxSettingChanged.Add(value);
-        remove => soundFxSettingChanged.Remove(value);
     }
 
     private IPreferenceStore Prefs => World.Prefs;
@@ -289,7 +274,7 @@ public sealed class GameData : KwSingleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_MUSIC_ON, value ? 1 : 0);
-            musicSettingChanged.Handlers?.Invoke(value);
+            MusicManager.Instance.SetVolumn(value ? 1 : 0);
         }
     }
 
@@ -299,7 +284,7 @@ public sealed class GameData : KwSingleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_SOUND_FX_ON, value ? 1 : 0);
-            soundFxSettingChanged.Handlers?.Invoke(value);
+            SFXManager.Instance.SetVolumn(value ? 1 : 0);
         }
     }
 

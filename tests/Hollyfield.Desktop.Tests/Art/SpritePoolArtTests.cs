@@ -63,6 +63,8 @@ public class SpritePoolArtTests
     [InlineData("blockSelected", 6)]
     [InlineData("blockRainbow", 6)]
     [InlineData("obstacleColorBox", 6)]
+    [InlineData("obstacleColorBoxHealth2", 6)]
+    [InlineData("obstacleColorBoxHealth1", 6)]
     [InlineData("obstacleBalloon", 6)]
     [InlineData("obstaclePaintColored", 6)]
     [InlineData("obstacleToyBox", 6)]

@@ -91,10 +91,14 @@ for _h in (1, 2, 3):
     frag("obstacleBox_%d" % (_h - 1))(lambda d, h=_h: box_stage(d, h))
 
 
-def colour_box(d, c):
+def colour_box(d, c, health=3):
+    """Coloured crate; the painted plate and its symbol stay at every stage."""
     nm, base, light, dark, deep = colour(c)
     out = crate(d)
-    out += corner_plates("#c9a06a", INK)
+    if health >= 2:
+        out += band(18) + band(42)
+    if health >= 3:
+        out += corner_plates("#c9a06a", INK)
     # a painted plate on the natural wood keeps it apart from a plain block
     out += rrect(17, 16, 34, 34, 8, d.lin([(0, light), (1, base)]), stroke(deep, 2.2))
     out += symbol(c, 34, 33.5, 10.5, fill="#ffffff")
@@ -103,6 +107,8 @@ def colour_box(d, c):
 
 for _c in range(1, 7):
     frag("obstacleColorBox_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c))
+    frag("obstacleColorBoxHealth2_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c, 2))
+    frag("obstacleColorBoxHealth1_%d" % (_c - 1))(lambda d, c=_c: colour_box(d, c, 1))
 
 
 def metal_box(d, health):
@@ -209,13 +215,14 @@ def carrot(d):
 
 @frag("obstacleCarrotFarm", 136, 136)
 def carrot_farm(d):
-    out = ellipse(68, 126, 60, 8, d.rad([(0, "#1d3b16", 0.3), (1, "#1d3b16", 0)]))
-    out += rrect(6, 8, 124, 120, 18, d.lin([(0, "#a87345"), (1, "#6f4524")]), stroke(INK, 2.5))
-    for y in (38, 76, 112):
-        out += path("M16,%s C50,%s 86,%s 120,%s" % (y, y - 6, y - 6, y), "none", stroke("#4f2f17", 5) + ' opacity="0.6"')
-    for x in (12, 124):
-        out += rrect(x - 4, 4, 8, 128, 3, "#d9b07a", stroke(INK, 1.6))
-    out += rrect(4, 6, 128, 8, 3, "#d9b07a", stroke(INK, 1.6))
+    out = ellipse(68, 128, 60, 7, d.rad([(0, "#1d3b16", 0.3), (1, "#1d3b16", 0)]))
+    out += rrect(4, 6, 128, 124, 22, d.lin([(0, "#8fd35a"), (1, "#4f9a2e")]), stroke("#2c6e2a", 2.5))
+    out += rrect(14, 16, 108, 104, 14, d.lin([(0, "#a87345"), (1, "#6f4524")]), stroke(INK, 2.2))
+    for y in (40, 70, 100):
+        out += rrect(20, y - 8, 96, 12, 6, "#8a5a30", stroke("#4f2f17", 1.4))
+        out += rrect(24, y - 7, 88, 3, 1.5, "#c08a5a", 'opacity="0.6"')
+    for (x, y) in ((10, 10), (126, 10), (10, 126), (126, 126)):
+        out += circle(x, y, 5, "#ffe066", stroke("#b58a06", 1.2))
     return out
 
 
@@ -444,7 +451,7 @@ def seal_animal(d, cx=34, cy=40, s=1.0, sleepy=False):
 
 
 def ice(d, x, y, w, h, cracks=0):
-    out = rrect(x, y, w, h, 8, d.lin([(0, "#eefaff", 0.85), (1, "#9fd8f2", 0.8)]), stroke("#4a9cc4", 2))
+    out = rrect(x, y, w, h, 8, d.lin([(0, "#eefaff", 0.55), (1, "#9fd8f2", 0.6)]), stroke("#4a9cc4", 2))
     out += path("M%s,%s l8,-6 M%s,%s l5,-4" % (n(x + 5), n(y + 14), n(x + 7), n(y + 22)), "none", stroke("#ffffff", 2.2))
     if cracks >= 1:
         out += path("M%s,%s L%s,%s L%s,%s L%s,%s" % (n(x + w * 0.2), n(y), n(x + w * 0.4), n(y + h * 0.4),
@@ -683,10 +690,13 @@ def toy_box(d):
 
 
 def toy(d, c):
+    """A round toy ball: a circle, so it never reads as a square block."""
     nm, base, light, dark, deep = colour(c)
-    out = rrect(4, 4, 40, 40, 9, d.lin([(0, light), (1, base)]), stroke(deep, 2))
-    out += rrect(8, 7, 32, 6, 3, "#ffffff", 'opacity="0.5"')
-    out += symbol(c, 24, 25, 11, fill="#ffffff")
+    out = ellipse(24, 44, 14, 3, "#1d3b16", 'opacity="0.2"')
+    out += circle(24, 23, 19, d.rad([(0, light), (0.6, base), (1, dark)], fx=0.35, fy=0.3), stroke(deep, 2))
+    out += path("M5.5,19 C14,14 34,14 42.5,19 L42.5,28 C34,33 14,33 5.5,28 Z", "#ffffff", 'opacity="0.92"')
+    out += symbol(c, 24, 23.5, 7.5, fill=base)
+    out += ellipse(16, 10, 6, 3, "#ffffff", 'opacity="0.55" transform="rotate(-25 16 10)"')
     return out
 
 
@@ -773,9 +783,9 @@ def basket(d, c):
     for x in (34, 52, 68, 84, 102):
         out += path("M%s,48 L%s,126" % (x, x - (x - 68) * 0.12), "none", stroke(deep, 1.2) + ' opacity="0.3"')
     out += rrect(6, 40, 124, 14, 7, d.lin([(0, "#e8c08a"), (1, "#b07a3e")]), stroke("#6a3f16", 2))
+    # the centre disc stays clear for the remaining count; the symbols flank it
     out += circle(68, 88, 24, "#ffffff", 'opacity="0.92" ' + stroke(deep, 2.4))
-    out += symbol(c, 68, 88, 8, fill=base, opacity=0.35)
-    # the remaining count is drawn as text over the centre disc
+    out += symbol(c, 30, 90, 11) + symbol(c, 106, 90, 11)
     return out
 
 

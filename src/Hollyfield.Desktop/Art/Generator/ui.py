@@ -138,8 +138,10 @@ def hammer(d):
 
 
 def line_strike(d, horizontal):
-    body = group(blocks.rocket_shape(d), 12, 0, 0.62) + group(blocks.rocket_shape(d), -12, 0, 0.62, 180)
-    return group(body, 40, 40, 1, 0 if horizontal else 90)
+    arrow = "M-34,0 L-22,-12 L-22,-5 L22,-5 L22,-12 L34,0 L22,12 L22,5 L-22,5 L-22,12 Z"
+    body = path(arrow, d.lin([(0, "#ffd27a"), (1, "#f0841a")]), stroke("#8a4206", 2.4))
+    body += group(blocks.rocket_shape(d), 15, 0, 0.6) + group(blocks.rocket_shape(d), -15, 0, 0.6, 180)
+    return group(body, 40, 40, 1.05, 0 if horizontal else 90)
 
 
 def shuffle_icon(d):
@@ -290,12 +292,14 @@ def chest(open_):
     out = soft_shadow(d, 80, 130, 64, 8)
     wood = d.lin([(0, "#c98a4b"), (1, "#7a4622")])
     gold = d.lin([(0, "#fff2a0"), (0.5, "#f6c431"), (1, "#c07f0b")])
+    if open_:
+        # the lid stands open behind the chest: we see its inside
+        out += path("M18,66 L142,66 L134,18 C114,10 46,10 26,18 Z", d.lin([(0, "#8e5628"), (1, "#5a3214")]), stroke("#4a2c17", 3))
     out += rrect(14, 64, 132, 66, 10, wood, stroke("#4a2c17", 3))
     if open_:
         out += ellipse(80, 64, 60, 12, "#fff2a0", 'opacity="0.9"')
         for (x, y) in ((58, 60), (80, 54), (102, 60)):
             out += coin(d, x, y, 12)
-        out += path("M14,52 L146,52 L140,14 C120,4 40,4 20,14 Z", wood, stroke("#4a2c17", 3) + ' transform="translate(0 -30) rotate(-8 80 40)"')
     else:
         out += path("M14,66 L146,66 L146,44 C146,20 120,14 80,14 C40,14 14,20 14,44 Z", wood, stroke("#4a2c17", 3))
         out += rrect(66, 56, 28, 28, 5, gold, stroke("#7a4f06", 2.4)) + circle(80, 68, 4, "#7a4f06")
@@ -406,13 +410,16 @@ def game_background():
 
 
 def map_background():
+    """Repeats from top to bottom without a seam, so the long level map can tile it."""
     d = Doc(720, 1280)
-    out = rrect(0, 0, 720, 1280, 0, d.lin([(0, "#b6e47a"), (1, "#7fc24a")]))
+    out = rrect(0, 0, 720, 1280, 0, "#a6da6a")
+    for y in range(0, 1280, 320):
+        out += rrect(0, y, 720, 160, 0, "#9bd160")
     for i, y in enumerate(range(80, 1280, 220)):
         x = 120 if i % 2 == 0 else 600
         out += group(circle(0, 0, 38, "#4fa53a") + circle(30, 8, 30, "#5fb445") + rrect(8, 24, 10, 34, 3, "#9b6334"),
                      x, y, 1, extra='opacity="0.55"')
-    out += flowers(720, 1280, 0, 70, 21)
+    out += flowers(720, 1268, 12, 70, 21)
     return d.text(out)
 
 
@@ -427,6 +434,69 @@ def curtain():
     for x in range(20, 360, 60):
         out += rrect(x, 0, 18, 1280, 9, "#ffffff", 'opacity="0.08"')
     out += flowers(360, 1280, 0, 24, 5)
+    return d.text(out)
+
+
+def hand():
+    """The pointing hand of the tutorials; its fingertip is the picture's top-left quarter."""
+    d = Doc(80, 96)
+    skin = d.lin([(0, "#ffe2c8"), (1, "#f2b98e")])
+    line = "#8a5232"
+    out = path("M22,8 C22,2 32,2 32,8 L32,40 L36,38 C38,32 46,32 47,38 L50,38 C52,32 60,33 61,40 L63,41 "
+               "C66,36 73,38 73,45 L73,64 C73,80 62,90 48,90 L40,90 C30,90 24,84 20,76 L8,54 "
+               "C5,48 12,43 17,48 L22,55 Z", skin, stroke(line, 2.6))
+    out += path("M47,38 L47,52 M61,40 L61,53", "none", stroke(line, 2))
+    out += rrect(24, 4, 6, 8, 3, "#ffffff", 'opacity="0.7"')
+    out += rrect(26, 84, 44, 10, 4, d.lin([(0, "#99d0ff"), (1, "#2f7ed0")]), stroke("#123c7a", 2))
+    return d.text(out)
+
+
+def hard_badge():
+    """Marks a hard level on the map: a hot red pepper."""
+    d = Doc(44, 44)
+    out = path("M14,12 C8,20 10,34 22,40 C30,43 36,40 34,36 C24,34 22,24 24,14 Z",
+               d.lin([(0, "#ff7a6a"), (1, "#c8202e")]), stroke("#6a0f18", 2))
+    out += path("M18,12 C20,6 26,6 28,10 C26,12 24,14 24,14 L16,13 Z", "#5fb445", stroke("#1f5a1c", 1.6))
+    out += path("M26,8 C28,4 32,3 34,4", "none", stroke("#1f5a1c", 2.2))
+    out += ellipse(15, 24, 2.5, 6, "#ffffff", 'opacity="0.55"')
+    return d.text(out)
+
+
+def tutorial(step):
+    """Hint cards shown while a scene changes: chain, long chain, special item."""
+    d = Doc(400, 300)
+    out = rrect(4, 8, 392, 288, 30, "#1d3b16", 'opacity="0.2"')
+    out += rrect(4, 4, 392, 284, 30, d.lin([(0, "#fffdf3"), (1, "#efe2c4")]), stroke("#c49a62", 3))
+    if step == 0:
+        cells = [(70, 150, 3), (150, 110, 3), (230, 150, 3), (310, 110, 3)]
+        others = [(70, 70, 1), (230, 70, 5), (150, 190, 2), (310, 190, 4)]
+    elif step == 1:
+        cells = [(60 + i * 70, 130 + (i % 2) * 40, 1) for i in range(5)]
+        others = []
+    else:
+        cells = []
+        others = [(110, 140, 0)]
+    line = " ".join("%s,%s" % (n(x), n(y)) for x, y, c in cells)
+    for x, y, c in others:
+        if c:
+            out += group(blocks.block_body(d, c), x - 34, y - 34)
+    if cells:
+        out += '<polyline points="%s" fill="none" %s/>' % (line, stroke("#ffffff", 12))
+        out += '<polyline points="%s" fill="none" %s/>' % (line, stroke("#ffd21f", 6))
+        for x, y, c in cells:
+            out += group(blocks.block_body(d, c, selected=True), x - 34, y - 34)
+    if step == 1:
+        out += path("M150,250 L222,250 M208,238 L222,250 L208,262", "none", stroke("#f0841a", 6))
+        out += group(blocks.item_token(d) + group(blocks.rocket_shape(d), 34, 34, 0.9), 236, 212, 0.9)
+    if step == 2:
+        out += group(blocks.item_token(d) + group(blocks.rocket_shape(d), 34, 34, 0.9), 76, 106)
+        for i, x in enumerate((190, 258, 326)):
+            out += group(obstacles.box_stage(d, 1), x - 34, 106)
+        out += path("M150,140 L370,140", "none", stroke("#ffd21f", 6) + ' stroke-dasharray="10 8"')
+    hand_at = {0: (318, 118), 1: (340, 150), 2: (118, 150)}[step]
+    out += group(path("M22,8 C22,2 32,2 32,8 L32,40 L36,38 C38,32 46,32 47,38 L50,38 C52,32 60,33 61,40 L63,41 "
+                      "C66,36 73,38 73,45 L73,64 C73,80 62,90 48,90 L40,90 C30,90 24,84 20,76 L8,54 "
+                      "C5,48 12,43 17,48 L22,55 Z", "#ffe2c8", stroke("#8a5232", 2.6)), hand_at[0] - 27, hand_at[1] - 4, 0.8)
     return d.text(out)
 
 
@@ -480,3 +550,7 @@ def write_all(w):
     w("uiMapBackground", map_background())
     w("uiMapPath", map_path())
     w("uiCurtain", curtain())
+    w("uiHand", hand())
+    w("uiHardBadge", hard_badge())
+    for i in range(3):
+        w("uiTutorial_%d" % i, tutorial(i))

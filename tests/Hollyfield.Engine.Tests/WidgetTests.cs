@@ -1,0 +1,110 @@
+using System.Numerics;
+using Hollyfield.Engine.Input;
+using Hollyfield.Engine.UI;
+
+namespace Hollyfield.Engine.Tests;
+
+public class WidgetTests : EngineFixture
+{
+    private void Tap(Vector2 at)
+    {
+        world.Input.PointerDown(at);
+        world.Input.PointerUp(at);
+        world.Step();
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_tells_its_listeners_once_per_change()
+    {
+        var obj = new GameObject("toggle") { Size = new Vector2(80, 80) };
+        obj.AddComponent<RaycastTarget>();
+        var toggle = obj.AddComponent<Toggle>();
+        var heard = new List<bool>();
+        toggle.onValueChanged += heard.Add;
+        Tap(Vector2.Zero);
+        Tap(Vector2.Zero);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.Equal([true, false], heard);
+        Assert.True(toggle.isOn);
+    }
+
+    [Fact]
+    public void An_integer_input_field_keeps_digits_within_its_limit_and_ends_the_edit_on_enter()
+    {
+        var obj = new GameObject("field") { Size = new Vector2(200, 60) };
+        obj.AddComponent<RaycastTarget>();
+        var field = obj.AddComponent<InputField>();
+        field.contentType = InputContentType.IntegerNumber;
+        field.characterLimit = 4;
+        string? ended = null;
+        field.onEndEdit += v => ended = v;
+        Tap(Vector2.Zero);
+        world.Input.TypeText("12a345");
+        world.Input.Key(KeyCode.Backspace);
+        world.Input.Key(KeyCode.Enter);
+        world.Step();
+        Assert.Equal("123", field.text);
+        Assert.Equal("123", ended);
+        Assert.Null(world.Input.Focused);
+    }
+
+    [Fact]
+    public void A_recycling_grid_keeps_only_the_visible_rows_and_rebinds_them_while_scrolling()
+    {
+        var view = new GameObject("view") { Size = new Vector2(600, 400) };
+        view.AddComponent<RectMask>();
+        var content = new GameObject("content", view) { Size = new Vector2(600, 0) };
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = content;
+        var grid = content.AddComponent<RecyclingGrid>();
+        grid.scroll = scroll;
+        grid.columns = 5;
+        grid.cellSize = new Vector2(100, 100);
+        var created = 0;
+        grid.createCell = parent =>
+        {
+            created++;
+            return new GameObject("cell", parent);
+        };
+        var bound = new Dictionary<GameObject, int>();
+        grid.bindCell = (cell, index) => bound[cell] = index;
+        grid.SetItemCount(1000);
+        scroll.verticalNormalizedPosition = 1;
+        grid.Refresh();
+        Assert.Contains(0, grid.VisibleCells.Keys);
+        Assert.InRange(grid.VisibleCells.Count, 20, 35);
+
+        scroll.verticalNormalizedPosition = 0;
+        grid.Refresh();
+        Assert.Contains(999, grid.VisibleCells.Keys);
+        Assert.DoesNotContain(0, grid.VisibleCells.Keys);
+        Assert.True(created <= 40, $"made {created} cells for 1000 items");
+        Assert.All(grid.VisibleCells, kv => Assert.Equal(kv.Key, bound[kv.Value]));
+    }
+
+    [Fact]
+    public void Dragging_a_scroll_view_moves_its_content_within_range_and_cancels_the_click()
+    {
+        var view = new GameObject("view") { Size = new Vector2(600, 400) };
+        view.AddComponent<RaycastTarget>();
+        var content = new GameObject("content", view) { Size = new Vector2(600, 2000) };
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.inertia = false;
+        scroll.verticalNormalizedPosition = 1;
+        var button = new GameObject("button", content) { Size = new Vector2(600, 2000) };
+        button.AddComponent<RaycastTarget>();
+        var clicks = 0;
+        button.AddComponent<Button>().AddListener(() => clicks++);
+        world.Input.PointerDown(Vector2.Zero);
+        world.Input.PointerMove(new Vector2(0, 150));
+        world.Input.PointerMove(new Vector2(0, 300));
+        world.Input.PointerUp(new Vector2(0, 300));
+        world.Step();
+        Assert.Equal(300f, scroll.Offset.Y, 3);
+        Assert.Equal(0, clicks);
+        scroll.Offset = new Vector2(0, 99999);
+        Assert.Equal(1600f, scroll.Offset.Y, 3);
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+    }
+}
