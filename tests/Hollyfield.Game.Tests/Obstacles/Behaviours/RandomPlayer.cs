@@ -24,6 +24,7 @@ public sealed class RandomPlayer(ulong seed)
     /// <summary>How the levels ended: "Win", "Lose", "stuck" (nothing left to do), by count.</summary>
     public Dictionary<string, int> Endings { get; } = [];
 
+
     /// <summary>Plays until <paramref name="moves"/> actions went through; throws at the first broken invariant.</summary>
     public void Play(int moves)
     {
