@@ -5,8 +5,8 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using K = Hollyfield.Game.Level.LevelModel.BlockLayerType;
 using C = Hollyfield.Game.Level.LevelModel.CoverLayerType;
+using K = Hollyfield.Game.Level.LevelModel.BlockLayerType;
 
 namespace Hollyfield.Game.Obstacles;
 
