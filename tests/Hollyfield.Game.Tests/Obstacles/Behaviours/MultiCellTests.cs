@@ -3,7 +3,7 @@ using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 
-public sealed class TractorTests : ObstacleBoardTest
+public sealed class MultiCellTests : ObstacleBoardTest
 {
     private static string Picture(int capacity) => $"""
         4 5 6 2 3
@@ -41,5 +41,39 @@ public sealed class TractorTests : ObstacleBoardTest
         Assert.False(tractor.isGoing);
         Assert.Same(tractor, CellAt(1, 1).BlockObstacle);
         Assert.Equal(0.75f, tractor.imgFill!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void A_box_of_pieces_swept_away_by_a_tractor_still_reports_every_piece_it_had()
+    {
+        Start("""
+              4 5 6 2 3
+              Tractor:g1c1h2 Tractor:g1c1h2 3 GrapeBox 5
+              1 1 1 2 4
+              """, missions: [(MissionType.Block_6, 99), (MissionType.GrapeBox, 9)]);
+
+        Chain((0, 0), (1, 0), (2, 0));
+
+        Assert.Empty(CellsWith(BlockLayerType.GrapeBox));
+        Assert.Equal(4, reports.Count(r => r == MissionType.GrapeBox));
+        Assert.Equal(5, Missions.GetMissionCount(MissionType.GrapeBox));
+    }
+
+    [Fact]
+    public void A_dead_two_by_two_obstacle_is_gone_from_all_its_cells()
+    {
+        Start("""
+              4 5 6 2 3
+              BlockBasket:g1c1h1 BlockBasket:g1c1h1 3 4 5
+              BlockBasket:g1c1h1 BlockBasket:g1c1h1 1 4 6
+              2 3 1 1 5
+              """, missions: [(MissionType.Block_6, 99), (MissionType.BlockBasket, 1)]);
+        var basket = ObstacleAt<BlockBasket>(0, 1)!;
+
+        Chain((2, 1), (2, 0), (3, 0));
+
+        Assert.Equal([MissionType.BlockBasket], reports.Where(r => r == MissionType.BlockBasket));
+        Assert.DoesNotContain(Board.cells, c => c.BlockObstacle == basket);
+        Assert.DoesNotContain(basket, Board.blockObstacles);
     }
 }
