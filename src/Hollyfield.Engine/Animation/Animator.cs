@@ -129,9 +129,10 @@ public sealed class Animator : Component
 
     private void Raise(string name, string arg)
     {
-        foreach (var c in gameObject.Components.ToArray())
-            if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
-                r.OnAnimationEvent(name, arg);
+        using (var copy = new PooledCopy<Component>(gameObject.ComponentList))
+            foreach (var c in copy.Span)
+                if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
+                    r.OnAnimationEvent(name, arg);
         OnEvent?.Invoke(name, arg);
     }
 

@@ -95,7 +95,7 @@ public sealed class BoardTemplates : ITemplateSource
 
         var badge = new GameObject("NumberBoard", o) { Size = new Vector2(56, 56) };
         var back = badge.AddComponent<Image>();
-        back.sprite = "drawBack";
+        back.sprite = SpritePool.Instance.uiSelectBadge;
         var icon = new GameObject("Item", badge) { Size = new Vector2(30, 30), LocalPosition = new Vector3(0, 14, 0) };
         var iconImage = icon.AddComponent<Image>();
         var number = new GameObject("Number", badge) { Size = new Vector2(56, 30), LocalPosition = new Vector3(0, 2, 0) };

@@ -51,6 +51,7 @@ public static class EffectLooks
             ["GAME_ACTION_ITEM_HAMMER"] = (ActionLooks.Hammer, 130f),
             ["PAR_CONNECT"] = (ActionLooks.Connect, 50f),
             ["PAR_SPARKLE"] = (ActionLooks.Sparkle, 45f),
+            ["MISSION_POP"] = (ActionLooks.Sparkle, 60f),
         };
         foreach (var (kind, recipe) in Debris())
             d[kind] = ((c, in f) => DebrisLook.Draw(c, f, recipe), 130f);
