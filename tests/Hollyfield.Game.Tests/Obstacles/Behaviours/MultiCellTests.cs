@@ -76,4 +76,21 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Assert.DoesNotContain(Board.cells, c => c.BlockObstacle == basket);
         Assert.DoesNotContain(basket, Board.blockObstacles);
     }
+
+    [Fact]
+    public void Two_full_tractors_drive_one_after_the_other_the_later_one_first()
+    {
+        Start("""
+              4 5 6 2 3
+              Tractor:g2c1h1 Tractor:g2c1h1 4 Bush 5
+              Tractor:g1c1h1 Tractor:g1c1h1 3 PopCorn 6
+              1 1 1 2 4
+              """, missions: [(MissionType.Block_6, 99), (MissionType.Bush, 1), (MissionType.PopCorn, 1)]);
+
+        Chain((0, 0), (1, 0), (2, 0));
+
+        Assert.Equal([MissionType.Bush, MissionType.PopCorn], reports.Where(r => r is MissionType.Bush or MissionType.PopCorn));
+        Assert.Empty(Board.tractors);
+        Assert.Empty(CellsWith(BlockLayerType.Tractor));
+    }
 }
