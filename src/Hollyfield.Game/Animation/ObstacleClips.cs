@@ -116,10 +116,15 @@ internal static class ObstacleClips
 
     private static AnimationClip TractorWheel()
     {
-        // Driving off: it keeps rumbling until the board forgets it.
-        var clip = new AnimationClip(S.TractorWheel, 0.24f, loop: true);
-        clip.Offset(0, 0, 0).Offset(0.06f, 0, 2).Offset(0.12f, 0, 0).Offset(0.18f, 0, 1.5f).Offset(0.24f, 0, 0);
-        clip.Rotation(0, 0).Rotation(0.12f, 1.5f).Rotation(0.24f, 0);
-        return clip;
+        // Driving off the board to the right, rumbling on its wheels as it goes.
+        const float duration = 2f, distance = 700f, step = 0.06f;
+        var clip = new AnimationClip(S.TractorWheel, duration) { Ease = Ease.Linear };
+        for (var i = 0; i * step <= duration + 1e-4f; i++)
+        {
+            var t = i * step;
+            var bump = (i % 4) switch { 1 => 2f, 3 => 1.5f, _ => 0f };
+            clip.Offset(t, distance * (t / duration) * (t / duration), bump);
+        }
+        return clip.Rotation(0, 0).Rotation(0.12f, 1.5f).Rotation(0.24f, 0);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Boards;
@@ -53,7 +54,7 @@ public sealed class BoardTemplates : ITemplateSource
         var image = o.AddComponent<Image>();
         image.sprite = sprite;
         var animator = o.AddComponent<Animator>();
-        animator.controller = BoardAnimations.Block;
+        animator.controller = AnimationLibrary.For(BLOCK_NORMAL);
         var block = o.AddComponent<SolidBlock>();
         block.itemType = type;
         block.hintType = type;

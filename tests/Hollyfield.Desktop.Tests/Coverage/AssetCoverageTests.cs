@@ -34,6 +34,11 @@ public sealed partial class AssetCoverageTests : IDisposable
         obj!.GetComponentsInChildren(images, includeInactive: true);
         foreach (var image in images.Where(i => i.sprite != null))
             Assert.True(File.Exists(ArtFile(image.sprite!)), $"{template} shows \"{image.sprite}\", which has no picture");
+        var animators = new List<Animator>();
+        obj.GetComponentsInChildren(animators, includeInactive: true);
+        var shared = AnimationLibrary.All.Values.ToHashSet();
+        foreach (var a in animators.Where(a => a.controller != null))
+            Assert.True(shared.Contains(a.controller!), $"{template} animates with its own clips, not the shared library's");
         var effects = new List<EffectView>();
         obj.GetComponentsInChildren(effects, includeInactive: true);
         foreach (var effect in effects.Where(e => e.kind.Length > 0))
