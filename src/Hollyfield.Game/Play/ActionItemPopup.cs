@@ -9,7 +9,6 @@ namespace Hollyfield.Game.Play;
 /// <summary>Explains the armed action item; it lets the board through and ignores the back key.</summary>
 public sealed class ActionItemPopup : PlayPopup
 {
-    private static readonly AnimatorController clips = new AnimatorController("ActionItem").Add(PopupClips.Open());
 
     public UserItemType itemType;
 
@@ -23,7 +22,7 @@ public sealed class ActionItemPopup : PlayPopup
         popup.itemType = type;
         popup.panel = frame.gameObject;
         popup.animator = frame.gameObject.AddComponent<Animator>();
-        popup.animator.controller = clips;
+        
         UiKit.Picture(frame.gameObject, "Icon", ItemCatalog.Sprite(type), -250, 0, 100, 100);
         UiKit.Label(frame.gameObject, "Title", ItemCatalog.Title(type), 50, 28, 480, 50, 36, UiKit.Ink, bold: true);
         UiKit.Label(frame.gameObject, "Text", ItemCatalog.Explanation(type), 50, -26, 480, 44, 28, UiKit.Ink);
@@ -33,7 +32,7 @@ public sealed class ActionItemPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
     }
 
     public override void OnBackButtonPressed()

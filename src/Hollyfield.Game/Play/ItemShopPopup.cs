@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -11,14 +10,13 @@ namespace Hollyfield.Game.Play;
 /// <summary>Sells one or three pieces of one item for coins.</summary>
 public sealed class ItemShopPopup : PlayPopup
 {
-    private static readonly AnimatorController clips = new AnimatorController("ItemShop").Add(PopupClips.Open());
 
     public UserItemType itemType;
     public Action? onBuy;
 
     public static GameObject Build(GameObject parent, UserItemType type)
     {
-        var popup = Make<ItemShopPopup>(parent, "ItemShopPopup", 600, 620, clips);
+        var popup = Make<ItemShopPopup>(parent, "ItemShopPopup", 600, 620, null);
         popup.itemType = type;
         var (one, three) = ItemCatalog.Price(type);
         popup.Title(ItemCatalog.Title(type), 240);
@@ -33,7 +31,7 @@ public sealed class ItemShopPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
     }
 

@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
 
@@ -10,12 +9,11 @@ public sealed class LevelEndPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_LEVEL_END";
 
-    private static readonly AnimatorController clips = new AnimatorController("LevelEnd").Add(PopupClips.Open());
     private bool done;
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<LevelEndPopup>(parent, "LevelEndPopup", 600, 520, clips);
+        var p = Make<LevelEndPopup>(parent, "LevelEndPopup", 600, 520, null);
         p.Title("You did it!", 170);
         UiKit.Paragraph(p.panel, "Text", "Every level is cleared. New levels are on their way.", 0, 30, 520, 140, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, "OK", 40);
@@ -25,7 +23,7 @@ public sealed class LevelEndPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
     }
 
     public void OnClickOk()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
@@ -18,7 +17,6 @@ public sealed class NoMovesPopup : PlayPopup
     public const string TEMPLATE = "POPUP_NO_MOVES";
     public const string CLOSE_STATE = "Popup - No Moves Close";
 
-    private static readonly AnimatorController clips = PopupClips.WithOpen(Animation.AnimationLibrary.For(TEMPLATE), TEMPLATE);
 
     public Text txtLevel = null!;
     public Text txtUserCoin = null!;
@@ -32,7 +30,7 @@ public sealed class NoMovesPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var pool = SpritePool.Instance;
-        var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 560, clips);
+        var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 560, TEMPLATE);
         p.rtPopup = p.panel;
         p.txtLevel = p.Title("", 0);
         UiKit.Label(p.panel, "Heading", "Out of moves!", 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);
@@ -85,7 +83,7 @@ public sealed class NoMovesPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
         SFXManager.Instance.PlayEffect("UI_FAIL", 1.5f);
     }
 

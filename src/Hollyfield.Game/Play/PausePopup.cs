@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
@@ -15,7 +14,6 @@ public sealed class PausePopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_PAUSE";
 
-    private static readonly AnimatorController clips = new AnimatorController("Pause").Add(PopupClips.Open());
 
     public Image btnBGM = null!, btnSFX = null!, btnVibe = null!;
     private bool leaving;
@@ -23,7 +21,7 @@ public sealed class PausePopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var pool = SpritePool.Instance;
-        var p = Make<PausePopup>(parent, "PausePopup", 600, 700, clips);
+        var p = Make<PausePopup>(parent, "PausePopup", 600, 700, null);
         p.Title("Paused", 280);
         p.btnBGM = UiKit.Button(p.panel, "BGM", pool.BGMOn, -170, 140, 130, 130, p.OnClickMusic).GetComponent<Image>()!;
         p.btnSFX = UiKit.Button(p.panel, "SFX", pool.SFXOn, 0, 140, 130, 130, p.OnClickSFX).GetComponent<Image>()!;
@@ -38,7 +36,7 @@ public sealed class PausePopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
         ShowSwitches();
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
     }

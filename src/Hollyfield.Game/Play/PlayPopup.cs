@@ -1,6 +1,9 @@
+using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
 
@@ -12,8 +15,8 @@ public abstract class PlayPopup : KwPopup
     public GameObject panel = null!;
     public Animator animator = null!;
 
-    /// <summary>Builds the root, shade, frame and animator, and adds the popup component.</summary>
-    protected static T Make<T>(GameObject parent, string name, float width, float height, AnimatorController controller) where T : PlayPopup, new()
+    /// <summary>Builds the root, shade, frame and animator (with the shared clips of the template, if it has any), and adds the popup component.</summary>
+    protected static T Make<T>(GameObject parent, string name, float width, float height, string? template) where T : PlayPopup, new()
     {
         var root = UiKit.PopupRoot(parent, name);
         var frame = UiKit.Picture(root, "Frame", SpritePool.Instance.uiPopupFrame, 0, 0, width, height);
@@ -22,7 +25,7 @@ public abstract class PlayPopup : KwPopup
         var popup = root.AddComponent<T>();
         popup.panel = frame.gameObject;
         popup.animator = frame.gameObject.AddComponent<Animator>();
-        popup.animator.controller = controller;
+        popup.animator.controller = template == null ? null : AnimationLibrary.For(template);
         popup.animator.OnEvent += popup.OnAnimationEvent;
         return popup;
     }
@@ -30,8 +33,15 @@ public abstract class PlayPopup : KwPopup
     /// <summary>Clip events of the panel's animator.</summary>
     protected virtual void OnAnimationEvent(string name, string arg)
     {
-        if (name == Animation.AnimationEvents.OnAnimationEnd)
+        if (name == AnimationEvents.OnAnimationEnd)
             Close();
+    }
+
+    /// <summary>The panel grows in with a small bounce.</summary>
+    protected void PlayOpening()
+    {
+        panel.LocalScale = new Vector3(0.6f);
+        panel.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     protected Text Title(string text, float y) => UiKit.Label(panel, "Title", text, 0, y, panel.Size.X - 80, 70, 44, UiKit.Ink, bold: true);

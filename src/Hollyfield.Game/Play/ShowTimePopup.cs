@@ -14,7 +14,6 @@ public sealed class ShowTimePopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_GAME_SHOW_TIME";
 
-    private static readonly AnimatorController clips = new AnimatorController("ShowTime").Add(PopupClips.Open());
 
     public Action? onSkip;
     public GameObject btnSkip = null!;
@@ -29,7 +28,7 @@ public sealed class ShowTimePopup : PlayPopup
         var p = root.AddComponent<ShowTimePopup>();
         p.panel = banner.gameObject;
         p.animator = banner.gameObject.AddComponent<Animator>();
-        p.animator.controller = clips;
+        
         UiKit.Label(banner.gameObject, "Title", "Bonus time!", 0, 0, 600, 90, 60, Color.white, bold: true).outline = UiKit.Ink;
         p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, "Skip", 40).gameObject;
         p.txtHint = UiKit.Label(root, "Hint", "Skip to see your result now", 0, -480, 600, 40, 26, Color.white).gameObject;
@@ -39,7 +38,7 @@ public sealed class ShowTimePopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
         SFXManager.Instance.PlayEffect("UI_SHOW_TIME");
         if (LevelManager.Instance.CurrentLevel < 6)
         {

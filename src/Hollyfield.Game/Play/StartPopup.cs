@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
@@ -15,7 +14,6 @@ public sealed class StartPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_START";
     public const string CLOSE_STATE = "Popup - Start Close";
-    private static readonly AnimatorController clips = PopupClips.WithOpen(AnimationLibrary.For(TEMPLATE), TEMPLATE);
 
     public Action? onStart;
     public Text txtLevel = null!;
@@ -32,7 +30,7 @@ public sealed class StartPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var pool = SpritePool.Instance;
-        var p = Make<StartPopup>(parent, "StartPopup", 640, 980, clips);
+        var p = Make<StartPopup>(parent, "StartPopup", 640, 980, TEMPLATE);
         p.txtLevel = p.Title("", 420);
         UiKit.Label(p.panel, "MissionTitle", "Missions", 0, 330, 400, 50, 32, UiKit.Ink);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, 230, 560, 120);
@@ -76,7 +74,7 @@ public sealed class StartPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
     }
 
     public void SetAsRetry()

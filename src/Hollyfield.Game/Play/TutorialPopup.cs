@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play.Ui;
@@ -9,11 +8,10 @@ namespace Hollyfield.Game.Play;
 /// <summary>The tutorial card of a tutorial level.</summary>
 public sealed class TutorialPopup : PlayPopup
 {
-    private static readonly AnimatorController clips = new AnimatorController("Tutorial").Add(PopupClips.Open());
 
     public static GameObject Build(GameObject parent, string title, string text)
     {
-        var p = Make<TutorialPopup>(parent, "TutorialPopup", 680, 250, clips);
+        var p = Make<TutorialPopup>(parent, "TutorialPopup", 680, 250, null);
         // The card leaves the board free: on the early levels the first move is what closes it.
         var shade = p.gameObject.GetComponent<Engine.UI.Image>()!;
         shade.color = UiKit.Shade.WithAlpha(0.2f);
@@ -29,7 +27,7 @@ public sealed class TutorialPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
     }
 

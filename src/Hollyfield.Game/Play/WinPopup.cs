@@ -25,7 +25,6 @@ public sealed class WinPopup : PlayPopup
     public const string CLOSE_STATE = "Popup - Complete Close";
     public const string NEW_STATE = AnimationStates.NewState;
 
-    private static readonly AnimatorController popupClips = AnimationLibrary.For(TEMPLATE, 0)!;
     private static readonly AnimatorController chestClips = AnimationLibrary.For(TEMPLATE, 1)!;
     private static readonly AnimatorController starClips = AnimationLibrary.For(TEMPLATE, 2)!;
 
@@ -53,7 +52,7 @@ public sealed class WinPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var pool = SpritePool.Instance;
-        var p = Make<WinPopup>(parent, "WinPopup", 640, 1000, popupClips);
+        var p = Make<WinPopup>(parent, "WinPopup", 640, 1000, TEMPLATE);
         p.txtLevel = p.Title("", 430);
         p.txtLevel.gameObject.LocalPosition = new Vector3(40, 430, 0);
         UiKit.Label(p.panel, "Heading", "Level complete!", 0, 360, 560, 60, 44, Color.FromHex("#2E8B3A"), bold: true);

@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
@@ -12,14 +11,13 @@ public sealed class EarnCoinPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_EARN_COIN";
 
-    private static readonly AnimatorController clips = new AnimatorController("EarnCoin").Add(PopupClips.Open());
 
     public Text txtCoin = null!;
     public Text txtEarnCoin = null!;
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<EarnCoinPopup>(parent, "EarnCoinPopup", 560, 480, clips);
+        var p = Make<EarnCoinPopup>(parent, "EarnCoinPopup", 560, 480, null);
         p.Title("Coins!", 160);
         UiKit.Picture(p.panel, "Coin", SpritePool.Instance.uiCoin, -80, 50, 90, 90);
         p.txtEarnCoin = UiKit.Label(p.panel, "Earn", "", 60, 50, 200, 80, 56, Color.FromHex("#E07A1F"), bold: true);
@@ -31,7 +29,7 @@ public sealed class EarnCoinPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
     }
 
     public void SetValues(int origin, int earnCoin, float delay)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
@@ -14,7 +13,6 @@ public sealed class PiggyBankPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_PIGGY_BANK";
 
-    private static readonly AnimatorController clips = Animation.AnimationLibrary.For(TEMPLATE) ?? new AnimatorController(TEMPLATE);
 
     public Text txtCoin = null!;
     public Image imgFill = null!;
@@ -26,7 +24,7 @@ public sealed class PiggyBankPopup : PlayPopup
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<PiggyBankPopup>(parent, "PiggyBankPopup", 600, 640, clips);
+        var p = Make<PiggyBankPopup>(parent, "PiggyBankPopup", 600, 640, TEMPLATE);
         p.Title("Piggy Bank", 250);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 110, 170, 150);
         p.imgFill = UiKit.Bar(p.panel, "Bar", null, null, 0, -20, 460, 44);

@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Ui;
@@ -11,11 +10,10 @@ public sealed class PiggyBankTutorialPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_PIGGY_BANK_TUTORIAL";
 
-    private static readonly AnimatorController clips = new AnimatorController("PiggyTutorial").Add(PopupClips.Open());
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<PiggyBankTutorialPopup>(parent, "PiggyBankTutorialPopup", 600, 520, clips);
+        var p = Make<PiggyBankTutorialPopup>(parent, "PiggyBankTutorialPopup", 600, 520, null);
         p.Title("A piggy coin!", 180);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 60, 140, 120);
         UiKit.Paragraph(p.panel, "Text", "Its coins go to your piggy bank. Watch a video before the timer ends to get them in your wallet too.", 0, -70, 520, 120, 28, UiKit.Ink);
@@ -26,7 +24,7 @@ public sealed class PiggyBankTutorialPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        animator.Play(PopupClips.OPEN);
+        PlayOpening();
     }
 
     public override void OnBackButtonPressed() => Close();
