@@ -10,36 +10,12 @@ namespace Hollyfield.Game.Boards;
 
 public sealed partial class Board
 {
-    private readonly List<Cell> spreadSources = new(81);
-    private readonly List<Cell> spreadNeighbours = new(4);
 
     /// <summary>One mud puddle (not a bottle) that no cover holds grows into a random free neighbour; at most one per call.</summary>
-    public void SpreadMud(float delay)
-    {
-        // 1.
-        spreadSources.Clear();
-        foreach (var c in cells)
-            if (c.HasBlockObstacle() && c.BlockObstacle is Mud { objectType: LevelModel.BlockLayerType.Mud } && !c.IsLocked())
-                spreadSources.Add(c);
-        if (spreadSources.Count == 0)
-            return;
-
-        // 2.
-        KwMisc.Shuffle(spreadSources);
-        foreach (var source in spreadSources)
-        {
-            spreadNeighbours.Clear();
-            GetAroundCells(source, true, spreadNeighbours);
-            KwMisc.Shuffle(spreadNeighbours);
-            foreach (var n in spreadNeighbours)
-            {
-                if (!IsFreeForObstacle(n))
-                    continue;
-                GrowMud(source, n, delay);
-                return;
-            }
-        }
-    }
+    public void SpreadMud(float delay) => SpreadOnce(
+        c => c.HasBlockObstacle() && c.BlockObstacle is Mud { objectType: LevelModel.BlockLayerType.Mud } && !c.IsLocked(),
+        IsFreeForObstacle,
+        (source, target) => GrowMud(source, target, delay));
 
     // 3-4.
     private void GrowMud(Cell source, Cell c, float delay)

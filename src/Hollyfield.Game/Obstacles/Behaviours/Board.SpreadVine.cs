@@ -11,32 +11,10 @@ namespace Hollyfield.Game.Boards;
 public sealed partial class Board
 {
     /// <summary>One vine grows over a random neighbouring plain block without cover or obstacle; the new vine has its source's health.</summary>
-    public void SpreadVine(float delay)
-    {
-        // 1.
-        spreadSources.Clear();
-        foreach (var c in cells)
-            if (c.HasVine())
-                spreadSources.Add(c);
-        if (spreadSources.Count == 0)
-            return;
-
-        // 2.
-        KwMisc.Shuffle(spreadSources);
-        foreach (var source in spreadSources)
-        {
-            spreadNeighbours.Clear();
-            GetAroundCells(source, true, spreadNeighbours);
-            KwMisc.Shuffle(spreadNeighbours);
-            foreach (var n in spreadNeighbours)
-            {
-                if (n.IsHole || n.HasCoverObstacle() || n.HasBlockObstacle() || !IsPlainBlock(n))
-                    continue;
-                GrowVine(source.CoverObstacle!.health, n, delay);
-                return;
-            }
-        }
-    }
+    public void SpreadVine(float delay) => SpreadOnce(
+        c => c.HasVine(),
+        n => !n.IsHole && !n.HasCoverObstacle() && !n.HasBlockObstacle() && IsPlainBlock(n),
+        (source, target) => GrowVine(source.CoverObstacle!.health, target, delay));
 
     // 3-4.
     private void GrowVine(int health, Cell c, float delay)
