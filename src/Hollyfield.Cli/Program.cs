@@ -13,6 +13,7 @@ public static class Program
     private static readonly ICliCommand[] commands =
     [
         new LevelCommand(),
+        new LevelsCommand(),
         new PrefsStressCommand(),
     ];
 
