@@ -15,6 +15,7 @@ public static class Program
         new LevelCommand(),
         new LevelsCommand(),
         new PrefsStressCommand(),
+        new SimCommand(),
     ];
 
     public static int Main(string[] args) => Run(args, CliConsole.System);

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+
+namespace Hollyfield.Cli.Sim;
+
+/// <summary>
+/// One level played headless as the level scene plays it, without its popups: a world of its own with a
+/// temporary in-memory player record, the board, the mission and score tallies and the mission-progress
+/// procedure. Actions go through the same cell pointer events a player causes.
+/// </summary>
+public sealed class PlaySession : IDisposable
+{
+    /// <summary>Frames after which settling gives up (ten minutes of game time).</summary>
+    public const long SettleLimitFrames = 60L * 600;
+
+    private readonly List<string> events = [];
+    private readonly List<Action> unsubscribe = [];
+
+    public PlaySession(LevelModel level, ulong seed = 1, IReadOnlyList<UserItemType>? boosters = null, Action<World>? configure = null)
+    {
+        World = new World(new WorldOptions
+        {
+            Seed = seed,
+            Prefs = new MemoryPreferenceStore(),
+            WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+        });
+        Level = level;
+        configure?.Invoke(World);
+        Subscribe();
+
+        var levels = LevelManager.Instance;
+        levels.SetLevelData(level);
+        levels.CurrentLevel = level.id;
+        levels.CalculateLevelScores();
+        levels.SelectedBoostItems = boosters?.ToList() ?? [];
+
+        Ui = new GameObject("UI", World.SceneRoot);
+        MissionPanel = new GameObject("MissionPanel", Ui) { LocalPosition = new Vector3(120, 560, 0) };
+        Ui.AddComponent<MissionProgress>().uiRoot = Ui;
+
+        var boardParent = new GameObject("Game", World.SceneRoot);
+        Board = PrefabPool.Instance.Create<Board>(BoardTemplates.GAME_BOARD, boardParent)
+            ?? throw new InvalidOperationException("The board template is missing.");
+        Board.StartGame();
+        ScoreManager.Instance.Init(null, level.scores);
+        MissionManager.Instance.Init(MissionPanel, level.missions);
+    }
+
+    public World World { get; }
+    public LevelModel Level { get; }
+    public Board Board { get; }
+    public GameObject Ui { get; }
+    public GameObject MissionPanel { get; }
+
+    /// <summary>Names of the board's events raised since the last <see cref="TakeEvents"/>, in order.</summary>
+    public IReadOnlyList<string> Events => events;
+
+    public List<string> TakeEvents()
+    {
+        var taken = new List<string>(events);
+        events.Clear();
+        return taken;
+    }
+
+    /// <summary>True when no touch sequence, shuffle, bonus sequence, tween or timed sequence is running.</summary>
+    public bool IsSettled => !Board.IsBusy && World.Tweens.Count == 0 && World.Sequences.Count == 0;
+
+    /// <summary>Runs the frame loop (fast-forwarding idle frames) until the board has settled; returns the frames run.</summary>
+    public long Settle()
+    {
+        World.MakeCurrent();
+        return World.StepUntil(() => IsSettled, SettleLimitFrames);
+    }
+
+    /// <summary>The canvas position of a cell's centre.</summary>
+    public Vector2 CellPoint(int x, int y)
+    {
+        var p = Board.GetCell(x, y)!.gameObject.WorldPosition;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses on the first cell, drags onto each next one in order, releases; then one frame runs.</summary>
+    public void Chain(IReadOnlyList<(int x, int y)> path)
+    {
+        World.MakeCurrent();
+        if (path.Count == 0)
+            return;
+        World.Input.PointerDown(CellPoint(path[0].x, path[0].y));
+        for (var i = 1; i < path.Count; i++)
+            World.Input.PointerMove(CellPoint(path[i].x, path[i].y));
+        var last = path[^1];
+        World.Input.PointerUp(CellPoint(last.x, last.y));
+        World.Step();
+    }
+
+    /// <summary>Presses and releases on one cell (a click); then one frame runs.</summary>
+    public void Tap(int x, int y) => Chain([(x, y)]);
+
+    /// <summary>Arms an action item as its button does (ignored while the board is busy or the stock is empty), then taps the cell.</summary>
+    public bool UseItem(UserItemType item, int x, int y)
+    {
+        World.MakeCurrent();
+        var armed = Board.IsTouchable && Stock(item) > 0;
+        if (armed)
+            Board.ActiveActionItem = item;
+        Tap(x, y);
+        return armed;
+    }
+
+    /// <summary>Grants moves as the no-moves popup does and lets the board play on.</summary>
+    public void ExtraMoves(int count)
+    {
+        World.MakeCurrent();
+        LevelManager.Instance.ExtraMove += count;
+        Board.ExtraMove();
+    }
+
+    public void Wait(double seconds)
+    {
+        World.MakeCurrent();
+        World.StepSeconds(seconds);
+    }
+
+    private static int Stock(UserItemType item)
+    {
+        var data = Game.Player.GameData.Instance;
+        return item switch
+        {
+            UserItemType.Hammer => data.ItemHammer,
+            UserItemType.Horizontal => data.ItemHorizontal,
+            UserItemType.Vertical => data.ItemVertical,
+            UserItemType.Shuffle => data.ItemShuffle,
+            _ => 0,
+        };
+    }
+
+    private void Subscribe()
+    {
+        Add(nameof(Board.OnGameBegin), h => Board.OnGameBegin += h, h => Board.OnGameBegin -= h);
+        IntEventHandler moves = _ => events.Add(nameof(Board.OnMoveCountChanged));
+        Board.OnMoveCountChanged += moves;
+        unsubscribe.Add(() => Board.OnMoveCountChanged -= moves);
+        Add(nameof(Board.OnNoMoves), h => Board.OnNoMoves += h, h => Board.OnNoMoves -= h);
+        // The scene ends a level that cannot be shuffled.
+        VoidEventHandler noShuffle = () =>
+        {
+            events.Add(nameof(Board.OnNoShuffle));
+            Board.Lose();
+        };
+        Board.OnNoShuffle += noShuffle;
+        unsubscribe.Add(() => Board.OnNoShuffle -= noShuffle);
+        Add(nameof(Board.OnShowTimeBegin), h => Board.OnShowTimeBegin += h, h => Board.OnShowTimeBegin -= h);
+        Add(nameof(Board.OnShowTimeEnd), h => Board.OnShowTimeEnd += h, h => Board.OnShowTimeEnd -= h);
+        Add(nameof(Board.ShakeByHammer), h => Board.ShakeByHammer += h, h => Board.ShakeByHammer -= h);
+        Add(nameof(Board.ShakeByBomb), h => Board.ShakeByBomb += h, h => Board.ShakeByBomb -= h);
+        Add(nameof(Board.ShakeByGiantBomb), h => Board.ShakeByGiantBomb += h, h => Board.ShakeByGiantBomb -= h);
+        Add(nameof(Board.ShakeByRocketBomb), h => Board.ShakeByRocketBomb += h, h => Board.ShakeByRocketBomb -= h);
+        Vector3EventHandler super = _ => events.Add(nameof(Board.ShakeBySuperBomb));
+        Board.ShakeBySuperBomb += super;
+        unsubscribe.Add(() => Board.ShakeBySuperBomb -= super);
+        Board.ActionItemEventHandler action = _ =>
+        {
+            events.Add(nameof(Board.OnActionItemPerform));
+            // The scene disarms the used item.
+            Board.ActiveActionItem = UserItemType.None;
+        };
+        Board.OnActionItemPerform += action;
+        unsubscribe.Add(() => Board.OnActionItemPerform -= action);
+    }
+
+    private void Add(string name, Action<VoidEventHandler> add, Action<VoidEventHandler> remove)
+    {
+        VoidEventHandler h = () => events.Add(name);
+        add(h);
+        unsubscribe.Add(() => remove(h));
+    }
+
+    public void Dispose()
+    {
+        World.MakeCurrent();
+        foreach (var u in unsubscribe)
+            u();
+        World.Dispose();
+    }
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+using static Hollyfield.Game.Level.LevelModel;
+
+namespace Hollyfield.Game.Boards;
+
+public sealed partial class Board
+{
+    /// <summary>First delay of the boosters placed at the start, and the step between them.</summary>
+    private const float BoostFirstDelay = 0.5f, BoostDelayStep = 0.25f;
+
+    /// <summary>Builds the board from the current level, places the boosters and raises <see cref="OnGameBegin"/>.</summary>
+    public void StartGame()
+    {
+        if (started)
+            return;
+        started = true;
+
+        // 1. Per-level counters of the obstacle kinds.
+        foreach (var kind in ObstacleCatalog.Kinds)
+            kind.LevelBegins(this);
+        isShowTimeSkip = false;
+
+        // 2. The attempt starts.
+        var levels = LevelManager.Instance;
+        var level = levels.CurrentLevelData;
+        levels.UserMoved = 0;
+        levels.ExtraMove = 0;
+        levels.UsedBoostRocket = levels.UsedBoostBomb = levels.UsedBoostRainbow = 0;
+        levels.UsedActionHammer = levels.UsedActionRocketH = levels.UsedActionRocketV = levels.UsedActionShuffle = 0;
+        levels.GameState = GameState.Playing;
+        if (level == null)
+            Log.Error("The board has no level to build");
+
+        // 3. Cells, borders, block and cover layers; 4. centre the used area.
+        BuildCells(level);
+
+        // 5-6. Boosters, then the settling steps.
+        var boosters = levels.SelectedBoostItems;
+        if (boosters.Count == 0)
+        {
+            moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
+            Settle();
+            MakeBlockGroups();
+            IsTouchable = true;
+        }
+        else
+        {
+            PlaceBoosters(boosters);
+        }
+
+        // 7. The frame.
+        DrawBorder();
+
+        // 8. Every second attempt on average has one coin block.
+        if (World.Random.Range(0, 100) <= 49)
+        {
+            var plain = new List<SolidBlock>();
+            foreach (var b in blocks)
+                if (!b.IsItem())
+                    plain.Add(b);
+            if (plain.Count > 0)
+            {
+                KwMisc.Shuffle(plain);
+                plain[0].AddPiggyCoin();
+            }
+        }
+
+        // 9.
+        Raise(gameBegin);
+        Analytics.LogEvent("level_start", [new("level", levels.CurrentLevel)]);
+    }
+
+    private void BuildCells(LevelModel? level)
+    {
+        // Entries by position, so that a level whose list is short or out of order still builds one cell per
+        // position (missing positions become holes) and GetCell's index rule holds.
+        var entries = new CellModel?[Define.BOARD_X * Define.BOARD_Y];
+        if (level != null)
+            foreach (var entry in level.cells)
+                if (entry != null && entry.x is >= 0 and < Define.BOARD_X && entry.y is >= 0 and < Define.BOARD_Y)
+                    entries[entry.x + Define.BOARD_X * entry.y] ??= entry;
+
+        var min = Vector3.Zero;
+        var max = Vector3.Zero;
+        var pool = PrefabPool.Instance;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            int x = i % Define.BOARD_X, y = i / Define.BOARD_X;
+            var position = BoardGeometry.CellPosition(x, y);
+            var cell = pool.Create<Cell>(BoardTemplates.GAME_CELL, cellParent)!;
+            cell.LocalPosition = position;
+            cell.IndexX = x;
+            cell.IndexY = y;
+            cells.Add(cell);
+            var border = pool.Create<CellBorder>(BoardTemplates.GAME_CELL_BORDER, borderParent)!;
+            border.LocalPosition = position;
+            cellBorders.Add(border);
+
+            var entry = entries[i];
+            if (entry == null || entry.isHole)
+            {
+                cell.IsHole = true;
+                continue;
+            }
+            BuildBlockLayer(cell, entry);
+            BuildCoverLayer(cell, entry);
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+        gameObject.LocalPosition = -(min + max) / 2;
+    }
+
+    private void BuildBlockLayer(Cell cell, CellModel entry)
+    {
+        var levels = LevelManager.Instance;
+        switch (entry.blockLayer)
+        {
+            case BlockLayerType.Block:
+                if (entry.Color >= 1)
+                    AddNewBlock(cell, BoardTemplates.BLOCK_NORMAL, entry.Color);
+                return;
+            case BlockLayerType.RocketH:
+                AddNewBlock(cell, BoardTemplates.BLOCK_ROCKET_H, 0);
+                return;
+            case BlockLayerType.RocketV:
+                AddNewBlock(cell, BoardTemplates.BLOCK_ROCKET_V, 0);
+                return;
+            case BlockLayerType.Bomb:
+                AddNewBlock(cell, BoardTemplates.BLOCK_BOMB, 0);
+                return;
+            case BlockLayerType.Rainbow:
+                AddNewBlock(cell, BoardTemplates.BLOCK_RAINBOW, entry.Color >= 1 ? entry.Color : levels.RandomColor());
+                return;
+            case BlockLayerType.BunnyDollL:
+                return;
+        }
+
+        var kind = ObstacleCatalog.ForBlockLayer(entry.blockLayer);
+        var template = kind?.BlockTemplate(entry);
+        if (kind == null || template == null)
+        {
+            if (entry.blockLayer != BlockLayerType.None && Enum.IsDefined(entry.blockLayer))
+                ObstacleCatalog.ReportMissing(entry.blockLayer);
+            AddNewBlock(cell, BoardTemplates.BLOCK_NORMAL, levels.RandomColor());
+            return;
+        }
+
+        if (kind.IsGroupKind)
+        {
+            // One object for every cell of a group: the first cell (lowest row, then column) is its anchor.
+            foreach (var existing in blockObstacles)
+                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
+                {
+                    cell.BlockObstacle = existing;
+                    return;
+                }
+        }
+
+        var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
+        if (obstacle == null)
+            return;
+        obstacle.IndexX = cell.IndexX;
+        obstacle.IndexY = cell.IndexY;
+        obstacle.group = entry.Group;
+        var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
+        if (obstacle.Size.x > 1)
+            position.X += obstacle.Size.x * BoardGeometry.CellSize - 102;
+        if (obstacle.Size.y > 1)
+            position.Y += obstacle.Size.y * BoardGeometry.CellSize - 102;
+        obstacle.LocalPosition = position;
+        kind.Configure(obstacle, entry, this);
+        blockObstacles.Add(obstacle);
+        cell.BlockObstacle = obstacle;
+    }
+
+    private void BuildCoverLayer(Cell cell, CellModel entry)
+    {
+        if (entry.coverLayer == CoverLayerType.None)
+            return;
+        var kind = ObstacleCatalog.ForCover(entry.coverLayer);
+        var template = kind?.CoverTemplate(entry);
+        if (kind == null || template == null)
+        {
+            ObstacleCatalog.ReportMissing(entry.coverLayer);
+            return;
+        }
+        var parent = kind.CoverInBlockLayer ? blockParent : coverParent;
+        var cover = PrefabPool.Instance.Create<CoverObstacleImpl>(template, parent);
+        if (cover == null)
+            return;
+        var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
+        if (!kind.CoverInBlockLayer)
+            position.Y -= 6;
+        cover.LocalPosition = position;
+        // The cover is drawn over the cell's block or obstacle.
+        cover.gameObject.SetAsLastSibling();
+        switch (entry.coverLayer)
+        {
+            case CoverLayerType.Bubble: cell.AddBubble(cover); break;
+            case CoverLayerType.Jail: cell.AddJail(cover); break;
+            case CoverLayerType.MetalJail: cell.AddMetalJail(cover); break;
+            case CoverLayerType.Vine: cell.AddVine(cover); break;
+        }
+    }
+
+    /// <summary>Creates a block or item in a cell at the cell's position.</summary>
+    private SolidBlock? AddNewBlock(Cell cell, string template, int color)
+    {
+        var block = PrefabPool.Instance.Create<SolidBlock>(template, blockParent);
+        if (block == null)
+            return null;
+        block.IndexX = cell.IndexX;
+        block.IndexY = cell.IndexY;
+        block.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
+        if (color > 0 || block.itemType == ItemType.None)
+            block.SetColor(color);
+        blocks.Add(block);
+        cell.Block = block;
+        return block;
+    }
+
+    private void PlaceBoosters(List<UserItemType> boosters)
+    {
+        var candidates = new List<Cell>();
+        foreach (var c in cells)
+            if (c.HasBlock() && !c.Block!.IsItem() && !c.Block.WillDestroy)
+                candidates.Add(c);
+        KwMisc.Shuffle(candidates);
+
+        var data = GameData.Instance;
+        var levels = LevelManager.Instance;
+        var delay = BoostFirstDelay;
+        for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
+        {
+            ItemType item;
+            switch (boosters[i])
+            {
+                case UserItemType.BoostRainbow:
+                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - 1);
+                    levels.UsedBoostRainbow++;
+                    item = ItemType.Rainbow;
+                    break;
+                case UserItemType.BoostBomb:
+                    data.ItemBomb = Math.Max(0, data.ItemBomb - 1);
+                    levels.UsedBoostBomb++;
+                    item = ItemType.Bomb;
+                    break;
+                case UserItemType.BoostRocket:
+                    var roll = World.Random.Range(0, 100);
+                    data.ItemRocket = Math.Max(0, data.ItemRocket - 1);
+                    levels.UsedBoostRocket++;
+                    item = roll < 50 ? ItemType.RocketH : ItemType.RocketV;
+                    break;
+                default:
+                    continue;
+            }
+            // A level with fewer plain blocks than boosters places what it can.
+            if (i < candidates.Count)
+                MakeAsItem(candidates[i], item, delay);
+            BoardFx.Sound("TRAIL_EFFECT", delay);
+            Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
+        }
+        StartTracked(coBoostersPlaced(delay));
+    }
+
+    private IEnumerator<object?> coBoostersPlaced(float delay)
+    {
+        yield return Wait(delay);
+        moveCountChanged.Handlers?.Invoke(LevelManager.Instance.MoveLeft);
+        Settle();
+        IsTouchable = true;
+    }
+
+    /// <summary>Settling after construction: fall, then make sure a move exists.</summary>
+    private void Settle()
+    {
+        Falldown(true);
+        // A recolouring always makes groups on a board with touching blocks; when even that cannot help (too few
+        // or scattered blocks), stop instead of trying for ever.
+        for (var attempt = 0; attempt < 2 && !MakeBlockGroups(); attempt++)
+        {
+            if (ShuffleBlocks(false))
+                break;
+            var color = LevelManager.Instance.RandomColor();
+            foreach (var b in blocks)
+                b.SetColor(color);
+            Log.Info("No Groups, change color");
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Boards;
+
+public sealed partial class Board
+{
+    /// <summary>Where the bonus trails start when the scene gave the board no move counter.</summary>
+    private static readonly Vector3 DefaultTrailStart = new(-136, 560, 0);
+
+    /// <summary>Records a won level and plays the remaining moves as the bonus sequence.</summary>
+    public void Win()
+    {
+        var levels = LevelManager.Instance;
+        if (levels.GameState != GameState.Playing)
+            return;
+        var score = ScoreManager.Instance;
+        var moveLeft = levels.MoveLeft;
+        score.IncreaseScore(moveLeft * Define.MOVE_COUNT_SCORE);
+        levels.GameState = GameState.Win;
+        UngroupBlocks();
+
+        var data = GameData.Instance;
+        var level = levels.CurrentLevel;
+        if (level >= data.Level && data.Level <= Define.LEVEL_MAX)
+        {
+            data.Level = level + 1;
+            Analytics.LogEvent("level_up", [new("level", level + 1)]);
+        }
+        score.EarnStarCount = score.StarCount - data.GetStageStar(level);
+        data.SetStage(level, score.Score, score.StarCount, isDirty: true);
+        Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
+
+        if (moveLeft <= 0)
+        {
+            Raise(showTimeEnd);
+            return;
+        }
+        Raise(showTimeBegin);
+        PerformShowTime();
+    }
+
+    /// <summary>Records a lost level (only from play).</summary>
+    public void Lose()
+    {
+        var levels = LevelManager.Instance;
+        if (levels.GameState != GameState.Playing)
+            return;
+        levels.GameState = GameState.Lose;
+        UngroupBlocks();
+        Analytics.LogEvent("level_end", [new("level", levels.CurrentLevel), new("success", "false")]);
+    }
+
+    /// <summary>Extra moves were granted: the level is played on.</summary>
+    public void ExtraMove()
+    {
+        LevelManager.Instance.GameState = GameState.Playing;
+        IsTouchable = true;
+        MakeBlockGroups();
+    }
+
+    /// <summary>Turns a random plain block into a free item.</summary>
+    public void AddFreeBoost(ItemType itemType)
+    {
+        var candidates = new List<Cell>();
+        foreach (var c in cells)
+            if (c.HasBlock() && !c.Block!.IsItem() && !c.Block.WillDestroy)
+                candidates.Add(c);
+        if (candidates.Count == 0)
+            return;
+        KwMisc.Shuffle(candidates);
+        MakeAsItem(candidates[0], itemType, 0);
+        BoardFx.Sound("TRAIL_EFFECT");
+        Tweens.DelayedCall(0, () => MakeBlockGroups());
+    }
+
+    public void PerformShowTime() => StartTracked(coPerformShowTime());
+
+    /// <summary>The bonus-sequence popup's skip: ends the sequence at once; every later step does nothing.</summary>
+    public void SkipShowTime()
+    {
+        isShowTimeSkip = true;
+        ScoreManager.Instance.AnimateScoreBar(0.3f, 0);
+        Raise(showTimeEnd);
+    }
+
+    /// <summary>The bonus sequence: each remaining move flies to a random block and makes it a rocket, then everything is fired.</summary>
+    public IEnumerator<object?> coPerformShowTime()
+    {
+        // 1.
+        var start = txtMoveCount != null
+            ? blockParent.InverseTransformPoint(txtMoveCount.gameObject.WorldPosition)
+            : DefaultTrailStart;
+        yield return Wait(2f);
+        if (isShowTimeSkip)
+            yield break;
+
+        // 2a.
+        var candidates = new List<Cell>();
+        foreach (var c in cells)
+        {
+            if (!c.HasBlock() || c.Block!.WillDestroy)
+                continue;
+            if (c.Block.IsItem())
+                fireItems.Add(c.Block);
+            else
+                candidates.Add(c);
+        }
+        KwMisc.Shuffle(candidates);
+        var delay = 0.25f;
+        var moveLeft = LevelManager.Instance.MoveLeft;
+
+        // 2b.
+        for (var i = 0; i < candidates.Count && i != moveLeft; i++)
+        {
+            var cell = candidates[i];
+            var target = cell.Block!;
+            target.WillDestroy = true;
+            blocks.Remove(target);
+            cell.Block = null;
+            var t = delay + 0.00055f * Vector3.Distance(start, cell.LocalPosition) + 0.6f;
+            target.AnimateDisappear(t - 0.5f);
+            target.Die(t, flyAnim: true);
+
+            var rocket = AddNewBlock(cell, TemplateOf(World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV), 0)!;
+            rocket.gameObject.SetActive(false);
+            fireItems.Add(rocket);
+            cell.HitDelay = t + 1;
+
+            var shown = moveLeft - 1 - i;
+            var to = target.LocalPosition;
+            Tweens.DelayedCall(delay, () => LaunchTrail(start, to, rocket, shown));
+            delay += MathF.Min(4.5f / candidates.Count, 0.45f);
+        }
+
+        // 2c-2e.
+        ScoreManager.Instance.AnimateScoreBar(delay, 0);
+        SortFireItems();
+        yield return Wait(delay + 1f);
+
+        // 3.
+        if (isShowTimeSkip)
+            yield break;
+        yield return PerformItemList();
+
+        // 4.
+        if (MakeBlocks())
+            Falldown(true);
+
+        // 5.
+        if (isShowTimeSkip)
+            yield break;
+        Raise(showTimeEnd);
+        yield return null;
+    }
+
+    private void LaunchTrail(Vector3 start, Vector3 to, SolidBlock rocket, int shown)
+    {
+        if (isShowTimeSkip)
+            return;
+        if (txtMoveCount != null)
+            txtMoveCount.text = shown.ToString(Define.numFormat);
+        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, blockParent, start);
+        BoardFx.Sound("TRAIL_EFFECT");
+        if (trail == null)
+            return;
+        trail.PathTo(MathUtil.CurvedPath(start, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
+        {
+            if (rocket.IsAlive())
+                rocket.gameObject.SetActive(true);
+            World.Destroy(trail);
+        });
+    }
+}

@@ -1,0 +1,359 @@
+using Hollyfield.Engine;
+using System.Numerics;
+using Hollyfield.Engine.Scheduling;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Boards;
+
+public sealed partial class Board
+{
+    private const float HintWait = 1.5f;
+    private const float BadgeHeight = 35f;
+
+    private readonly List<List<Cell>> aroundByDepth = [];
+    private readonly Stack<List<Cell>> spareGroups = new();
+
+    private static bool IsPlaying => LevelManager.Instance.GameState == GameState.Playing;
+
+    /// <summary>Recomputes <see cref="cellGroups"/>; true when a move is possible (an item, or a group of more than 2).</summary>
+    public bool MakeBlockGroups()
+    {
+        UngroupBlocks();
+        return FindGroups(cellGroups);
+    }
+
+    /// <summary>The group search into a list of groups, in discovery order; true when a move is possible.</summary>
+    private bool FindGroups(List<List<Cell>> into)
+    {
+        var hasItem = false;
+        var largest = 0;
+        foreach (var cell in cells)
+        {
+            if (!cell.HasBlock() || cell.IsLocked() || cell.Block!.IsGrouped)
+                continue;
+            var group = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
+            if (cell.Block.IsItem())
+            {
+                group.Add(cell);
+                cell.Block.IsGrouped = true;
+                hasItem = true;
+            }
+            GetAroundBlocks(cell, group);
+            if (group.Count > 0)
+            {
+                into.Add(group);
+                largest = Math.Max(largest, group.Count);
+            }
+            else
+            {
+                spareGroups.Push(group);
+            }
+        }
+        return hasItem || largest > 2;
+    }
+
+    /// <summary>Empties the groups, clears every block's group mark and every cell's hit delay.</summary>
+    public void UngroupBlocks()
+    {
+        RecycleGroups(cellGroups);
+        foreach (var b in blocks)
+            b.IsGrouped = false;
+        foreach (var c in cells)
+            c.ResetHitDelay();
+    }
+
+    private void RecycleGroups(List<List<Cell>> groups)
+    {
+        foreach (var g in groups)
+        {
+            g.Clear();
+            spareGroups.Push(g);
+        }
+        groups.Clear();
+    }
+
+    /// <summary>Left, right, below, above; then, unless <paramref name="isObstacle"/>, the diagonals that hold a plain block.</summary>
+    public List<Cell> GetAroundCells(Cell origin, bool isObstacle)
+    {
+        var list = new List<Cell>(8);
+        GetAroundCells(origin, isObstacle, list);
+        return list;
+    }
+
+    /// <summary>The allocation-free form of <see cref="GetAroundCells(Cell, bool)"/>.</summary>
+    public void GetAroundCells(Cell origin, bool isObstacle, List<Cell> into)
+    {
+        int x = origin.IndexX, y = origin.IndexY;
+        AddIf(CellAt(x - 1, y));
+        AddIf(CellAt(x + 1, y));
+        AddIf(CellAt(x, y - 1));
+        AddIf(CellAt(x, y + 1));
+        if (isObstacle)
+            return;
+        AddPlain(CellAt(x - 1, y + 1));
+        AddPlain(CellAt(x + 1, y + 1));
+        AddPlain(CellAt(x - 1, y - 1));
+        AddPlain(CellAt(x + 1, y - 1));
+
+        void AddIf(Cell? c)
+        {
+            if (c != null)
+                into.Add(c);
+        }
+
+        void AddPlain(Cell? c)
+        {
+            if (c != null && c.HasBlock() && !c.Block!.IsItem())
+                into.Add(c);
+        }
+    }
+
+    /// <summary>One step of the connected search: the neighbours that join the origin's group, then theirs.</summary>
+    public void GetAroundBlocks(Cell origin, List<Cell> listAround) => GetAroundBlocks(origin, listAround, 0);
+
+    private void GetAroundBlocks(Cell origin, List<Cell> listAround, int depth)
+    {
+        while (aroundByDepth.Count <= depth)
+            aroundByDepth.Add(new List<Cell>(8));
+        var around = aroundByDepth[depth];
+        around.Clear();
+        GetAroundCells(origin, false, around);
+        var own = origin.Block!;
+        for (var i = around.Count - 1; i >= 0; i--)
+        {
+            var c = around[i];
+            var b = c.Block;
+            var drop = !c.HasBlock() || b!.IsGrouped || own.IsItem() != b.IsItem()
+                || (!b.IsItem() && b.ColorIndex != own.ColorIndex) || c.IsLocked();
+            if (drop)
+                around.RemoveAt(i);
+            else
+                b!.IsGrouped = true;
+        }
+        listAround.AddRange(around);
+        for (var i = 0; i < around.Count; i++)
+            GetAroundBlocks(around[i], listAround, depth + 1);
+    }
+
+    /// <summary>The first group that contains the cell, or null.</summary>
+    private List<Cell>? GroupOf(Cell cell)
+    {
+        foreach (var g in cellGroups)
+            if (g.Contains(cell))
+                return g;
+        return null;
+    }
+
+    /// <summary>The pointer was pressed on a cell: a chain begins on a plain block.</summary>
+    public void OnCellDragBegin(Cell cell)
+    {
+        HideHint();
+        if (isTouchCanceled)
+        {
+            isTouchCanceled = false;
+            return;
+        }
+        if (!IsTouchable || !IsPlaying || !cell.HasBlock() || cell.Block!.IsItem())
+            return;
+
+        selectedCells.Clear();
+        line?.points.Clear();
+        selectedCells.Add(cell);
+        lastCell = cell;
+
+        activeBlocks.Clear();
+        if (GroupOf(cell) is { } group)
+            foreach (var c in group)
+                if (c.HasBlock())
+                    activeBlocks.Add(c.Block!);
+
+        var pressed = cell.Block;
+        foreach (var b in blocks)
+        {
+            if (b == pressed)
+                continue;
+            b.SetStatus(activeBlocks.Contains(b) ? SolidBlock.Status.Highlight : SolidBlock.Status.Disabled);
+        }
+        pressed.SetStatus(SolidBlock.Status.Selected);
+
+        DrawNumberBoard();
+        if (imgDrawBack != null && pressed.ColorIndex >= 1 && pressed.ColorIndex <= colorDrawBack.Count)
+            imgDrawBack.color = colorDrawBack[pressed.ColorIndex - 1];
+        BoardFx.Sound("LINK", 0, true);
+    }
+
+    /// <summary>The pointer moved onto a selectable cell: extend or shorten the chain.</summary>
+    public void OnCellDrag(Cell cell)
+    {
+        if (cell == null || lastCell == null || !IsTouchable || isTouchCanceled || !IsPlaying)
+            return;
+        var at = selectedCells.IndexOf(cell);
+        if (at >= 0)
+        {
+            for (var i = selectedCells.Count - 1; i > at; i--)
+            {
+                if (selectedCells[i].HasBlock())
+                    selectedCells[i].Block!.SetStatus(SolidBlock.Status.Highlight);
+                selectedCells.RemoveAt(i);
+            }
+            lastCell = cell;
+            DrawLine();
+            return;
+        }
+        if (cell.HasBlock() && !cell.Block!.IsItem() && lastCell.HasBlock()
+            && cell.Block.ColorIndex == lastCell.Block!.ColorIndex
+            && Math.Abs(cell.IndexX - lastCell.IndexX) <= 1 && Math.Abs(cell.IndexY - lastCell.IndexY) <= 1)
+        {
+            selectedCells.Add(cell);
+            lastCell = cell;
+            DrawLine();
+            cell.Block.SetStatus(SolidBlock.Status.Selected);
+        }
+    }
+
+    /// <summary>The pointer was released: a chain of three or more is cleared.</summary>
+    public void OnCellDragEnd(Cell cell)
+    {
+        if (isTouchCanceled)
+        {
+            isTouchCanceled = false;
+            HideBadge();
+            return;
+        }
+        if (IsTouchable && IsPlaying)
+        {
+            line?.points.Clear();
+            if (selectedCells.Count > 2 && lastCell != null)
+                StartTracked(coOnCellTouched(lastCell, isClick: false));
+            else if (!IsHintTimerRunning)
+                StartHintTimer();
+            ResetSelection();
+        }
+        HideBadge();
+    }
+
+    /// <summary>The pointer wandered off: the chain is dropped and the next release ignored.</summary>
+    public void OnTouchCanceled()
+    {
+        if (IsTouchable && IsPlaying)
+        {
+            isTouchCanceled = true;
+            line?.points.Clear();
+            ResetSelection();
+        }
+        HideBadge();
+    }
+
+    private void ResetSelection()
+    {
+        foreach (var b in blocks)
+            b.SetStatus(SolidBlock.Status.Normal);
+        lastCell = null;
+        selectedCells.Clear();
+    }
+
+    private void HideBadge()
+    {
+        if (numberBoard != null && numberBoard.activeSelf)
+            numberBoard.SetActive(false);
+    }
+
+    /// <summary>The line through the selected cells, then the badge and the link sound.</summary>
+    public void DrawLine()
+    {
+        if (selectedCells.Count == 0)
+            return;
+        if (line != null)
+        {
+            line.points.Clear();
+            foreach (var c in selectedCells)
+                line.points.Add(new Vector2(c.LocalPosition.X, c.LocalPosition.Y));
+        }
+        DrawNumberBoard();
+        BoardFx.Sound("LINK", 0, true);
+    }
+
+    /// <summary>The badge over the chain's end: its length, and the item a release would make.</summary>
+    public void DrawNumberBoard()
+    {
+        if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null)
+            return;
+        if (!numberBoard.activeSelf)
+            numberBoard.SetActive(true);
+        numberBoard.LocalPosition = lastCell.LocalPosition + new Vector3(0, BadgeHeight, 0);
+        var n = selectedCells.Count;
+        if (txtDrawNumber != null)
+        {
+            txtDrawNumber.text = n.ToString(Define.numFormat);
+            txtDrawNumber.gameObject.LocalPosition = n > 4 ? new Vector3(0, -6, 0) : new Vector3(0, 2, 0);
+        }
+        if (imgDrawItem == null)
+            return;
+        imgDrawItem.gameObject.SetActive(n > 4);
+        var sprites = SpritePool.Instance;
+        if (n >= Define.MAKE_COLOR_COUNT)
+            imgDrawItem.sprite = sprites.drawItemColor;
+        else if (n >= Define.MAKE_BOMB_COUNT)
+            imgDrawItem.sprite = sprites.drawItemBomb;
+        else if (n >= Define.MAKE_ROCKET_COUNT)
+            imgDrawItem.sprite = sprites.drawItemRocket;
+    }
+
+    private bool IsHintTimerRunning => hintTimer is { IsDone: false };
+
+    private void StartHintTimer() => hintTimer = StartCoroutine(coHintTimer());
+
+    /// <summary>Waits, then shows the hint.</summary>
+    public System.Collections.IEnumerator coHintTimer()
+    {
+        yield return Wait(HintWait);
+        ShowHint();
+    }
+
+    /// <summary>Shows the hint only when exactly one move is left on the board.</summary>
+    public void ShowHint()
+    {
+        if (isHintShowing || hintTimer == null)
+            return;
+        List<Cell>? candidate = null;
+        var count = 0;
+        foreach (var g in cellGroups)
+        {
+            var isItemGroup = g.Count > 0 && g[0].HasBlock() && g[0].Block!.IsItem();
+            if (isItemGroup || g.Count > 2)
+            {
+                candidate = g;
+                count++;
+            }
+        }
+        if (count != 1 || candidate == null)
+            return;
+        if (!(candidate[0].HasBlock() && candidate[0].Block!.IsItem()))
+        {
+            foreach (var c in candidate)
+            {
+                if (!c.HasBlock())
+                    continue;
+                c.Block!.ShowHint();
+                hintBlocks.Add(c.Block);
+            }
+        }
+        isHintShowing = true;
+    }
+
+    public void HideHint()
+    {
+        if (hintTimer != null)
+        {
+            StopCoroutine(hintTimer);
+            hintTimer = null;
+        }
+        if (isHintShowing)
+            foreach (var b in hintBlocks)
+                if (b.IsAlive() && !b.WillDestroy)
+                    b.HideHint();
+        isHintShowing = false;
+        hintBlocks.Clear();
+    }
+}

@@ -1,0 +1,350 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Boards;
+
+public sealed partial class Board
+{
+    private const float ConvergeTime = 0.4f;
+
+    /// <summary>A click on a cell: taps an item, uses an armed action item, or does nothing.</summary>
+    public void OnCellClick(Cell cell)
+    {
+        if (IsTouchable && IsPlaying)
+            StartTracked(coOnCellTouched(cell, isClick: true));
+    }
+
+    /// <summary>
+    /// The touch sequence of every player action. Its first step runs inside the call that starts it and takes
+    /// the chain as it stands; the board is untouchable from its first wait until the action is decided.
+    /// </summary>
+    public IEnumerator<object?> coOnCellTouched(Cell cell, bool isClick)
+    {
+        // 1-2.
+        HideHint();
+        foreach (var o in blockObstacles)
+            if (o.IsAlive())
+                o.ResetDamage(0);
+        var touched = cell.HasBlock() ? cell.Block : null;
+        var levels = LevelManager.Instance;
+
+        // 3. An armed action item.
+        var action = ActiveActionItem;
+        if (action == UserItemType.Shuffle)
+        {
+            if (cell.IsHole)
+                yield break;
+            ShuffleBlocks(true);
+            var data = GameData.Instance;
+            data.ItemShuffle = Math.Max(0, data.ItemShuffle - 1);
+            levels.UsedActionShuffle++;
+            actionItemPerform.Handlers?.Invoke(UserItemType.Shuffle);
+            LogSpend(UserItemType.Shuffle);
+            ActiveActionItem = UserItemType.None;
+            yield break;
+        }
+        if (action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical)
+        {
+            var refused = cell.IsEmpty() || touched is { } t && t.IsItem()
+                || (!cell.IsLocked() && cell.HasBlockObstacle() && cell.BlockObstacle!.ItemHitType == Item.HitType.None);
+            if (refused)
+                yield break;
+            // A single group of the cell alone: the action item never combines with neighbouring items.
+            RecycleGroups(cellGroups);
+            var only = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
+            only.Add(cell);
+            cellGroups.Add(only);
+        }
+        var armed = action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical;
+
+        // 4. A tap on an empty cell, an obstacle or a hole.
+        if (touched == null && !armed)
+        {
+            foreach (var step in ClosingSteps(cell, idleReaction: true))
+                yield return step;
+            yield break;
+        }
+
+        // 5.
+        foreach (var kind in ObstacleCatalog.Kinds)
+            kind.ActionBegins(this);
+        IsTouchable = false;
+
+        if (isClick)
+        {
+            if (armed)
+            {
+                // 6a. An action item is no move.
+                PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
+                TakeActionItem(action);
+                actionItemPerform.Handlers?.Invoke(action);
+                LogSpend(action);
+                yield return Wait(itemDuration);
+            }
+            else if (!touched!.IsItem())
+            {
+                // 6b. A tap on a plain block does nothing.
+                IsTouchable = true;
+                yield break;
+            }
+            else
+            {
+                // 6c.
+                CountMove();
+                PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: false);
+                yield return Wait(itemDuration);
+            }
+            if (!IsHintTimerRunning)
+                StartHintTimer();
+        }
+        else if (touched != null && !touched.IsItem())
+        {
+            // 7. A released chain.
+            CountMove();
+            var madeItem = ClearChain(cell, touched);
+            yield return Wait((madeItem ? ConvergeTime : 0f) + 0.2f);
+        }
+
+        // 8-9. Refill, then the obstacles of the board act.
+        foreach (var step in RefillSteps())
+            yield return step;
+
+        // 10-14.
+        ScoreManager.Instance.AnimateScoreBar(0.5f, 0);
+        var decide = true;
+        if (!MakeBlockGroups() && !ShuffleBlocks(true))
+        {
+            noShuffle.Handlers?.Invoke();
+            decide = false;
+        }
+        if (decide)
+        {
+            if (MissionManager.Instance.SummaryAll() < 1)
+                Win();
+            else if (levels.MoveLeft != 0)
+                IsTouchable = true;
+            else
+            {
+                Raise(noMoves);
+                Lose();
+            }
+        }
+        EndOfActionPass();
+        ActiveActionItem = UserItemType.None;
+
+        foreach (var step in ClosingSteps(cell, idleReaction: false))
+            yield return step;
+    }
+
+    private void CountMove()
+    {
+        var levels = LevelManager.Instance;
+        levels.UserMoved++;
+        moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
+    }
+
+    private static void TakeActionItem(UserItemType action)
+    {
+        var data = GameData.Instance;
+        var levels = LevelManager.Instance;
+        switch (action)
+        {
+            case UserItemType.Vertical:
+                data.ItemVertical = Math.Max(0, data.ItemVertical - 1);
+                levels.UsedActionRocketV++;
+                break;
+            case UserItemType.Horizontal:
+                data.ItemHorizontal = Math.Max(0, data.ItemHorizontal - 1);
+                levels.UsedActionRocketH++;
+                break;
+            case UserItemType.Hammer:
+                data.ItemHammer = Math.Max(0, data.ItemHammer - 1);
+                levels.UsedActionHammer++;
+                break;
+        }
+    }
+
+    private static void LogSpend(UserItemType item) =>
+        Analytics.LogEvent("spend_virtual_currency", [new("item_name", item.ToString()), new("value", 1)]);
+
+    /// <summary>Clears a released chain (the bookkeeping at once, the looks scheduled); true when it made an item.</summary>
+    private bool ClearChain(Cell end, SolidBlock touched)
+    {
+        var color = touched.ColorIndex;
+        var chain = new List<Cell>(selectedCells);
+        var n = chain.Count;
+        var coverHit = false;
+        var neighbours = new List<Cell>();
+        var around = new List<Cell>(4);
+
+        foreach (var c in chain)
+        {
+            var block = c.Block;
+            if (block == null)
+                continue;
+            blocks.Remove(block);
+            c.Block = null;
+            if (c.HasBubble())
+            {
+                c.CoverObstacle!.Hit(0, false, 0);
+                coverHit = true;
+            }
+            FeedTractor(block, color, block.BreakDelay);
+            if (n >= Define.MAKE_ROCKET_COUNT)
+            {
+                var moving = block;
+                moving.gameObject.SetAsLastSibling();
+                moving.gameObject.MoveTo(touched.LocalPosition, ConvergeTime).SetEase(Ease.InBack)
+                    .OnComplete(() => moving.Die(0, flyAnim: false));
+            }
+            else
+            {
+                block.AnimateBreak(0, false);
+            }
+
+            around.Clear();
+            GetAroundCells(c, true, around);
+            foreach (var a in around)
+            {
+                if (a.HasJail())
+                    neighbours.Add(a);
+                else if (a.HasMetalJail())
+                {
+                    if (a.HasBlock() && a.Block!.ColorIndex == color)
+                        neighbours.Add(a);
+                }
+                else if (a.HasVine())
+                {
+                    if (a.HasBlock())
+                        neighbours.Add(a);
+                }
+                else if (a.HasBlockObstacle() && a.BlockObstacle!.ItemHitType == Item.HitType.Around)
+                    neighbours.Add(a);
+            }
+        }
+
+        // The item of a long chain, shown when the blocks arrive.
+        var item = n >= Define.MAKE_COLOR_COUNT ? ItemType.Rainbow
+            : n >= Define.MAKE_BOMB_COUNT ? ItemType.Bomb
+            : n >= Define.MAKE_ROCKET_COUNT ? (World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV)
+            : ItemType.None;
+        if (item != ItemType.None)
+        {
+            var made = AddNewBlock(end, TemplateOf(item), item == ItemType.Rainbow ? color : 0);
+            if (made != null)
+                Reveal(made, ConvergeTime);
+        }
+
+        for (var i = neighbours.Count - 1; i >= 0; i--)
+        {
+            var a = neighbours[i];
+            if (a.IsLocked())
+            {
+                a.CoverObstacle!.Hit(0, false, color);
+                coverHit = true;
+            }
+            else if (a.HasBlockObstacle())
+            {
+                var o = a.BlockObstacle!;
+                o.Hit(0, false, color, false, false);
+                ReactAfterHit(o, a, 0);
+            }
+        }
+
+        if (!coverHit)
+            BoardFx.Sound("BLOCK");
+        return item != ItemType.None;
+    }
+
+    /// <summary>The reaction step after a block obstacle was hit: companions react, a dead obstacle leaves the board.</summary>
+    public void ReactAfterHit(BlockObstacleImpl obstacle, Cell cell, float hitTime)
+    {
+        if (obstacle.IsLive())
+        {
+            obstacle.AfterHitLive(this, cell, hitTime);
+            return;
+        }
+        obstacle.AfterHitDead(this, cell, hitTime);
+        blockObstacles.Remove(obstacle);
+        if (cell.BlockObstacle == obstacle)
+            cell.BlockObstacle = null;
+    }
+
+    /// <summary>Turns a cell's content into a special item, shown after the delay.</summary>
+    public void MakeAsItem(Cell cell, ItemType itemType, float delay)
+    {
+        if (itemType is not (ItemType.RocketH or ItemType.RocketV or ItemType.Bomb or ItemType.Rainbow))
+            return;
+        var color = itemType == ItemType.Rainbow ? LevelManager.Instance.RandomColor() : 0;
+        if (cell.HasBlock())
+        {
+            var old = cell.Block!;
+            blocks.Remove(old);
+            World.Destroy(old.gameObject, delay);
+        }
+        if (cell.BlockObstacle != null)
+        {
+            var o = cell.BlockObstacle;
+            blockObstacles.Remove(o);
+            World.Destroy(o.gameObject, delay);
+        }
+        cell.Block = null;
+        cell.BlockObstacle = null;
+        var item = AddNewBlock(cell, TemplateOf(itemType), color);
+        if (item != null)
+            Reveal(item, delay);
+    }
+
+    /// <summary>Hides an object and shows it after the delay.</summary>
+    private static void Reveal(Item item, float delay)
+    {
+        var o = item.gameObject;
+        o.SetActive(false);
+        if (delay <= 0)
+            o.SetActive(true);
+        else
+            Tweens.DelayedCall(delay, () =>
+            {
+                if (o.IsAlive())
+                    o.SetActive(true);
+            });
+    }
+
+    private static string TemplateOf(ItemType type) => type switch
+    {
+        ItemType.RocketH => BoardTemplates.BLOCK_ROCKET_H,
+        ItemType.RocketV => BoardTemplates.BLOCK_ROCKET_V,
+        ItemType.Bomb => BoardTemplates.BLOCK_BOMB,
+        ItemType.Rainbow => BoardTemplates.BLOCK_RAINBOW,
+        _ => BoardTemplates.BLOCK_NORMAL,
+    };
+
+    /// <summary>End of an action that did something: open kinds close, moles toggle, colour changers change.</summary>
+    private void EndOfActionPass()
+    {
+        var visited = new HashSet<BlockObstacleImpl>();
+        foreach (var c in cells)
+            if (c.HasBlockObstacle() && visited.Add(c.BlockObstacle!))
+                c.BlockObstacle!.OnActionEnd(this);
+    }
+
+    private IEnumerable<object?> ClosingSteps(Cell cell, bool idleReaction)
+    {
+        if (!IsHintTimerRunning)
+            StartHintTimer();
+        if (idleReaction)
+        {
+            if (cell.BlockObstacle.IsAlive())
+                cell.BlockObstacle!.AnimateNothing();
+            if (cell.CoverObstacle.IsAlive())
+                cell.CoverObstacle!.AnimateNothing();
+        }
+        yield return null;
+    }
+}

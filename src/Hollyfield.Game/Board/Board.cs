@@ -1,0 +1,181 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Scheduling;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+
+namespace Hollyfield.Game.Boards;
+
+/// <summary>The 9 by 9 board of one attempt at a level: cells, blocks, obstacles and everything that happens on them.</summary>
+/// <remarks>
+/// The board's work is split by phase over partial files: construction, the frame, selection and groups, the
+/// touch sequence, falldown and refill, shuffle, the end of the level, special items, and the after-move order.
+/// The board has no per-frame Update: everything it does is a timed sequence or a delayed call, so a world with a
+/// settled board can fast-forward over idle frames.
+/// </remarks>
+public sealed partial class Board : Component
+{
+    public delegate void ActionItemEventHandler(UserItemType type);
+
+    private static readonly WorldEvent<VoidEventHandler> gameBegin = new();
+    private static readonly WorldEvent<IntEventHandler> moveCountChanged = new();
+    private static readonly WorldEvent<VoidEventHandler> noMoves = new();
+    private static readonly WorldEvent<VoidEventHandler> noShuffle = new();
+    private static readonly WorldEvent<VoidEventHandler> showTimeBegin = new();
+    private static readonly WorldEvent<VoidEventHandler> showTimeEnd = new();
+    private static readonly WorldEvent<VoidEventHandler> shakeByHammer = new();
+    private static readonly WorldEvent<VoidEventHandler> shakeByBomb = new();
+    private static readonly WorldEvent<VoidEventHandler> shakeByGiantBomb = new();
+    private static readonly WorldEvent<VoidEventHandler> shakeByRocketBomb = new();
+    private static readonly WorldEvent<Vector3EventHandler> shakeBySuperBomb = new();
+    private static readonly WorldEvent<ActionItemEventHandler> actionItemPerform = new();
+
+    /// <summary>The board has been built.</summary>
+    public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
+
+    /// <summary>The moves left changed or were first known; the argument is <c>MoveLeft</c>.</summary>
+    public static event IntEventHandler? OnMoveCountChanged { add => moveCountChanged.Add(value); remove => moveCountChanged.Remove(value); }
+
+    /// <summary>The last move was used and missions remain.</summary>
+    public static event VoidEventHandler? OnNoMoves { add => noMoves.Add(value); remove => noMoves.Remove(value); }
+
+    /// <summary>No group is left and shuffling cannot help.</summary>
+    public static event VoidEventHandler? OnNoShuffle { add => noShuffle.Add(value); remove => noShuffle.Remove(value); }
+
+    public static event VoidEventHandler? OnShowTimeBegin { add => showTimeBegin.Add(value); remove => showTimeBegin.Remove(value); }
+
+    public static event VoidEventHandler? OnShowTimeEnd { add => showTimeEnd.Add(value); remove => showTimeEnd.Remove(value); }
+
+    public static event VoidEventHandler? ShakeByHammer { add => shakeByHammer.Add(value); remove => shakeByHammer.Remove(value); }
+
+    public static event VoidEventHandler? ShakeByBomb { add => shakeByBomb.Add(value); remove => shakeByBomb.Remove(value); }
+
+    public static event VoidEventHandler? ShakeByGiantBomb { add => shakeByGiantBomb.Add(value); remove => shakeByGiantBomb.Remove(value); }
+
+    public static event VoidEventHandler? ShakeByRocketBomb { add => shakeByRocketBomb.Add(value); remove => shakeByRocketBomb.Remove(value); }
+
+    /// <summary>The super bomb goes off; the argument is its world position.</summary>
+    public static event Vector3EventHandler? ShakeBySuperBomb { add => shakeBySuperBomb.Add(value); remove => shakeBySuperBomb.Remove(value); }
+
+    /// <summary>An action item was used (its stock already taken).</summary>
+    public static event ActionItemEventHandler? OnActionItemPerform { add => actionItemPerform.Add(value); remove => actionItemPerform.Remove(value); }
+
+    public GameObject borderParent = null!;
+    public GameObject blockParent = null!;
+    public GameObject coverParent = null!;
+    public GameObject cellParent = null!;
+
+    /// <summary>Seconds of falling per unit of distance.</summary>
+    public float blockDownSpeed = 0.0025f;
+
+    /// <summary>Fraction of the landing bounce over its 0.4 s; starts and ends at 0.</summary>
+    public Func<float, float> curveBlockDown = static t => MathF.Sin(MathF.PI * t);
+
+    /// <summary>The action item armed for the next touch.</summary>
+    public UserItemType ActiveActionItem;
+
+    /// <summary>The board accepts touches.</summary>
+    public bool IsTouchable;
+
+    public bool isTouchCanceled;
+    public LineRenderer? line;
+
+    /// <summary>The move counter of the game screen; the bonus sequence counts it down.</summary>
+    public Text? txtMoveCount;
+
+    public GameObject? numberBoard;
+    public Text? txtDrawNumber;
+    public Image? imgDrawItem;
+    public Image? imgDrawBack;
+    public readonly List<Color> colorDrawBack = [];
+
+    public readonly List<Cell> cells = [];
+    public readonly List<CellBorder> cellBorders = [];
+    public readonly List<SolidBlock> blocks = [];
+    public readonly List<List<Cell>> cellGroups = [];
+    public readonly List<BlockObstacleImpl> blockObstacles = [];
+    public readonly List<Cell> dolls = [];
+    public readonly List<Cell> tractors = [];
+    public readonly List<SolidBlock> fireItems = [];
+    public readonly List<LevelModel.BlockLayerType> helperItems = [];
+
+    /// <summary>Seconds until the running item effects are over.</summary>
+    public float itemDuration;
+
+    public bool isShowTimeSkip;
+
+    public bool isHintShowing;
+    public readonly List<SolidBlock> hintBlocks = [];
+    public Coroutine? hintTimer;
+
+    public readonly List<Cell> selectedCells = [];
+    public Cell? lastCell;
+    public readonly List<SolidBlock> activeBlocks = [];
+
+    private bool started;
+    private int runningSequences;
+
+    /// <summary>True while a touch sequence, a shuffle or the bonus sequence runs.</summary>
+    public bool IsBusy => runningSequences > 0;
+
+    public static Board? Current => World.Current?.SceneRoot.GetComponentInChildren<Board>();
+
+    protected override void OnEnable()
+    {
+        Cell.OnCellTouched += OnCellClick;
+        Cell.OnCellDragBegin += OnCellDragBegin;
+        Cell.OnCellDrag += OnCellDrag;
+        Cell.OnCellDragEnd += OnCellDragEnd;
+        Cell.OnTouchCanceled += OnTouchCanceled;
+    }
+
+    protected override void OnDisable()
+    {
+        Cell.OnCellTouched -= OnCellClick;
+        Cell.OnCellDragBegin -= OnCellDragBegin;
+        Cell.OnCellDrag -= OnCellDrag;
+        Cell.OnCellDragEnd -= OnCellDragEnd;
+        Cell.OnTouchCanceled -= OnTouchCanceled;
+    }
+
+    protected override void Start()
+    {
+        if (!started)
+            StartGame();
+    }
+
+    /// <summary>The camera's half height for the canvas (the cancel distance of a touch depends on it).</summary>
+    public float OrthographicSize => BoardGeometry.OrthographicSize(World.CanvasSize);
+
+    /// <summary>The cell at (x, y) by index x + 9 × y; the column is not tested on its own.</summary>
+    public Cell? GetCell(int indexX, int indexY)
+    {
+        var i = indexX + Define.BOARD_X * indexY;
+        return i >= 0 && i < cells.Count ? cells[i] : null;
+    }
+
+    private Cell? CellAt(int x, int y) => x is >= 0 and < Define.BOARD_X && y is >= 0 and < Define.BOARD_Y ? GetCell(x, y) : null;
+
+    /// <summary>Starts a board-owned sequence that counts towards <see cref="IsBusy"/>.</summary>
+    private Coroutine StartTracked(IEnumerator<object?> routine) => StartCoroutine(Tracked(routine));
+
+    private System.Collections.IEnumerator Tracked(IEnumerator<object?> routine)
+    {
+        runningSequences++;
+        try
+        {
+            while (routine.MoveNext())
+                yield return routine.Current;
+        }
+        finally
+        {
+            runningSequences--;
+        }
+    }
+
+    private static WaitForSeconds Wait(float seconds) => new(seconds);
+
+    private static void Raise(WorldEvent<VoidEventHandler> e) => e.Handlers?.Invoke();
+}

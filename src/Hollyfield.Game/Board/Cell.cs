@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Input;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+
+namespace Hollyfield.Game.Boards;
+
+/// <summary>One position of the 9 by 9 grid, and the source of the board's pointer events.</summary>
+/// <remarks>
+/// A cell holds at most a block or a block obstacle, and a cover. Every presence test follows the presence rule:
+/// a removed object is absent even while a reference to it is kept.
+/// </remarks>
+public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
+{
+    public delegate void CellEventHandler(Cell cell);
+
+    private static readonly WorldEvent<CellEventHandler> cellTouched = new();
+    private static readonly WorldEvent<CellEventHandler> cellDragBegin = new();
+    private static readonly WorldEvent<CellEventHandler> cellDrag = new();
+    private static readonly WorldEvent<CellEventHandler> cellDragEnd = new();
+    private static readonly WorldEvent<VoidEventHandler> touchCanceled = new();
+
+    /// <summary>The cell was clicked: pressed and released on it.</summary>
+    public static event CellEventHandler? OnCellTouched { add => cellTouched.Add(value); remove => cellTouched.Remove(value); }
+
+    /// <summary>The pointer was pressed on the cell.</summary>
+    public static event CellEventHandler? OnCellDragBegin { add => cellDragBegin.Add(value); remove => cellDragBegin.Remove(value); }
+
+    /// <summary>The pointer moved onto another cell whose block can be selected.</summary>
+    public static event CellEventHandler? OnCellDrag { add => cellDrag.Add(value); remove => cellDrag.Remove(value); }
+
+    /// <summary>The pointer was released; the argument is the cell where it was pressed.</summary>
+    public static event CellEventHandler? OnCellDragEnd { add => cellDragEnd.Add(value); remove => cellDragEnd.Remove(value); }
+
+    /// <summary>The pointer left the selection too far.</summary>
+    public static event VoidEventHandler? OnTouchCanceled { add => touchCanceled.Add(value); remove => touchCanceled.Remove(value); }
+
+    public int IndexX;
+    public int IndexY;
+    public SolidBlock? Block;
+    public BlockObstacleImpl? BlockObstacle;
+    public CoverObstacleImpl? CoverObstacle;
+
+    /// <summary>True while a falling object is moving into this cell.</summary>
+    public bool IsFalldown;
+
+    public bool IsHole;
+
+    private float hitDelay;
+    private GameObject? lastDrag;
+    private GameObject? lastSelect;
+
+    public bool HasBlock() => Block.IsAlive();
+
+    public bool HasBlockObstacle() => BlockObstacle.IsAlive() && BlockObstacle!.IsLive();
+
+    public bool HasCoverObstacle() => CoverObstacle.IsAlive() && CoverObstacle!.health > 0;
+
+    /// <summary>Health is not tested: a popped bubble counts until its object is removed.</summary>
+    public bool HasBubble() => CoverObstacle.IsAlive() && CoverObstacle!.objectType == LevelModel.CoverLayerType.Bubble;
+
+    public bool HasJail() => HasCover(LevelModel.CoverLayerType.Jail);
+
+    public bool HasMetalJail() => HasCover(LevelModel.CoverLayerType.MetalJail);
+
+    public bool HasVine() => HasCover(LevelModel.CoverLayerType.Vine);
+
+    /// <summary>A jail, metal jail or vine holds the cell: its block does not fall, group or shuffle.</summary>
+    public bool IsLocked() => HasCoverObstacle() && CoverObstacle!.objectType is LevelModel.CoverLayerType.Jail
+        or LevelModel.CoverLayerType.MetalJail or LevelModel.CoverLayerType.Vine;
+
+    public bool IsEmpty() => !HasBlock() && !HasBlockObstacle();
+
+    public void AddBubble(CoverObstacleImpl b) => AddCover(b);
+
+    public void AddJail(CoverObstacleImpl j) => AddCover(j);
+
+    public void AddMetalJail(CoverObstacleImpl m) => AddCover(m);
+
+    public void AddVine(CoverObstacleImpl v) => AddCover(v);
+
+    /// <summary>The earliest pending hit time of the cell during an item effect; 0 = none.</summary>
+    public float HitDelay
+    {
+        get => hitDelay;
+        set
+        {
+            if (hitDelay > 0 && hitDelay < value)
+                return;
+            hitDelay = value;
+        }
+    }
+
+    public void ResetHitDelay() => hitDelay = 0;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        cellDragBegin.Handlers?.Invoke(this);
+        lastDrag = gameObject;
+        lastSelect = gameObject;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        var o = e.pointerCurrentRaycast;
+        if (o == null || o == lastDrag)
+            return;
+        var cell = o.GetComponent<Cell>();
+        if (cell != null)
+            lastDrag = o;
+        if (cell != null && cell.HasBlock() && cell.Block!.status != SolidBlock.Status.Disabled)
+        {
+            cellDrag.Handlers?.Invoke(cell);
+            lastSelect = o;
+        }
+        else if (lastSelect != null)
+        {
+            var from = lastSelect.WorldPosition;
+            var distance = Vector2.Distance(new Vector2(from.X, from.Y), e.position) / BoardGeometry.CanvasUnitsPerWorldUnit(World);
+            if (distance > BoardGeometry.CancelDistanceWorldUnits)
+            {
+                touchCanceled.Handlers?.Invoke();
+                lastDrag = null;
+                lastSelect = null;
+            }
+        }
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        cellDragEnd.Handlers?.Invoke(this);
+        lastDrag = null;
+        lastSelect = null;
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        cellTouched.Handlers?.Invoke(this);
+        lastDrag = null;
+        lastSelect = null;
+    }
+
+    private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.objectType == kind;
+
+    private void AddCover(CoverObstacleImpl cover)
+    {
+        if (HasCoverObstacle())
+            return;
+        CoverObstacle = cover;
+        cover.IndexX = IndexX;
+        cover.IndexY = IndexY;
+    }
+}

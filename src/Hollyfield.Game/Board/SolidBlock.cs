@@ -1,0 +1,232 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+
+namespace Hollyfield.Game.Boards;
+
+/// <summary>A plain coloured block or a special item.</summary>
+public sealed class SolidBlock : Item
+{
+    /// <summary>The selection look of a block.</summary>
+    public enum Status
+    {
+        Normal = 0,
+        Highlight = 1,
+        Selected = 2,
+        Disabled = 3,
+    }
+
+    private static readonly WorldEvent<FloatEventHandler> earnPiggyCoin = new();
+
+    /// <summary>A block carrying the piggy coin died; the argument is its death delay.</summary>
+    public static event FloatEventHandler? OnEarnPiggyCoin
+    {
+        add => earnPiggyCoin.Add(value);
+        remove => earnPiggyCoin.Remove(value);
+    }
+
+    public ItemType hintType;
+    public ItemType itemType;
+    public Image? imgBlock;
+    public GameObject? parConnect;
+
+    /// <summary>Claimed by an effect: skipped by every later scan. Never cleared.</summary>
+    public bool WillDestroy;
+
+    public bool IsGrouped;
+
+    /// <summary>The delay of the last <see cref="AnimateBreak"/>: when its break shows.</summary>
+    public float BreakDelay;
+
+    public Status status;
+    public bool hasPiggyCoin;
+
+    /// <summary>The colour whose pictures the block shows.</summary>
+    public int colorIndex;
+
+    public bool IsItem() => itemType != ItemType.None;
+
+    public override int Score => itemType switch
+    {
+        ItemType.None => MissionManager.Instance.missions.HasMission((LevelModel.MissionType)ColorIndex) ? 500 : 10,
+        ItemType.RocketH or ItemType.RocketV => 250,
+        ItemType.Bomb or ItemType.RocketC => 500,
+        ItemType.Rainbow or ItemType.GiantBomb => 1000,
+        ItemType.RocketBomb => 750,
+        ItemType.RainbowRocket => 1250,
+        ItemType.RainbowBomb => 1500,
+        ItemType.SuperBomb => 8000,
+        _ => 500,
+    };
+
+    public override void SetColor(int c)
+    {
+        ColorIndex = c;
+        colorIndex = c;
+        if (imgBlock == null)
+            return;
+        var sprites = SpritePool.Instance;
+        if (itemType == ItemType.Rainbow)
+        {
+            if (c >= 1 && c <= sprites.blockRainbow.Length)
+                imgBlock.sprite = sprites.blockRainbow[c - 1];
+        }
+        else if (itemType == ItemType.None)
+        {
+            imgBlock.sprite = c <= 0 || c > sprites.blockNormal.Length ? sprites.blockEmpty : sprites.blockNormal[c - 1];
+        }
+    }
+
+    /// <summary>Reports the block's colour mission and score, then removes the block after the delay.</summary>
+    public void Die(float delay, bool flyAnim)
+    {
+        DecreaseGoal(FixedPosition, (LevelModel.MissionType)ColorIndex, delay, flyAnim);
+        if (hasPiggyCoin)
+            earnPiggyCoin.Handlers?.Invoke(delay);
+        World.Destroy(gameObject, delay);
+    }
+
+    public void AddPiggyCoin()
+    {
+        hasPiggyCoin = true;
+        BoardFx.Create(BoardTemplates.BLOCK_PIGGY_COIN, gameObject, Vector3.Zero);
+    }
+
+    public override void AnimateNothing() => Play("Nothing");
+
+    public void AnimateShake() => Play("Shake");
+
+    public void AnimateDisappear(float delay) => After(delay, () => Play("Disappear"));
+
+    public void ShowHint()
+    {
+        if (!IsItem())
+            Play("Hint");
+    }
+
+    public void HideHint()
+    {
+        if (!IsItem())
+            Play("New State");
+    }
+
+    public void ShowConnectedParticle()
+    {
+        if (parConnect != null && !parConnect.activeSelf)
+            parConnect.SetActive(true);
+    }
+
+    public void HideConnectedParticle()
+    {
+        if (parConnect != null && parConnect.activeSelf)
+            parConnect.SetActive(false);
+    }
+
+    public void SetStatus(Status s)
+    {
+        if (s == status)
+            return;
+        var sprites = SpritePool.Instance;
+        if (status == Status.Selected)
+        {
+            HideConnectedParticle();
+            if (!IsItem())
+                ShowColorPicture(sprites.blockNormal);
+            Play("New State");
+        }
+        if (s == Status.Selected)
+        {
+            if (!IsItem())
+                ShowColorPicture(sprites.blockSelected);
+            Play("Hold");
+            ShowConnectedParticle();
+        }
+        else if (imgBlock != null)
+        {
+            Tweens.Kill(imgBlock);
+            imgBlock.FadeColorTo(s == Status.Disabled ? 0.5f : 1f, 0.3f);
+        }
+        status = s;
+    }
+
+    /// <summary>Shows the break of the block's kind after the delay, then the block leaves.</summary>
+    public void AnimateBreak(float delay, bool isShort)
+    {
+        BreakDelay = delay;
+        After(delay, () => Break(isShort));
+    }
+
+    private void Break(bool isShort)
+    {
+        var parent = gameObject.Parent;
+        var at = FixedLocalPosition;
+        switch (itemType)
+        {
+            case ItemType.None:
+                if (ColorIndex >= 1 && ColorIndex <= 6)
+                    BoardFx.Create(EffectTemplates.EFFECT_BLOCKS[ColorIndex - 1], parent, at);
+                Die(0, flyAnim: true);
+                return;
+            case ItemType.RocketH:
+                Effect(EffectTemplates.EFFECT_ROCKET_H, "ROCKET", 0.4f);
+                break;
+            case ItemType.RocketV:
+                Effect(EffectTemplates.EFFECT_ROCKET_V, "ROCKET", 0.4f);
+                break;
+            case ItemType.Bomb:
+                Effect(EffectTemplates.EFFECT_BOMB, "BOMB", 0.4f);
+                break;
+            case ItemType.RocketC:
+                BoardFx.Create(EffectTemplates.EFFECT_ROCKET_H, parent, LocalPosition);
+                BoardFx.Create(EffectTemplates.EFFECT_ROCKET_V, parent, LocalPosition);
+                BoardFx.Sound("ROCKET_C", 0.4f);
+                break;
+            case ItemType.GiantBomb:
+                Effect(EffectTemplates.EFFECT_GIANT_BOMB, "GIANT_BOMB", 1.4f);
+                break;
+            case ItemType.RocketBomb:
+                Effect(EffectTemplates.EFFECT_BOMB_ROCKET, "ROCKET_BOMB", 0.4f);
+                break;
+            case ItemType.SuperBomb:
+                Effect(EffectTemplates.EFFECT_SUPER_BOMB, "SUPER_BOMB", 0f);
+                break;
+            case ItemType.Rainbow or ItemType.RainbowRocket or ItemType.RainbowBomb:
+                var fx = BoardFx.Create(isShort ? EffectTemplates.EFFECT_RAINBOW_SHORT : EffectTemplates.EFFECT_RAINBOW, parent, at);
+                if (!isShort && fx?.GetComponent<EffectView>() is { } view)
+                    view.colorIndex = ColorIndex;
+                BoardFx.Sound(isShort ? "RECORD_SHORT" : "RECORD");
+                World.Destroy(gameObject, isShort ? 1f : 2f);
+                return;
+        }
+        World.Destroy(gameObject);
+
+        void Effect(string template, string sound, float soundDelay)
+        {
+            BoardFx.Create(template, parent, at);
+            BoardFx.Sound(sound, soundDelay);
+        }
+    }
+
+    private void ShowColorPicture(string[] pictures)
+    {
+        if (imgBlock != null && colorIndex >= 1 && colorIndex <= pictures.Length)
+            imgBlock.sprite = pictures[colorIndex - 1];
+    }
+
+    // Runs at once for no delay, so that a report at delay 0 is seen by the very next board decision.
+    private void After(float delay, Action action)
+    {
+        if (delay <= 0f)
+            action();
+        else
+            Tweens.DelayedCall(delay, () =>
+            {
+                if (gameObject.IsAlive())
+                    action();
+            });
+    }
+}

@@ -1,0 +1,122 @@
+using Hollyfield.Engine;
+using System.Collections;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>An obstacle in the block layer of one or more cells.</summary>
+/// <remarks>
+/// The hit protocol: the first step of <see cref="coHit"/> runs synchronously inside <see cref="Hit"/> and decides
+/// everything (health, damage, open state, reports); only the look waits for the hit delay. The board reads
+/// <see cref="IsLive"/> right after <see cref="Hit"/> returns.
+/// </remarks>
+public abstract class BlockObstacleImpl : Item
+{
+    /// <summary>The kind; equals the block-layer value of the level cell it was made for.</summary>
+    public LevelModel.BlockLayerType objectType;
+
+    /// <summary>Open state of the kinds that must be open to lose health.</summary>
+    public bool isOpened;
+
+    public int health;
+
+    /// <summary>Identity of a multi-cell obstacle: the level cells that show it share this number.</summary>
+    public int group;
+
+    /// <summary>The hit sequence; the base does nothing.</summary>
+    public virtual IEnumerator coHit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
+    {
+        yield break;
+    }
+
+    /// <summary>The death sequence; the base does nothing.</summary>
+    public virtual IEnumerator coDoDie(float delay)
+    {
+        yield break;
+    }
+
+    public virtual void AnimateFallDown(float delay)
+    {
+    }
+
+    /// <summary>Runs the kind's hit sequence when the object exists and is active.</summary>
+    public void Hit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
+    {
+        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+            return;
+        StartCoroutine(coHit(delay, isItem, colorIndex, resetDamage, isHammer));
+    }
+
+    public void DoDie(float delay)
+    {
+        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+            return;
+        StartCoroutine(coDoDie(delay));
+    }
+
+    /// <summary>Forgets the damage of the last action (the argument is not used).</summary>
+    public void ResetDamage(float delay)
+    {
+        if (Damaged > 0)
+            Damaged = 0;
+    }
+
+    /// <summary>Whether the obstacle still occupies its cells.</summary>
+    public bool IsLive() => ItemClearType is ClearType.FallDown or ClearType.None || health > 0;
+
+    public void SetOpen(bool isOpen)
+    {
+        isOpened = isOpen;
+        AnimateOpenState(isOpen);
+    }
+
+    /// <summary>Closes an open obstacle unless it was damaged during this action.</summary>
+    public void Close()
+    {
+        if (Damaged != 0)
+            return;
+        AnimateClose();
+        isOpened = false;
+    }
+
+    /// <summary>Mission kind this obstacle reports.</summary>
+    public virtual LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(objectType);
+
+    // Extension points of the board's sequence; each kind overrides only what it does differently.
+
+    /// <summary>Called after a hit that left the obstacle live (companions spawn here), whether or not the hit was accepted.</summary>
+    public virtual void AfterHitLive(Board board, Cell cell, float hitTime)
+    {
+    }
+
+    /// <summary>Called after a hit that killed the obstacle, before the board takes it off the cell.</summary>
+    public virtual void AfterHitDead(Board board, Cell cell, float hitTime)
+    {
+    }
+
+    /// <summary>End of a player action that did something: open kinds close, colour changers change.</summary>
+    public virtual void OnActionEnd(Board board)
+    {
+        if (ItemClearType == ClearType.OpenHit && isOpened)
+            Close();
+    }
+
+    /// <summary>The mission this companion feeds is full: further hits are ignored.</summary>
+    public virtual void Sleep(float delay)
+    {
+    }
+
+    /// <summary>The obstacle fell during a falldown (rows dropped).</summary>
+    public virtual void OnFell(int rows)
+    {
+    }
+
+    protected virtual void AnimateOpenState(bool isOpen)
+    {
+    }
+
+    protected virtual void AnimateClose()
+    {
+    }
+}

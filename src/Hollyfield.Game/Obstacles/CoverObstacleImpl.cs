@@ -1,0 +1,54 @@
+using Hollyfield.Engine;
+using System.Collections;
+using Hollyfield.Engine.Mathematics;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>An obstacle laid over a cell. Every accepted hit costs exactly one health point; there is no per-action limit.</summary>
+public abstract class CoverObstacleImpl : Item
+{
+    public LevelModel.CoverLayerType objectType;
+    public int health;
+
+    public override bool IsFixed => true;
+
+    public override Vector2Int Size => Vector2Int.one;
+
+    public virtual IEnumerator coHit(float delay, bool isItem, int colorIndex)
+    {
+        yield break;
+    }
+
+    public virtual IEnumerator coDoDie(float delay)
+    {
+        yield break;
+    }
+
+    /// <summary>Runs the kind's hit sequence when the object exists and is active.</summary>
+    public void Hit(float delay, bool isItem, int colorIndex)
+    {
+        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+            return;
+        StartCoroutine(coHit(delay, isItem, colorIndex));
+    }
+
+    public void DoDie(float delay)
+    {
+        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+            return;
+        StartCoroutine(coDoDie(delay));
+    }
+
+    public void ResetDamage(float delay)
+    {
+        if (Damaged > 0)
+            Damaged = 0;
+    }
+
+    public bool IsLive() => health > 0;
+
+    /// <summary>Mission kind this cover reports.</summary>
+    public LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(objectType);
+}

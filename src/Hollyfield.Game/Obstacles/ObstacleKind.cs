@@ -1,0 +1,61 @@
+using System.Collections;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>
+/// Ties an obstacle class to the level: its templates, which level kinds it builds, what a column generates of it,
+/// and the board-wide work it does between moves. One per obstacle class, usually nested in it; found
+/// automatically (as a template source and by <see cref="ObstacleCatalog"/>), so adding a kind is adding a file.
+/// </summary>
+public abstract class ObstacleKind : ITemplateSource
+{
+    /// <summary>Adds the kind's object templates.</summary>
+    public abstract void Register(TemplateTable table);
+
+    /// <summary>The block-layer kinds of a level cell this class builds.</summary>
+    public virtual IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [];
+
+    /// <summary>The template for a level cell of one of <see cref="BlockLayers"/>; null makes nothing.</summary>
+    public virtual string? BlockTemplate(LevelModel.CellModel cell) => null;
+
+    /// <summary>A multi-cell kind: level cells with the same kind and "Group" option share one object.</summary>
+    public virtual bool IsGroupKind => false;
+
+    /// <summary>Applies the cell's options to a new obstacle (colour, health, group...) and registers it with the board.</summary>
+    public virtual void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+    {
+    }
+
+    /// <summary>The generatable kinds a column refill makes of this class.</summary>
+    public virtual IReadOnlyList<LevelModel.GeneratableBlockType> Generated => [];
+
+    public virtual string? GeneratedTemplate(LevelModel.GeneratableBlockType kind) => null;
+
+    public virtual void ConfigureGenerated(BlockObstacleImpl obstacle, LevelModel.GeneratableBlockType kind)
+    {
+    }
+
+    /// <summary>The cover kinds this class builds.</summary>
+    public virtual IReadOnlyList<LevelModel.CoverLayerType> Covers => [];
+
+    public virtual string? CoverTemplate(LevelModel.CellModel cell) => null;
+
+    /// <summary>Covers drawn in the block layer at the cell centre (over their block), instead of the cover layer 6 units lower.</summary>
+    public virtual bool CoverInBlockLayer => false;
+
+    /// <summary>The level starts: reset per-level counters.</summary>
+    public virtual void LevelBegins(Board board)
+    {
+    }
+
+    /// <summary>A player action goes ahead: reset per-action flags.</summary>
+    public virtual void ActionBegins(Board board)
+    {
+    }
+
+    /// <summary>The kind's part of one step of the after-move order; the board waits for the returned sequence.</summary>
+    public virtual IEnumerator? AfterMove(Board board, AfterMovePhase phase) => null;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Animation;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>Builds obstacle objects for the kinds' templates: a picture, an animator and the kind's component.</summary>
+public static class ObstacleTemplates
+{
+    /// <summary>An obstacle object of one cell (or of its kind's size) with a picture and the shared animation states.</summary>
+    public static T Create<T>(GameObject parent, string name, string sprite, AnimatorController? controller = null) where T : Item, new()
+    {
+        var o = new GameObject(name, parent);
+        var image = o.AddComponent<Image>();
+        image.sprite = sprite;
+        var animator = o.AddComponent<Animator>();
+        animator.controller = controller ?? BoardAnimations.Obstacle;
+        var item = o.AddComponent<T>();
+        item.animator = animator;
+        o.Size = new Vector2(item.Size.x * BoardGeometry.CellSize, item.Size.y * BoardGeometry.CellSize);
+        return item;
+    }
+
+    /// <summary>The picture of an obstacle object.</summary>
+    public static Image? ImageOf(Item item) => item.GetComponent<Image>();
+}

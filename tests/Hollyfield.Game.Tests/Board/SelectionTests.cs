@@ -1,0 +1,143 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Tests.Boards;
+
+public sealed class SelectionTests : BoardTest
+{
+    [Theory]
+    // Same-coloured blocks connect in eight directions: two corner-touching reds are a pair, a third makes a move.
+    [InlineData("1 2 3 # B\n4 1 5 # #", false, new[] { 2 })]
+    [InlineData("1 2 3 # B\n4 1 1 # #", true, new[] { 3 })]
+    // Items connect orthogonally only, whatever their kinds.
+    [InlineData("H B 3 # B\n4 5 6 # #", true, new[] { 2 })]
+    [InlineData("H 3 4 # B\n5 B 6 # #", true, new[] { 1, 1 })]
+    // A jailed block belongs to no group and connects nothing.
+    [InlineData("1 1j 1 # B\n2 3 4 # #", false, new int[0])]
+    [InlineData("1 1 1j # B\n2 3 4 # #", false, new[] { 2 })]
+    public void Groups_follow_the_connection_rules(string picture, bool hasMove, int[] groupSizes)
+    {
+        // The lone bomb behind the holes keeps the board from shuffling at the start; it leaves before the test.
+        Start(picture);
+        RemoveBlock(4, 1);
+
+        Assert.Equal(hasMove, Board.MakeBlockGroups());
+        Assert.Equal(groupSizes, Board.cellGroups.Select(g => g.Count).ToArray());
+    }
+
+    [Fact]
+    public void Dragging_back_shortens_the_chain_and_a_release_of_two_clears_nothing()
+    {
+        Start("""
+              1 1 1 1
+              2 3 4 5
+              """);
+
+        Session.World.Input.PointerDown(Session.CellPoint(0, 1));
+        foreach (var x in new[] { 1, 2, 3, 1 })
+            Session.World.Input.PointerMove(Session.CellPoint(x, 1));
+        World.Step();
+
+        Assert.Equal([CellAt(0, 1), CellAt(1, 1)], Board.selectedCells);
+        Assert.Equal(SolidBlock.Status.Highlight, CellAt(2, 1).Block!.status);
+        Assert.Equal(SolidBlock.Status.Disabled, CellAt(0, 0).Block!.status);
+
+        Session.World.Input.PointerUp(Session.CellPoint(1, 1));
+        World.Step();
+
+        Assert.Equal(0, Levels.UserMoved);
+        Assert.NotNull(Board.hintTimer);
+        Assert.All(Board.blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
+    }
+
+    [Fact]
+    public void A_chain_cannot_jump_over_a_cell_or_into_another_colour()
+    {
+        Start("""
+              1 2 1 1 # B
+              3 4 5 6 # #
+              """);
+
+        Chain((2, 1), (3, 1), (0, 1));
+
+        Assert.Equal(0, Levels.UserMoved);
+        AssertPicture("""
+                      1 2 1 1 # B
+                      3 4 5 6 # #
+                      """);
+    }
+
+    [Fact]
+    public void Wandering_far_from_the_chain_cancels_it_and_the_release_is_ignored()
+    {
+        Start("""
+              1 1 1 #
+              2 3 4 #
+              """);
+
+        Session.World.Input.PointerDown(Session.CellPoint(0, 1));
+        Session.World.Input.PointerMove(Session.CellPoint(1, 1));
+        Session.World.Input.PointerMove(Session.CellPoint(2, 1));
+        // Far off the board, over nothing.
+        Session.World.Input.PointerMove(Session.CellPoint(2, 1) + new System.Numerics.Vector2(600, 0));
+        Session.World.Input.PointerUp(Session.CellPoint(2, 1) + new System.Numerics.Vector2(600, 0));
+        World.Step();
+        Settle();
+
+        Assert.Equal(0, Levels.UserMoved);
+        Assert.False(Board.isTouchCanceled);
+        Assert.Equal(3, Board.blocks.Count(b => b.ColorIndex == 1));
+    }
+
+    [Theory]
+    [InlineData(2, false, null)]
+    [InlineData(4, false, null)]
+    [InlineData(5, true, "drawItemRocket")]
+    [InlineData(7, true, "drawItemBomb")]
+    [InlineData(9, true, "drawItemColor")]
+    public void The_badge_shows_the_length_and_what_a_release_would_make(int length, bool iconShown, string? icon)
+    {
+        Start("1 1 1 1 1 1 1 1 1\n1 1 1 1 1 1 1 1 1");
+
+        Session.World.Input.PointerDown(Session.CellPoint(0, 0));
+        for (var x = 1; x < length; x++)
+            Session.World.Input.PointerMove(Session.CellPoint(x, 0));
+        World.Step();
+
+        Assert.True(Board.numberBoard!.activeSelf);
+        Assert.Equal(length.ToString(), Board.txtDrawNumber!.text);
+        Assert.Equal(iconShown, Board.imgDrawItem!.gameObject.activeSelf);
+        if (icon != null)
+            Assert.Equal(icon, Board.imgDrawItem.sprite);
+    }
+
+    [Fact]
+    public void The_hint_shows_only_when_a_single_move_is_left()
+    {
+        Start("""
+              1 1 1 2
+              3 4 5 6
+              """);
+
+        Chain((0, 1), (1, 1));
+        World.StepSeconds(1.6);
+
+        Assert.True(Board.isHintShowing);
+        Assert.Equal(3, Board.hintBlocks.Count);
+        Assert.All(Board.hintBlocks, b => Assert.Equal("Hint", b.animator!.CurrentState));
+    }
+
+    [Fact]
+    public void No_hint_is_shown_with_two_playable_groups()
+    {
+        Start("""
+              1 1 1 2
+              3 3 3 6
+              """);
+
+        Chain((0, 1), (1, 1));
+        World.StepSeconds(1.6);
+
+        Assert.False(Board.isHintShowing);
+    }
+}
