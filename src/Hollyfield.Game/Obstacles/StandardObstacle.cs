@@ -21,10 +21,10 @@ public abstract class StandardObstacle : BlockObstacleImpl
     /// <summary>True for kinds whose hammer hit does 1 instead of <c>PowerHitDamage</c>.</summary>
     protected virtual bool HonoursHammer => false;
 
-    /// <summary>The break effect template created at death.</summary>
-    protected abstract string BreakEffect { get; }
+    /// <summary>The break effect template created at death (none when null).</summary>
+    protected virtual string? BreakEffect => null;
 
-    protected abstract string DeathSound { get; }
+    protected virtual string? DeathSound => null;
 
     /// <summary>Shows the look of a health above 0 after an accepted hit.</summary>
     protected virtual void ShowStage(int newHealth)
@@ -33,26 +33,57 @@ public abstract class StandardObstacle : BlockObstacleImpl
 
     public override IEnumerator coHit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
     {
-        var damage = HitRules.Decide(this, Rule, isItem, colorIndex, resetDamage, isHammer, HonoursHammer);
+        var damage = Decide(isItem, colorIndex, resetDamage, isHammer);
         if (damage <= 0)
             yield break;
-        var newHealth = HitRules.Apply(this, damage);
+        TakeHit(damage, isItem, colorIndex, delay);
 
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (newHealth == 0)
+        ShowHit();
+    }
+
+    /// <summary>The decision: the damage of the hit, 0 when rejected.</summary>
+    protected virtual int Decide(bool isItem, int colorIndex, bool resetDamage, bool isHammer) =>
+        HitRules.Decide(this, Rule, isItem, colorIndex, resetDamage, isHammer, HonoursHammer);
+
+    /// <summary>The bookkeeping of an accepted hit, at once; by default the damage comes off the health.</summary>
+    protected virtual void TakeHit(int damage, bool isItem, int colorIndex, float delay) => HitRules.Apply(this, damage);
+
+    /// <summary>After the hit delay: the death sequence at health 0, else the new stage.</summary>
+    protected virtual void ShowHit()
+    {
+        if (health <= 0 && ItemClearType is ClearType.Hit or ClearType.OpenHit)
             DoDie(0);
         else
-            ShowStage(newHealth);
+            ShowStage(health);
     }
 
     public override IEnumerator coDoDie(float delay)
     {
-        DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+        ReportDeath(delay);
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        BoardFx.Create(BreakEffect, gameObject.Parent, LocalPosition);
-        BoardFx.Sound(DeathSound);
-        World.Destroy(gameObject);
+        ShowDeath();
+        World.Destroy(gameObject, RemovalDelay);
     }
+
+    /// <summary>One unit of the obstacle's mission and its score, at once.</summary>
+    protected virtual void ReportDeath(float delay)
+    {
+        if (Mission != Level.LevelModel.MissionType.None)
+            DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+    }
+
+    /// <summary>The break effect and sound, after the death delay.</summary>
+    protected virtual void ShowDeath()
+    {
+        if (BreakEffect != null)
+            BoardFx.Create(BreakEffect, gameObject.Parent, LocalPosition);
+        if (DeathSound != null)
+            BoardFx.Sound(DeathSound);
+    }
+
+    /// <summary>Seconds the object stays after its break shows.</summary>
+    protected virtual float RemovalDelay => 0;
 }

@@ -1,0 +1,36 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A nest that releases a balloon onto the board at every hit call.</summary>
+public sealed class BalloonNest : Companion
+{
+    protected override string HitAnimation => "BalloonNest";
+    protected override string HitSound => "BALLOON_NEST";
+    protected override float SleepPause => 0.5f;
+
+    protected override void ShowSleep()
+    {
+        if (image?.sprite is { } awake)
+        {
+            var copy = new GameObject(gameObject.Name + " awake", gameObject) { Size = gameObject.Size };
+            copy.AddComponent<Image>().sprite = awake;
+            copy.FadeTo(0, 0.25f).OnComplete(() => World.Destroy(copy));
+        }
+        ShowSprite(Sprites.obstacleBalloonNestSleep);
+        if (image != null)
+        {
+            image.color = image.color.WithAlpha(0);
+            image.FadeColorTo(1, 0.25f);
+        }
+    }
+
+    /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
+    public override void AfterHitLive(Board board, Cell cell, float hitTime) => board.AddBalloonByNest(cell, hitTime);
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST");
+}

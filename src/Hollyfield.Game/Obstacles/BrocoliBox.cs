@@ -1,0 +1,29 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>Broccoli in a crate: the crate holds it in place until it breaks.</summary>
+public sealed class BrocoliBox : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    public override bool IsFixed => health >= 2;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        Effect("EFFECT_BROCOLI_HIT", 0);
+        ShowSprite(Sprites.obstacleBrocoli);
+        Play("Bro_Box");
+        Sound("BOX");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_BROCOLI_HIT", 1);
+        Sound("BROCOLI");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI");
+}

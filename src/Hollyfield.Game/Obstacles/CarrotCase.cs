@@ -1,0 +1,37 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A case of golden carrots: the first accepted hit opens it, the next ones cost health; it closes after an action that left it alone.</summary>
+public sealed class CarrotCase : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Open;
+
+    public override ClearType ItemClearType => ClearType.OpenHit;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay) => OpeningHit.Take(this, damage);
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (!isOpened)
+            return;
+        ShowSprite(Sprites.obstacleCarrotBox[1]);
+        Play("CarrotBox Open");
+        Sound("GRAPE_BOX_1");
+    }
+
+    protected override void AnimateClose()
+    {
+        ShowSprite(Sprites.obstacleCarrotBox[0]);
+        Play("CarrotBox Close");
+        Sound("GRAPE_BOX_1");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_CARROT_BOX_HIT");
+        Sound("MUD_BOTTLE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox);
+}

@@ -1,0 +1,59 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A chameleon that takes the next colour of the level after every action; only its colour hurts it.</summary>
+public sealed class ColorChanger : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Free;
+
+    public override void SetColor(int colorIndex)
+    {
+        base.SetColor(colorIndex);
+        if (colorIndex <= 0)
+            return;
+        Play("Chameleon");
+        if (image?.sprite is { } old)
+        {
+            var copy = new GameObject(gameObject.Name + " old", gameObject.Parent) { LocalPosition = gameObject.LocalPosition, Size = gameObject.Size };
+            copy.AddComponent<Image>().sprite = old;
+            copy.FadeTo(0, 0.5f).OnComplete(() => World.Destroy(copy));
+        }
+        ShowSprite(Sprites.obstacleChameleon[colorIndex - 1]);
+        gameObject.Alpha = 0;
+        gameObject.FadeTo(1, 0.5f);
+        Sound("COLOR_CHANGER");
+    }
+
+    public override void OnActionEnd(Board board) => ChangeToNextColor();
+
+    /// <summary>Takes the usable colour after the current one (after the last, the first).</summary>
+    public void ChangeToNextColor()
+    {
+        var colors = LevelManager.Instance.UsableColors();
+        if (colors.Count == 0)
+            return;
+        var at = colors.IndexOf(ColorIndex);
+        SetColor(colors[(at + 1) % colors.Count]);
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_CHAMELEON_HIT", ColorIndex - 1);
+        Sound("MUD_BOTTLE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")
+    {
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        {
+            var colors = LevelManager.Instance.UsableColors();
+            if (colors.Count > 0)
+                obstacle.SetColor(colors[0]);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A can of corn that only special items and action items open.</summary>
+public sealed class CornCan : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Items;
+
+    public override HitType ItemHitType => HitType.ItemOnly;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        Play("CornCan");
+        ShowSprite(Sprites.obstacleCornCan);
+        Effect("EFFECT_CORN_CAN_HIT", 0);
+        Sound("GRAPE_BOX_2");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_CORN_CAN_HIT", 1);
+        Sound("GRAPE_BOX_2");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN");
+}

@@ -1,0 +1,39 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A cuckoo clock: the first accepted hit opens it, the next ones cost health; it closes after an action that left it alone.</summary>
+public sealed class Cuckoo : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Open;
+
+    public override ClearType ItemClearType => ClearType.OpenHit;
+
+    public override bool IsFixed => true;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay) => OpeningHit.Take(this, damage);
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (!isOpened)
+            return;
+        ShowSprite(Sprites.obstacleCuckoo[1]);
+        Play("Cuckoo Open");
+        Sound("CUCKOO_OPEN");
+    }
+
+    protected override void AnimateClose()
+    {
+        ShowSprite(Sprites.obstacleCuckoo[0]);
+        Play("Cuckoo Close");
+        Sound("CUCKOO_CLOSE");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_CUCKOO_HIT");
+        Sound("CUCKOO");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO");
+}

@@ -1,0 +1,15 @@
+using Hollyfield.Game.Level;
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A bunny doll to bring down to the bottom row.</summary>
+public sealed class Doll : BottomCollectible
+{
+
+    protected override string LandAnimation => "Bunny Big";
+
+    protected override void ShowDeath() => Sound("BROOCH");
+
+    public override void AnimateNothing() { }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BunnyDollS, "OBSTACLE_BUNNY_DOLL_S", LevelModel.GeneratableBlockType.BunnyDollS);
+}

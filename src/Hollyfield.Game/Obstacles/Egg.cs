@@ -1,0 +1,53 @@
+using Hollyfield.Game.Boards;
+using System.Runtime.CompilerServices;
+using Hollyfield.Engine;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A chick egg that cracks in stages and hatches.</summary>
+public sealed class Egg : CatalogueObstacle
+{
+    public const string OBSTACLE_CHICK_EGG = "OBSTACLE_CHICK_EGG";
+
+    private static readonly WorldLocal<StrongBox<int>> count = new(() => new StrongBox<int>());
+
+    /// <summary>Eggs made since the level started (the board resets it).</summary>
+    public static int Count
+    {
+        get => count.Value.Value;
+        set => count.Value.Value = value;
+    }
+
+    protected override HitRule Rule => HitRule.S;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Count++;
+    }
+
+    protected override void ShowStage(int newHealth)
+    {
+        Play("Chick Egg");
+        Effect("EFFECT_CHICK_EGG_HIT");
+        if (newHealth > 2)
+            return;
+        ShowSprite(Sprites.obstacleChickEgg[newHealth == 2 ? 0 : 1]);
+        Sound("GOLD_STONE_1");
+        if (newHealth == 1)
+            gameObject.Find(ObstacleParts.Particle)?.SetActive(true);
+    }
+
+    protected override void ShowDeath()
+    {
+        ShowSprite(Sprites.obstacleChickEgg[2]);
+        Sound("GOLD_STONE_1");
+        Sound("BROOCH");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)
+    {
+        public override void LevelBegins(Board board) => Count = 0;
+    }
+}

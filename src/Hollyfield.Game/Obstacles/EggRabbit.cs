@@ -1,0 +1,31 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A rabbit with a basket that hands over one egg per accepted hit until the egg mission is done.</summary>
+public sealed class EggRabbit : Companion
+{
+    public override bool IsFixed => true;
+    public override int Score => 500;
+
+    protected override string HitAnimation => "EggRabbit";
+    protected override string HitSound => "GOLD_CARROT";
+    protected override float SleepPause => 0;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
+    {
+        base.TakeHit(damage, isItem, colorIndex, delay);
+        DecreaseGoal(gameObject.WorldPosition, LevelModel.MissionType.Egg, delay, true);
+    }
+
+    protected override void ShowSleep()
+    {
+        Play("EggEnd");
+        ShowSprite(Sprites.obstacleEggRabbitSleep);
+    }
+
+    public override void AnimateNothing() => Play("Nothing");
+
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.EggRabbit, "OBSTACLE_EGG_RABBIT");
+}

@@ -1,0 +1,44 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A present that leaves a random special item when it opens; reports nothing.</summary>
+public sealed class GiftBox : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    public override int Score => 0;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth <= 2)
+        {
+            ShowSprite(Sprites.obstacleGiftBox[newHealth == 2 ? 0 : 1]);
+            Effect("EFFECT_GIFT_BOX_1");
+            Sound("GIFT_BOX_HIT");
+        }
+        Play("Chick Egg");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_GIFT_BOX_2");
+        Sound("GIFT_BOX");
+    }
+
+    /// <summary>An opened gift leaves a random rocket or bomb in its cell at the hit time.</summary>
+    public override void AfterHitDead(Board board, Cell cell, float hitTime)
+    {
+        base.AfterHitDead(board, cell, hitTime);
+        var item = World.Random.Range(0, 3) switch
+        {
+            2 => ItemType.RocketH,
+            1 => ItemType.RocketV,
+            _ => ItemType.Bomb,
+        };
+        board.MakeAsItem(cell, item, hitTime);
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox);
+}

@@ -1,0 +1,29 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A stone round a gold nugget: any hit breaks the stone, only items take the nugget, which then falls.</summary>
+public sealed class GoldStone : CatalogueObstacle
+{
+    protected override HitRule Rule => health >= 2 ? HitRule.S : HitRule.Items;
+
+    public override bool IsFixed => health >= 2;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        Effect("EFFECT_GOLD_STONE_HIT", 0);
+        ShowSprite(Sprites.obstacleGoldStone);
+        Play("Gold Stone");
+        Sound("PISTACHIO_1");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_GOLD_STONE_HIT", 1);
+        Sound("BROOCH");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE");
+}

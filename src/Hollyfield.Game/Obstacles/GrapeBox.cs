@@ -1,0 +1,23 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A crate of four bunches of grapes in the colours 1, 3, 5 and 6.</summary>
+public sealed class GrapeBox : PieceBox
+{
+    /// <summary>The colours of a new crate's grapes.</summary>
+    public static readonly int[] GrapeColors = [1, 3, 5, 6];
+
+    protected override string HitEffect => "EFFECT_GRAPE_BOX_HIT";
+    protected override string BoomEffect => "EFFECT_GRAPE_BOX_BOOM";
+    protected override string HitAnimation => "Grape Box";
+    protected override string HitSound => "GRAPE_BOX_1";
+    protected override string BoomSound => "GRAPE_BOX_2";
+
+    protected override string SolidSprite(int colorIndex) => Sprites.obstacleGraph[colorIndex - 1];
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GrapeBox, "OBSTACLE_GRAPE_BOX")
+    {
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board) => obstacle.SetColor(cell.Color);
+    }
+}

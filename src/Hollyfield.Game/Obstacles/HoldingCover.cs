@@ -1,0 +1,82 @@
+using System.Collections;
+using Hollyfield.Engine.Scheduling;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>
+/// A cover that holds the block under it and loses one point per hit, with one look for its last point:
+/// the metal jail and the vine.
+/// </summary>
+public abstract class HoldingCover : CoverObstacleImpl
+{
+    public Image? image;
+
+    public override bool IsFixed => true;
+    public override ClearType ItemClearType => ClearType.Hit;
+
+    protected abstract string LastPointSprite { get; }
+    protected abstract string DeathSound { get; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        image ??= GetComponent<Image>();
+    }
+
+    public override IEnumerator coHit(float delay, bool isItem, int colorIndex)
+    {
+        if (health <= 0)
+            return Nothing();
+        health--;
+        Damaged++;
+        return AfterHit(delay);
+    }
+
+    private IEnumerator AfterHit(float delay)
+    {
+        if (delay > 0)
+            yield return new WaitForSeconds(delay);
+        if (health <= 0)
+        {
+            DoDie(0);
+            yield break;
+        }
+        if (image != null)
+            image.sprite = LastPointSprite;
+        ShowLastPoint();
+    }
+
+    /// <summary>The effect and sound of the step down to the last point.</summary>
+    protected abstract void ShowLastPoint();
+
+    /// <summary>The break effect.</summary>
+    protected abstract void ShowBreak();
+
+    public override IEnumerator coDoDie(float delay) => Die(delay);
+
+    private IEnumerator Die(float delay)
+    {
+        DecreaseGoal(gameObject.WorldPosition, LevelModel.Mission.ConvertMissionType(objectType), delay, true);
+        if (delay > 0)
+            yield return new WaitForSeconds(delay);
+        ShowBreak();
+        SFXManager.Instance.PlayEffect(DeathSound);
+        World.Destroy(gameObject);
+    }
+
+    protected void Effect(string template, int variant = -1) =>
+        ObstacleEffects.Create(template, gameObject.Parent, gameObject.LocalPosition, variant);
+
+    protected void Sound(string name) => SFXManager.Instance.PlayEffect(name);
+
+    protected static SpritePool Sprites => SpritePool.Instance;
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+}

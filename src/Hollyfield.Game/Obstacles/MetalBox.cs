@@ -1,0 +1,29 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A metal box that only special items and action items dent.</summary>
+public sealed class MetalBox : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.B;
+
+    public override bool IsFixed => true;
+
+    public override HitType ItemHitType => HitType.ItemOnly;
+
+    protected override void ShowStage(int newHealth)
+    {
+        // The metal box has looks of its own; the wooden ones would hide what it is.
+        ShowSprite(Sprites.obstacleBoxMetal[Math.Clamp(newHealth - 1, 0, 2)]);
+        Effect("EFFECT_BOX_HIT");
+        Sound("BOX");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_BOX_METAL_HIT");
+        Sound("BOX_METAL");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL");
+}

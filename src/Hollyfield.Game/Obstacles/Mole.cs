@@ -1,0 +1,39 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A mole that looks out and hides by itself every action; only an open mole can be hit.</summary>
+public sealed class Mole : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Open;
+
+    public override ClearType ItemClearType => ClearType.OpenHit;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
+    {
+        // A hit on a closed mole only counts towards the limit.
+        if (isOpened)
+            TakeHealth(damage);
+        else
+            Damaged += damage;
+    }
+
+    /// <summary>It looks out and hides by itself, once per action that did something.</summary>
+    public override void OnActionEnd(Board board) => SetOpen(!isOpened);
+
+    protected override void AnimateOpenState(bool isOpen)
+    {
+        ShowSprite(Sprites.obstacleMole[isOpen ? 1 : 0]);
+        Play(isOpen ? "Mole Open" : "Mole Close");
+        Sound(isOpen ? "GOLD_CARROT_OPEN" : "GOLD_CARROT_CLOSE");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_MOLE_HIT");
+        Sound("GOLD_CARROT");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE");
+}

@@ -1,0 +1,74 @@
+using Hollyfield.Game.Boards;
+using System.Runtime.CompilerServices;
+using Hollyfield.Engine;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A mud puddle, or a bottle of it that breaks into a puddle; untouched mud spreads.</summary>
+public sealed class Mud : CatalogueObstacle
+{
+    private static readonly WorldLocal<StrongBox<bool>> didHit = new(() => new StrongBox<bool>());
+    private bool brokeBottle;
+
+    /// <summary>A mud or bottle reached health 0 during the current action (the board resets it).</summary>
+    public static bool DidHit
+    {
+        get => didHit.Value.Value;
+        set => didHit.Value.Value = value;
+    }
+
+    protected override HitRule Rule => HitRule.S;
+
+    /// <summary>A bottle falls; the puddle stays.</summary>
+    public override bool IsFixed => objectType == LevelModel.BlockLayerType.Mud;
+
+    public override int Score => objectType == LevelModel.BlockLayerType.MudBottle ? 0 : 500;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
+    {
+        base.TakeHit(damage, isItem, colorIndex, delay);
+        if (health == 0)
+            DidHit = true;
+        else if (health == 1 && objectType == LevelModel.BlockLayerType.MudBottle)
+        {
+            // The kind changes at once: falldown and spreading later in this action see a puddle.
+            objectType = LevelModel.BlockLayerType.Mud;
+            brokeBottle = true;
+        }
+    }
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (!brokeBottle)
+            return;
+        brokeBottle = false;
+        Effect("EFFECT_MUD_BOTTLE");
+        Sound("MUD_BOTTLE");
+        ShowSprite(Sprites.obstacleMud);
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_MUD_HIT");
+        Sound("MUD");
+    }
+
+    public sealed class Kind : CatalogueKind
+    {
+        public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [LevelModel.BlockLayerType.Mud, LevelModel.BlockLayerType.MudBottle];
+
+        public override string? BlockTemplate(LevelModel.CellModel cell) =>
+            cell.blockLayer == LevelModel.BlockLayerType.MudBottle ? "OBSTACLE_MUD_BOTTLE" : "OBSTACLE_MUD";
+
+        public override void ActionBegins(Board board) => DidHit = false;
+
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
+        {
+            // Mud left alone for a whole action grows by one cell.
+            if (phase == AfterMovePhase.Spread && !DidHit)
+                board.SpreadMud(0);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A paint pot that takes the colour of the hit that opens it and then only that colour.</summary>
+public sealed class Paint : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.SC;
+
+    protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
+    {
+        base.TakeHit(damage, isItem, colorIndex, delay);
+        if (health == 1 && !IsColored)
+            SetColor(isItem || colorIndex <= 0 ? LevelManager.Instance.RandomColor() : colorIndex);
+    }
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        if (IsColored)
+            ShowSprite(Sprites.obstaclePaintColored[ColorIndex - 1]);
+        Play(string.Format(CultureInfo.InvariantCulture, "Paint-{0:D2}", ColorIndex));
+        Sound("EGG_HIT");
+    }
+
+    protected override void ReportDeath(float delay)
+    {
+        if (!IsColored)
+            SetColor(LevelManager.Instance.RandomColor());
+        base.ReportDeath(delay);
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_PAINT", ColorIndex - 1);
+        Sound("EGG_HIT");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint);
+}

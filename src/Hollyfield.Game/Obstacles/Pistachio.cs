@@ -1,0 +1,24 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A pistachio whose shell only items crack; once open any hit finishes it.</summary>
+public sealed class Pistachio : CatalogueObstacle
+{
+    protected override HitRule Rule => health >= 2 ? HitRule.Items : HitRule.Free;
+
+    public override HitType ItemHitType => health >= 2 ? HitType.ItemOnly : HitType.Around;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        ShowSprite(Sprites.obstaclePistachio);
+        Effect("EFFECT_PISTACHIO_HIT", 0);
+        Sound("METAL_JAIL_2");
+    }
+
+    protected override void ShowDeath() => Sound("DOLL");
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO");
+}

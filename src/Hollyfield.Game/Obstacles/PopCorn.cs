@@ -1,0 +1,27 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A corn cob that pops in two stages.</summary>
+public sealed class PopCorn : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth != 1)
+            return;
+        ShowSprite(Sprites.obstaclePopCorn);
+        Play("Chick Egg");
+        Effect("EFFECT_POP_CORN_HIT_1");
+        Sound("CLOVER_DIE");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_POP_CORN_HIT_2");
+        Sound("CLOVER_DIE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn);
+}

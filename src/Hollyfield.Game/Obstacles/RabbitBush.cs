@@ -1,0 +1,27 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A bush with a rabbit in it; stays in place.</summary>
+public sealed class RabbitBush : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    public override bool IsFixed => true;
+
+    protected override void ShowStage(int newHealth)
+    {
+        Effect("EFFECT_BUSH_HIT_1");
+        Play("Rabbit Dumble");
+        Sound("BUSH_HIT");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_BUSH_HIT_2");
+        Sound("BUSH_HIT");
+        Sound("BUSH_RABBIT");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH");
+}

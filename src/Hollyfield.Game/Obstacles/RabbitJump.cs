@@ -1,0 +1,28 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A rabbit to bring down to the bottom row; it jumps one row up after every action it did not fall in.</summary>
+public sealed class RabbitJump : BottomCollectible
+{
+    /// <summary>It fell during the last falldown.</summary>
+    public bool DidFalldown { get; set; }
+
+    protected override string LandAnimation => "Rabbit Jump Down";
+
+    public void AnimateJump(float delay)
+    {
+        Play("Rabbit Jump");
+        Sound("RABBIT_JUMP");
+    }
+
+    protected override void ShowDeath() => Sound("DOLL");
+
+    public override void OnFell(int rows) => DidFalldown = true;
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.RabbitJump, "OBSTACLE_RABBIT_JUMP")
+    {
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
+            phase == AfterMovePhase.Rabbits ? board.coJumpRabbits() : null;
+    }
+}

@@ -1,0 +1,30 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A seal on an ice floe that melts in three stages.</summary>
+public sealed class Seal : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.S;
+
+    protected override void ShowStage(int newHealth)
+    {
+        if (newHealth <= 3)
+        {
+            ShowSprite(Sprites.obstacleSeal[3 - newHealth]);
+            if (newHealth == 1)
+                gameObject.Find(ObstacleParts.Particle)?.SetActive(true);
+            Effect("EFFECT_SEAL_HIT_1");
+            Sound("SEAL_ICE");
+        }
+        Play("Chick Egg");
+    }
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_SEAL_HIT_2");
+        Sound("CROWN");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal);
+}

@@ -1,0 +1,19 @@
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A tree that only special items and action items fell.</summary>
+public sealed class Tree : CatalogueObstacle
+{
+    protected override HitRule Rule => HitRule.Items;
+
+    public override HitType ItemHitType => HitType.ItemOnly;
+
+    protected override void ShowDeath()
+    {
+        Effect("EFFECT_TREE_HIT");
+        Sound("MOLE");
+    }
+
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree);
+}

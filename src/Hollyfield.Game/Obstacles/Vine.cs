@@ -1,0 +1,61 @@
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Hollyfield.Engine;
+
+namespace Hollyfield.Game.Obstacles;
+
+/// <summary>A vine over a block; it spreads into a neighbour after every action in which no vine was hit.</summary>
+public sealed class Vine : HoldingCover
+{
+    private static readonly WorldLocal<StrongBox<bool>> didHit = new(() => new StrongBox<bool>());
+
+    /// <summary>A vine was hit during the current action (the board resets it).</summary>
+    public static bool DidHit
+    {
+        get => didHit.Value.Value;
+        set => didHit.Value.Value = value;
+    }
+
+    public override HitType ItemHitType => HitType.Around;
+
+    protected override string LastPointSprite => Sprites.obstacleVine;
+    protected override string DeathSound => "VINE";
+
+    public override IEnumerator coHit(float delay, bool isItem, int colorIndex)
+    {
+        // Even a vine already at 0 marks the action as one that touched vines.
+        DidHit = true;
+        return base.coHit(delay, isItem, colorIndex);
+    }
+
+    public void AnimateAppear() => animator?.Play("Appear");
+
+    protected override void ShowLastPoint()
+    {
+        Effect("EFFECT_VINE_HIT");
+        Sound("VINE");
+    }
+
+    protected override void ShowBreak() => Effect("EFFECT_VINE_HIT");
+
+    public sealed class Kind : CatalogueKind
+    {
+        public override IReadOnlyList<LevelModel.CoverLayerType> Covers => [LevelModel.CoverLayerType.Vine];
+
+        /// <summary>The two-stage cover for a "Health" of 2, else the one-stage one.</summary>
+        public override string? CoverTemplate(LevelModel.CellModel cell) => cell.Health == 2 ? "OBSTACLE_VINE_2" : "OBSTACLE_VINE_1";
+
+        public override bool CoverInBlockLayer => true;
+
+        public override void ActionBegins(Board board) => DidHit = false;
+
+        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
+        {
+            if (phase == AfterMovePhase.Spread && !DidHit)
+                board.SpreadVine(0);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Hollyfield.Cli.Sim;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Audio;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Player;
+
+namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
+
+/// <summary>
+/// Plays random legal actions (chains through groups, item taps, action items) on crowded levels, a new level
+/// whenever one ends, and checks the board after every action.
+/// </summary>
+public sealed class RandomPlayer(ulong seed)
+{
+    private readonly RandomSource random = new(seed);
+
+    public int Moves { get; private set; }
+    public int Levels { get; private set; }
+
+    /// <summary>Plays until <paramref name="moves"/> actions went through; throws at the first broken invariant.</summary>
+    public void Play(int moves)
+    {
+        while (Moves < moves)
+        {
+            using var session = new PlaySession(CrowdedLevel.Make(random), random.NextUInt64(), null,
+                w => w.Services.Set<IAudioOutput>(new SilentAudioOutput(SoundNames.Music, SoundNames.Effects)));
+            Levels++;
+            var data = GameData.Instance;
+            data.ItemHammer = data.ItemHorizontal = data.ItemVertical = data.ItemShuffle = 1000;
+            session.Settle();
+            Check(session, "start");
+            while (Moves < moves && LevelManager.Instance.GameState == GameState.Playing)
+            {
+                if (!session.Board.IsTouchable || !Act(session))
+                    break;
+                session.Settle();
+                Moves++;
+                Check(session, $"move {Moves}");
+            }
+        }
+    }
+
+    private bool Act(PlaySession session)
+    {
+        var board = session.Board;
+        var roll = random.Range(0, 100);
+        if (roll < 8)
+        {
+            var items = new[] { UserItemType.Hammer, UserItemType.Horizontal, UserItemType.Vertical, UserItemType.Shuffle };
+            var cell = board.cells[random.Range(0, board.cells.Count)];
+            session.UseItem(items[random.Range(0, items.Length)], cell.IndexX, cell.IndexY);
+            return true;
+        }
+        var tappable = board.cells.Where(c => c.HasBlock() && c.Block!.IsItem() && !c.IsLocked()).ToList();
+        if (roll < 25 && tappable.Count > 0)
+        {
+            var c = tappable[random.Range(0, tappable.Count)];
+            session.Tap(c.IndexX, c.IndexY);
+            return true;
+        }
+        board.MakeBlockGroups();
+        var chains = board.cellGroups.Select(Walk).Where(p => p.Count >= 3).ToList();
+        if (chains.Count == 0)
+        {
+            if (tappable.Count == 0)
+                return false;
+            var c = tappable[random.Range(0, tappable.Count)];
+            session.Tap(c.IndexX, c.IndexY);
+            return true;
+        }
+        session.Chain(chains[random.Range(0, chains.Count)]);
+        return true;
+    }
+
+    // A random walk through one group's plain blocks, each step to an unvisited neighbour in eight directions.
+    private List<(int x, int y)> Walk(List<Cell> group)
+    {
+        var plain = group.Where(c => c.HasBlock() && !c.Block!.IsItem()).ToList();
+        var path = new List<(int x, int y)>();
+        if (plain.Count < 3)
+            return path;
+        var at = plain[random.Range(0, plain.Count)];
+        var seen = new HashSet<Cell> { at };
+        path.Add((at.IndexX, at.IndexY));
+        while (true)
+        {
+            var next = plain.Where(c => !seen.Contains(c) && Math.Abs(c.IndexX - at.IndexX) <= 1 && Math.Abs(c.IndexY - at.IndexY) <= 1).ToList();
+            if (next.Count == 0)
+                return path;
+            at = next[random.Range(0, next.Count)];
+            seen.Add(at);
+            path.Add((at.IndexX, at.IndexY));
+        }
+    }
+
+    /// <summary>The board's references all point at objects that exist, its lists agree with its cells, no mission is below zero.</summary>
+    public static void Check(PlaySession session, string when)
+    {
+        var board = session.Board;
+        foreach (var c in board.cells)
+        {
+            if (c.Block != null && !c.Block.IsAlive())
+                Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed block");
+            if (c.BlockObstacle != null && !c.BlockObstacle.IsAlive())
+                Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed {c.BlockObstacle.objectType}");
+            // A cover that is gone may stay referenced: every presence test of a cover reads it as absent.
+            if (c.HasBlockObstacle() && !board.blockObstacles.Contains(c.BlockObstacle!))
+                Fail(when, $"cell {c.IndexX},{c.IndexY} holds a {c.BlockObstacle!.objectType} the board does not list");
+            if (c.HasBlock() && c.HasBlockObstacle())
+                Fail(when, $"cell {c.IndexX},{c.IndexY} holds both a block and a {c.BlockObstacle!.objectType}");
+            if (c.HasBlock() && !board.blocks.Contains(c.Block!))
+                Fail(when, $"cell {c.IndexX},{c.IndexY} holds a block the board does not list");
+        }
+        foreach (var o in board.blockObstacles)
+        {
+            if (!o.IsAlive())
+                Fail(when, $"the board lists a removed {o.objectType}");
+            else if (o.IsLive() && !board.cells.Any(c => c.BlockObstacle == o))
+                Fail(when, $"the board lists a {o.objectType} that no cell holds");
+        }
+        foreach (var (type, count) in MissionManager.Instance.missions)
+            if (count < 0)
+                Fail(when, $"mission {type} is at {count}");
+    }
+
+    private static void Fail(string when, string what) => throw new InvalidOperationException($"{when}: {what}");
+}
