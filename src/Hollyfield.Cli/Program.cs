@@ -14,6 +14,7 @@ public static class Program
     [
         new LevelCommand(),
         new LevelsCommand(),
+        new BotCommand(),
         new PrefsStressCommand(),
         new SimCommand(),
     ];
