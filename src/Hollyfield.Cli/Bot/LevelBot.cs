@@ -16,7 +16,8 @@ public static class LevelBot
         var copy = LevelCopy.Of(level);
         if (moveLimit > 0)
             copy.move = moveLimit;
-        using var session = new PlaySession(copy, seed);
+        // The board's diagnostic lines (shuffles and the like) would only cost a console lock per line here.
+        using var session = new PlaySession(copy, seed, configure: world => world.LogSink = static (_, _) => { });
         var frames = session.Settle();
         var policy = new BotPolicy();
         var levels = LevelManager.Instance;

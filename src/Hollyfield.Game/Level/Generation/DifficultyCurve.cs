@@ -16,16 +16,18 @@ public static class DifficultyCurve
         var (start, end) = Segment(level);
         // Within a segment between two lessons the levels grow harder, then ease off at the next lesson.
         var phase = end > start ? (level - start) / (double)(end - start) : 0;
-        var rate = trend - 0.18 * phase;
+        // The waves deepen over the first stretch of the game.
+        var depth = Math.Min(1, level / 80.0);
+        var rate = trend - 0.18 * depth * phase;
         if (IsHard(level))
-            rate -= 0.2;
+            rate -= 0.2 * depth;
         else if (level - start <= 2)
             rate += 0.12;
         return Math.Clamp(rate, FLOOR, 0.98);
     }
 
     /// <summary>The level just before a tutorial level, once the first lessons are behind.</summary>
-    public static bool IsHard(int level) => level >= 14 && Curriculum.TutorialIndex(level + 1) >= 0;
+    public static bool IsHard(int level) => level >= 20 && Curriculum.TutorialIndex(level + 1) >= 0;
 
     private static (int start, int end) Segment(int level)
     {

@@ -14,18 +14,24 @@ public sealed class LevelGenerator
 
     private readonly ulong seed;
     private readonly IReadOnlyDictionary<int, int> moveLimits;
+    private readonly IReadOnlyDictionary<int, int> redraws;
 
     /// <param name="seed">The seed of the whole set.</param>
     /// <param name="moveLimits">Measured move limits by level; levels without one get the estimate.</param>
-    public LevelGenerator(ulong seed, IReadOnlyDictionary<int, int>? moveLimits = null)
+    /// <param name="redraws">Levels drawn again (n times) because measurement found their first board unfit.</param>
+    public LevelGenerator(ulong seed, IReadOnlyDictionary<int, int>? moveLimits = null, IReadOnlyDictionary<int, int>? redraws = null)
     {
         this.seed = seed;
         this.moveLimits = moveLimits ?? new Dictionary<int, int>();
+        this.redraws = redraws ?? new Dictionary<int, int>();
     }
 
-    public LevelModel Generate(int level)
+    public LevelModel Generate(int level) => Generate(level, redraws.GetValueOrDefault(level));
+
+    /// <summary>A level drawn afresh <paramref name="redraw"/> times; 0 is its first draw.</summary>
+    public LevelModel Generate(int level, int redraw)
     {
-        var random = new RandomSource(LevelSeed(seed, level));
+        var random = new RandomSource(LevelSeed(seed, level) ^ (ulong)redraw * 0xA24BAED4963EE407UL);
         var lesson = Curriculum.LessonOf(level);
         var usable = Curriculum.Usable(level).ToHashSet();
         var mix = PickMix(level, lesson, usable, random);
@@ -39,9 +45,9 @@ public sealed class LevelGenerator
         for (var i = 0; i < mix.Count; i++)
         {
             var recipe = FeatureRecipe.Of(mix[i])!;
-            var share = mix.Count == 1 ? 1.0 : i == 0 ? 0.75 : 0.55;
-            // Boards fill up over the game: late levels hold half again the objects of the plain range.
-            var wanted = (recipe.Min + (recipe.Max - recipe.Min) * (progress * 0.8 + random.Value * 0.2)) * (1 + 0.5 * progress);
+            // Several kinds share the board, so each brings fewer objects than it would alone.
+            var share = mix.Count == 1 ? 1.0 : i == 0 ? 0.7 - 0.05 * mix.Count : 0.55 - 0.05 * mix.Count;
+            var wanted = recipe.Min + (recipe.Max - recipe.Min) * (progress * 0.8 + random.Value * 0.2);
             var count = Math.Max(1, (int)Math.Round(wanted * share));
             var cells = recipe.Footprint switch { Footprint.Square => 4, Footprint.Wide => 2, _ => 1 };
             count = Math.Min(count, Math.Max(1, budget / cells));
@@ -87,7 +93,7 @@ public sealed class LevelGenerator
         if (placeable.Count == 0)
             return [];
 
-        var wanted = 1 + (level >= 35 ? 1 : 0) + (level >= 150 ? 1 : 0) + (level >= 400 && random.Value < 0.5 ? 1 : 0);
+        var wanted = 1 + (level >= 35 ? 1 : 0) + (level >= 150 && random.Value < 0.6 ? 1 : 0);
         var chosen = new List<Feature>();
         var pool = placeable.ToList();
         while (chosen.Count < wanted && pool.Count > 0)
@@ -237,7 +243,7 @@ public sealed class LevelGenerator
             var objects = cells / cellsPerObject;
             var extra = 0;
             for (var i = 0; i < objects; i++)
-                extra += random.Range(3, 7);
+                extra += random.Range(2, 5);
             missions.SetValue(type, missions.GetValue(type) + extra - (kind == BlockLayerType.EggRabbit ? objects : 0));
         }
         Spawns(BlockLayerType.Hen, MissionType.Chick, 4);
@@ -252,14 +258,14 @@ public sealed class LevelGenerator
         for (var i = 0; i < colorMissions && pool.Count > 0; i++)
         {
             var index = random.Range(0, pool.Count);
-            var target = 8 + level / 40 + random.Range(0, 6) + (missions.Count == 0 ? 4 : 0);
+            var target = 10 + level / 100 + random.Range(0, 6) + (missions.Count == 0 ? 8 : 0);
             missions.SetValue((MissionType)pool[index], target);
             pool.RemoveAt(index);
         }
         // A lesson on one colour's chain asks for that colour.
         var special = model.cells.FirstOrDefault(c => c.blockLayer == BlockLayerType.Block);
         if (special != null && !missions.HasMission((MissionType)special.Color) && missions.Count < MAX_MISSIONS)
-            missions.SetValue((MissionType)special.Color, 12 + random.Range(0, 5));
+            missions.SetValue((MissionType)special.Color, 18 + random.Range(0, 5));
         return missions;
     }
 }
