@@ -6,7 +6,8 @@ namespace Hollyfield.Game.Level.Generation;
 /// </summary>
 public static class DifficultyCurve
 {
-    public const double FLOOR = 0.15;
+    // Well above the lowest rate a level may show, so that the spread of measured play stays above it too.
+    public const double FLOOR = 0.25;
 
     public static double TargetWinRate(int level)
     {
