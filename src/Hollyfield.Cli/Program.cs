@@ -17,6 +17,7 @@ public static class Program
         new BotCommand(),
         new PrefsStressCommand(),
         new SimCommand(),
+        new BenchCommand(),
     ];
 
     public static int Main(string[] args) => Run(args, CliConsole.System);

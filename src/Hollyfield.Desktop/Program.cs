@@ -1,8 +1,12 @@
 using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
+using Hollyfield.Desktop.Gallery;
+using Hollyfield.Desktop.Replay;
+using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 
@@ -32,6 +36,8 @@ public static class Program
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
             Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
         var sounds = Task.Run(SoundLibrary.Render);
+        if ((options.Scene is null or Define.SCENE_GAME) && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
+            return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Input.BackKeyPressed += () =>
@@ -40,15 +46,39 @@ public static class Program
                 KwPopup.BackButtonPressed();
         };
         using var host = new DesktopHost(options);
-        foreach (var p in pictures.Result)
-            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
+        Dress(host, world, options, pictures);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
+        var start = SelectGallery(options, world, host, pictures.Result.Select(p => p.Name).ToList()) ?? DemoScene.Name;
         MusicManager.Instance.Play("BGM");
-        world.Scenes.LoadSceneNow(options.Scene ?? DemoScene.Name);
+        world.Scenes.LoadSceneNow(options.Scene ?? start);
         host.Run(world);
         return 0;
+    }
+
+    /// <summary>Pictures into the window's atlas and the effect painter.</summary>
+    private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<RasterSprite>> pictures)
+    {
+        foreach (var p in pictures.Result)
+            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
+        host.Renderer.Effects = new ProceduralEffectPainter(options.Extra.ContainsKey("--reduce-flashing") || MotionSettings.GetReduceFlashing(world.Prefs));
+    }
+
+    /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>
+    private static string? SelectGallery(DesktopOptions options, World world, DesktopHost host, IReadOnlyList<string> pictureNames)
+    {
+        if (options.Extra.ContainsKey("--effect-bench"))
+        {
+            EffectBench.Register(world, host);
+            return EffectBench.Name;
+        }
+        if (!options.Extra.TryGetValue("--gallery", out var pageText))
+            return null;
+        var page = int.TryParse(pageText, out var p) ? p : 1;
+        var gallery = new GalleryScene(pictureNames, (options.Frames ?? 0) * Clock.FrameSeconds);
+        world.Scenes.Register(GalleryScene.Name, w => gallery.Build(w, page));
+        return GalleryScene.Name;
     }
 
     /// <summary>Pictures are rasterised finer than the design canvas so they stay sharp in a large window.</summary>

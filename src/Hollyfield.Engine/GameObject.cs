@@ -65,6 +65,8 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     public bool activeSelf => isActiveSelf;
     public bool activeInHierarchy => isActiveInHierarchy;
 
@@ -296,7 +298,8 @@ public sealed class GameObject
             return;
         isActiveInHierarchy = should;
         // Copies guard against components adding or removing siblings from their callbacks.
-        foreach (var c in components.ToArray())
+        using (var copy = new PooledCopy<Component>(components))
+        foreach (var c in copy.Span)
         {
             if (should)
                 Activate(c);
@@ -306,7 +309,8 @@ public sealed class GameObject
                 World.Sequences.StopAll(c);
             }
         }
-        foreach (var child in children.ToArray())
+        using var kids = new PooledCopy<GameObject>(children);
+        foreach (var child in kids.Span)
             child.UpdateActiveInHierarchy();
     }
 
@@ -314,11 +318,13 @@ public sealed class GameObject
     {
         if (IsDestroyed)
             return;
-        foreach (var child in children.ToArray())
-            child.DestroyNow();
+        using (var kids = new PooledCopy<GameObject>(children))
+            foreach (var child in kids.Span)
+                child.DestroyNow();
         var wasActive = isActiveInHierarchy;
         isActiveInHierarchy = false;
-        foreach (var c in components.ToArray())
+        using var copy = new PooledCopy<Component>(components);
+        foreach (var c in copy.Span)
         {
             if (wasActive && c.enabledInWorld)
             {
@@ -328,7 +334,7 @@ public sealed class GameObject
             World.Sequences.StopAll(c);
         }
         IsDestroyed = true;
-        foreach (var c in components.ToArray())
+        foreach (var c in copy.Span)
         {
             if (c.awoken)
                 c.CallOnDestroy();

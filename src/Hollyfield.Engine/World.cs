@@ -134,7 +134,7 @@ public sealed class World : IDisposable
     /// </remarks>
     public long FastForward(long maxFrames)
     {
-        if (maxFrames <= 1 || !Input.IsIdle || !posted.IsEmpty || pendingStart.Count > 0 || HasActiveUpdate())
+        if (maxFrames <= 1 || !Input.IsIdle || !posted.IsEmpty || HasStartDue() || HasActiveUpdate())
             return 0;
         var seq = Sequences.NextDueTime(out var everyFrame);
         if (everyFrame)
@@ -259,19 +259,30 @@ public sealed class World : IDisposable
     {
         if (removals.Count == 0)
             return;
+        // One pass that keeps what is not due yet; removals scheduled by a removal are visited in the same pass.
+        var kept = 0;
         for (var i = 0; i < removals.Count; i++)
         {
             var (obj, due) = removals[i];
             if (obj.IsDestroyed)
+                continue;
+            if (!Clock.IsDue(due))
             {
-                removals.RemoveAt(i--);
+                removals[kept++] = removals[i];
                 continue;
             }
-            if (!Clock.IsDue(due))
-                continue;
-            removals.RemoveAt(i--);
             obj.DestroyNow();
         }
+        removals.RemoveRange(kept, removals.Count - kept);
+    }
+
+    // Components of inactive objects wait for their Start without making the next frame busy.
+    private bool HasStartDue()
+    {
+        foreach (var c in pendingStart)
+            if (c.enabledInWorld && !c.started && !c.destroyed)
+                return true;
+        return false;
     }
 
     private bool HasActiveUpdate()

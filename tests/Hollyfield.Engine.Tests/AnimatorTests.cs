@@ -28,6 +28,26 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void An_event_exactly_on_a_frame_fires_once_even_in_a_loop()
+    {
+        var obj = new GameObject("o");
+        var listener = obj.AddComponent<Listener>();
+        var animator = obj.AddComponent<Animator>();
+        animator.controller = new AnimatorController("c")
+            .Add(new AnimationClip("Once", 1f).Event(0.1f, "Tick"))
+            .Add(new AnimationClip("Loop", 0.5f, loop: true).Event(0.25f, "Beat"));
+        // Started off the zero frame, so the clip's own time is not a round number when it reaches the event.
+        Frames(7);
+        animator.Play("Once");
+        Frames(120);
+        Assert.Equal([("Tick", 13L)], listener.heard);
+        listener.heard.Clear();
+        animator.Play("Loop");
+        Frames(60);
+        Assert.Equal(2, listener.heard.Count);
+    }
+
+    [Fact]
     public void A_state_without_a_clip_shows_the_plain_pose()
     {
         var obj = new GameObject("o");

@@ -29,12 +29,17 @@ public static class SimplePolicy
         return path.Count >= 3 ? path : null;
     }
 
-    // Greedy walks from every cell of the group, keeping the longest.
+    /// <summary>Cells a greedy walk starts from; more finds longer chains at a higher cost.</summary>
+    private const int Starts = 6;
+
+    // Greedy walks from a few cells of the group, keeping the longest.
     private static List<(int x, int y)> LongestPath(List<Cell> group)
     {
         var longest = new List<(int x, int y)>();
-        foreach (var start in group)
+        var step = Math.Max(1, group.Count / Starts);
+        for (var s = 0; s < group.Count; s += step)
         {
+            var start = group[s];
             var path = new List<(int x, int y)> { (start.IndexX, start.IndexY) };
             var used = new HashSet<Cell> { start };
             var at = start;

@@ -81,6 +81,8 @@ public sealed class Renderer : IDisposable
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         RayImage image = Raylib.LoadImageFromScreen();
+        // The framebuffer's alpha is what blending left behind, not transparency: drop it so shades look as on screen.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
     }

@@ -99,7 +99,7 @@ public sealed class Animator : Component
         if (!clip.Loop)
         {
             foreach (var (et, name, arg) in clip.Events)
-                if (et > from && et <= to + 1e-6f)
+                if (Crossed(et, from, to))
                 {
                     Raise(name, arg);
                     if (!ReferenceEquals(clip, CurrentClip))
@@ -112,7 +112,7 @@ public sealed class Animator : Component
             foreach (var (et, name, arg) in clip.Events)
             {
                 var at = loopStart + et;
-                if (at > from && at <= to + 1e-6f)
+                if (Crossed(at, from, to))
                 {
                     Raise(name, arg);
                     if (!ReferenceEquals(clip, CurrentClip))
@@ -121,11 +121,18 @@ public sealed class Animator : Component
             }
     }
 
+    /// <summary>True when playback passed the time in (from, to]; both ends take the same tolerance, so an event
+    /// that lands exactly on a frame fires in that frame and never again in the next.</summary>
+    private static bool Crossed(float at, float from, float to) => at > from + Tolerance && at <= to + Tolerance;
+
+    private const float Tolerance = 1e-5f;
+
     private void Raise(string name, string arg)
     {
-        foreach (var c in gameObject.Components.ToArray())
-            if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
-                r.OnAnimationEvent(name, arg);
+        using (var copy = new PooledCopy<Component>(gameObject.ComponentList))
+            foreach (var c in copy.Span)
+                if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
+                    r.OnAnimationEvent(name, arg);
         OnEvent?.Invoke(name, arg);
     }
 

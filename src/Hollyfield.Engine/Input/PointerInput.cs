@@ -188,7 +188,8 @@ public sealed class PointerInput
     {
         if (o == null || o.IsDestroyed)
             return;
-        foreach (var c in o.Components.ToArray())
+        using var copy = new PooledCopy<Component>(o.ComponentList);
+        foreach (var c in copy.Span)
             if (c is T t && c.isActiveAndEnabled)
                 call(t);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Boards;
@@ -53,16 +54,12 @@ public sealed class BoardTemplates : ITemplateSource
         var image = o.AddComponent<Image>();
         image.sprite = sprite;
         var animator = o.AddComponent<Animator>();
-        animator.controller = BoardAnimations.Block;
-        var connect = new GameObject("parConnect", o) { Size = cellSize };
-        connect.AddComponent<EffectView>().kind = "PAR_CONNECT";
-        connect.SetActive(false);
+        animator.controller = AnimationLibrary.For(BLOCK_NORMAL);
         var block = o.AddComponent<SolidBlock>();
         block.itemType = type;
         block.hintType = type;
         block.imgBlock = image;
         block.animator = animator;
-        block.parConnect = connect;
         return o;
     }
 
@@ -99,7 +96,7 @@ public sealed class BoardTemplates : ITemplateSource
 
         var badge = new GameObject("NumberBoard", o) { Size = new Vector2(56, 56) };
         var back = badge.AddComponent<Image>();
-        back.sprite = "drawBack";
+        back.sprite = SpritePool.Instance.uiSelectBadge;
         var icon = new GameObject("Item", badge) { Size = new Vector2(30, 30), LocalPosition = new Vector3(0, 14, 0) };
         var iconImage = icon.AddComponent<Image>();
         var number = new GameObject("Number", badge) { Size = new Vector2(56, 30), LocalPosition = new Vector3(0, 2, 0) };

@@ -48,6 +48,8 @@ public sealed class SolidBlock : Item
     /// <summary>The colour whose pictures the block shows.</summary>
     public int colorIndex;
 
+    private TweenHandle fade;
+
     public bool IsItem() => itemType != ItemType.None;
 
     public override int Score => itemType switch
@@ -116,7 +118,13 @@ public sealed class SolidBlock : Item
 
     public void ShowConnectedParticle()
     {
-        if (parConnect != null && !parConnect.activeSelf)
+        // Made on first use: most blocks are never the selected one.
+        if (parConnect == null)
+        {
+            parConnect = new GameObject("parConnect", gameObject) { Size = gameObject.Size };
+            parConnect.AddComponent<EffectView>().kind = "PAR_CONNECT";
+        }
+        if (!parConnect.activeSelf)
             parConnect.SetActive(true);
     }
 
@@ -147,8 +155,8 @@ public sealed class SolidBlock : Item
         }
         else if (imgBlock != null)
         {
-            Tweens.Kill(imgBlock);
-            imgBlock.FadeColorTo(s == Status.Disabled ? 0.5f : 1f, 0.3f);
+            fade.Kill();
+            fade = imgBlock.FadeColorTo(s == Status.Disabled ? 0.5f : 1f, 0.3f);
         }
         status = s;
     }

@@ -1,8 +1,8 @@
-using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

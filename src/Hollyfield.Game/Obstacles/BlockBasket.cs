@@ -1,6 +1,6 @@
-using Hollyfield.Game.Boards;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;

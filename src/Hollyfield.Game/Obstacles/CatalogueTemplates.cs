@@ -3,10 +3,11 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using K = Hollyfield.Game.Level.LevelModel.BlockLayerType;
 using C = Hollyfield.Game.Level.LevelModel.CoverLayerType;
+using K = Hollyfield.Game.Level.LevelModel.BlockLayerType;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -96,7 +97,7 @@ public sealed class CatalogueTemplates : ITemplateSource
     {
         var o = new GameObject(name, parent) { Size = new Vector2(columns * Cell, rows * Cell) };
         o.AddComponent<Image>().sprite = picture(SpritePool.Instance);
-        o.AddComponent<Animator>().controller = ObstacleAnimations.Kinds;
+        o.AddComponent<Animator>().controller = AnimationLibrary.For(name);
         return o;
     }
 

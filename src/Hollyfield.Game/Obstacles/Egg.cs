@@ -1,6 +1,6 @@
-using Hollyfield.Game.Boards;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;

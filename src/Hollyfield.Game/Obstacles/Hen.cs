@@ -1,13 +1,12 @@
+using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
-using Hollyfield.Engine.Mathematics;
 
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A two-by-two hen that lays an egg on the board for every accepted hit.</summary>
 public sealed class Hen : Companion
 {
-
     /// <summary>The last hit call was accepted: the board lets it lay.</summary>
     public bool CanLay { get; private set; }
 

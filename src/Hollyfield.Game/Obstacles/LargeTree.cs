@@ -1,6 +1,6 @@
-using Hollyfield.Game.Level;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
+using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

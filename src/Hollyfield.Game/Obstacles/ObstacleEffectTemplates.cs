@@ -1,6 +1,4 @@
-using System.Numerics;
-using Hollyfield.Engine;
-using Hollyfield.Engine.UI;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Obstacles;
@@ -53,16 +51,6 @@ public sealed class ObstacleEffectTemplates : ITemplateSource
     public void Register(TemplateTable table)
     {
         foreach (var (name, lifetime) in Lifetimes)
-            table.Add(name, parent => Create(parent, name, lifetime));
-    }
-
-    private static GameObject Create(GameObject parent, string kind, float lifetime)
-    {
-        var o = new GameObject(kind, parent) { Size = new Vector2(68, 68) };
-        var view = o.AddComponent<EffectView>();
-        view.kind = kind;
-        view.duration = lifetime;
-        o.World.Destroy(o, lifetime);
-        return o;
+            EffectTemplates.Add(table, name, lifetime);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Core;
+using Hollyfield.Game.Boards;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -14,11 +14,8 @@ public static class ObstacleEffects
     /// </summary>
     public static GameObject? Create(string template, GameObject? parent, Vector3 localPosition, int variant = -1)
     {
-        var effect = PrefabPool.Instance.Create(template, parent);
-        if (effect == null)
-            return null;
-        effect.LocalPosition = localPosition;
-        if (variant >= 0 && effect.GetComponent<EffectView>() is { } view)
+        var effect = BoardFx.Create(template, parent, localPosition);
+        if (effect != null && variant >= 0 && effect.GetComponent<EffectView>() is { } view)
             view.colorIndex = variant + 1;
         return effect;
     }

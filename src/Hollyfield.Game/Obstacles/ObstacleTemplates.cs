@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 
@@ -17,7 +18,7 @@ public static class ObstacleTemplates
         var image = o.AddComponent<Image>();
         image.sprite = sprite;
         var animator = o.AddComponent<Animator>();
-        animator.controller = controller ?? BoardAnimations.Obstacle;
+        animator.controller = controller ?? AnimationLibrary.For(name);
         var item = o.AddComponent<T>();
         item.animator = animator;
         o.Size = new Vector2(item.Size.x * BoardGeometry.CellSize, item.Size.y * BoardGeometry.CellSize);

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
@@ -19,7 +19,6 @@ public abstract class PieceBox : CatalogueObstacle
 
     /// <summary>Colours still present.</summary>
     public readonly List<int> aliveColors = [];
-
 
     protected override HitRule Rule => HitRule.One;
     public override bool IsFixed => true;

@@ -1,6 +1,6 @@
+using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
-using Hollyfield.Engine.Mathematics;
 
 namespace Hollyfield.Game.Obstacles;
 

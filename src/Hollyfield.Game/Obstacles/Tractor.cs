@@ -1,9 +1,9 @@
-using Hollyfield.Game.Boards;
 using System.Collections;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;

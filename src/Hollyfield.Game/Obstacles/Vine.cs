@@ -1,8 +1,8 @@
-using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -55,7 +55,7 @@ public sealed class MissionTemplates : ITemplateSource
         text.fontSize = 24;
         text.bold = true;
         var mark = new GameObject("Complete", o) { Size = new Vector2(36, 36), LocalPosition = new Vector3(22, -30, 0) };
-        mark.AddComponent<Image>().sprite = "missionComplete";
+        mark.AddComponent<Image>().sprite = SpritePool.Instance.uiCheckMark;
         mark.SetActive(false);
         var pop = new GameObject("Pop", o) { Size = new Vector2(80, 80) };
         var view = pop.AddComponent<EffectView>();

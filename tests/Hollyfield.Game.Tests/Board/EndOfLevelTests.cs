@@ -103,4 +103,31 @@ public sealed class EndOfLevelTests : BoardTest
 
         Assert.Equal(expected, Data.Level);
     }
+
+    [Fact]
+    public void The_stars_earned_over_the_stored_best_can_be_negative()
+    {
+        Start(Board3, moves: 1, missions: (MissionType.Block_1, 3));
+        Data.SetStage(1, 99999, 3, isDirty: false);
+
+        Chain((0, 1), (1, 1), (2, 1));
+
+        Assert.Equal(Scores.StarCount - 3, Scores.EarnStarCount);
+        Assert.True(Scores.EarnStarCount < 0);
+        Assert.Equal(3, Data.GetStageStar(1));
+    }
+
+    [Fact]
+    public void A_free_boost_turns_one_plain_block_into_the_item()
+    {
+        Start(Board3);
+        var plain = Board.blocks.Count(b => !b.IsItem());
+
+        Board.AddFreeBoost(Hollyfield.Game.Boards.ItemType.Bomb);
+        Settle();
+
+        Assert.Equal(plain - 1, Board.blocks.Count(b => !b.IsItem()));
+        Assert.Single(Board.blocks, b => b.itemType == Hollyfield.Game.Boards.ItemType.Bomb);
+        Assert.Contains(Board.cellGroups, g => g.Count == 1 && g[0].Block!.IsItem());
+    }
 }

@@ -16,11 +16,21 @@ public sealed class TutorialCardTests : IDisposable
     {
         Assert.Equal(47, Curriculum.TutorialLevels.Count);
         Assert.Equal(Curriculum.Lessons.Select(l => l.Key), TutorialTexts.Cards.Select(c => c.Key));
-        Assert.Equal("TUTORIAL_15", TutorialTemplates.TUTORIALS[Curriculum.TutorialIndex(15)]);
-        Assert.All(TutorialTemplates.TUTORIALS.Append(TutorialTemplates.TUTORIAL_1_2), name => Assert.True(PrefabPool.Instance.Has(name), name));
+        Assert.Equal("TUTORIAL_CARD_15", TutorialTemplates.TUTORIAL_CARDS[Curriculum.TutorialIndex(15)]);
+        Assert.All(TutorialTemplates.TUTORIAL_CARDS.Append(TutorialTemplates.TUTORIAL_CARD_1_2), name => Assert.True(PrefabPool.Instance.Has(name), name));
     }
 
-    public static TheoryData<string> Templates => new(TutorialTemplates.TUTORIALS.Append(TutorialTemplates.TUTORIAL_1_2));
+    [Theory]
+    [InlineData("TUTORIAL_15", "Boxes")]
+    [InlineData("TUTORIAL_951", "Baskets and tractors")]
+    [InlineData("TUTORIAL_1", "Draw a chain")]
+    [InlineData("TUTORIAL_1_2", "Your goals")]
+    [InlineData("TUTORIAL_16", null)]
+    [InlineData("POPUP_WIN", null)]
+    public void ThePopupsTemplatesFindTheWordsOfTheirLesson(string template, string? title) =>
+        Assert.Equal(title, TutorialTexts.Words(template)?.title);
+
+    public static TheoryData<string> Templates => new(TutorialTemplates.TUTORIAL_CARDS.Append(TutorialTemplates.TUTORIAL_CARD_1_2));
 
     [Theory]
     [MemberData(nameof(Templates))]

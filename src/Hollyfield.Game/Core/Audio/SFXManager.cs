@@ -18,8 +18,9 @@ public sealed class SFXManager : KwSingleton<SFXManager>
 
     public IAudioOutput audioSource = null!;
 
-    /// <summary>Clips played within the last <see cref="RepeatWindow"/> seconds.</summary>
-    public readonly List<string> playingClips = [];
+    /// <summary>Clips played within the last <see cref="RepeatWindow"/> seconds, with the time their window closes.</summary>
+    /// <remarks>Times instead of timers: a headless run then has no wake-up per sound to step through.</remarks>
+    public readonly Dictionary<string, double> playingClips = new(StringComparer.Ordinal);
 
     /// <summary>Effects volume: 0 or 1.</summary>
     public float volume;
@@ -72,10 +73,10 @@ public sealed class SFXManager : KwSingleton<SFXManager>
 
     private void PlayNow(string name, bool isChainable)
     {
-        if (playingClips.Contains(name)) return;
+        var now = World.Clock.Time;
+        if (playingClips.TryGetValue(name, out var until) && now + 1e-7 < until) return;
         audioSource.PlayEffect(name, volume);
         if (isChainable) return; // added and removed at once: nothing to block
-        playingClips.Add(name);
-        Tweens.DelayedCall(RepeatWindow, () => playingClips.Remove(name)).SetTarget(this);
+        playingClips[name] = now + RepeatWindow;
     }
 }

@@ -9,7 +9,7 @@ namespace Hollyfield.Game.Level.Generation;
 public static class Curriculum
 {
     /// <summary>Every tutorial level the game scene knows, in order (also the order of the tutorial cards).</summary>
-    public static readonly IReadOnlyList<int> TutorialLevels = BuildTutorialLevels();
+    public static IReadOnlyList<int> TutorialLevels => Play.TutorialLevels.Levels;
 
     /// <summary>One lesson per entry of <see cref="TutorialLevels"/>.</summary>
     public static readonly IReadOnlyList<Lesson> Lessons = BuildLessons();
@@ -85,20 +85,6 @@ public static class Curriculum
     /// <summary>Features a level may use, in curriculum order.</summary>
     public static IEnumerable<Feature> Usable(int level) =>
         Lessons.SelectMany(l => l.Features).Where(f => UsableFrom(f) <= level);
-
-    private static List<int> BuildTutorialLevels()
-    {
-        List<int> levels = [1, 2, 3, 4, 5, 6, 9, 15, 21];
-        for (var n = 31; n <= 101; n += 10)
-            levels.Add(n);
-        for (var n = 121; n <= 201; n += 20)
-            levels.Add(n);
-        for (var n = 251; n <= 1001; n += 50)
-            levels.Add(n);
-        for (var n = 1101; n <= 1901; n += 100)
-            levels.Add(n);
-        return levels;
-    }
 
     private static List<Lesson> BuildLessons()
     {

@@ -8,6 +8,18 @@ public static class TutorialTexts
     public static readonly TutorialText Goals = new("goals", "Your goals",
         "Collect what the missions ask for before the moves run out.", s => [s.missions[0], s.uiMoveCounter]);
 
+    /// <summary>
+    /// The title and words of the card a tutorial popup template shows ("TUTORIAL_15", "TUTORIAL_1_2"), or null for
+    /// a name that is not one of them.
+    /// </summary>
+    public static (string title, string text)? Words(string template)
+    {
+        if (template == TutorialLevels.SECOND_OF_LEVEL_1)
+            return (Goals.Title, Goals.Text);
+        var k = TutorialLevels.TUTORIALS.ToList().IndexOf(template);
+        return k < 0 ? null : (Cards[k].Title, Cards[k].Text);
+    }
+
     public static readonly IReadOnlyList<TutorialText> Cards =
     [
         new("chain", "Draw a chain", "Drag across blocks of one colour, diagonals too. Let go to clear them.", s => [s.blockNormal[0], s.blockNormal[0], s.blockNormal[0]]),

@@ -63,6 +63,8 @@ public static class CrowdedLevel
             group++;
         }
 
+        // Some levels are packed, some leave room to play on.
+        var density = random.Range(15, 46);
         foreach (var c in level.cells)
         {
             if (c.blockLayer != BlockLayerType.None)
@@ -73,7 +75,7 @@ public static class CrowdedLevel
                 c.isHole = true;
                 continue;
             }
-            if (roll < 45)
+            if (roll < density)
             {
                 c.blockLayer = singles[random.Range(0, singles.Length)];
                 if (c.blockLayer is BlockLayerType.BoxColored or BlockLayerType.BalloonColored or BlockLayerType.Rainbow)
@@ -83,7 +85,7 @@ public static class CrowdedLevel
                 if (c.blockLayer == BlockLayerType.GrapeBox && random.Range(0, 2) == 0)
                     c.Color = random.Range(1, 5);
             }
-            else if (roll < 60)
+            else if (roll < density + 15)
             {
                 c.coverLayer = (CoverLayerType)random.Range(1, 5);
                 if (random.Range(0, 2) == 0)
@@ -91,10 +93,14 @@ public static class CrowdedLevel
             }
         }
 
-        // Missions for everything, more than the board holds, so that a level plays to its last move.
-        foreach (var type in Enum.GetValues<MissionType>())
-            if (type != MissionType.None)
-                level.missions.SetValue(type, type <= MissionType.Block_6 ? 60 : 12);
+        // Mostly missions for everything, more than the board holds, so that a level plays to its last move;
+        // now and then one that is soon won, so that the bonus sequence plays over the obstacles.
+        if (random.Range(0, 4) == 0)
+            level.missions.SetValue(MissionType.Block_1, 6);
+        else
+            foreach (var type in Enum.GetValues<MissionType>())
+                if (type != MissionType.None)
+                    level.missions.SetValue(type, type <= MissionType.Block_6 ? 60 : 12);
 
         var ratio = new BlockRatio();
         for (var color = 0; color < 4; color++)

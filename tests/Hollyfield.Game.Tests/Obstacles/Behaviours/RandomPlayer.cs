@@ -21,6 +21,10 @@ public sealed class RandomPlayer(ulong seed)
     public int Moves { get; private set; }
     public int Levels { get; private set; }
 
+    /// <summary>How the levels ended: "Win", "Lose", "stuck" (nothing left to do), by count.</summary>
+    public Dictionary<string, int> Endings { get; } = [];
+
+
     /// <summary>Plays until <paramref name="moves"/> actions went through; throws at the first broken invariant.</summary>
     public void Play(int moves)
     {
@@ -35,12 +39,20 @@ public sealed class RandomPlayer(ulong seed)
             Check(session, "start");
             while (Moves < moves && LevelManager.Instance.GameState == GameState.Playing)
             {
-                if (!session.Board.IsTouchable || !Act(session))
+                if (!session.Board.IsTouchable)
+                {
+                    Endings["untouchable"] = Endings.GetValueOrDefault("untouchable") + 1;
+                    break;
+                }
+                if (!Act(session))
                     break;
                 session.Settle();
                 Moves++;
                 Check(session, $"move {Moves}");
             }
+            var state = LevelManager.Instance.GameState;
+            var ending = state == GameState.Playing ? (Moves >= moves ? "cut" : "stuck") : state.ToString();
+            Endings[ending] = Endings.GetValueOrDefault(ending) + 1;
         }
     }
 
@@ -76,14 +88,26 @@ public sealed class RandomPlayer(ulong seed)
         return true;
     }
 
-    // A random walk through one group's plain blocks, each step to an unvisited neighbour in eight directions.
+    // The longest of a few random walks through one group's plain blocks.
     private List<(int x, int y)> Walk(List<Cell> group)
     {
         var plain = group.Where(c => c.HasBlock() && !c.Block!.IsItem()).ToList();
-        var path = new List<(int x, int y)>();
+        var best = new List<(int x, int y)>();
         if (plain.Count < 3)
-            return path;
-        var at = plain[random.Range(0, plain.Count)];
+            return best;
+        for (var i = 0; i < 8 && best.Count < plain.Count; i++)
+        {
+            var path = WalkFrom(plain, plain[random.Range(0, plain.Count)]);
+            if (path.Count > best.Count)
+                best = path;
+        }
+        return best;
+    }
+
+    // Each step goes to an unvisited neighbour in eight directions, until there is none.
+    private List<(int x, int y)> WalkFrom(List<Cell> plain, Cell at)
+    {
+        var path = new List<(int x, int y)>();
         var seen = new HashSet<Cell> { at };
         path.Add((at.IndexX, at.IndexY));
         while (true)

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hollyfield.Desktop.Audio;
+using Hollyfield.Desktop.Bench;
+using Hollyfield.Desktop.Rendering;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Audio;
+using Hollyfield.Engine.Services;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Replay;
+using Hollyfield.Game.Services;
+using Raylib_cs;
+
+namespace Hollyfield.Desktop.Replay;
+
+/// <summary>
+/// The window on the level scene: the player's record from the data folder, analytics to a log file, every
+/// session recorded as a replay; or, with --replay, a recording played back; or, with --bench-frames, a measurement.
+/// </summary>
+public static class LevelWindow
+{
+    // dress puts the pictures and the effect painter into the window.
+    public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
+    {
+        var data = PlayerDataFolder.Resolve(options);
+        Directory.CreateDirectory(data);
+        if (options.Extra.TryGetValue("--bench-frames", out var bench))
+            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), dress);
+        if (options.Extra.TryGetValue("--replay", out var replay))
+            return Replay(options, sounds, dress, replay ?? throw new ArgumentException("The flag --replay needs a file."));
+        return Play(options, sounds, dress, data);
+    }
+
+    private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
+    {
+        using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        var start = new SystemWallClock().UtcNow;
+        world.WallClock = new FrameWallClock(world, start);
+        world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        var level = LevelSession.ChooseLevel(options.Level);
+        var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
+        using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
+        using var host = new DesktopHost(options);
+        dress(host, world);
+        using var audio = OpenAudio(world, host, sounds);
+        using var keep = KeepOnSignal(host, recorder);
+        LevelSession.Begin(world, level);
+        host.Run(world);
+        return 0;
+    }
+
+    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file)
+    {
+        ReplayRecording recording;
+        try
+        {
+            recording = ReplayRecording.Load(file);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot play {file}: {e.Message}");
+            return 2;
+        }
+        using var world = ReplayPlayer.CreateWorld(recording);
+        var host = new DesktopHost(options);
+        try
+        {
+            dress(host, world);
+            using var audio = OpenAudio(world, host, sounds);
+            var reached = new List<ReplayAttempt>();
+            GameScene.OnAttemptEnd += r => reached.Add(ReplayAttempt.From(r));
+            LevelSession.Begin(world, recording.level, recording.levelJson);
+            var player = new ReplayPlayer(world, recording);
+            if (options.Frames == null)
+                Raylib.SetTargetFPS(60);
+            long drawn = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                // Live input stays out: the recording alone drives the game.
+                player.BeforeStep();
+                world.Step();
+                var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+                Raylib.BeginDrawing();
+                host.Renderer.Draw(world, view);
+                Raylib.EndDrawing();
+                audio.Update();
+                drawn++;
+                if (options.Frames is { } limit && drawn >= limit)
+                {
+                    if (options.Screenshot != null)
+                        Renderer.SaveScreenshot(options.Screenshot);
+                    break;
+                }
+            }
+            var same = reached.Count == recording.attempts.Count && reached.Zip(recording.attempts).All(p =>
+                (p.First.state, p.First.score, p.First.stars, p.First.frame) == (p.Second.state, p.Second.score, p.Second.stars, p.Second.frame));
+            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={reached.Count}/{recording.attempts.Count} "
+                + (player.Finished ? same ? "same as recorded" : "DIFFERS from the recording" : "stopped early"));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+        return 0;
+    }
+
+    /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
+    private static IDisposable KeepOnSignal(DesktopHost host, ReplayRecorder recorder)
+    {
+        var asked = 0;
+        var saved = new ManualResetEventSlim();
+        host.AfterFrame += _ =>
+        {
+            if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
+            {
+                recorder.Save();
+                saved.Set();
+            }
+        };
+        void OnSignal(PosixSignalContext context)
+        {
+            Volatile.Write(ref asked, 1);
+            saved.Wait(TimeSpan.FromSeconds(2));
+        }
+        return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+    }
+
+    private sealed class Registrations(params IDisposable[] all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all)
+                r.Dispose();
+        }
+    }
+
+    internal static RaylibAudioOutput OpenAudio(World world, DesktopHost host, Task<SoundLibrary> sounds)
+    {
+        var audio = RaylibAudioOutput.Open(sounds.Result);
+        world.Services.Set<IAudioOutput>(audio);
+        host.AfterFrame += _ => audio.Update();
+        return audio;
+    }
+}

@@ -1,0 +1,326 @@
+using System.Globalization;
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Animation;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>
+/// The controller of the level scene. It owns no game rules: it starts attempts on a board, keeps the HUD,
+/// reacts to the board's news and opens the popups around the play.
+/// </summary>
+public sealed partial class GameScene : Component, IBoardListener
+{
+    public GameObject uiParent = null!, uiTop = null!, uiBottom = null!, adsPivot = null!;
+    public GameObject gameParent = null!, missionPanel = null!, popupParent = null!, scoreBarParent = null!;
+    public Text txtLevel = null!, txtMoveCount = null!;
+    public GameObject blackCoverTop = null!, blackCoverSettingButton = null!, blackCoverGame = null!;
+    public readonly List<ActionItemButton> actionItemButtons = [];
+    public GameObject btnEditor = null!;
+    public Animator animMove5 = null!;
+    public IPlayBoard? gameBoard;
+    public ActionItemPopup? actionItemPopup;
+    public ShowTimePopup? showTimePopup;
+    public TutorialPopup? tutorialPopup;
+    public GameObject? levelEditor;
+
+    /// <summary>Mission counts and score of the running attempt.</summary>
+    public ILevelTally tally = null!;
+
+    /// <summary>Builds the board of an attempt; the scene passes itself to hear the board's news.</summary>
+    public Func<GameScene, IPlayBoard> boardFactory = null!;
+
+    /// <summary>The scene of the current world, while one is loaded.</summary>
+    public static GameScene? Current => current.Value.scene.IsAlive() ? current.Value.scene : null;
+
+    private static readonly WorldLocal<Holder> current = new(() => new Holder());
+    private static readonly WorldEvent<Action<AttemptResult>> attemptEnded = new();
+
+    /// <summary>Raised when an attempt is won or lost, as its record is sent.</summary>
+    public static event Action<AttemptResult>? OnAttemptEnd { add => attemptEnded.Add(value); remove => attemptEnded.Remove(value); }
+
+    private void ReportAttempt(bool isWin)
+    {
+        var level = LevelManager.Instance;
+        PlayLog.Send(isWin, tally.Score);
+        attemptEnded.Handlers?.Invoke(new AttemptResult(level.CurrentLevel, isWin ? GameState.Win : GameState.Lose, tally.Score,
+            tally.StarCount, level.MoveLeft, World.Clock.Frame));
+    }
+
+    private sealed class Holder
+    {
+        public GameScene? scene;
+    }
+
+    protected override void Awake() => current.Value.scene = this;
+
+    protected override void OnEnable() => World.Input.BackKeyPressed += OnBackKey;
+
+    protected override void OnDisable() => World.Input.BackKeyPressed -= OnBackKey;
+
+    protected override void OnDestroy()
+    {
+        World.Input.BackKeyPressed -= OnBackKey;
+        if (current.For(World).scene == this)
+            current.For(World).scene = null;
+    }
+
+    // ---- scene start
+
+    protected override void Start()
+    {
+        SetupPiggyMeter();
+        foreach (var b in actionItemButtons)
+            b.SetValue();
+        DrawFreeBoost();
+        var data = GameData.Instance;
+        if (LevelManager.Instance.CurrentLevel == 0)
+            data.isEditing = true;
+        if (data.isEditing)
+        {
+            btnEditor.SetActive(true);
+            OnClickEditor();
+        }
+        else if (LevelManager.Instance.CurrentLevelData == null)
+        {
+            // A level this build does not ship: nothing to play, and no empty level to win by a single move.
+            Log.Error($"Level {LevelManager.Instance.CurrentLevel} cannot be loaded");
+            KwPopup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
+        }
+        else
+            OpenStartPopup(false);
+        // The desktop has no banner: the UI keeps the whole canvas.
+    }
+
+    private StartPopup? OpenStartPopup(bool retry)
+    {
+        var popup = KwPopup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
+        if (popup == null)
+            return null;
+        popup.onStart = StartGame;
+        if (retry)
+            popup.SetAsRetry();
+        return popup;
+    }
+
+    /// <summary>Starts an attempt: a new board, the HUD, the tallies and the music.</summary>
+    public void StartGame()
+    {
+        if (gameBoard != null && gameBoard.gameObject.IsAlive())
+            World.DestroyImmediate(gameBoard.gameObject);
+        gameBoard = null;
+        var level = LevelManager.Instance;
+        var extra = level.ExtraMove;
+        var data = level.CurrentLevelData;
+        if (data == null)
+        {
+            Log.Error($"Level {level.CurrentLevel} cannot be loaded");
+            return;
+        }
+        txtLevel.text = PlayPopup.LevelTitle(data.id);
+        txtMoveCount.text = data.move.ToString(CultureInfo.InvariantCulture);
+        tally.Init(missionPanel, scoreBarParent, data);
+        animMove5.Play(AnimationStates.NewState);
+        gameBoard = boardFactory(this);
+        MusicManager.Instance.Play(SoundNames.BGM);
+        if (extra == 3)
+        {
+            level.ExtraMove = 3;
+            AddExtraMove(3);
+        }
+    }
+
+    // ---- board news
+
+    public void OnGameBegin()
+    {
+        var level = LevelManager.Instance.CurrentLevel;
+        var k = TutorialLevels.IndexOf(level);
+        if (k < 0 || GameData.Instance.isEditing)
+        {
+            SetFreeBoostVisible(true);
+            return;
+        }
+        tutorialPopup = KwPopup.Create<TutorialPopup>(TutorialLevels.TUTORIALS[k], popupParent);
+        if (tutorialPopup == null)
+        {
+            SetFreeBoostVisible(true);
+            return;
+        }
+        tutorialPopup.onClose = () =>
+        {
+            if (level == 1)
+                tutorialPopup = KwPopup.Create<TutorialPopup>(TutorialLevels.SECOND_OF_LEVEL_1, popupParent);
+            else
+                SetFreeBoostVisible(true);
+        };
+    }
+
+    public void OnMoveCountChanged(int value)
+    {
+        txtMoveCount.text = value.ToString(CultureInfo.InvariantCulture);
+        if (LevelManager.Instance.CurrentLevel <= 5 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+            tutorialPopup.Close();
+        if (value == 5)
+            animMove5.Play(AnimationStates.MoveBack);
+    }
+
+    public void ShowNoMovesPopup()
+    {
+        var popup = KwPopup.Create<NoMovesPopup>(NoMovesPopup.TEMPLATE, popupParent);
+        if (popup == null)
+            return;
+        popup.ShowMissions(tally.Missions);
+        popup.onClose = count =>
+        {
+            if (count > 0)
+                AddExtraMove(count);
+            else
+                ShowLosePopup();
+        };
+    }
+
+    public void OnNoShuffle()
+    {
+        gameBoard?.Lose();
+        Tweens.DelayedCall(2f, ShowLosePopup);
+    }
+
+    public void ShowLosePopup()
+    {
+        ReportAttempt(false);
+        if (gameBoard != null && gameBoard.gameObject.IsAlive() && gameBoard.gameObject.activeInHierarchy)
+            World.DestroyImmediate(gameBoard.gameObject);
+        gameBoard = null;
+        OpenStartPopup(true);
+        MusicManager.Instance.Stop(true);
+        SetFreeBoostVisible(false);
+    }
+
+    public void OnShowTimeBegin()
+    {
+        showTimePopup = KwPopup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
+        if (showTimePopup != null)
+            showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
+        if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
+        {
+            // With the timer at 0 the offer ends as soon as its countdown would start: the coins go to the bank.
+            piggyTimer = 0;
+            piggyBankTutorialPopup.Close();
+            World.Prefs.DeleteKey(Define.PIGGY_BANK_TUTORIAL);
+        }
+    }
+
+    public void OnShowTimeEnd()
+    {
+        if (showTimePopup.IsAlive())
+            World.DestroyImmediate(showTimePopup!.gameObject);
+        showTimePopup = null;
+        if (GameData.Instance.isEditing)
+            return;
+        ReportAttempt(true);
+        var win = KwPopup.Create<WinPopup>(WinPopup.TEMPLATE, popupParent);
+        if (win != null)
+        {
+            win.tally = tally;
+            win.Init(LevelManager.Instance.CurrentLevel, tally.EarnStarCount);
+        }
+        MusicManager.Instance.Stop(true);
+        SetFreeBoostVisible(false);
+    }
+
+    // ---- extra moves
+
+    /// <summary>The "+5"/"+3" token flies to the move counter, which then counts up, and play goes on.</summary>
+    public void AddExtraMove(int count)
+    {
+        var pool = SpritePool.Instance;
+        var fly = count == 5
+            ? UiKit.Picture(popupParent, "EXTRA_MOVE_ADDED", pool.extraMovePlus5, -136, -66, 150, 110)
+            : UiKit.Label(popupParent, "EXTRA_MOVE_ADDED", "+3", -134, -180, 150, 110, 80, Color.FromHex("#FFD34D"), bold: true) as Component;
+        if (fly is Text t)
+            t.outline = UiKit.Ink;
+        var go = fly.gameObject;
+        go.ScaleTo(1.5f, 0.3f).SetEase(Ease.OutBack);
+        RotationShake(go, 0.5f, 30f, 10);
+        var target = txtMoveCount.gameObject.WorldPosition;
+        Tweens.DelayedCall(0.5f, () =>
+        {
+            if (!go.IsAlive())
+                return;
+            go.MoveWorldTo(target, 0.75f).SetEase(Ease.InBack);
+            go.ScaleTo(0f, 0.8f).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                StarPop(txtMoveCount.gameObject.WorldPosition);
+                var shown = int.TryParse(txtMoveCount.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+                KwAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
+                // The five-moves warning keeps beating until there are more moves again.
+                if (LevelManager.Instance.MoveLeft > 5)
+                    animMove5.Play(AnimationStates.NewState);
+                gameBoard?.ExtraMove();
+                World.Destroy(go);
+            });
+        });
+    }
+
+    private void StarPop(Vector3 worldPosition)
+    {
+        var pop = UiKit.Node(uiParent, "EFFECT_UI_STAR_POP", 0, 0, 120, 120);
+        pop.WorldPosition = worldPosition;
+        var effect = pop.AddComponent<EffectView>();
+        effect.kind = "StarPop";
+        effect.startTime = World.Clock.Time;
+        effect.duration = 0.5f;
+        effect.tint = Color.FromHex("#FFD34D");
+        World.Destroy(pop, 0.5f);
+    }
+
+    private static void RotationShake(GameObject go, float duration, float strength, int vibrato)
+    {
+        var start = go.LocalRotation;
+        Tweens.Value(0, 1, duration, t =>
+        {
+            if (go.IsAlive())
+                go.LocalRotation = start + strength * (1 - t) * MathF.Sin(t * vibrato * MathF.PI);
+        }).OnComplete(() =>
+        {
+            if (go.IsAlive())
+                go.LocalRotation = start;
+        });
+    }
+
+    // ---- pause and back key
+
+    private void OnBackKey()
+    {
+        if (KwPopup.GetPopupCount() > 0)
+            KwPopup.BackButtonPressed();
+        else
+            OnClickPause();
+    }
+
+    public void OnClickPause()
+    {
+        var popup = KwPopup.Create<PausePopup>(PausePopup.TEMPLATE, popupParent);
+        if (popup != null)
+            popup.onClose = RefreshActionItems;
+    }
+
+    public void OnClickEditor()
+    {
+        // The level editor is another screen; until it exists editing mode just plays the level.
+        if (levelEditor.IsAlive())
+            levelEditor!.SetActive(true);
+        else
+            StartGame();
+    }
+}

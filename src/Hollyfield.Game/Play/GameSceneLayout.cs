@@ -1,0 +1,121 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.Animation;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>Lays the level scene out on the 720×1280 canvas: HUD on top, the board in the middle, action items below.</summary>
+public static class GameSceneLayout
+{
+    public const string SCENE = Define.SCENE_GAME;
+
+    /// <summary>The scene builder registered as "Game".</summary>
+    public static void Build(World world) => Build(world, null);
+
+    public static GameScene Build(World world, Func<GameScene, IPlayBoard>? boardFactory)
+    {
+        var pool = SpritePool.Instance;
+        var root = UiKit.Stretch(world.SceneRoot, "GameScene");
+        UiKit.Picture(root, "Background", pool.uiGameBackground, 0, 0, 720, 1280);
+        var scene = root.AddComponent<GameScene>();
+        scene.uiParent = root;
+        scene.adsPivot = UiKit.Node(root, "AdsPivot", 0, -640, 720, 0);
+        scene.tally = new ManagerTally();
+        scene.boardFactory = boardFactory ?? BoardAdapter.Create;
+        root.AddComponent<MissionProgress>().uiRoot = root;
+        root.AddComponent<BoardEventBridge>().listener = scene;
+
+        scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).gameObject;
+        scene.blackCoverGame.SetActive(false);
+        scene.gameParent = UiKit.Node(root, "GameParent", 0, -10, 660, 660);
+
+        BuildTop(scene, root, pool);
+        BuildMiddle(scene, root, pool);
+        BuildBottom(scene, root);
+
+        scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, "Edit", 24).gameObject;
+        scene.btnEditor.SetActive(false);
+        scene.popupParent = UiKit.Stretch(root, "PopupParent");
+        return scene;
+    }
+
+    private static void BuildTop(GameScene scene, GameObject root, SpritePool pool)
+    {
+        var top = UiKit.Node(root, "UiTop", 0, 530, 720, 220);
+        scene.uiTop = top;
+        UiKit.Panel(top, "Back", 0, 0, 700, 210, Color.FromHex("#FFF6DC").WithAlpha(0.92f));
+        var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
+        scene.animMove5 = moves.gameObject.AddComponent<Animator>();
+        scene.animMove5.controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
+        UiKit.Label(moves.gameObject, "Caption", "Moves", 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
+        scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -14, 140, 76, 62, Color.white, bold: true);
+        scene.txtMoveCount.outline = UiKit.Ink;
+        scene.txtLevel = UiKit.Label(top, "Level", "", -262, 82, 200, 36, 26, UiKit.Ink, bold: true);
+        scene.missionPanel = UiKit.Node(top, "MissionPanel", 30, 30, 380, 110);
+        scene.scoreBarParent = UiKit.Node(top, "ScoreBar", 30, -70, 360, 40);
+        var pause = UiKit.Button(top, "Pause", pool.uiButtonBlue, 290, 50, 90, 90, scene.OnClickPause, "II", 40);
+        scene.blackCoverTop = UiKit.Panel(top, "BlackCoverTop", 0, 0, 720, 220, new Color(0, 0, 0, 0.55f)).gameObject;
+        scene.blackCoverTop.GetComponent<Image>()!.raycastTarget = true;
+        scene.blackCoverTop.SetActive(false);
+        scene.blackCoverSettingButton = UiKit.Panel(pause.gameObject, "BlackCover", 0, 0, 90, 90, new Color(0, 0, 0, 0.55f)).gameObject;
+        scene.blackCoverSettingButton.GetComponent<Image>()!.raycastTarget = true;
+        scene.blackCoverSettingButton.SetActive(false);
+    }
+
+    private static void BuildMiddle(GameScene scene, GameObject root, SpritePool pool)
+    {
+        // Piggy meter between the HUD and the board.
+        var piggy = UiKit.Button(root, "PiggyBank", pool.uiPiggyBank, -40 - 150, 372, 70, 60, scene.OnClickPiggyBank);
+        scene.animPiggyBank = piggy.gameObject.AddComponent<Animator>();
+        scene.animPiggyBank.controller = AnimationLibrary.For(AnimationLibrary.PiggyBank);
+        scene.progressPiggyBankCoin = UiKit.Bar(root, "PiggyMeter", null, null, 20, 372, 260, 30, Color.FromHex("#F29BB5"));
+        scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.white, bold: true);
+        scene.txtPiggyBankCoin.outline = UiKit.Ink;
+        scene.piggyBankFullCoin = UiKit.Label(piggy.gameObject, "Full", "FULL", 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true).gameObject;
+
+        var free = UiKit.Button(root, "FreeBoost", pool.uiButtonOrange, -290, 372, 110, 70, scene.OnClickFreeBoost);
+        scene.btnFreeBoost = free.gameObject;
+        scene.freeBoostRocketH = UiKit.Picture(free.gameObject, "RocketH", pool.itemRocketH, -18, 0, 50, 50).gameObject;
+        scene.freeBoostRocketV = UiKit.Picture(free.gameObject, "RocketV", pool.itemRocketV, -18, 0, 50, 50).gameObject;
+        scene.freeBoostBomb = UiKit.Picture(free.gameObject, "Bomb", pool.itemBomb, -18, 0, 50, 50).gameObject;
+        scene.freeBoostRainbow = UiKit.Picture(free.gameObject, "Rainbow", pool.drawItemColor, -18, 0, 50, 50).gameObject;
+        UiKit.Picture(free.gameObject, "Video", pool.uiVideo, 30, 0, 40, 32);
+        scene.btnFreeBoost.SetActive(false);
+
+        var offer = UiKit.Button(root, "PiggyAds", pool.uiButtonBlue, 270, 372, 150, 70, scene.OnClickPiggyAds);
+        scene.piggyAds = offer.gameObject;
+        scene.btnPiggyAds = offer;
+        scene.animPiggyAds = offer.gameObject.AddComponent<Animator>();
+        scene.animPiggyAds.controller = AnimationLibrary.For(AnimationLibrary.PiggyOffer);
+        scene.animPiggyAds.OnEvent += (name, _) =>
+        {
+            if (name == AnimationEvents.OnAnimationEnd)
+                scene.piggyAds.SetActive(false);
+        };
+        UiKit.Picture(offer.gameObject, "Coin", pool.uiCoin, -50, 8, 36, 36);
+        scene.txtPiggyAdsCoin = UiKit.Label(offer.gameObject, "Coins", "", 0, 8, 70, 36, 28, Color.white, bold: true);
+        scene.txtPiggyAdsTimer = UiKit.Label(offer.gameObject, "Timer", "", 0, -20, 120, 28, 22, Color.FromHex("#FFE066"), bold: true);
+        UiKit.Picture(offer.gameObject, "Video", pool.uiVideo, 50, 8, 34, 28);
+        scene.piggyAds.SetActive(false);
+    }
+
+    private static void BuildBottom(GameScene scene, GameObject root)
+    {
+        var bottom = UiKit.Node(root, "UiBottom", 0, -530, 720, 180);
+        scene.uiBottom = bottom;
+        UiKit.Panel(bottom, "Back", 0, 0, 700, 170, Color.FromHex("#FFF6DC").WithAlpha(0.85f));
+        (UserItemType type, Action click)[] items =
+        [
+            (UserItemType.Hammer, scene.OnClickItemHammer),
+            (UserItemType.Horizontal, scene.OnClickItemHorizontal),
+            (UserItemType.Vertical, scene.OnClickItemVertical),
+            (UserItemType.Shuffle, scene.OnClickItemShuffle),
+        ];
+        for (var i = 0; i < items.Length; i++)
+            scene.actionItemButtons.Add(ActionItemButton.Build(bottom, items[i].type, -240 + 160 * i, 0, items[i].click));
+    }
+}

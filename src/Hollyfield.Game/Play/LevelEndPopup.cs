@@ -1,0 +1,38 @@
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Play.Ui;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>After the last level has been won.</summary>
+public sealed class LevelEndPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_LEVEL_END";
+
+    private bool done;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var p = Make<LevelEndPopup>(parent, "LevelEndPopup", 600, 520, null);
+        p.Title("You did it!", 170);
+        UiKit.Paragraph(p.panel, "Text", "Every level is cleared. New levels are on their way.", 0, 30, 520, 140, 32, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, "OK", 40);
+        return p.gameObject;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+    }
+
+    public void OnClickOk()
+    {
+        if (done)
+            return;
+        done = true;
+        SceneFlow.FadeTo(Define.SCENE_STAGE);
+    }
+
+    public override void OnBackButtonPressed() => OnClickOk();
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>The mission and score managers with the scene's mission panel and score bar.</summary>
+/// <remarks>Item deaths are counted by the <see cref="MissionProgress"/> component on the scene.</remarks>
+public sealed class ManagerTally : ILevelTally
+{
+    private ScoreBar? bar;
+
+    public int Score => ScoreManager.Instance.Score;
+    public int StarCount => ScoreManager.Instance.StarCount;
+
+    public int EarnStarCount
+    {
+        get => ScoreManager.Instance.EarnStarCount;
+        set => ScoreManager.Instance.EarnStarCount = value;
+    }
+
+    public IReadOnlyDictionary<MissionType, int> Missions => MissionManager.Instance.Missions;
+
+    public void Init(GameObject missionPanel, GameObject scoreBar, LevelModel level)
+    {
+        bar ??= BuildBar(scoreBar);
+        ScoreManager.Instance.Init(bar, level.scores);
+        MissionManager.Instance.Init(missionPanel, level.missions);
+        var icons = missionPanel.Children;
+        for (var i = 0; i < icons.Count; i++)
+            icons[i].LocalPosition = new Vector3((i - (icons.Count - 1) / 2f) * 96, 10, 0);
+    }
+
+    /// <summary>The meter spans -60..60 in its own units; the scene shows it three times as large.</summary>
+    private static ScoreBar BuildBar(GameObject parent)
+    {
+        var pool = SpritePool.Instance;
+        var root = UiKit.Node(parent, "ScoreBar", 0, 0, 120, 12);
+        root.LocalScale = new Vector3(parent.Size.X / 120f, parent.Size.X / 120f, 1);
+        var back = UiKit.Picture(root, "Back", pool.uiScoreBarBack, 0, 0, 124, 12);
+        back.type = ImageType.Sliced;
+        var fill = UiKit.Picture(root, "Fill", pool.uiScoreBarFill, 0, 0, 120, 9, Color.FromHex("#FFC531"));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var scoreBar = root.AddComponent<ScoreBar>();
+        scoreBar.imgScoreBar = fill;
+        for (var i = 0; i < 3; i++)
+        {
+            scoreBar.starBacks[i] = UiKit.Picture(root, "StarBack", pool.uiStarOff, 0, 0, 15, 15).gameObject;
+            var front = UiKit.Node(root, "StarFront", 0, 0, 15, 15);
+            scoreBar.starFronts[i] = front;
+            scoreBar.stars[i] = UiKit.Picture(front, "Star", pool.uiStarOn, 0, 0, 15, 15).gameObject;
+            scoreBar.starBacks[i]!.SetParent(front);
+            scoreBar.starBacks[i]!.SetAsFirstSibling();
+        }
+        return scoreBar;
+    }
+
+    public void IncreaseScore(int score) => ScoreManager.Instance.IncreaseScore(score);
+
+    public void AnimateScoreBar(float fillDuration, float delay) => ScoreManager.Instance.AnimateScoreBar(fillDuration, delay);
+
+    public int SummaryAll() => MissionManager.Instance.SummaryAll();
+}

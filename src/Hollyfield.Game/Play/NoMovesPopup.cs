@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>Out of moves: 5 more for coins, 3 for a video, or give up. It always ends through onClose.</summary>
+public sealed class NoMovesPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_NO_MOVES";
+    public const string CLOSE_STATE = "Popup - No Moves Close";
+
+
+    public Text txtLevel = null!;
+    public Text txtUserCoin = null!;
+    public Text txtPrice = null!;
+    public GameObject missionParent = null!;
+    public GameObject rtPopup = null!;
+    public GameObject rewardExtraMove = null!;
+    public new Action<int>? onClose;
+    private bool answered;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var pool = SpritePool.Instance;
+        var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 560, TEMPLATE);
+        p.rtPopup = p.panel;
+        p.txtLevel = p.Title("", 0);
+        UiKit.Label(p.panel, "Heading", "Out of moves!", 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);
+        var coin = UiKit.Picture(p.panel, "Coin", pool.uiCoin, 0, 0, 48, 48);
+        p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", 90, 0, 140, 48, 32, UiKit.Ink, TextAlignment.Left);
+        p.missionParent = UiKit.Node(p.panel, "Missions", 0, 0, 540, 120);
+        var buy = UiKit.Button(p.panel, "BuyMoves", pool.uiButtonGreen, 0, 0, 420, 110, p.OnClickExtraMoveCoin, null);
+        UiKit.Picture(buy.gameObject, "Plus5", pool.extraMovePlus5, -140, 4, 90, 70);
+        UiKit.Picture(buy.gameObject, "Coin", pool.uiCoin, 40, 4, 48, 48);
+        p.txtPrice = UiKit.Label(buy.gameObject, "Price", "", 120, 4, 140, 60, 40, Color.white, bold: true);
+        p.txtPrice.outline = UiKit.Ink;
+        p.rewardExtraMove = UiKit.Button(p.panel, "VideoMoves", pool.uiButtonBlue, 0, 0, 420, 100, p.OnClickExtraMoveAds, "+3 Moves  (video)", 32).gameObject;
+        p.rewardExtraMove.SetActive(false);
+        p.CloseButton(p.OnClickClose);
+        p.Opening();
+        return p.gameObject;
+    }
+
+    private void Opening()
+    {
+        txtLevel.text = LevelTitle(LevelManager.Instance.CurrentLevel);
+        txtUserCoin.text = GameData.Instance.Coin.ToString("N0", Define.numFormat);
+        txtPrice.text = Price.ToString("N0", Define.numFormat);
+        var video = PlaySettings.Current.EXTRA_MOVE_REWARD_ENABLED;
+        if (video)
+            rtPopup.Size = new Vector2(rtPopup.Size.X, 740);
+        rewardExtraMove.SetActive(video);
+        Layout(video);
+    }
+
+    public void ShowMissions(IReadOnlyDictionary<MissionType, int> missions) => MissionRow.Show(missionParent, missions);
+
+    private void Layout(bool video)
+    {
+        var top = rtPopup.Size.Y / 2;
+        txtLevel.gameObject.LocalPosition = new Vector3(0, top - 60, 0);
+        Find("Heading").LocalPosition = new Vector3(0, top - 125, 0);
+        missionParent.LocalPosition = new Vector3(0, top - 240, 0);
+        Find("Coin").LocalPosition = new Vector3(-60, top - 345, 0);
+        Find("BuyMoves").LocalPosition = new Vector3(0, top - 450, 0);
+        rewardExtraMove.LocalPosition = new Vector3(0, top - 570, 0);
+        Find("Close").LocalPosition = new Vector3(rtPopup.Size.X / 2 - 36, top - 36, 0);
+    }
+
+    private GameObject Find(string name) => rtPopup.Find(name)!;
+
+    /// <summary>50 coins, plus 5 for every extra move this attempt already got.</summary>
+    public static int Price => 5 * LevelManager.Instance.ExtraMove + Define.EXTRA_MOVE_PRICE;
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+        SFXManager.Instance.PlayEffect("UI_FAIL", 1.5f);
+    }
+
+    public void OnClickExtraMoveCoin()
+    {
+        if (answered)
+            return;
+        var data = GameData.Instance;
+        var price = Price;
+        if (data.Coin < price)
+            return;
+        answered = true;
+        data.Coin -= price;
+        LevelManager.Instance.ExtraMove += 5;
+        onClose?.Invoke(5);
+        animator.Play(CLOSE_STATE);
+        Analytics.LogEvent("SpendVirtualCurrency", [new("item", "Extra Moves 5"), new("value", price)]);
+    }
+
+    public void OnClickExtraMoveAds()
+    {
+        if (answered)
+            return;
+        MusicManager.Instance.Pause();
+        Ads.ShowRewardVideo(ok =>
+        {
+            MusicManager.Instance.Resume();
+            if (!ok || answered)
+                return;
+            answered = true;
+            LevelManager.Instance.ExtraMove += 3;
+            onClose?.Invoke(3);
+            animator.Play(CLOSE_STATE);
+            Analytics.LogEvent("SpendVirtualCurrency", [new("item", "Extra Moves 3"), new("value", 0)]);
+            Analytics.LogEvent("Reward_ExtraMove");
+        }, "Extra Move");
+    }
+
+    public void OnClickClose()
+    {
+        if (answered)
+            return;
+        Ads.ShowInterstitialAds(AdPlacement.Game, _ =>
+        {
+            if (answered)
+                return;
+            answered = true;
+            onClose?.Invoke(0);
+            animator.Play(CLOSE_STATE);
+        }, "Stage Fail");
+    }
+
+    public override void OnBackButtonPressed() => OnClickClose();
+}

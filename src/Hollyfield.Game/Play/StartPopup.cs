@@ -1,0 +1,158 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>Before every attempt: the level's missions, the booster choice, the extra-move video; on a retry a free booster.</summary>
+public sealed class StartPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_START";
+    public const string CLOSE_STATE = "Popup - Start Close";
+
+    public Action? onStart;
+    public Text txtLevel = null!;
+    public Text txtStart = null!;
+    public GameObject missionParent = null!;
+    public readonly List<BoostItemButton> itemButtons = [];
+    public GameObject extraMove = null!;
+    public GameObject btnFreeBoost = null!;
+    public GameObject freeBoostRocketH = null!, freeBoostBomb = null!, freeBoostRainbow = null!;
+    public bool freeBoost;
+    public int freeBoostItem;
+    private bool starting;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var pool = SpritePool.Instance;
+        var p = Make<StartPopup>(parent, "StartPopup", 640, 980, TEMPLATE);
+        p.txtLevel = p.Title("", 420);
+        UiKit.Label(p.panel, "MissionTitle", "Missions", 0, 330, 400, 50, 32, UiKit.Ink);
+        p.missionParent = UiKit.Node(p.panel, "Missions", 0, 230, 560, 120);
+        UiKit.Label(p.panel, "BoostTitle", "Boosters", 0, 110, 400, 50, 32, UiKit.Ink);
+        UserItemType[] boosts = [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow];
+        for (var i = 0; i < 3; i++)
+            p.itemButtons.Add(BoostItemButton.Build(p.panel, boosts[i], (i - 1) * 190, 10));
+        p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, "+3 Moves  (video)", 30).gameObject;
+        UiKit.Picture(p.extraMove, "Video", pool.uiVideo, -170, 0, 56, 44);
+        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, "Free booster", 32).gameObject;
+        p.freeBoostRocketH = UiKit.Picture(p.btnFreeBoost, "RocketH", pool.uiBoostRocket, -170, 0, 60, 60).gameObject;
+        p.freeBoostBomb = UiKit.Picture(p.btnFreeBoost, "Bomb", pool.uiBoostBomb, -170, 0, 60, 60).gameObject;
+        p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).gameObject;
+        UiKit.Picture(p.btnFreeBoost, "Video", pool.uiVideo, 170, 0, 56, 44);
+        p.btnFreeBoost.SetActive(false);
+        var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, "PLAY", 48);
+        p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;
+        p.CloseButton(p.OnClickClose);
+        p.Opening();
+        return p.gameObject;
+    }
+
+    /// <summary>What the popup does when it is created.</summary>
+    private void Opening()
+    {
+        var level = LevelManager.Instance;
+        level.ExtraMove = 0;
+        txtLevel.text = LevelTitle(level.CurrentLevel);
+        var data = level.CurrentLevelData;
+        if (data != null)
+            MissionRow.Show(missionParent, data.missions);
+        foreach (var b in itemButtons)
+            b.popupParent = gameObject;
+        freeBoostItem = World.Random.Range(1, 5);
+        freeBoostRocketH.SetActive(freeBoostItem is 1 or 2);
+        freeBoostBomb.SetActive(freeBoostItem == 3);
+        freeBoostRainbow.SetActive(freeBoostItem == 4);
+        SFXManager.Instance.PlayEffect("UI_START_POPUP");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+    }
+
+    public void SetAsRetry()
+    {
+        txtStart.text = "REPLAY";
+        btnFreeBoost.SetActive(true);
+    }
+
+    public void OnClickStart()
+    {
+        if (starting || isClosed)
+            return;
+        starting = true;
+        animator.speed = 1;
+        animator.Play(CLOSE_STATE);
+        SFXManager.Instance.PlayEffect("UI_MISSION_POPUP", 0.5f);
+    }
+
+    protected override void OnAnimationEvent(string name, string arg)
+    {
+        // The closing animation's end hands over the boosters.
+        if (name == AnimationEvents.OnAnimationEnd && starting)
+            StartGame();
+    }
+
+    /// <summary>Hands the chosen boosters over and starts the attempt.</summary>
+    public void StartGame()
+    {
+        if (isClosed)
+            return;
+        var selected = new List<UserItemType>();
+        foreach (var b in itemButtons)
+            if (b.State == ItemButtonState.Active)
+                selected.Add(b.itemType);
+        if (freeBoost)
+            selected.Add(freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow });
+        LevelManager.Instance.SelectedBoostItems = selected;
+        onStart?.Invoke();
+        Close();
+    }
+
+    public void OnClickSkip() => animator.speed = 3;
+
+    public void OnClickExtraMoveAds()
+    {
+        animator.speed = 0;
+        MusicManager.Instance.Pause();
+        Ads.ShowRewardVideo(ok =>
+        {
+            MusicManager.Instance.Resume();
+            animator.speed = 3;
+            if (!ok || isClosed)
+                return;
+            extraMove.SetActive(false);
+            LevelManager.Instance.ExtraMove += 3;
+            Analytics.LogEvent("Reward_ExtraMove");
+        }, "Start Extra Move");
+    }
+
+    public void OnClickFreeBoost()
+    {
+        Ads.ShowRewardVideo(ok =>
+        {
+            if (!ok || isClosed)
+                return;
+            freeBoost = true;
+            OnClickStart();
+            Analytics.LogEvent("Reward_FreeBoostRetry");
+        }, "Start Free Boosst");
+    }
+
+    public void OnClickClose()
+    {
+        if (starting)
+            return;
+        SceneFlow.FadeAway(true);
+        Close();
+    }
+
+    public override void OnBackButtonPressed() => OnClickClose();
+}

@@ -1,0 +1,125 @@
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+
+namespace Hollyfield.Game.Tests.Scene;
+
+public class EndPopupTests : SceneFixture
+{
+    /// <summary>The stored record gives the chest this many stars; the popup is opened for a win worth earnStar.</summary>
+    private WinPopup OpenWin(int chestStars, int earnStar, int level = LEVEL)
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var data = GameData.Instance;
+        data.Level = Math.Max(level, chestStars + 1);
+        for (var i = 1; i <= chestStars; i++)
+            data.SetStage(i, 1000, 1, false);
+        LevelManager.Instance.CurrentLevel = level;
+        var win = KwPopup.Create<WinPopup>(WinPopup.TEMPLATE, Scene.popupParent)!;
+        win.tally = Scene.tally;
+        win.Init(level, earnStar);
+        Frames(2);
+        return win;
+    }
+
+    [Theory]
+    [InlineData(10, 2, 8)]
+    [InlineData(10, 0, 10)]
+    [InlineData(10, -1, 10)]
+    public void The_chest_counts_up_only_the_stars_this_win_gained(int stored, int earn, int shownFirst)
+    {
+        var win = OpenWin(stored, earn);
+        Assert.Equal($"{shownFirst}/30", win.txtChestCount.text);
+        StepUntil(() => !win.chestAnimator.IsPlaying && !win.starAnimator.IsPlaying && win.animator.CurrentState == WinPopup.OPEN_STATE && !win.animator.IsPlaying,
+            what: "the animations");
+        Frames(30);
+        Assert.Equal($"{stored}/30", win.txtChestCount.text);
+        Assert.Equal(stored, win.displayStarCount);
+    }
+
+    [Fact]
+    public void A_full_chest_hides_the_buttons_until_it_has_been_opened()
+    {
+        var used = GameData.Instance.ChestUsed;
+        var win = OpenWin(30, 1);
+        Assert.True(win.isChestFull);
+        Assert.False(win.btnClose.gameObject.activeSelf);
+        world.Input.BackKey();
+        Frames(1);
+        Assert.False(win.isButtonClicked);
+        StepUntil(() => win.btnContinue.gameObject.activeSelf, what: "the buttons after the chest");
+        Assert.Equal(used + 30, GameData.Instance.ChestUsed);
+        Assert.Equal("0/30", win.txtChestCount.text);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_leads_to_the_level_end_popup()
+    {
+        var win = OpenWin(0, 1, Define.LEVEL_MAX);
+        GameData.Instance.Level = Define.LEVEL_MAX + 1;
+        StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        Tap(win.panel, "Continue");
+        Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
+        StepUntil(() => Popup<LevelEndPopup>() != null, what: "the level-end popup");
+        Assert.Contains("interstitial:Win Popup Close", ads.requests);
+    }
+
+    [Fact]
+    public void The_win_popup_takes_only_one_way_out()
+    {
+        var win = OpenWin(0, 1);
+        StepUntil(() => win.btnRestart.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        Tap(win.panel, "Restart");
+        Tap(win.panel, "Continue");
+        Assert.Equal(["interstitial:Win Popup Restart"], ads.requests);
+        Assert.Equal(LEVEL, LevelManager.Instance.CurrentLevel);
+        var old = Scene;
+        StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level again");
+    }
+
+    [Fact]
+    public void Above_the_review_level_the_campaign_is_remembered_when_asked()
+    {
+        var win = OpenWin(0, 1);
+        GameData.Instance.Level = 30;
+        StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        Tap(win.panel, "Continue");
+        Assert.Equal(PlaySettings.For(world).REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
+        // This build has no review popup yet, so the way on falls back to the advert.
+        Assert.Contains("interstitial:Win Popup Next", ads.requests);
+    }
+
+    [Fact]
+    public void Closing_the_start_popup_opens_the_players_own_level_while_there_is_no_map()
+    {
+        GameData.Instance.Level = 2;
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var old = Scene;
+        Tap(Popup<StartPopup>()!.panel, "Close");
+        StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level scene again");
+        Assert.Equal(2, LevelManager.Instance.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_pause_switches_flip_the_settings_and_quitting_records_nothing()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        StartFromPopup();
+        Tap(Scene.uiTop, "Pause");
+        Frames(2);
+        var pause = Popup<PausePopup>()!;
+        Tap(pause.panel, "BGM");
+        Tap(pause.panel, "Vibe");
+        Assert.False(GameData.Instance.IsMusicOn);
+        Assert.False(GameData.Instance.IsVibrationOn);
+        Assert.Equal(SpritePool.Instance.BGMOff, pause.btnBGM.sprite);
+        Tap(pause.panel, "Quit");
+        Frames(3);
+        Assert.Empty(web.posts);
+        Assert.Contains("interstitial:Pause Main", ads.requests);
+    }
+}

@@ -1,0 +1,76 @@
+using Hollyfield.Engine.Input;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Replay;
+using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+
+namespace Hollyfield.Game.Tests.Scene;
+
+public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
+{
+    private static readonly DateTime start = new(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Plays a short level to its end, then a retry that runs out of moves, recording it all.</summary>
+    private ReplayRecording Record()
+    {
+        world.WallClock = new FrameWallClock(world, start);
+        var level = SmallLevel(6, (MissionType.Block_2, 4));
+        LevelManager.Instance.SetLevelData(level);
+        var recorder = new ReplayRecorder(world, level.id, 23, start, null);
+        LevelSession.Begin(world, level.id);
+        Frames(2);
+        StartFromPopup();
+        PlayUntilDecided(2);
+        StepUntil(() => Popup<WinPopup>() != null, 3000, "the win popup");
+        Frames(120);
+        recorder.Dispose();
+        return recorder.Recording;
+    }
+
+    [Fact]
+    public void A_recorded_session_plays_back_headless_to_the_same_end()
+    {
+        var recording = Record();
+        var ended = Assert.Single(recording.attempts);
+        Assert.Equal("Win", ended.state);
+
+        var again = ReplayPlayer.RunHeadless(ReplayRecording.FromJson(recording.ToJson()));
+
+        var replayed = Assert.Single(again);
+        Assert.Equal((ended.state, ended.score, ended.stars, ended.moveLeft, ended.frame),
+            (replayed.state, replayed.score, replayed.stars, replayed.moveLeft, replayed.frame));
+    }
+
+    [Fact]
+    public void Playback_starts_from_the_recorded_player_record()
+    {
+        Hollyfield.Game.Player.GameData.Instance.Coin = 1234;
+        var recording = Record();
+        Assert.Equal(1234, recording.prefs.ints["COIN"]);
+        using var playback = ReplayPlayer.CreateWorld(recording);
+        Assert.Equal(1234, playback.Prefs.GetInt("COIN"));
+        world.MakeCurrent();
+    }
+
+    [Theory]
+    [InlineData("{}", "version")]
+    [InlineData("not json", "Not a replay")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":9},{\"f\":4}]}", "back in time")]
+    [InlineData("{\"version\":1,\"level\":-2}", "negative")]
+    public void A_text_that_is_no_valid_replay_is_refused(string json, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ReplayRecording.FromJson(json));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Inputs_survive_the_file_form()
+    {
+        var r = new ReplayRecording { level = 4, seed = 99 };
+        r.inputs.Add(ReplayInput.From(12, new InputEvent(InputEventKind.PointerMove, new(10.5f, -3))));
+        r.inputs.Add(ReplayInput.From(13, new InputEvent(InputEventKind.BackKey)));
+        var back = ReplayRecording.FromJson(r.ToJson());
+        Assert.Equal(r.inputs.Select(i => (i.f, i.ToEvent())), back.inputs.Select(i => (i.f, i.ToEvent())));
+        Assert.Equal((4, 99UL), (back.level, back.seed));
+    }
+}

@@ -1,0 +1,187 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Replay;
+using Hollyfield.Game.Player;
+using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+
+namespace Hollyfield.Game.Tests.Scene;
+
+public class SceneFlowTests : SceneFixture
+{
+    [Fact]
+    public void Start_play_win_and_the_win_popup_awards()
+    {
+        GameData.Instance.Level = LEVEL;
+        Open(SmallLevel(10, (MissionType.Block_1, 3)));
+        StartFromPopup();
+        Assert.Equal("10", Scene.txtMoveCount.text);
+        PlayUntilDecided(1);
+
+        StepUntil(() => Popup<WinPopup>() != null, what: "the win popup");
+        var win = Popup<WinPopup>()!;
+        var data = GameData.Instance;
+        Assert.Equal(LEVEL + 1, data.Level);
+        Assert.True(data.GetStageStar(LEVEL) >= 1);
+        Assert.Equal(1, data.GetStageWinCount(LEVEL));
+        Assert.Equal(win.tally.Score, data.GetStageScore(LEVEL));
+        // Every remaining move was worth 2000.
+        Assert.True(win.tally.Score >= 2000 * LevelManager.Instance.MoveLeft);
+
+        // The chain of animations ends with the chest bar on the stored count and the buttons grown.
+        StepUntil(() => win.btnContinue.gameObject.LocalScale.X >= 0.999f && !win.chestAnimator.IsPlaying && !win.starAnimator.IsPlaying,
+            what: "the end of the win animations");
+        Assert.Equal($"{data.ChestStarCount}/30", win.txtChestCount.text);
+        Assert.Equal(win.tally.StarCount, win.stars.Count(s => s.activeSelf));
+
+        var log = Assert.Single(web.Params("/Analytics/play_log"));
+        Assert.Equal(1, (int)log["isWin"]!);
+        Assert.Equal(LEVEL, (int)log["stage"]!);
+
+        var coins = Coins;
+        Tap(win.panel, "RewardAds");
+        Assert.Equal(coins + Define.VIDEO_REWARD, Coins);
+        Assert.False(win.btnRewardAds.gameObject.activeSelf);
+
+        Tap(win.panel, "Continue");
+        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
+        var oldScene = Scene;
+        StepUntil(() => GameScene.Current != null && GameScene.Current != oldScene, what: "the next level's scene");
+        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_loaded_opens_no_start_popup()
+    {
+        LevelManager.Instance.SetLevelData(null);
+        LevelSession.Begin(world, 1999);
+        Frames(2);
+        Assert.Null(Popup<StartPopup>());
+        Assert.NotNull(Popup<LevelEndPopup>());
+    }
+
+    [Fact]
+    public void Out_of_moves_then_bought_moves_let_play_go_on_and_raise_the_price()
+    {
+        Open(SmallLevel(2, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        PlayChain();
+        PlayChain();
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
+        var popup = Popup<NoMovesPopup>()!;
+        Assert.Equal(GameState.Lose, LevelManager.Instance.GameState);
+        Assert.Equal("50", popup.txtPrice.text);
+
+        var coins = Coins;
+        Tap(popup.panel, "BuyMoves");
+        Assert.Equal(coins - 50, Coins);
+        Assert.Equal(5, LevelManager.Instance.ExtraMove);
+        StepUntil(() => Popup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.text == "5", what: "play to go on");
+        Assert.Equal(GameState.Playing, LevelManager.Instance.GameState);
+
+        for (var i = 0; i < 5; i++)
+            PlayChain();
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
+        Assert.Equal("75", Popup<NoMovesPopup>()!.txtPrice.text);
+    }
+
+    [Fact]
+    public void Too_few_coins_buy_nothing_and_the_popup_stays()
+    {
+        GameData.Instance.Coin = 49;
+        Open(SmallLevel(1, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        PlayChain();
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the no-moves popup");
+        var popup = Popup<NoMovesPopup>()!;
+        Tap(popup.panel, "BuyMoves");
+        Frames(60);
+        Assert.Equal(49, Coins);
+        Assert.Equal(0, LevelManager.Instance.ExtraMove);
+        Assert.Same(popup, Popup<NoMovesPopup>());
+    }
+
+    [Fact]
+    public void Declining_loses_and_the_retry_starts_with_the_free_booster()
+    {
+        Open(SmallLevel(1, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        var firstBoard = Board;
+        PlayChain();
+        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the no-moves popup");
+        Tap(Popup<NoMovesPopup>()!.panel, "Close");
+        Assert.Contains("interstitial:Stage Fail", ads.requests);
+
+        StepUntil(() => Popup<StartPopup>() != null, what: "the retry popup");
+        Assert.False(firstBoard.gameObject.IsAlive());
+        var log = Assert.Single(web.Params("/Analytics/play_log"));
+        Assert.Equal(0, (int)log["isWin"]!);
+        var retry = Popup<StartPopup>()!;
+        Assert.Equal("REPLAY", retry.txtStart.text);
+        Assert.True(retry.btnFreeBoost.activeSelf);
+        Assert.False(Scene.btnFreeBoost.activeSelf);
+
+        var expected = retry.freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow };
+        Tap(retry.panel, "FreeBoost");
+        StepUntil(() => Scene.gameBoard != null && Ready, what: "the new attempt");
+        Assert.Equal([expected], LevelManager.Instance.SelectedBoostItems);
+        var level = LevelManager.Instance;
+        Assert.Equal(1, level.UsedBoostRocket + level.UsedBoostBomb + level.UsedBoostRainbow);
+        Assert.Equal(1, level.MoveLeft);
+    }
+
+    [Fact]
+    public void Pressing_an_action_item_arms_it_and_a_tap_uses_it()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        var hammer = Scene.actionItemButtons[0];
+        Tap(hammer.gameObject);
+        Assert.Equal(UserItemType.Hammer, Board.ActiveActionItem);
+        Assert.True(Scene.blackCoverTop.activeSelf);
+        Assert.All(Scene.actionItemButtons.Skip(1), b => Assert.False(b.button.interactable));
+
+        Tap(Board.GetCell(4, 4)!.gameObject);
+        StepUntil(() => !Scene.blackCoverTop.activeSelf, what: "the item to be used");
+        Assert.Equal(2, GameData.Instance.ItemHammer);
+        Assert.Equal("2", hammer.txtValue.text);
+        Assert.Equal(1, LevelManager.Instance.UsedActionHammer);
+        Assert.Equal(0, LevelManager.Instance.UserMoved);
+    }
+
+    [Fact]
+    public void With_no_hammers_the_shop_opens_and_buying_three_arms_it()
+    {
+        GameData.Instance.ItemHammer = 0;
+        Open(SmallLevel(10, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        Assert.Equal("+", Scene.actionItemButtons[0].txtValue.text);
+        Tap(Scene.actionItemButtons[0].gameObject);
+        Frames(2);
+        var shop = Popup<ItemShopPopup>()!;
+        var coins = Coins;
+        Tap(shop.panel, "Buy3");
+        Assert.Equal(coins - 200, Coins);
+        Assert.Equal(3, GameData.Instance.ItemHammer);
+        Assert.Equal(UserItemType.Hammer, Board.ActiveActionItem);
+        // Pressing the armed item again disarms it.
+        Frames(2);
+        Tap(Scene.actionItemButtons[0].gameObject);
+        Assert.Equal(UserItemType.None, Board.ActiveActionItem);
+    }
+
+    [Fact]
+    public void The_back_key_opens_the_pause_popup_and_closes_the_top_popup()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 500)));
+        StartFromPopup();
+        world.Input.BackKey();
+        Frames(2);
+        Assert.NotNull(Popup<PausePopup>());
+        world.Input.BackKey();
+        Frames(2);
+        Assert.Null(Popup<PausePopup>());
+    }
+}
