@@ -13,6 +13,8 @@ public static class Program
     private static readonly ICliCommand[] commands =
     [
         new LevelCommand(),
+        new LevelsCommand(),
+        new BotCommand(),
         new PrefsStressCommand(),
         new SimCommand(),
         new BenchCommand(),

@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Text;
+using Hollyfield.Game.Level;
+
+namespace Hollyfield.Cli.Bot;
+
+/// <summary>Plays a list of levels a number of times each, spread over worker threads, one world per play.</summary>
+public static class BotRunner
+{
+    /// <summary>Results in the order of <paramref name="levels"/>; the same for any number of jobs.</summary>
+    /// <remarks>
+    /// Play p of level n is seeded from (seed, n, p), so a level's plays do not depend on the others. A
+    /// <paramref name="moveLimit"/> above 0 replaces every level's own limit.
+    /// </remarks>
+    public static List<LevelStats> Run(IReadOnlyList<LevelModel> levels, int plays, ulong seed, int jobs, int moveLimit)
+    {
+        var stats = levels.Select(l => new LevelStats(l.id, moveLimit > 0 ? moveLimit : l.move)).ToArray();
+        var next = -1;
+        void Work()
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < levels.Count)
+            {
+                for (var p = 0; p < plays; p++)
+                    stats[i].Add(LevelBot.Play(levels[i], LevelBot.PlaySeed(seed, levels[i].id, p), moveLimit));
+                stats[i].Finish();
+            }
+        }
+
+        // Each world is current on its own thread only, so plays never share state.
+        var threads = Enumerable.Range(0, Math.Max(1, jobs)).Select(_ => new Thread(Work, 64 * 1024 * 1024)).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        return [.. stats];
+    }
+
+    public static string Csv(IEnumerable<LevelStats> stats)
+    {
+        var text = new StringBuilder("level,limit,plays,wins,win_rate,mean_moves,mean_stars\n");
+        foreach (var s in stats)
+            text.Append(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3},{4:0.000},{5:0.00},{6:0.00}\n",
+                s.Level, s.MoveLimit, s.Plays, s.Wins, s.WinRate, s.MeanMoves, s.MeanStars));
+        return text.ToString();
+    }
+}

@@ -1,0 +1,43 @@
+using Hollyfield.Cli.Sim;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+
+namespace Hollyfield.Cli.Bot;
+
+/// <summary>Plays a level through the real board, headless, with <see cref="BotPolicy"/>, until it is won or lost.</summary>
+public static class LevelBot
+{
+    /// <summary>One play from a seed. The level is not changed.</summary>
+    /// <param name="level">The level to play.</param>
+    /// <param name="seed">Seed of the play's world: the colours that fall in and every other draw.</param>
+    /// <param name="moveLimit">Plays with this move limit instead of the level's own (0 keeps it).</param>
+    public static PlayResult Play(LevelModel level, ulong seed, int moveLimit = 0)
+    {
+        var copy = LevelCopy.Of(level);
+        if (moveLimit > 0)
+            copy.move = moveLimit;
+        // The board's diagnostic lines (shuffles and the like) would only cost a console lock per line here.
+        using var session = new PlaySession(copy, seed, configure: world => world.LogSink = static (_, _) => { });
+        var frames = session.Settle();
+        var policy = new BotPolicy();
+        var levels = LevelManager.Instance;
+        while (levels.GameState == GameState.Playing)
+        {
+            var move = policy.NextMove(session.Board);
+            if (move == null)
+                break;
+            var before = levels.UserMoved;
+            session.Chain(move);
+            frames += session.Settle() + 1;
+            // An action that cost no move changed nothing; stop rather than loop on it.
+            if (levels.UserMoved == before && levels.GameState == GameState.Playing)
+                break;
+        }
+        var won = levels.GameState == GameState.Win;
+        return new PlayResult(won, levels.UserMoved, won ? ScoreManager.Instance.StarCount : 0, frames);
+    }
+
+    /// <summary>A play seed of its own for every level and play.</summary>
+    public static ulong PlaySeed(ulong seed, int level, int play) =>
+        unchecked((seed ^ 0x5DEECE66DUL) * 0x9E3779B97F4A7C15UL + (ulong)level * 0xBF58476D1CE4E5B9UL + (ulong)play * 0x94D049BB133111EBUL);
+}

@@ -1,0 +1,80 @@
+using Hollyfield.Game.Level.Generation;
+using Hollyfield.Game.Tests.Cli;
+
+namespace Hollyfield.Game.Tests.Levels;
+
+public sealed class LevelsCommandTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "hollyfield-levels-cli-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ValidateNamesEachBrokenFileAndFailsWhileGoodFilesPass()
+    {
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "14-16").ExitCode);
+        Assert.Equal(0, CliRun.Of(null, "levels", "validate", folder).ExitCode);
+
+        File.WriteAllText(Path.Combine(folder, "level_15.json"), File.ReadAllText(Path.Combine(folder, "level_16.json")));
+        File.WriteAllText(Path.Combine(folder, "level_14.json"), "{\"id\":14,");
+        var run = CliRun.Of(null, "levels", "validate", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("level_15: id 16 where 15 was expected", run.Error);
+        Assert.Contains("level_14: ", run.Error);
+        Assert.DoesNotContain("level_16", run.Error);
+        Assert.Contains("3 levels checked, 2 with problems", run.Out);
+    }
+
+    [Theory]
+    [InlineData("levels")]
+    [InlineData("levels", "generate", "--out", "x")]
+    [InlineData("levels", "generate", "--seed", "-1", "--out", "x")]
+    [InlineData("levels", "generate", "--seed", "1", "--out", "x", "--levels", "0-3")]
+    [InlineData("levels", "generate", "--seed", "1", "--out", "x", "--levels", "9-3")]
+    [InlineData("levels", "generate", "--seed", "1", "--out")]
+    [InlineData("bot", "--seed", "1", "--plays", "0")]
+    [InlineData("levels", "tune", "--seed", "1", "--out", "x.cs")]
+    public void BadCommandLinesAreRefusedWithAReason(params string[] args)
+    {
+        var run = CliRun.Of(null, args);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.NotEqual("", run.Error.Trim());
+        Assert.Equal("", run.Out);
+    }
+
+    [Fact]
+    public void TheBotPrintsALineEachLevelAndTheTotals()
+    {
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "1-2").ExitCode);
+
+        var run = CliRun.Of(null, "bot", "--levels", "1-2", "--plays", "2", "--seed", "4", "--dir", folder, "--out", Path.Combine(folder, "bot.csv"));
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = run.Out.Trim().Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith("    1      2", lines[1]);
+        Assert.Matches(@"^total: 4 plays, \d wins \(\d+\.\d%\), \d+ moves, ", lines[3]);
+        Assert.Equal(3, File.ReadAllLines(Path.Combine(folder, "bot.csv")).Length);
+    }
+
+    [Fact]
+    public void MeasuredLimitsReadBackAndBadTablesAreRefused()
+    {
+        var table = new Dictionary<int, int> { [3] = 25, [1] = 17 };
+        Assert.Equal(table, MoveTable.Read(MoveTable.Write(table)));
+        Assert.Throws<FormatException>(() => MoveTable.Read("{\"x\": 3}"));
+        Assert.Throws<FormatException>(() => MoveTable.Read("{\"4\": 0}"));
+
+        var file = Path.Combine(folder, "moves.json");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(file, MoveTable.Write(new Dictionary<int, int> { [2] = 33 }));
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "2", "--moves", file).ExitCode);
+        Assert.Contains("\"move\":33", File.ReadAllText(Path.Combine(folder, "level_2.json")));
+    }
+}
