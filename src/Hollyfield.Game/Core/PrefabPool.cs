@@ -8,6 +8,12 @@ public sealed class PrefabPool : KwSingleton<PrefabPool>
 {
     private static readonly Lazy<TemplateTable> table = new(TemplateTable.Discover);
 
+    /// <summary>The tutorial popup templates, one per tutorial level in level order.</summary>
+    public IReadOnlyList<string> TUTORIALS => Play.TutorialLevels.TUTORIALS;
+
+    /// <summary>The second tutorial card of the first level.</summary>
+    public const string TUTORIAL_1_2 = Play.TutorialLevels.SECOND_OF_LEVEL_1;
+
     /// <summary>Every registered template.</summary>
     public static TemplateTable Templates => table.Value;
 

@@ -3,6 +3,8 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play.Ui;
 
+using Hollyfield.Game.Play.Tutorials;
+
 namespace Hollyfield.Game.Play;
 
 /// <summary>The tutorial card of a tutorial level.</summary>
@@ -33,16 +35,7 @@ public sealed class TutorialPopup : PlayPopup
 
     public override void OnBackButtonPressed() => Close();
 
-    /// <summary>The card's words for a tutorial template.</summary>
-    public static (string title, string text) Words(string template) => template switch
-    {
-        "TUTORIAL_1" => ("Link the blocks", "Press on a block and drag through neighbours of the same colour, in any of eight directions."),
-        TutorialLevels.SECOND_OF_LEVEL_1 => ("Reach the goal", "Clear the blocks shown at the top before your moves run out."),
-        "TUTORIAL_2" => ("Rockets", "A chain of 5 or more leaves a rocket where it ends. Tap it to clear a line."),
-        "TUTORIAL_3" => ("Bombs", "A chain of 7 or more leaves a bomb that clears the blocks around it."),
-        "TUTORIAL_4" => ("Rainbows", "A chain of 9 or more leaves a rainbow that clears a whole colour."),
-        "TUTORIAL_5" => ("Boosters", "Pick boosters before a level: they are on the board when it starts."),
-        "TUTORIAL_6" => ("Action items", "The buttons below the board smash, strike rows and columns, or mix the blocks."),
-        _ => ("Something new", "A new obstacle joins the board. Clear the blocks next to it to break it."),
-    };
+    /// <summary>The card's words for a tutorial template, from the lessons' table.</summary>
+    public static (string title, string text) Words(string template) =>
+        TutorialTexts.Words(template) ?? ("Something new", "Something new joins the board. Clear the blocks next to it to break it.");
 }
