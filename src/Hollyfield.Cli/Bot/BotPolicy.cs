@@ -1,3 +1,4 @@
+using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;

@@ -25,54 +25,10 @@ public static class SimplePolicy
         }
         if (best == null)
             return null;
-        var path = LongestPath(best);
+        var path = ChainPath.Longest(best, Math.Max(1, best.Count / Starts));
         return path.Count >= 3 ? path : null;
     }
 
     /// <summary>Cells a greedy walk starts from; more finds longer chains at a higher cost.</summary>
     private const int Starts = 6;
-
-    // Greedy walks from a few cells of the group, keeping the longest.
-    private static List<(int x, int y)> LongestPath(List<Cell> group)
-    {
-        var longest = new List<(int x, int y)>();
-        var step = Math.Max(1, group.Count / Starts);
-        for (var s = 0; s < group.Count; s += step)
-        {
-            var start = group[s];
-            var path = new List<(int x, int y)> { (start.IndexX, start.IndexY) };
-            var used = new HashSet<Cell> { start };
-            var at = start;
-            while (true)
-            {
-                Cell? next = null;
-                var fewest = int.MaxValue;
-                foreach (var c in group)
-                {
-                    if (used.Contains(c) || Math.Abs(c.IndexX - at.IndexX) > 1 || Math.Abs(c.IndexY - at.IndexY) > 1)
-                        continue;
-                    // Prefer the neighbour with the fewest free neighbours: it would be stranded otherwise.
-                    var free = 0;
-                    foreach (var d in group)
-                        if (!used.Contains(d) && d != c && Math.Abs(d.IndexX - c.IndexX) <= 1 && Math.Abs(d.IndexY - c.IndexY) <= 1)
-                            free++;
-                    if (free < fewest)
-                    {
-                        fewest = free;
-                        next = c;
-                    }
-                }
-                if (next == null)
-                    break;
-                used.Add(next);
-                path.Add((next.IndexX, next.IndexY));
-                at = next;
-            }
-            if (path.Count > longest.Count)
-                longest = path;
-            if (longest.Count == group.Count)
-                break;
-        }
-        return longest;
-    }
 }

@@ -1,16 +1,19 @@
 using Hollyfield.Game.Boards;
 
-namespace Hollyfield.Cli.Bot;
+namespace Hollyfield.Cli.Sim;
 
-/// <summary>A long chain through a group of blocks: greedy walks from every cell, each step to the neighbour that would otherwise be stranded.</summary>
+/// <summary>A long chain through a group of blocks: greedy walks, each step to the neighbour that would otherwise be stranded.</summary>
 internal static class ChainPath
 {
-    public static List<(int x, int y)> Longest(List<Cell> group)
+    /// <summary>The longest of the walks started from every <paramref name="startEvery"/>-th cell of the group.</summary>
+    /// <remarks>Walking from every cell finds longer chains; from a few cells it is cheaper.</remarks>
+    public static List<(int x, int y)> Longest(List<Cell> group, int startEvery = 1)
     {
         var longest = new List<(int x, int y)>();
         var used = new HashSet<Cell>();
-        foreach (var start in group)
+        for (var s = 0; s < group.Count; s += Math.Max(1, startEvery))
         {
+            var start = group[s];
             var path = new List<(int x, int y)> { (start.IndexX, start.IndexY) };
             used.Clear();
             used.Add(start);
