@@ -42,8 +42,8 @@ public static class Program
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Input.BackKeyPressed += () =>
         {
-            if (KwPopup.GetPopupCount() > 0)
-                KwPopup.BackButtonPressed();
+            if (Popup.GetPopupCount() > 0)
+                Popup.BackButtonPressed();
         };
         using var host = new DesktopHost(options);
         Dress(host, world, options, pictures);

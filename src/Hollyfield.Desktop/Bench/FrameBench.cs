@@ -93,7 +93,7 @@ public static class FrameBench
 
     private static bool StartAttempt()
     {
-        var start = KwPopup.listPopup.OfType<StartPopup>().FirstOrDefault();
+        var start = Popup.listPopup.OfType<StartPopup>().FirstOrDefault();
         if (start == null || !start.isActiveAndEnabled)
             return false;
         start.StartGame();

@@ -7,7 +7,7 @@ using Hollyfield.Game.Core;
 namespace Hollyfield.Desktop.Demo;
 
 /// <summary>A popup with a title, a counting number and a button: the whole path from input to drawing.</summary>
-public sealed class DemoPopup : KwPopup
+public sealed class DemoPopup : Popup
 {
     private Text counter = null!;
     private GameObject panel = null!;
@@ -68,7 +68,7 @@ public sealed class DemoPopup : KwPopup
     {
         var from = value;
         value += 250;
-        KwAnimation.AnimateNumberUGUI(counter, from, value, 0.5f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(counter, from, value, 0.5f, 0f, "N0");
         counter.gameObject.PunchScale(new Vector3(0.2f), 0.4f, 6);
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class Board
                     plain.Add(b);
             if (plain.Count > 0)
             {
-                KwMisc.Shuffle(plain);
+                Misc.Shuffle(plain);
                 plain[0].AddPiggyCoin();
             }
         }
@@ -231,7 +231,7 @@ public sealed partial class Board
         foreach (var c in cells)
             if (c.HasBlock() && !c.Block!.IsItem() && !c.Block.WillDestroy)
                 candidates.Add(c);
-        KwMisc.Shuffle(candidates);
+        Misc.Shuffle(candidates);
 
         var data = GameData.Instance;
         var levels = LevelManager.Instance;

@@ -74,7 +74,7 @@ public sealed partial class Board
                 candidates.Add(c);
         if (candidates.Count == 0)
             return;
-        KwMisc.Shuffle(candidates);
+        Misc.Shuffle(candidates);
         MakeAsItem(candidates[0], itemType, 0);
         BoardFx.Sound("TRAIL_EFFECT");
         Tweens.DelayedCall(0, () => MakeBlockGroups());
@@ -112,7 +112,7 @@ public sealed partial class Board
             else
                 candidates.Add(c);
         }
-        KwMisc.Shuffle(candidates);
+        Misc.Shuffle(candidates);
         var delay = 0.25f;
         var moveLeft = LevelManager.Instance.MoveLeft;
 

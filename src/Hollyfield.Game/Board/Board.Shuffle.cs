@@ -58,7 +58,7 @@ public sealed partial class Board
                 targets.Add(c);
                 moving.Add(c.Block!);
             }
-        KwMisc.Shuffle(targets);
+        Misc.Shuffle(targets);
         for (var i = 0; i < moving.Count; i++)
         {
             var cell = targets[i];

@@ -4,7 +4,7 @@ namespace Hollyfield.Game.Core;
 
 /// <summary>The object templates by name (POPUP_WIN, OBSTACLE_BOX_1, EFFECT_BOMB, ...).</summary>
 /// <remarks>Headless and windowed runs build identical objects from the same factories.</remarks>
-public sealed class PrefabPool : KwSingleton<PrefabPool>
+public sealed class PrefabPool : Singleton<PrefabPool>
 {
     private static readonly Lazy<TemplateTable> table = new(TemplateTable.Discover);
 

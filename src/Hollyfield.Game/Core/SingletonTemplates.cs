@@ -2,7 +2,7 @@ using Hollyfield.Engine;
 
 namespace Hollyfield.Game.Core;
 
-/// <summary>Templates a singleton can be built from ("KwSingleton/{type name}"), shared by all worlds.</summary>
+/// <summary>Templates a singleton can be built from ("Singleton/{type name}"), shared by all worlds.</summary>
 public static class SingletonTemplates
 {
     private static readonly Dictionary<string, Func<GameObject>> templates = new(StringComparer.Ordinal);

@@ -6,7 +6,7 @@ namespace Hollyfield.Game.Core;
 /// pixels up by the same name, headless runs only carry the names. A list's entry i is the file "{list}_{i}".
 /// Colour lists are indexed by colour index − 1 (six entries: heart, star, leaf, drop, moon, flower).
 /// </remarks>
-public sealed class SpritePool : KwSingleton<SpritePool>
+public sealed class SpritePool : Singleton<SpritePool>
 {
     // ---- level map --------------------------------------------------------------------------------------------
     public readonly string stageCellLock = "stageCellLock";

@@ -10,7 +10,7 @@ namespace Hollyfield.Game.Level;
 /// Which level is played and what it looks like: a cache of one loaded level, the per-attempt state shared by
 /// the board, the game scene and the popups, and the random draws of colours and block kinds.
 /// </summary>
-public sealed class LevelManager : KwSingleton<LevelManager>
+public sealed class LevelManager : Singleton<LevelManager>
 {
     /// <summary>The level loaded last; everyone reads (and the editor changes) this one object.</summary>
     public LevelModel? levelData;

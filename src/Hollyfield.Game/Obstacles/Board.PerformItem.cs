@@ -414,7 +414,7 @@ public sealed partial class Board
         foreach (var c in cells)
             if (c.HasBlock() && !c.Block!.IsItem() && !c.Block.WillDestroy && c.Block.ColorIndex == color)
                 targets.Add(c);
-        KwMisc.Shuffle(targets);
+        Misc.Shuffle(targets);
         return targets;
     }
 

@@ -52,7 +52,7 @@ public sealed class CarrotFarm : CatalogueObstacle
     {
         if (carrots.Count == 0)
             return Vector3.Zero;
-        KwMisc.Shuffle(carrots);
+        Misc.Shuffle(carrots);
         var index = carrots[0];
         carrots.RemoveAt(0);
         if (index >= imgCarrots.Count || !imgCarrots[index].gameObject.activeSelf)

@@ -68,7 +68,7 @@ public abstract class PieceBox : CatalogueObstacle
     {
         if (aliveColors.Count == 0)
             return -1;
-        KwMisc.Shuffle(aliveColors);
+        Misc.Shuffle(aliveColors);
         return aliveColors[0];
     }
 

@@ -23,7 +23,7 @@ public static class CoinReward
             token.MoveWorldTo(target.WorldPosition, 0.5f).SetDelay(baseDelay + 0.1f * i).SetEase(Ease.InBack)
                 .OnComplete(() => world.Destroy(token, 0.1f));
         }
-        KwAnimation.AnimateNumberUGUI(counter, from, to, 0.5f, 1f, "N0");
+        NumberAnimation.AnimateNumberUGUI(counter, from, to, 0.5f, 1f, "N0");
         SFXManager.Instance.PlayEffect("Popup - Complete Coin", 1f);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class GameScene
             ShowActionItemShop(type);
             return;
         }
-        actionItemPopup = KwPopup.Create<ActionItemPopup>(ItemCatalog.ActionTemplate(type), popupParent);
+        actionItemPopup = Popup.Create<ActionItemPopup>(ItemCatalog.ActionTemplate(type), popupParent);
         gameBoard.ActiveActionItem = type;
         SetCovers(true);
         foreach (var b in actionItemButtons)

@@ -121,7 +121,7 @@ public sealed partial class GameScene
             {
                 if (!isActiveAndEnabled)
                     return;
-                piggyBankTutorialPopup = KwPopup.Create<PiggyBankTutorialPopup>(PiggyBankTutorialPopup.TEMPLATE, popupParent);
+                piggyBankTutorialPopup = Popup.Create<PiggyBankTutorialPopup>(PiggyBankTutorialPopup.TEMPLATE, popupParent);
                 if (piggyBankTutorialPopup != null)
                     piggyBankTutorialPopup.onClose = () => Tweens.DelayedCall(1.5f, StartPiggyTimer);
                 else
@@ -176,7 +176,7 @@ public sealed partial class GameScene
             return;
         var coins = data.Coin;
         data.Coin = coins + piggyAdsCoin;
-        var popup = KwPopup.Create<EarnCoinPopup>(EarnCoinPopup.TEMPLATE, popupParent);
+        var popup = Popup.Create<EarnCoinPopup>(EarnCoinPopup.TEMPLATE, popupParent);
         popup?.SetValues(coins, piggyAdsCoin, 1.6f);
         Analytics.LogEvent("Reward_PiggyBank");
     }
@@ -200,7 +200,7 @@ public sealed partial class GameScene
 
     public void OnClickPiggyBank()
     {
-        var popup = KwPopup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, popupParent);
+        var popup = Popup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, popupParent);
         if (popup != null)
             popup.onClose = RefreshPiggyMeter;
     }

@@ -94,7 +94,7 @@ public sealed partial class GameScene : Component, IBoardListener
         {
             // A level this build does not ship: nothing to play, and no empty level to win by a single move.
             Log.Error($"Level {LevelManager.Instance.CurrentLevel} cannot be loaded");
-            KwPopup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
+            Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
         }
         else
             OpenStartPopup(false);
@@ -103,7 +103,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     private StartPopup? OpenStartPopup(bool retry)
     {
-        var popup = KwPopup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
+        var popup = Popup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
         if (popup == null)
             return null;
         popup.onStart = StartGame;
@@ -150,7 +150,7 @@ public sealed partial class GameScene : Component, IBoardListener
             SetFreeBoostVisible(true);
             return;
         }
-        tutorialPopup = KwPopup.Create<TutorialPopup>(TutorialLevels.TUTORIALS[k], popupParent);
+        tutorialPopup = Popup.Create<TutorialPopup>(TutorialLevels.TUTORIALS[k], popupParent);
         if (tutorialPopup == null)
         {
             SetFreeBoostVisible(true);
@@ -159,7 +159,7 @@ public sealed partial class GameScene : Component, IBoardListener
         tutorialPopup.onClose = () =>
         {
             if (level == 1)
-                tutorialPopup = KwPopup.Create<TutorialPopup>(TutorialLevels.SECOND_OF_LEVEL_1, popupParent);
+                tutorialPopup = Popup.Create<TutorialPopup>(TutorialLevels.SECOND_OF_LEVEL_1, popupParent);
             else
                 SetFreeBoostVisible(true);
         };
@@ -176,7 +176,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     public void ShowNoMovesPopup()
     {
-        var popup = KwPopup.Create<NoMovesPopup>(NoMovesPopup.TEMPLATE, popupParent);
+        var popup = Popup.Create<NoMovesPopup>(NoMovesPopup.TEMPLATE, popupParent);
         if (popup == null)
             return;
         popup.ShowMissions(tally.Missions);
@@ -208,7 +208,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     public void OnShowTimeBegin()
     {
-        showTimePopup = KwPopup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
+        showTimePopup = Popup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
         if (showTimePopup != null)
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
@@ -228,7 +228,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (GameData.Instance.isEditing)
             return;
         ReportAttempt(true);
-        var win = KwPopup.Create<WinPopup>(WinPopup.TEMPLATE, popupParent);
+        var win = Popup.Create<WinPopup>(WinPopup.TEMPLATE, popupParent);
         if (win != null)
         {
             win.tally = tally;
@@ -262,7 +262,7 @@ public sealed partial class GameScene : Component, IBoardListener
             {
                 StarPop(txtMoveCount.gameObject.WorldPosition);
                 var shown = int.TryParse(txtMoveCount.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-                KwAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
+                NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
                 // The five-moves warning keeps beating until there are more moves again.
                 if (LevelManager.Instance.MoveLeft > 5)
                     animMove5.Play(AnimationStates.NewState);
@@ -302,15 +302,15 @@ public sealed partial class GameScene : Component, IBoardListener
 
     private void OnBackKey()
     {
-        if (KwPopup.GetPopupCount() > 0)
-            KwPopup.BackButtonPressed();
+        if (Popup.GetPopupCount() > 0)
+            Popup.BackButtonPressed();
         else
             OnClickPause();
     }
 
     public void OnClickPause()
     {
-        var popup = KwPopup.Create<PausePopup>(PausePopup.TEMPLATE, popupParent);
+        var popup = Popup.Create<PausePopup>(PausePopup.TEMPLATE, popupParent);
         if (popup != null)
             popup.onClose = RefreshActionItems;
     }

@@ -5,7 +5,7 @@ using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Play;
 
 /// <summary>The remaining mission counts of the running level and their icons.</summary>
-public sealed class MissionManager : KwSingleton<MissionManager>
+public sealed class MissionManager : Singleton<MissionManager>
 {
     public const string MISSION = "MISSION";
 

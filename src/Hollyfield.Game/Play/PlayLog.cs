@@ -51,6 +51,6 @@ public static class PlayLog
             return;
         var json = Build(isWin, score).ToString(Newtonsoft.Json.Formatting.None);
         var url = string.Format(PATH, settings.serverBaseAddress.TrimEnd('/'));
-        World.Current!.Web.PostForm(url, [new("params", KwMisc.EncodeBase64(json))], TIMEOUT, null);
+        World.Current!.Web.PostForm(url, [new("params", Misc.EncodeBase64(json))], TIMEOUT, null);
     }
 }

@@ -10,7 +10,7 @@ using Hollyfield.Game.Play.Ui;
 namespace Hollyfield.Game.Play;
 
 /// <summary>A popup of the level scene: a shade, a framed panel and an animator whose clip events it hears.</summary>
-public abstract class PlayPopup : KwPopup
+public abstract class PlayPopup : Popup
 {
     public GameObject panel = null!;
     public Animator animator = null!;

@@ -4,7 +4,7 @@ using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Play;
 
 /// <summary>The score of the running level and the stars it earns against the level's three thresholds.</summary>
-public sealed class ScoreManager : KwSingleton<ScoreManager>
+public sealed class ScoreManager : Singleton<ScoreManager>
 {
     public ScoreBar? scoreBar;
     public readonly List<int> starScores = [0, 0, 0];

@@ -112,7 +112,7 @@ public sealed class WinPopup : PlayPopup
     {
         txtLevel.text = LevelTitle(level);
         txtScore.text = "0";
-        KwAnimation.AnimateNumberUGUI(txtScore, 0, tally.Score, 0.3f, 0, "N0");
+        NumberAnimation.AnimateNumberUGUI(txtScore, 0, tally.Score, 0.3f, 0, "N0");
         earnStarCount = earnStar;
         var stored = GameData.Instance.ChestStarCount;
         displayStarCount = earnStar > 0 ? stored - earnStar : stored;
@@ -207,7 +207,7 @@ public sealed class WinPopup : PlayPopup
         {
             GameData.Instance.ChestUsed += Define.TREASURE_CHEST_MAX;
             var chest = PrefabPool.Instance.Has("POPUP_TREASURE_CHEST")
-                ? PrefabPool.Instance.Create<KwPopup>("POPUP_TREASURE_CHEST", gameObject.Parent) : null;
+                ? PrefabPool.Instance.Create<Popup>("POPUP_TREASURE_CHEST", gameObject.Parent) : null;
             if (chest != null)
                 chest.onClose = () => AfterChest(coins);
             else
@@ -278,7 +278,7 @@ public sealed class WinPopup : PlayPopup
         if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID)
         {
             World.Prefs.SetInt(Define.REVIEW_POPUP_ID, settings.REVIEW_POPUP_ID);
-            var review = PrefabPool.Instance.Has("POPUP_REVIEW") ? PrefabPool.Instance.Create<KwPopup>("POPUP_REVIEW", gameObject.Parent) : null;
+            var review = PrefabPool.Instance.Has("POPUP_REVIEW") ? PrefabPool.Instance.Create<Popup>("POPUP_REVIEW", gameObject.Parent) : null;
             if (review != null)
             {
                 review.onClose = () => CloseThen(() => SceneFlow.FadeTo(Define.SCENE_GAME));
@@ -318,7 +318,7 @@ public sealed class WinPopup : PlayPopup
         Ads.ShowInterstitialAds(AdPlacement.Back, _ => CloseThen(() =>
         {
             if (GameData.Instance.Level >= Define.LEVEL_MAX)
-                KwPopup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, PopupParent);
+                Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, PopupParent);
             else
                 SceneFlow.FadeAway(false);
         }), "Win Popup Close");
@@ -337,7 +337,7 @@ public sealed class WinPopup : PlayPopup
 
     public void OnClickPig()
     {
-        var piggy = KwPopup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, gameObject.Parent);
+        var piggy = Popup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, gameObject.Parent);
         if (piggy != null)
             piggy.onClose = RefreshPiggy;
     }

@@ -12,7 +12,7 @@ namespace Hollyfield.Game.Player;
 /// lives in the world's preference store and every setter writes it at once; only the per-level results are held
 /// in memory, as <see cref="userStage"/> and <see cref="dirtyStage"/>, and saved after every change.
 /// </summary>
-public sealed class GameData : KwSingleton<GameData>
+public sealed class GameData : Singleton<GameData>
 {
     /// <summary>Suffix of the key under which an unreadable stored text is kept.</summary>
     public const string DAMAGED_SUFFIX = "_DAMAGED";
@@ -97,7 +97,7 @@ public sealed class GameData : KwSingleton<GameData>
     public string GetStagesJson() => userStage.ToJson();
 
     /// <summary>MD5 of <see cref="GetStagesJson"/>, as the server compares it.</summary>
-    public string GetStageMD5() => KwMisc.Md5Sum(GetStagesJson());
+    public string GetStageMD5() => Misc.Md5Sum(GetStagesJson());
 
     public DirtyStage GetDirtyStages() => dirtyStage;
 

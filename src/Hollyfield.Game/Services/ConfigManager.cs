@@ -4,7 +4,7 @@ using Hollyfield.Game.Level;
 namespace Hollyfield.Game.Services;
 
 /// <summary>Settings delivered by remote configuration; every field holds its built-in default until fetched.</summary>
-public sealed class ConfigManager : KwSingleton<ConfigManager>
+public sealed class ConfigManager : Singleton<ConfigManager>
 {
     /// <summary>Move limits by decimal level number; they replace the built-in levels' own.</summary>
     public Dictionary<string, int> STAGE_MOVES = [];

@@ -36,7 +36,7 @@ public sealed class EarnCoinPopup : PlayPopup
     {
         txtCoin.text = origin.ToString("N0", Define.numFormat);
         txtEarnCoin.text = "+" + earnCoin.ToString("N0", Define.numFormat);
-        KwAnimation.AnimateNumberUGUI(txtCoin, origin, origin + earnCoin, 0.5f, delay, "N0");
+        NumberAnimation.AnimateNumberUGUI(txtCoin, origin, origin + earnCoin, 0.5f, delay, "N0");
     }
 
     public override void OnBackButtonPressed()

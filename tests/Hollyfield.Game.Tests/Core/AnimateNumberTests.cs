@@ -34,7 +34,7 @@ public class AnimateNumberTests : CoreFixture
     public void Counts_in_steps_at_the_expected_pace(int from, int to, int step, int framesPerStep, int steps)
     {
         var text = NewText(from.ToString());
-        KwAnimation.AnimateNumberUGUI(text, from, to, 0.5f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(text, from, to, 0.5f, 0f, "N0");
         // Without a delay the first step shows inside the call.
         Assert.Equal((from + step).ToString(), text.text);
         var seen = Watch(text, 120);
@@ -49,11 +49,11 @@ public class AnimateNumberTests : CoreFixture
     public void Equal_values_do_nothing_and_large_numbers_show_without_separators()
     {
         var same = NewText("5");
-        KwAnimation.AnimateNumberUGUI(same, 5, 5, 0.5f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(same, 5, 5, 0.5f, 0f, "N0");
         Assert.Empty(Watch(same, 10));
 
         var big = NewText("0");
-        KwAnimation.AnimateNumberUGUI(big, 0, 12345, 0.1f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(big, 0, 12345, 0.1f, 0f, "N0");
         Watch(big, 30);
         Assert.Equal("12345", big.text);
     }
@@ -62,17 +62,17 @@ public class AnimateNumberTests : CoreFixture
     public void A_second_count_replaces_the_first_and_a_removed_text_ends_quietly()
     {
         var text = NewText("0");
-        KwAnimation.AnimateNumberUGUI(text, 0, 100, 1f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(text, 0, 100, 1f, 0f, "N0");
         Frames(10);
-        KwAnimation.AnimateNumberUGUI(text, 500, 510, 0.2f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(text, 500, 510, 0.2f, 0f, "N0");
         Watch(text, 120);
         Assert.Equal("510", text.text);
-        Assert.Empty(KwAnimation.Instance._runningObjects);
+        Assert.Empty(NumberAnimation.Instance._runningObjects);
 
         var gone = NewText("0");
-        KwAnimation.AnimateNumberUGUI(gone, 0, 100, 1f, 0f, "N0");
+        NumberAnimation.AnimateNumberUGUI(gone, 0, 100, 1f, 0f, "N0");
         world.Destroy(gone.gameObject);
         Frames(90);
-        Assert.Empty(KwAnimation.Instance._runningObjects);
+        Assert.Empty(NumberAnimation.Instance._runningObjects);
     }
 }

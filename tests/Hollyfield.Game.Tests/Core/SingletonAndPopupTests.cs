@@ -5,12 +5,12 @@ namespace Hollyfield.Game.Tests.Core;
 
 public class SingletonAndPopupTests : CoreFixture
 {
-    private sealed class CounterManager : KwSingleton<CounterManager>
+    private sealed class CounterManager : Singleton<CounterManager>
     {
         public int count;
     }
 
-    private sealed class TestPopup : KwPopup
+    private sealed class TestPopup : Popup
     {
         public readonly List<string> log;
 
@@ -72,20 +72,20 @@ public class SingletonAndPopupTests : CoreFixture
         var a = Open("a");
         var closed = 0;
         a.onClose = () => closed++;
-        Assert.Equal(0, KwPopup.GetPopupCount());
+        Assert.Equal(0, Popup.GetPopupCount());
         world.Step();
         var b = Open("b");
         world.Step();
-        Assert.Equal([a, b], KwPopup.listPopup.Cast<TestPopup>());
+        Assert.Equal([a, b], Popup.listPopup.Cast<TestPopup>());
 
-        KwPopup.BackButtonPressed();
+        Popup.BackButtonPressed();
         Assert.Equal(["back b"], TestPopup.SharedLog);
-        Assert.Equal([a], KwPopup.listPopup.Cast<TestPopup>());
+        Assert.Equal([a], Popup.listPopup.Cast<TestPopup>());
 
         a.Close();
         a.Close();
         Assert.Equal(1, closed);
-        Assert.Equal(0, KwPopup.GetPopupCount());
+        Assert.Equal(0, Popup.GetPopupCount());
         world.Step();
         Assert.False(a.gameObject.IsAlive());
     }
@@ -98,6 +98,6 @@ public class SingletonAndPopupTests : CoreFixture
         world.Destroy(a.gameObject);
         world.Step();
         Assert.True(a.IsClosed);
-        Assert.Equal(0, KwPopup.GetPopupCount());
+        Assert.Equal(0, Popup.GetPopupCount());
     }
 }

@@ -12,7 +12,7 @@ public class UtilityTests : CoreFixture
     [InlineData("é", "66ddcd97cfdeabb2f6fb8a999b4bc76f")]
     public void Md5Sum_is_the_published_digest_in_lower_case_hex(string text, string expected)
     {
-        var md5 = KwMisc.Md5Sum(text);
+        var md5 = Misc.Md5Sum(text);
         Assert.Equal(expected, md5);
         Assert.Matches("^[0-9a-f]{32}$", md5);
     }
@@ -23,30 +23,30 @@ public class UtilityTests : CoreFixture
     [InlineData("", "")]
     public void Base64_round_trips_utf8(string text, string base64)
     {
-        Assert.Equal(base64, KwMisc.EncodeBase64(text));
-        Assert.Equal(text, KwMisc.DecodeBase64(base64));
+        Assert.Equal(base64, Misc.EncodeBase64(text));
+        Assert.Equal(text, Misc.DecodeBase64(base64));
     }
 
     [Fact]
     public void Encoded_non_ascii_characters_are_decoded()
     {
-        Assert.Equal("caf\u00e9 \u2764", KwMisc.DecodeEncodedNonAsciiCharacters("caf\\u00e9 \\u2764"));
-        Assert.Equal("\\uZZZZ", KwMisc.DecodeEncodedNonAsciiCharacters("\\uZZZZ"));
+        Assert.Equal("caf\u00e9 \u2764", Misc.DecodeEncodedNonAsciiCharacters("caf\\u00e9 \\u2764"));
+        Assert.Equal("\\uZZZZ", Misc.DecodeEncodedNonAsciiCharacters("\\uZZZZ"));
     }
 
     [Fact]
     public void Shuffle_is_a_permutation_that_repeats_with_the_seed()
     {
         var a = Enumerable.Range(0, 50).ToList();
-        KwMisc.Shuffle(a);
+        Misc.Shuffle(a);
         Assert.Equal(Enumerable.Range(0, 50), a.Order());
         Assert.NotEqual(Enumerable.Range(0, 50), a);
         world.Random.Reseed(11);
         var b = Enumerable.Range(0, 50).ToList();
-        KwMisc.Shuffle(b);
+        Misc.Shuffle(b);
         world.Random.Reseed(11);
         var c = Enumerable.Range(0, 50).ToList();
-        KwMisc.Shuffle(c);
+        Misc.Shuffle(c);
         Assert.Equal(b, c);
     }
 

@@ -19,7 +19,7 @@ public class EndPopupTests : SceneFixture
         for (var i = 1; i <= chestStars; i++)
             data.SetStage(i, 1000, 1, false);
         LevelManager.Instance.CurrentLevel = level;
-        var win = KwPopup.Create<WinPopup>(WinPopup.TEMPLATE, Scene.popupParent)!;
+        var win = Popup.Create<WinPopup>(WinPopup.TEMPLATE, Scene.popupParent)!;
         win.tally = Scene.tally;
         win.Init(level, earnStar);
         Frames(2);
@@ -64,7 +64,7 @@ public class EndPopupTests : SceneFixture
         StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
         Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
-        StepUntil(() => Popup<LevelEndPopup>() != null, what: "the level-end popup");
+        StepUntil(() => OpenPopup<LevelEndPopup>() != null, what: "the level-end popup");
         Assert.Contains("interstitial:Win Popup Close", ads.requests);
     }
 
@@ -99,7 +99,7 @@ public class EndPopupTests : SceneFixture
         GameData.Instance.Level = 2;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var old = Scene;
-        Tap(Popup<StartPopup>()!.panel, "Close");
+        Tap(OpenPopup<StartPopup>()!.panel, "Close");
         StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level scene again");
         Assert.Equal(2, LevelManager.Instance.CurrentLevel);
     }
@@ -111,7 +111,7 @@ public class EndPopupTests : SceneFixture
         StartFromPopup();
         Tap(Scene.uiTop, "Pause");
         Frames(2);
-        var pause = Popup<PausePopup>()!;
+        var pause = OpenPopup<PausePopup>()!;
         Tap(pause.panel, "BGM");
         Tap(pause.panel, "Vibe");
         Assert.False(GameData.Instance.IsMusicOn);

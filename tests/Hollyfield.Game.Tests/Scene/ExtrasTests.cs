@@ -40,7 +40,7 @@ public class ExtrasTests : SceneFixture
         Assert.Equal(bankAfter, GameData.Instance.PiggyBankCoin);
         Assert.Equal(coinsAfter, Coins);
         Assert.Equal(anim, Scene.animPiggyBank.CurrentState);
-        Assert.Equal(watch, Popup<EarnCoinPopup>() != null);
+        Assert.Equal(watch, OpenPopup<EarnCoinPopup>() != null);
         world.StepSeconds(2.5, fastForward: false);
         Assert.Equal($"{bankAfter} / 500", Scene.txtPiggyBankCoin.text);
         Assert.False(Scene.piggyAds.activeSelf);
@@ -53,7 +53,7 @@ public class ExtrasTests : SceneFixture
         Playing();
         Scene.OnEarnPiggyCoin(0);
         world.StepSeconds(1.2, fastForward: false);
-        var explain = Popup<PiggyBankTutorialPopup>();
+        var explain = OpenPopup<PiggyBankTutorialPopup>();
         Assert.NotNull(explain);
         world.StepSeconds(5, fastForward: false);
         Assert.False(Scene.isPiggyTimerActive);
@@ -76,9 +76,9 @@ public class ExtrasTests : SceneFixture
         Scene.piggyAdsCoin = 30;
         Scene.OnEarnPiggyCoin(0);
         world.StepSeconds(1.2, fastForward: false);
-        Assert.NotNull(Popup<PiggyBankTutorialPopup>());
+        Assert.NotNull(OpenPopup<PiggyBankTutorialPopup>());
         Scene.OnShowTimeBegin();
-        Assert.Null(Popup<PiggyBankTutorialPopup>());
+        Assert.Null(OpenPopup<PiggyBankTutorialPopup>());
         Assert.False(world.Prefs.HasKey(Define.PIGGY_BANK_TUTORIAL));
         world.StepSeconds(2, fastForward: false);
         Assert.Equal(30, GameData.Instance.PiggyBankCoin);
@@ -137,11 +137,11 @@ public class ExtrasTests : SceneFixture
         Open(level);
         StartFromPopup();
         Frames(2);
-        Assert.NotNull(Popup<TutorialPopup>());
+        Assert.NotNull(OpenPopup<TutorialPopup>());
         Assert.False(Scene.btnFreeBoost.activeSelf);
         PlayChain();
         Frames(2);
-        Assert.Null(Popup<TutorialPopup>());
+        Assert.Null(OpenPopup<TutorialPopup>());
     }
 
     [Fact]

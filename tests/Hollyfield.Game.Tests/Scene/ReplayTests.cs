@@ -21,7 +21,7 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         Frames(2);
         StartFromPopup();
         PlayUntilDecided(2);
-        StepUntil(() => Popup<WinPopup>() != null, 3000, "the win popup");
+        StepUntil(() => OpenPopup<WinPopup>() != null, 3000, "the win popup");
         Frames(120);
         recorder.Dispose();
         return recorder.Recording;

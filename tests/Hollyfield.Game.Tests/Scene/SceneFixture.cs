@@ -67,7 +67,7 @@ public abstract class SceneFixture : IDisposable
     /// <summary>The board takes a move now.</summary>
     protected bool Ready => Scene.gameBoard is BoardAdapter a && a.IsTouchable && !a.Board.IsBusy;
 
-    protected T? Popup<T>() where T : KwPopup => KwPopup.listPopup.OfType<T>().LastOrDefault(p => !p.isClosed);
+    protected T? OpenPopup<T>() where T : Popup => Popup.listPopup.OfType<T>().LastOrDefault(p => !p.isClosed);
 
     protected void Frames(int n)
     {
@@ -113,7 +113,7 @@ public abstract class SceneFixture : IDisposable
 
     protected void StartFromPopup()
     {
-        var start = Popup<StartPopup>() ?? throw new InvalidOperationException("No start popup.");
+        var start = OpenPopup<StartPopup>() ?? throw new InvalidOperationException("No start popup.");
         Tap(start.panel, "Start");
         StepUntil(() => Ready, what: "the board");
     }

@@ -20,8 +20,8 @@ public class SceneFlowTests : SceneFixture
         Assert.Equal("10", Scene.txtMoveCount.text);
         PlayUntilDecided(1);
 
-        StepUntil(() => Popup<WinPopup>() != null, what: "the win popup");
-        var win = Popup<WinPopup>()!;
+        StepUntil(() => OpenPopup<WinPopup>() != null, what: "the win popup");
+        var win = OpenPopup<WinPopup>()!;
         var data = GameData.Instance;
         Assert.Equal(LEVEL + 1, data.Level);
         Assert.True(data.GetStageStar(LEVEL) >= 1);
@@ -58,8 +58,8 @@ public class SceneFlowTests : SceneFixture
         LevelManager.Instance.SetLevelData(null);
         LevelSession.Begin(world, 1999);
         Frames(2);
-        Assert.Null(Popup<StartPopup>());
-        Assert.NotNull(Popup<LevelEndPopup>());
+        Assert.Null(OpenPopup<StartPopup>());
+        Assert.NotNull(OpenPopup<LevelEndPopup>());
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class SceneFlowTests : SceneFixture
         StartFromPopup();
         PlayChain();
         PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
-        var popup = Popup<NoMovesPopup>()!;
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
+        var popup = OpenPopup<NoMovesPopup>()!;
         Assert.Equal(GameState.Lose, LevelManager.Instance.GameState);
         Assert.Equal("50", popup.txtPrice.text);
 
@@ -78,13 +78,13 @@ public class SceneFlowTests : SceneFixture
         Tap(popup.panel, "BuyMoves");
         Assert.Equal(coins - 50, Coins);
         Assert.Equal(5, LevelManager.Instance.ExtraMove);
-        StepUntil(() => Popup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.text == "5", what: "play to go on");
+        StepUntil(() => OpenPopup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.text == "5", what: "play to go on");
         Assert.Equal(GameState.Playing, LevelManager.Instance.GameState);
 
         for (var i = 0; i < 5; i++)
             PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
-        Assert.Equal("75", Popup<NoMovesPopup>()!.txtPrice.text);
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
+        Assert.Equal("75", OpenPopup<NoMovesPopup>()!.txtPrice.text);
     }
 
     [Fact]
@@ -94,13 +94,13 @@ public class SceneFlowTests : SceneFixture
         Open(SmallLevel(1, (MissionType.Block_1, 500)));
         StartFromPopup();
         PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the no-moves popup");
-        var popup = Popup<NoMovesPopup>()!;
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: "the no-moves popup");
+        var popup = OpenPopup<NoMovesPopup>()!;
         Tap(popup.panel, "BuyMoves");
         Frames(60);
         Assert.Equal(49, Coins);
         Assert.Equal(0, LevelManager.Instance.ExtraMove);
-        Assert.Same(popup, Popup<NoMovesPopup>());
+        Assert.Same(popup, OpenPopup<NoMovesPopup>());
     }
 
     [Fact]
@@ -110,15 +110,15 @@ public class SceneFlowTests : SceneFixture
         StartFromPopup();
         var firstBoard = Board;
         PlayChain();
-        StepUntil(() => Popup<NoMovesPopup>() != null, what: "the no-moves popup");
-        Tap(Popup<NoMovesPopup>()!.panel, "Close");
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: "the no-moves popup");
+        Tap(OpenPopup<NoMovesPopup>()!.panel, "Close");
         Assert.Contains("interstitial:Stage Fail", ads.requests);
 
-        StepUntil(() => Popup<StartPopup>() != null, what: "the retry popup");
+        StepUntil(() => OpenPopup<StartPopup>() != null, what: "the retry popup");
         Assert.False(firstBoard.gameObject.IsAlive());
         var log = Assert.Single(web.Params("/Analytics/play_log"));
         Assert.Equal(0, (int)log["isWin"]!);
-        var retry = Popup<StartPopup>()!;
+        var retry = OpenPopup<StartPopup>()!;
         Assert.Equal("REPLAY", retry.txtStart.text);
         Assert.True(retry.btnFreeBoost.activeSelf);
         Assert.False(Scene.btnFreeBoost.activeSelf);
@@ -160,7 +160,7 @@ public class SceneFlowTests : SceneFixture
         Assert.Equal("+", Scene.actionItemButtons[0].txtValue.text);
         Tap(Scene.actionItemButtons[0].gameObject);
         Frames(2);
-        var shop = Popup<ItemShopPopup>()!;
+        var shop = OpenPopup<ItemShopPopup>()!;
         var coins = Coins;
         Tap(shop.panel, "Buy3");
         Assert.Equal(coins - 200, Coins);
@@ -179,9 +179,9 @@ public class SceneFlowTests : SceneFixture
         StartFromPopup();
         world.Input.BackKey();
         Frames(2);
-        Assert.NotNull(Popup<PausePopup>());
+        Assert.NotNull(OpenPopup<PausePopup>());
         world.Input.BackKey();
         Frames(2);
-        Assert.Null(Popup<PausePopup>());
+        Assert.Null(OpenPopup<PausePopup>());
     }
 }

@@ -51,13 +51,13 @@ public class ShopAndBoosterTests : SceneFixture
     {
         GameData.Instance.ItemBomb = 0;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
-        var start = Popup<StartPopup>()!;
+        var start = OpenPopup<StartPopup>()!;
         var bomb = start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb);
         Assert.True(bomb.objPlus.activeSelf);
 
         Tap(bomb.gameObject);
         Frames(2);
-        var shop = Popup<ItemShopPopup>()!;
+        var shop = OpenPopup<ItemShopPopup>()!;
         Assert.Equal(UserItemType.BoostBomb, shop.itemType);
         Tap(shop.panel, "Buy1");
         Assert.Equal("1", bomb.txtValue.text);
@@ -76,7 +76,7 @@ public class ShopAndBoosterTests : SceneFixture
     public void Chosen_boosters_go_to_the_board_in_button_order_and_each_takes_one_piece()
     {
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
-        var start = Popup<StartPopup>()!;
+        var start = OpenPopup<StartPopup>()!;
         Tap(start.itemButtons[2].gameObject);
         Tap(start.itemButtons[0].gameObject);
         StartFromPopup();
@@ -90,7 +90,7 @@ public class ShopAndBoosterTests : SceneFixture
         // Moves earned by an earlier attempt do not carry over.
         LevelManager.Instance.ExtraMove = 5;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
-        var start = Popup<StartPopup>()!;
+        var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "ExtraMove");
         Assert.False(start.extraMove.activeSelf);
         StartFromPopup();
@@ -103,7 +103,7 @@ public class ShopAndBoosterTests : SceneFixture
     {
         ads.videoResult = false;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
-        var start = Popup<StartPopup>()!;
+        var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "ExtraMove");
         Assert.True(start.extraMove.activeSelf);
         StartFromPopup();
@@ -120,6 +120,6 @@ public class ShopAndBoosterTests : SceneFixture
         Assert.False(Scene.gameBoard!.IsTouchable);
         Tap(Scene.actionItemButtons[0].gameObject);
         Assert.Equal(UserItemType.None, Board.ActiveActionItem);
-        Assert.Null(Popup<ActionItemPopup>());
+        Assert.Null(OpenPopup<ActionItemPopup>());
     }
 }

@@ -5,7 +5,7 @@ using Hollyfield.Engine.Tweening;
 namespace Hollyfield.Game.Core.Audio;
 
 /// <summary>Plays one background track at a time, looping, with short fades.</summary>
-public sealed class MusicManager : KwSingleton<MusicManager>
+public sealed class MusicManager : Singleton<MusicManager>
 {
     /// <summary>Loudest the music plays, so effects stay in front of it.</summary>
     public const float MaxVolume = 0.3f;

@@ -8,7 +8,7 @@ namespace Hollyfield.Game.Core.Audio;
 /// Plays short effects by name on one shared player. The same non-chainable effect sounds at most once per
 /// <see cref="RepeatWindow"/> seconds, so a blast that hits twenty boxes does not play twenty knocks at once.
 /// </summary>
-public sealed class SFXManager : KwSingleton<SFXManager>
+public sealed class SFXManager : Singleton<SFXManager>
 {
     /// <summary>Seconds during which a non-chainable effect blocks itself.</summary>
     public const float RepeatWindow = 0.18f;

@@ -23,7 +23,7 @@ public sealed partial class Board
                 spawnCandidates.Add(c);
         if (spawnCandidates.Count == 0)
             return;
-        KwMisc.Shuffle(spawnCandidates);
+        Misc.Shuffle(spawnCandidates);
         var place = spawnCandidates[0];
 
         var bubble = PrefabPool.Instance.Create<CoverObstacleImpl>(Bubble.OBSTACLE_BUBBLE, coverParent);

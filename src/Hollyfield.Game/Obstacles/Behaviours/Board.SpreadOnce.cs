@@ -19,12 +19,12 @@ public sealed partial class Board
                 spreadSources.Add(c);
         if (spreadSources.Count == 0)
             return;
-        KwMisc.Shuffle(spreadSources);
+        Misc.Shuffle(spreadSources);
         foreach (var source in spreadSources)
         {
             spreadNeighbours.Clear();
             GetAroundCells(source, true, spreadNeighbours);
-            KwMisc.Shuffle(spreadNeighbours);
+            Misc.Shuffle(spreadNeighbours);
             foreach (var n in spreadNeighbours)
             {
                 if (!accepts(n))

@@ -55,7 +55,7 @@ public sealed partial class Board
         // 4. A clover that finds no cell is lost.
         for (var i = 0; i < leavingClovers.Count && spawnCandidates.Count > 0; i++)
         {
-            KwMisc.Shuffle(spawnCandidates);
+            Misc.Shuffle(spawnCandidates);
             var place = spawnCandidates[0];
             spawnCandidates.RemoveAt(0);
             ReplaceBlock(place, 0, fadeAfter: 0);

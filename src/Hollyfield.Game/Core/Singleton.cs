@@ -5,10 +5,10 @@ namespace Hollyfield.Game.Core;
 /// <summary>Base of every long-lived manager: one instance per world, created on first use, kept across scenes.</summary>
 /// <remarks>
 /// <see cref="Instance"/> returns the existing instance, else adopts one placed in the scene, else builds the
-/// template registered as "KwSingleton/{type name}", else makes an empty object with the component. A second copy
+/// template registered as "Singleton/{type name}", else makes an empty object with the component. A second copy
 /// destroys itself when it wakes.
 /// </remarks>
-public abstract class KwSingleton<T> : Component where T : KwSingleton<T>, new()
+public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static readonly WorldLocal<Holder> holder = new(() => new Holder());
 
@@ -28,7 +28,7 @@ public abstract class KwSingleton<T> : Component where T : KwSingleton<T>, new()
             }
             else
             {
-                var template = SingletonTemplates.Create("KwSingleton/" + typeof(T).Name);
+                var template = SingletonTemplates.Create("Singleton/" + typeof(T).Name);
                 h.instance = template?.GetComponent<T>();
                 if (h.instance == null)
                 {

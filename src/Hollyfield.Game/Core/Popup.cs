@@ -9,12 +9,12 @@ namespace Hollyfield.Game.Core;
 /// A popup joins <see cref="listPopup"/> when it starts (the frame after its creation, so the opener can set its
 /// callbacks first) and leaves it when it closes or is destroyed. The back key goes to the top popup.
 /// </remarks>
-public abstract class KwPopup : Component
+public abstract class Popup : Component
 {
-    private static readonly WorldLocal<List<KwPopup>> popups = new(() => new List<KwPopup>());
+    private static readonly WorldLocal<List<Popup>> popups = new(() => new List<Popup>());
 
     /// <summary>The open popups in the order in which they started; the last is the top one.</summary>
-    public static List<KwPopup> listPopup => popups.Value;
+    public static List<Popup> listPopup => popups.Value;
 
     public bool isClosed;
 
@@ -24,7 +24,7 @@ public abstract class KwPopup : Component
     public bool IsClosed => isClosed;
 
     /// <summary>Creates a popup from a template under a parent, keeping its placement, and returns its component.</summary>
-    public static T? Create<T>(string template, GameObject? parent) where T : KwPopup
+    public static T? Create<T>(string template, GameObject? parent) where T : Popup
     {
         var popup = PrefabPool.Instance.Create<T>(template, parent);
         Analytics.LogEvent(string.Format("ShowPopup_{0}", typeof(T).Name));

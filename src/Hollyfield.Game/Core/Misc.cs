@@ -7,7 +7,7 @@ using Hollyfield.Engine;
 namespace Hollyfield.Game.Core;
 
 /// <summary>Small text and list utilities.</summary>
-public static partial class KwMisc
+public static partial class Misc
 {
     public static string EncodeBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 

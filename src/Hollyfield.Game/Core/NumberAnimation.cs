@@ -6,7 +6,7 @@ using Hollyfield.Engine.UI;
 namespace Hollyfield.Game.Core;
 
 /// <summary>Counts number texts up or down, one step per frame or slower.</summary>
-public sealed class KwAnimation : KwSingleton<KwAnimation>
+public sealed class NumberAnimation : Singleton<NumberAnimation>
 {
     public readonly HashSet<Text> _runningObjects = new();
     public readonly HashSet<Text> _killObjects = new();
