@@ -1,3 +1,4 @@
+using Hollyfield.Game.Bot;
 using System.Globalization;
 using System.Text;
 using Hollyfield.Game.Level;

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Bot;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Sim;

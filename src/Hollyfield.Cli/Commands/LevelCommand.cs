@@ -36,7 +36,7 @@ public sealed class LevelCommand : ICliCommand
         LevelModel level;
         try
         {
-            level = LevelDocumentReader.Read(path, console);
+            level = LevelDocumentReader.Read(path, console.In);
         }
         catch (DocumentException e)
         {

@@ -60,7 +60,7 @@ public sealed class SimCommand : ICliCommand
         LevelModel level;
         try
         {
-            level = LevelDocumentReader.Read(levelPath, console);
+            level = LevelDocumentReader.Read(levelPath, console.In);
         }
         catch (DocumentException e)
         {

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Cli.Sim;

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Bot;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -45,7 +46,7 @@ public sealed class ConstructionTests : BoardTest
     public void The_move_count_is_announced_when_the_last_booster_is_in_place()
     {
         var level = BoardPicture.Level(Full, missions: (LevelModel.MissionType.Block_1, 9));
-        using var session = new global::Hollyfield.Cli.Sim.PlaySession(level, 3, [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow]);
+        using var session = new global::Hollyfield.Game.Bot.PlaySession(level, 3, [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow]);
         var items = session.Board.blocks.Where(b => b.IsItem()).ToList();
         Assert.All(items, i => Assert.False(i.gameObject.activeSelf));
         Assert.DoesNotContain("OnMoveCountChanged", session.TakeEvents());

@@ -1,5 +1,5 @@
+using Hollyfield.Game.Bot;
 using Hollyfield.Cli.Bot;
-using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Tests.Boards;
 using static Hollyfield.Game.Level.LevelModel;

@@ -1,3 +1,5 @@
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Bot;
 using Hollyfield.Cli;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Core;

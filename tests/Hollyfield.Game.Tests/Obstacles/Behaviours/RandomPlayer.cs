@@ -1,4 +1,4 @@
-using Hollyfield.Cli.Sim;
+using Hollyfield.Game.Bot;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Boards;

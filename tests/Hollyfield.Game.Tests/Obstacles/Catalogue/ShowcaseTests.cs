@@ -1,4 +1,4 @@
-using Hollyfield.Cli.Sim;
+using Hollyfield.Game.Bot;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;

@@ -1,6 +1,6 @@
 using Hollyfield.Game.Boards;
 
-namespace Hollyfield.Cli.Sim;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>
 /// A simple player: taps an item group when there is one, otherwise draws the longest chain it finds through the

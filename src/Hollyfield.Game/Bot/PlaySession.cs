@@ -6,7 +6,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 
-namespace Hollyfield.Cli.Sim;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>
 /// One level played headless as the level scene plays it, without its popups: a world of its own with a

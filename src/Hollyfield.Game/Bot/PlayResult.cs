@@ -1,4 +1,4 @@
-namespace Hollyfield.Cli.Bot;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>How one play of a level went.</summary>
 /// <param name="Won">All missions done within the moves.</param>

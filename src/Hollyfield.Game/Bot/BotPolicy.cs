@@ -1,11 +1,10 @@
-using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
 using static Hollyfield.Game.Level.LevelModel;
 
-namespace Hollyfield.Cli.Bot;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>
 /// A steady player: looks one move ahead at every chain and every item tap the board offers and takes the one

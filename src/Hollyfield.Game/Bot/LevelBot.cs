@@ -1,8 +1,7 @@
-using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 
-namespace Hollyfield.Cli.Bot;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>Plays a level through the real board, headless, with <see cref="BotPolicy"/>, until it is won or lost.</summary>
 public static class LevelBot

@@ -1,6 +1,6 @@
 using Hollyfield.Game.Boards;
 
-namespace Hollyfield.Cli.Sim;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>A long chain through a group of blocks: greedy walks, each step to the neighbour that would otherwise be stranded.</summary>
 internal static class ChainPath

@@ -1,9 +1,8 @@
 using System.Text;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 
-namespace Hollyfield.Cli;
+namespace Hollyfield.Game.Level;
 
 /// <summary>
 /// Reads a level document for the tools, refusing what the game would quietly accept: text that is not
@@ -15,12 +14,12 @@ public static class LevelDocumentReader
 
     /// <summary>Reads the file, or standard input for "-".</summary>
     /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
-    public static LevelModel Read(string path, CliConsole console)
+    public static LevelModel Read(string path, TextReader standardInput)
     {
         string text;
         try
         {
-            text = path == "-" ? console.In.ReadToEnd() : File.ReadAllText(path, Encoding.UTF8);
+            text = path == "-" ? standardInput.ReadToEnd() : File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -2,7 +2,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 
-namespace Hollyfield.Cli.Bot;
+namespace Hollyfield.Game.Bot;
 
 /// <summary>A deep copy of a level through its own JSON form, so a play never changes the caller's level.</summary>
 internal static class LevelCopy
