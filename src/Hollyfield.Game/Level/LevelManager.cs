@@ -84,7 +84,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         var download = gameObject.AddComponent<LevelDownload>();
         var folder = Path.Combine(Environment.CurrentDirectory, "content", "Levels");
-        download.WriteFile = writeFile ?? ((name, text) => AtomicFile.Write(Path.Combine(folder, name), text));
+        download.WriteFile = writeFile ?? ((name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text)));
         download.Begin();
         return download;
     }
