@@ -12,14 +12,16 @@ public static class ClientInfo
     /// <summary>Preference key of this installation's identifier.</summary>
     public const string DEVICE_ID = "DEVICE_ID";
 
-    /// <summary>This installation's identifier: lower case, without dashes, made once and kept with the record.</summary>
+    /// <summary>The build's device identifier, else this installation's, made once and kept with the record; lower case, without dashes.</summary>
     /// <remarks>It names the installation, not a game: it is not drawn from the game's seeded random source.</remarks>
     public static string DeviceId
     {
         get
         {
             var prefs = World.Current!.Prefs;
-            var id = prefs.GetString(DEVICE_ID, "");
+            var id = PlaySettings.Current.deviceID;
+            if (id.Length == 0)
+                id = prefs.GetString(DEVICE_ID, "");
             if (id.Length == 0)
             {
                 id = Guid.NewGuid().ToString("N");
