@@ -142,6 +142,17 @@ public sealed partial class Board
         }
 
         var kind = ObstacleCatalog.ForBlockLayer(entry.blockLayer);
+        if (kind is { IsGroupKind: true })
+        {
+            // One object for every cell of a group: the first cell (lowest row, then column) is its anchor and
+            // carries the options, so the other cells join it before any question about their own options.
+            foreach (var existing in blockObstacles)
+                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
+                {
+                    cell.BlockObstacle = existing;
+                    return;
+                }
+        }
         var template = kind?.BlockTemplate(entry);
         if (kind == null || template == null)
         {
@@ -149,17 +160,6 @@ public sealed partial class Board
                 ObstacleCatalog.ReportMissing(entry.blockLayer);
             AddNewBlock(cell, BoardTemplates.BLOCK_NORMAL, levels.RandomColor());
             return;
-        }
-
-        if (kind.IsGroupKind)
-        {
-            // One object for every cell of a group: the first cell (lowest row, then column) is its anchor.
-            foreach (var existing in blockObstacles)
-                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
-                {
-                    cell.BlockObstacle = existing;
-                    return;
-                }
         }
 
         var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
