@@ -127,8 +127,8 @@ public sealed class SyncManager : Singleton<SyncManager>
                 Finish(false);
                 return;
             }
-            var sent = SyncCounter.SnapshotDiffs(Data);
-            ServerRequest.Instance.Post(PATH_LOGIN, BuildLogin(profile.Text), text =>
+            var pending = PendingSync.Begin(World.Prefs, Data);
+            ServerRequest.Instance.Post(PATH_LOGIN, BuildLogin(profile.Text, pending), text =>
             {
                 var packet = ServerAnswer.Parse(text)?.UserPacket;
                 if (packet == null)
@@ -138,7 +138,7 @@ public sealed class SyncManager : Singleton<SyncManager>
                 }
                 UserPacket = packet;
                 Data.UserId = packet.UserID;
-                Apply(packet, sent);
+                Apply(packet, pending);
                 Me = SocialProfile.Parse(profile.Text);
                 if (packet.IsStageDirty)
                     SyncStages(StageSyncMode.All, Finish);
@@ -153,13 +153,14 @@ public sealed class SyncManager : Singleton<SyncManager>
     {
         if (IsLoggedIn && !IsInProgress)
         {
-            var sent = SyncCounter.SnapshotDiffs(Data);
+            var pending = PendingSync.Begin(World.Prefs, Data);
             var parameters = Identity();
             parameters["userID"] = UserPacket!.UserID;
             parameters["chestUsed"] = Data.ChestUsed;
             for (var i = 0; i < SyncCounter.All.Count; i++)
-                parameters[SyncCounter.All[i].DiffWireName] = sent[i];
+                parameters[SyncCounter.All[i].DiffWireName] = pending.Diffs[i];
             parameters["stageMD5"] = Data.GetStageMD5();
+            parameters["syncID"] = pending.Id;
             AddSession(parameters);
             IsInProgress = true;
             ServerRequest.Instance.Post(PATH_SYNC_USER, parameters, text =>
@@ -172,7 +173,7 @@ public sealed class SyncManager : Singleton<SyncManager>
                     return;
                 }
                 UserPacket = packet;
-                Apply(packet, sent);
+                Apply(packet, pending);
                 if (packet.IsStageDirty && mode != StageSyncMode.None)
                     SyncStages(mode, ok => Done(ok, callback));
                 else
@@ -230,12 +231,14 @@ public sealed class SyncManager : Singleton<SyncManager>
     public void ApplyUserPacket()
     {
         if (UserPacket is { } packet)
-            Apply(packet, SyncCounter.SnapshotDiffs(Data));
+            Apply(packet, new PendingSync("", SyncCounter.SnapshotDiffs(Data)));
     }
 
     /// <summary>True while the record holds changes the server has not acknowledged.</summary>
     public bool HasPendingChanges()
     {
+        if (PendingSync.Load(World.Prefs) != null)
+            return true;
         foreach (var counter in SyncCounter.All)
             if (counter.GetDiff(Data) != 0)
                 return true;
@@ -244,7 +247,7 @@ public sealed class SyncManager : Singleton<SyncManager>
 
     // The answer's counts already include the differences sent; whatever changed while the request was out is
     // added back on top and stays pending, so a coin spent during a sync is never lost.
-    private void Apply(UserPacket packet, int[] sent)
+    private void Apply(UserPacket packet, PendingSync sent)
     {
         var data = Data;
         if (data.Level < packet.Level)
@@ -253,10 +256,11 @@ public sealed class SyncManager : Singleton<SyncManager>
         for (var i = 0; i < SyncCounter.All.Count; i++)
         {
             var counter = SyncCounter.All[i];
-            var sinceSent = counter.GetDiff(data) - sent[i];
+            var sinceSent = counter.GetDiff(data) - sent.Diffs[i];
             counter.SetValue(data, counter.FromPacket(packet) + sinceSent);
             counter.SetDiff(data, sinceSent);
         }
+        PendingSync.Clear(World.Prefs);
         userDataChanged.Handlers?.Invoke();
     }
 
@@ -315,12 +319,13 @@ public sealed class SyncManager : Singleton<SyncManager>
     {
         foreach (var key in new[] { Define.USER_STAGE, Define.DIRTY_STAGE, Define.LEVEL, Define.COIN, Define.COIN_DIFF, Define.CHEST_USED })
             World.Prefs.DeleteKey(key);
+        PendingSync.Clear(World.Prefs);
         UserPacket = null;
         Data.InitUserData();
         userDataChanged.Handlers?.Invoke();
     }
 
-    private JObject BuildLogin(string profileText)
+    private JObject BuildLogin(string profileText, PendingSync pending)
     {
         var data = Data;
         var account = Social.Account!;
@@ -340,12 +345,13 @@ public sealed class SyncManager : Singleton<SyncManager>
             ["level"] = data.Level,
             ["chestUsed"] = data.ChestUsed,
         };
-        foreach (var counter in SyncCounter.All)
+        for (var i = 0; i < SyncCounter.All.Count; i++)
         {
-            parameters[counter.WireName] = counter.GetValue(data);
-            parameters[counter.DiffWireName] = counter.GetDiff(data);
+            parameters[SyncCounter.All[i].WireName] = SyncCounter.All[i].GetValue(data);
+            parameters[SyncCounter.All[i].DiffWireName] = pending.Diffs[i];
         }
         parameters["stageMD5"] = data.GetStageMD5();
+        parameters["syncID"] = pending.Id;
         AddSession(parameters);
         return parameters;
     }

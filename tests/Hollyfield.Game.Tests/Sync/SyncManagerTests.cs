@@ -81,7 +81,7 @@ public sealed class SyncManagerTests : IDisposable
             "appVersion", "fbID", "fbData", "level", "chestUsed", "coin", "coinDiff", "boostRocket", "boostRocketDiff",
             "boostBomb", "boostBombDiff", "boostRainbow", "boostRainbowDiff", "actionHammer", "actionHammerDiff",
             "actionRocketH", "actionRocketHDiff", "actionRocketV", "actionRocketVDiff", "actionShuffle",
-            "actionShuffleDiff", "stageMD5", "sessionToken",
+            "actionShuffleDiff", "stageMD5", "syncID", "sessionToken",
         ], login.Properties().Select(p => p.Name));
         Assert.Equal("token-1", (string?)login["sessionToken"]);
         Assert.Equal("acc-1", (string?)login["fbID"]);
@@ -234,5 +234,42 @@ public sealed class SyncManagerTests : IDisposable
         var count = server.To(SyncManager.PATH_SYNC_USER).Count();
         world.StepSeconds(SyncManager.RETRY_MAX * 2);
         Assert.Equal(count, server.To(SyncManager.PATH_SYNC_USER).Count());
+    }
+
+    [Fact]
+    public void A_sync_whose_answer_was_lost_is_sent_again_under_its_id_after_a_restart_and_counted_once()
+    {
+        var prefs = world.Prefs;
+        var serverCoins = 200;
+        var applied = new HashSet<string>();
+        string Ledger(JObject p)
+        {
+            if (applied.Add((string)p["syncID"]!))
+                serverCoins += (int)p["coinDiff"]!;
+            return FakeServer.Ok(Packet(coin: serverCoins));
+        }
+        SignIn();
+        Data.Coin -= 50;
+        Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        var lost = server.Answer(null);
+        Ledger(lost.Params);
+        Frames(1);
+
+        using var restarted = new World(new WorldOptions { Prefs = prefs, WallClock = new FixedWallClock(today), WebTransport = server });
+        restarted.MakeCurrent();
+        restarted.Services.Set<ISocialLogin>(social);
+        Data.Coin -= 30;
+        server.Handlers[SyncManager.PATH_LOGIN] = Ledger;
+        server.Handlers[SyncManager.PATH_SYNC_USER] = Ledger;
+        Sync.Login(null);
+        restarted.Step();
+        restarted.Step();
+        Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        restarted.Step();
+
+        Assert.Equal(120, serverCoins);
+        Assert.Equal((120, 0), (Data.Coin, Data.CoinDiff));
+        Assert.Equal(lost.Params["syncID"], server.To(SyncManager.PATH_LOGIN).Last().Params["syncID"]);
+        world.MakeCurrent();
     }
 }
