@@ -7,8 +7,8 @@ namespace Hollyfield.Game.Sync;
 
 /// <summary>
 /// The desktop's sign-in: the game server's own accounts. The player names an account and a password in the
-/// sign-in popup; the server answers with a signed, expiring session token, which is kept with the record (the
-/// password never is) and sent on every player call.
+/// sign-in popup; the server answers with a signed, expiring account token, which is kept with the record (the
+/// password never is) and opens each login to the game server.
 /// </summary>
 public sealed class AccountLogin : ISocialLogin
 {
@@ -98,7 +98,7 @@ public sealed class AccountLogin : ISocialLogin
             onAnswer(SocialResult.Fail("not signed in"));
             return;
         }
-        ServerRequest.Instance.Post(PATH_PROFILE, new JObject { ["sessionToken"] = account.Token }, text =>
+        ServerRequest.Instance.Post(PATH_PROFILE, new JObject { ["token"] = account.Token }, text =>
         {
             var answer = ServerAnswer.Parse(text);
             if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
@@ -120,18 +120,17 @@ public sealed class AccountLogin : ISocialLogin
                 done("The server cannot be reached. Try again later.");
                 return;
             }
-            if (!answer.IsSuccess || answer.Body["account"] is not JObject account
-                || account.Value<string>("token") is not { Length: > 0 } token)
+            if (!answer.IsSuccess || answer.Body.Value<string>("token") is not { Length: > 0 } token
+                || answer.Body["profile"] is not JObject profile)
             {
                 done(answer.Message.Length > 0 ? answer.Message : "The server refused the sign-in.");
                 return;
             }
             var prefs = world.Prefs;
-            prefs.SetString(ACCOUNT_ID, account["id"]?.ToString() ?? "");
-            prefs.SetString(ACCOUNT_NAME, account.Value<string>("name") ?? name);
+            prefs.SetString(ACCOUNT_ID, profile.Value<string>("id") ?? "");
+            prefs.SetString(ACCOUNT_NAME, profile.Value<string>("name") ?? name);
             prefs.SetString(ACCOUNT_TOKEN, token);
-            prefs.SetString(ACCOUNT_TOKEN_EXPIRES, (account.Value<DateTime?>("expires") ?? world.WallClock.UtcNow.AddDays(30))
-                .ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+            prefs.SetString(ACCOUNT_TOKEN_EXPIRES, ReadMoment(answer.Body.Value<string>("expires") ?? "").ToString("O", CultureInfo.InvariantCulture));
             done(null);
         }, ServerRequest.USER_TIMEOUT);
     }

@@ -31,6 +31,9 @@ public sealed class SyncManager : Singleton<SyncManager>
     private int failedSyncs;
     private bool retryScheduled;
 
+    // The last login's session token; every later player call carries it.
+    private string sessionToken = "";
+
     /// <summary>Raised after the server's counts were taken into the record.</summary>
     public static event VoidEventHandler? OnUserDataChanged
     {
@@ -130,13 +133,15 @@ public sealed class SyncManager : Singleton<SyncManager>
             var pending = PendingSync.Begin(World.Prefs, Data);
             ServerRequest.Instance.Post(PATH_LOGIN, BuildLogin(profile.Text, pending), text =>
             {
-                var packet = ServerAnswer.Parse(text)?.UserPacket;
+                var answer = ServerAnswer.Parse(text);
+                var packet = answer?.UserPacket;
                 if (packet == null)
                 {
                     Finish(false);
                     return;
                 }
                 UserPacket = packet;
+                sessionToken = answer!.Body.Value<string>("token") ?? "";
                 Data.UserId = packet.UserID;
                 Apply(packet, pending);
                 Me = SocialProfile.Parse(profile.Text);
@@ -321,6 +326,7 @@ public sealed class SyncManager : Singleton<SyncManager>
             World.Prefs.DeleteKey(key);
         PendingSync.Clear(World.Prefs);
         UserPacket = null;
+        sessionToken = "";
         Data.InitUserData();
         userDataChanged.Handlers?.Invoke();
     }
@@ -352,7 +358,7 @@ public sealed class SyncManager : Singleton<SyncManager>
         }
         parameters["stageMD5"] = data.GetStageMD5();
         parameters["syncID"] = pending.Id;
-        AddSession(parameters);
+        parameters["token"] = account.Token;
         return parameters;
     }
 
@@ -364,10 +370,6 @@ public sealed class SyncManager : Singleton<SyncManager>
         ["appVersion"] = ClientInfo.AppVersion,
     };
 
-    // The server takes the signed session token from every player call.
-    private static void AddSession(JObject parameters)
-    {
-        if (Social.Account is { } account)
-            parameters["sessionToken"] = account.Token;
-    }
+    // The login answers with a signed session token that every later player call must carry.
+    private void AddSession(JObject parameters) => parameters["token"] = sessionToken;
 }

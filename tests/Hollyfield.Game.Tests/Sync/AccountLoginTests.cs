@@ -22,7 +22,7 @@ public sealed class AccountLoginTests : IDisposable
         world.MakeCurrent();
         accounts = new AccountLogin(world);
         world.Services.Set<ISocialLogin>(accounts);
-        server.Handlers[AccountLogin.PATH_PROFILE] = p => (string?)p["sessionToken"] == "tok-9"
+        server.Handlers[AccountLogin.PATH_PROFILE] = p => (string?)p["token"] == "tok-9"
             ? Answer(new JObject { ["profile"] = new JObject { ["id"] = "9", ["name"] = "Mira" } })
             : """{"result_packet":{"status":401,"message":"sign in again"}}""";
         server.Handlers[SyncManager.PATH_LOGIN] = _ => Answer(new JObject { ["user_packet"] = new JObject { ["userID"] = 9, ["level"] = 3 } });
@@ -38,7 +38,9 @@ public sealed class AccountLoginTests : IDisposable
 
     private static string Account(string token, DateTime expires) => Answer(new JObject
     {
-        ["account"] = new JObject { ["id"] = "9", ["name"] = "Mira", ["token"] = token, ["expires"] = expires },
+        ["token"] = token,
+        ["expires"] = expires.ToString("O"),
+        ["profile"] = new JObject { ["id"] = "9", ["name"] = "Mira" },
     });
 
     private SignInPopup OpenPopup()
@@ -79,7 +81,7 @@ public sealed class AccountLoginTests : IDisposable
         Assert.True(popup.IsClosed);
         var register = server.To(AccountLogin.PATH_REGISTER).Single().Params;
         Assert.Equal(("Mira", "correct horse"), ((string?)register["name"], (string?)register["password"]));
-        Assert.Equal("tok-9", (string?)server.To(SyncManager.PATH_LOGIN).Single().Params["sessionToken"]);
+        Assert.Equal("tok-9", (string?)server.To(SyncManager.PATH_LOGIN).Single().Params["token"]);
         Assert.True(SyncManager.Instance.IsLoggedIn);
         Assert.Equal("Mira", SyncManager.Instance.Me?.Name);
         string[] stored = [AccountLogin.ACCOUNT_ID, AccountLogin.ACCOUNT_NAME, AccountLogin.ACCOUNT_TOKEN, AccountLogin.ACCOUNT_TOKEN_EXPIRES];

@@ -49,9 +49,11 @@ public sealed class FakeServer : IWebTransport
     private static void Complete(Post post, string? text) =>
         post.Result.SetResult(text == null ? WebResult.Failed("unreachable") : new WebResult(true, 200, text, null));
 
-    public static string Ok(JObject? userPacket = null, JToken? stages = null)
+    public static string Ok(JObject? userPacket = null, JToken? stages = null, string? session = null)
     {
         var answer = new JObject { ["result_packet"] = new JObject { ["status"] = 0 } };
+        if (session != null)
+            answer["token"] = session;
         if (userPacket != null)
             answer["user_packet"] = userPacket;
         if (stages != null)

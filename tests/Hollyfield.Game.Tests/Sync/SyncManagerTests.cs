@@ -20,7 +20,7 @@ public sealed class SyncManagerTests : IDisposable
         world = new World(new WorldOptions { Seed = 5, WallClock = new FixedWallClock(today), WebTransport = server });
         world.MakeCurrent();
         world.Services.Set<ISocialLogin>(social);
-        server.Handlers[SyncManager.PATH_LOGIN] = _ => FakeServer.Ok(Packet(userId: 7));
+        server.Handlers[SyncManager.PATH_LOGIN] = _ => FakeServer.Ok(Packet(userId: 7), session: "session-7");
     }
 
     private static GameData Data => GameData.Instance;
@@ -71,7 +71,7 @@ public sealed class SyncManagerTests : IDisposable
     }
 
     [Fact]
-    public void Login_sends_the_whole_record_key_by_key_with_the_session_token()
+    public void Login_sends_the_whole_record_key_by_key_with_the_account_token_and_later_calls_the_session_token()
     {
         SignIn();
         var login = server.To(SyncManager.PATH_LOGIN).Single().Params;
@@ -81,12 +81,14 @@ public sealed class SyncManagerTests : IDisposable
             "appVersion", "fbID", "fbData", "level", "chestUsed", "coin", "coinDiff", "boostRocket", "boostRocketDiff",
             "boostBomb", "boostBombDiff", "boostRainbow", "boostRainbowDiff", "actionHammer", "actionHammerDiff",
             "actionRocketH", "actionRocketHDiff", "actionRocketV", "actionRocketVDiff", "actionShuffle",
-            "actionShuffleDiff", "stageMD5", "syncID", "sessionToken",
+            "actionShuffleDiff", "stageMD5", "syncID", "token",
         ], login.Properties().Select(p => p.Name));
-        Assert.Equal("token-1", (string?)login["sessionToken"]);
+        Assert.Equal("token-1", (string?)login["token"]);
         Assert.Equal("acc-1", (string?)login["fbID"]);
         Assert.Equal(7, Data.UserId);
         Assert.Equal("Ann", Sync.Me?.Name);
+        Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        Assert.Equal("session-7", (string?)server.To(SyncManager.PATH_SYNC_USER).Single().Params["token"]);
     }
 
     [Fact]
