@@ -27,10 +27,10 @@ public static class LevelWindow
     {
         var data = PlayerDataFolder.Resolve(options);
         Directory.CreateDirectory(data);
-        if (options.Extra.TryGetValue("--bench-frames", out var bench))
-            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), dress);
-        if (options.Extra.TryGetValue("--replay", out var replay))
-            return Replay(options, sounds, dress, replay ?? throw new ArgumentException("The flag --replay needs a file."));
+        if (options.BenchFrames is { } bench)
+            return FrameBench.Run(options, bench, dress);
+        if (options.Replay is { } replay)
+            return Replay(options, sounds, dress, replay);
         return Play(options, sounds, dress, data);
     }
 

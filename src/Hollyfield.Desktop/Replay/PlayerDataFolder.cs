@@ -6,7 +6,7 @@ public static class PlayerDataFolder
     /// <summary>The folder given with --data, else the user's local application data folder.</summary>
     public static string Resolve(DesktopOptions options)
     {
-        if (options.Extra.TryGetValue("--data", out var given) && !string.IsNullOrEmpty(given))
+        if (options.DataFolder is { Length: > 0 } given)
             return Path.GetFullPath(given);
         var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         if (string.IsNullOrEmpty(baseDir))

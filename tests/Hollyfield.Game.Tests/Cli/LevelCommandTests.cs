@@ -131,11 +131,11 @@ public sealed class LevelCommandTests : IDisposable
     [InlineData("level", "scores")]
     [InlineData("level", "roundtrip", "a", "b")]
     [InlineData("level", "flip", "a")]
-    public void UsageErrorsExitWithOne(params string[] args)
+    public void UsageErrorsExitWithTwo(params string[] args)
     {
         var run = CliRun.Of(null, args);
 
-        Assert.Equal((1, ""), (run.ExitCode, run.Out));
+        Assert.Equal((2, ""), (run.ExitCode, run.Out));
         Assert.Contains("usage", run.Error);
     }
 
@@ -145,7 +145,28 @@ public sealed class LevelCommandTests : IDisposable
         var run = CliRun.Of(null, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("level roundtrip", run.Out);
+        Assert.Contains("level ", run.Out);
+        Assert.Contains("bot ", run.Out);
         Assert.DoesNotContain("prefs-stress", run.Out);
+    }
+
+    [Theory]
+    [InlineData("level roundtrip", "FILE")]
+    [InlineData("level scores", "FILE")]
+    [InlineData("levels", "generate")]
+    [InlineData("levels generate", "--moves <FILE>")]
+    [InlineData("levels validate", "DIR")]
+    [InlineData("levels tune", "--bot-seed <S>")]
+    [InlineData("levels chart", "OUT.png")]
+    [InlineData("bot", "--levels <A-B>")]
+    [InlineData("sim", "--boosters <rocket,bomb,rainbow>")]
+    [InlineData("bench", "--quick")]
+    public void EveryCommandHasHelp(string command, string mentioned)
+    {
+        var run = CliRun.Of(null, [.. command.Split(' '), "--help"]);
+
+        Assert.Equal((0, ""), (run.ExitCode, run.Error));
+        Assert.Contains($"hollyfield {command} ", run.Out);
+        Assert.Contains(mentioned, run.Out);
     }
 }

@@ -39,12 +39,19 @@ public sealed class LevelsCommandTests : IDisposable
     [InlineData("levels", "generate", "--seed", "1", "--out")]
     [InlineData("bot", "--seed", "1", "--plays", "0")]
     [InlineData("levels", "tune", "--seed", "1", "--out", "x.cs")]
+    [InlineData("bot", "--seed", "1", "--frob")]
+    [InlineData("bot", "--seed", "1", "--jobs", "two")]
+    [InlineData("levels", "validate")]
+    [InlineData("levels", "validate", "a", "b")]
+    [InlineData("sim", "--level")]
+    [InlineData("sim", "--level", "x", "--boosters", "axe")]
+    [InlineData("sim", "--level", "x", "--seed", "1.5")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var run = CliRun.Of(null, args);
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.NotEqual("", run.Error.Trim());
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Error.TrimEnd('\n').Split('\n'));
         Assert.Equal("", run.Out);
     }
 
