@@ -1,8 +1,8 @@
-namespace Hollyfield.Game.Tests.Cli;
+namespace Hollyfield.Cli.Tests;
 
 public sealed class LevelCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hollyfield-cli-").FullName;
+    private readonly string folder = TestTemp.NewFolder("hollyfield-cli");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

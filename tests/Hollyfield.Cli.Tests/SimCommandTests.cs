@@ -1,17 +1,16 @@
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Bot;
-using Hollyfield.Cli;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Tests.Boards;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;
 
-namespace Hollyfield.Game.Tests.Sim;
+namespace Hollyfield.Cli.Tests;
 
 public sealed class SimCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sim-test").FullName;
+    private readonly string folder = TestTemp.NewFolder("sim-test");
 
     private string LevelFile()
     {

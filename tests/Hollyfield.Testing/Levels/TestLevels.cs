@@ -4,7 +4,7 @@ using static Hollyfield.Game.Level.LevelModel;
 namespace Hollyfield.Game.Tests.Levels;
 
 /// <summary>Small levels drawn as text, top row first: '.' a plain cell, ' ' a hole, letters from a legend.</summary>
-internal static class TestLevels
+public static class TestLevels
 {
     public static LevelModel Draw(params string[] rows) => Draw(new Dictionary<char, Action<CellModel>>(), rows);
 

@@ -1,16 +1,29 @@
 using Hollyfield.Game.Level.Generation;
-using Hollyfield.Game.Tests.Cli;
 
-namespace Hollyfield.Game.Tests.Levels;
+namespace Hollyfield.Cli.Tests;
 
 public sealed class LevelsCommandTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hollyfield-levels-cli-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestTemp.NewPath("hollyfield-levels-cli");
 
     public void Dispose()
     {
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheCommandWritesByteIdenticalFilesForOneSeed()
+    {
+        var a = Path.Combine(folder, "a");
+        var b = Path.Combine(folder, "b");
+
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "5", "--out", a, "--levels", "1-40").ExitCode);
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "5", "--out", b, "--levels", "1-40").ExitCode);
+
+        var files = Directory.GetFiles(a).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(41, files.Count);
+        Assert.All(files, f => Assert.Equal(File.ReadAllBytes(Path.Combine(a, f!)), File.ReadAllBytes(Path.Combine(b, f!))));
     }
 
     [Fact]

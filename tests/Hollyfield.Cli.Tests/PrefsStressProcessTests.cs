@@ -4,13 +4,13 @@ using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
 
-namespace Hollyfield.Game.Tests.Cli;
+namespace Hollyfield.Cli.Tests;
 
 /// <summary>A real writer process killed at random moments must always leave a record that loads.</summary>
 public sealed class PrefsStressProcessTests : IDisposable
 {
     private const int Rounds = 30;
-    private readonly string folder = Directory.CreateTempSubdirectory("hollyfield-prefs-").FullName;
+    private readonly string folder = TestTemp.NewFolder("hollyfield-prefs");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
