@@ -38,6 +38,19 @@ public sealed record DesktopOptions
     /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        DesktopOptions? options = null;
+        var error = new StringWriter();
+        Run(args, o =>
+        {
+            options = o;
+            return 0;
+        }, TextWriter.Null, error);
+        return options ?? throw new ArgumentException(error.ToString().Trim());
+    }
+
     /// <summary>
     /// Reads the command line and runs <paramref name="run"/> with the options it gives; a mistake in the flags is one
     /// line on the error stream and exit code 2, <c>--help</c> prints the flags.

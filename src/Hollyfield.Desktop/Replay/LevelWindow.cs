@@ -12,6 +12,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop.Replay;
@@ -25,8 +26,16 @@ public static class LevelWindow
     // dress puts the pictures and the effect painter into the window.
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        var data = PlayerDataFolder.Resolve(options);
-        Directory.CreateDirectory(data);
+        string data;
+        try
+        {
+            data = PlayerDataFolder.Resolve(options);
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
+            return 2;
+        }
         if (options.BenchFrames is { } bench)
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
@@ -40,6 +49,7 @@ public static class LevelWindow
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<ISocialLogin>(new AccountLogin(world));
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);

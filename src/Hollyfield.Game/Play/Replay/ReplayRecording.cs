@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollyfield.Engine.Input;
+using Hollyfield.Engine.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -14,6 +15,9 @@ public sealed class ReplayRecording
 {
     public const int VERSION = 1;
 
+    /// <summary>The pointer entered cells by its path near their centres (see <see cref="cellEntry"/>).</summary>
+    public const int CELL_ENTRY_PATH = 1;
+
     public int version = VERSION;
     public int level;
     public ulong seed;
@@ -24,6 +28,10 @@ public sealed class ReplayRecording
     public string? levelJson;
     public List<ReplayInput> inputs = [];
     public List<ReplayAttempt> attempts = [];
+
+    /// <summary>How the session's pointer entered cells: 0 (recordings made before the field) by the square under
+    /// it, <see cref="CELL_ENTRY_PATH"/> by its path. Playback uses the same rule, so old recordings replay the same.</summary>
+    public int cellEntry;
 
     /// <summary>Frames the session ran; playback runs exactly as many.</summary>
     public long frames;
@@ -69,10 +77,8 @@ public sealed class ReplayRecording
 
     public void Save(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, ToJson());
-        File.Move(temp, path, true);
+        UserFolders.Ensure(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFile.WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
     }
 
     public static ReplayRecording Load(string path) => FromJson(File.ReadAllText(path));
