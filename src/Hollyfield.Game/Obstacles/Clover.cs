@@ -18,7 +18,5 @@ public sealed class Clover : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
     {
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
-            phase == AfterMovePhase.Warp ? board.coWarpClovers() : null;
     }
 }

@@ -18,6 +18,14 @@ public sealed class Mud : CatalogueObstacle
         set => didHit.Value.Value = value;
     }
 
+    /// <summary>Mud left alone for a whole action grows by one cell.</summary>
+    public static object? SpreadStep(Board board)
+    {
+        if (!DidHit)
+            board.SpreadMud(0);
+        return null;
+    }
+
     protected override HitRule Rule => HitRule.S;
 
     /// <summary>A bottle falls; the puddle stays.</summary>
@@ -62,13 +70,5 @@ public sealed class Mud : CatalogueObstacle
             cell.blockLayer == LevelModel.BlockLayerType.MudBottle ? "OBSTACLE_MUD_BOTTLE" : "OBSTACLE_MUD";
 
         public override void ActionBegins(Board board) => DidHit = false;
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
-        {
-            // Mud left alone for a whole action grows by one cell.
-            if (phase == AfterMovePhase.Spread && !DidHit)
-                board.SpreadMud(0);
-            return null;
-        }
     }
 }

@@ -7,7 +7,7 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// Ties an obstacle class to the level: its templates, which level kinds it builds, what a column generates of it,
-/// and the board-wide work it does between moves. One per obstacle class, usually nested in it; found
+/// and its per-level and per-action resets. One per obstacle class, usually nested in it; found
 /// automatically (as a template source and by <see cref="ObstacleCatalog"/>), so adding a kind is adding a file.
 /// </summary>
 public abstract class ObstacleKind : ITemplateSource
@@ -55,7 +55,4 @@ public abstract class ObstacleKind : ITemplateSource
     public virtual void ActionBegins(Board board)
     {
     }
-
-    /// <summary>The kind's part of one step of the after-move order; the board waits for the returned sequence.</summary>
-    public virtual IEnumerator? AfterMove(Board board, AfterMovePhase phase) => null;
 }

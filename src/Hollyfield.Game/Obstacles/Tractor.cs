@@ -100,8 +100,5 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
             if (board.GetCell(cell.x, cell.y) is { } anchor)
                 board.tractors.Add(anchor);
         }
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
-            phase == AfterMovePhase.Tractors ? board.coDriveTractors() : null;
     }
 }

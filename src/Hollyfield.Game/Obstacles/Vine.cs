@@ -18,6 +18,14 @@ public sealed class Vine : HoldingCover
         set => didHit.Value.Value = value;
     }
 
+    /// <summary>Vines grow by one cell after an action that hit none of them.</summary>
+    public static object? SpreadStep(Board board)
+    {
+        if (!DidHit)
+            board.SpreadVine(0);
+        return null;
+    }
+
     public override HitType ItemHitType => HitType.Around;
 
     protected override string LastPointSprite => Sprites.obstacleVine;
@@ -50,12 +58,5 @@ public sealed class Vine : HoldingCover
         public override bool CoverInBlockLayer => true;
 
         public override void ActionBegins(Board board) => DidHit = false;
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
-        {
-            if (phase == AfterMovePhase.Spread && !DidHit)
-                board.SpreadVine(0);
-            return null;
-        }
     }
 }
