@@ -14,10 +14,10 @@ public static class BetweenMoveOrder
         new("collect at the bottom row", static b => b.coCheckFalldownObstacle()),
         new("fire the queued items", static b => b.FireQueuedItemsStep()),
         new("refill once more", static b => b.RefillOnceMoreStep()),
-        new("tractors drive", static b => b.coDriveTractors()),
-        new("rabbits jump", static b => b.coJumpRabbits()),
+        new("tractors drive", static b => TractorDrive.DriveAll(b)),
+        new("rabbits jump", static b => RabbitJumps.Run(b)),
         new("mud spreads", static b => Mud.SpreadStep(b)),
         new("vines spread", static b => Vine.SpreadStep(b)),
-        new("clovers warp", static b => b.coWarpClovers()),
+        new("clovers warp", static b => Clover.WarpStep(b)),
     ];
 }

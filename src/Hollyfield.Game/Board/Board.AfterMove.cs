@@ -173,10 +173,4 @@ public sealed partial class Board
     }
 
     public void SleepEggRabbits(float delay) => SleepKind(LevelModel.BlockLayerType.EggRabbit, delay);
-
-    public void SleepCrab(float delay) => SleepKind(LevelModel.BlockLayerType.Crab, delay);
-
-    public void SleepBalloonNest(float delay) => SleepKind(LevelModel.BlockLayerType.BalloonNest, delay);
-
-    public void SleepHen(float delay) => SleepKind(LevelModel.BlockLayerType.Hen, delay);
 }

@@ -25,7 +25,7 @@ public abstract class ObstacleKind : ITemplateSource
     public virtual bool IsGroupKind => false;
 
     /// <summary>Applies the cell's options to a new obstacle (colour, health, group...) and registers it with the board.</summary>
-    public virtual void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+    public virtual void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
     {
     }
 
@@ -47,12 +47,12 @@ public abstract class ObstacleKind : ITemplateSource
     public virtual bool CoverInBlockLayer => false;
 
     /// <summary>The level starts: reset per-level counters.</summary>
-    public virtual void LevelBegins(Board board)
+    public virtual void LevelBegins(IObstacleBoard board)
     {
     }
 
     /// <summary>A player action goes ahead: reset per-action flags.</summary>
-    public virtual void ActionBegins(Board board)
+    public virtual void ActionBegins(IObstacleBoard board)
     {
     }
 }
