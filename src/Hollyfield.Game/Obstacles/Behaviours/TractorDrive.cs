@@ -1,18 +1,22 @@
+using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
-using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 
-namespace Hollyfield.Game.Boards;
+namespace Hollyfield.Game.Obstacles;
 
-public sealed partial class Board
+/// <summary>Full tractors drive through their row after the action, breaking and finishing what is in it.</summary>
+public sealed class TractorDrive
 {
     private readonly List<(Cell cell, BlockObstacleImpl obstacle, float hitDelay)> sweptObstacles = new(9);
     private readonly List<Cell> sweptItems = new(9);
     private readonly List<SolidBlock> sweptBlocks = new(9);
 
     /// <summary>Full tractors drive off one after another, the later ones in the list first, each followed by falldown.</summary>
-    public System.Collections.IEnumerator coDriveTractors()
+    public static System.Collections.IEnumerator DriveAll(IObstacleBoard board)
     {
+        var tractors = board.Tractors;
         for (var i = tractors.Count - 1; i >= 0; i--)
         {
             if (i >= tractors.Count || tractors[i].BlockObstacle is not Tractor tractor || !tractor.IsAlive() || !tractor.IsFull())
@@ -20,100 +24,93 @@ public sealed partial class Board
             var anchor = tractors[i];
             tractor.Go();
             var delay = tractor.CollectDelay;
-            PerformTractor(anchor, delay);
+            Drive(board, anchor, delay);
 
             // The board lets go of it; it leaves once its drive is over.
-            foreach (var c in cells)
-                if (c.BlockObstacle == tractor)
-                    c.BlockObstacle = null;
-            blockObstacles.Remove(tractor);
-            tractors.RemoveAt(i);
+            board.Remove(tractor);
+            board.RemoveTractorAt(i);
             tractor.DoDie(delay + 2f);
 
             yield return new WaitForSeconds(delay + 2f);
-            var t = FalldownAndRefill();
+            var t = board.FalldownAndRefill();
             if (t > 0)
                 yield return new WaitForSeconds(t);
-            yield return coCheckFalldownObstacle();
+            yield return board.CollectAtBottom();
         }
     }
 
     /// <summary>A tractor drives through its row: it breaks every block, finishes every obstacle that can die and sets off every item.</summary>
-    public void PerformTractor(Cell cell, float delay)
+    public static void Drive(IObstacleBoard board, Cell anchor, float delay)
     {
-        // 1.
-        itemDuration = 0;
-        sweptObstacles.Clear();
-        sweptItems.Clear();
-        sweptBlocks.Clear();
+        var s = board.Local<TractorDrive>();
+        board.ItemDuration = 0;
+        s.sweptObstacles.Clear();
+        s.sweptItems.Clear();
+        s.sweptBlocks.Clear();
 
-        // 2.
-        var from = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
-        for (var x = 0; x < Core.Define.BOARD_X; x++)
+        // Cells further from the tractor are reached later.
+        var from = BoardGeometry.CellPosition(anchor.IndexX, anchor.IndexY);
+        for (var x = 0; x < Define.BOARD_X; x++)
         {
-            var c = GetCell(x, cell.IndexY);
+            var c = board.CellAt(x, anchor.IndexY);
             if (c == null || c.IsHole)
                 continue;
-            var b = 0.6f + 0.0023f * System.Numerics.Vector3.Distance(from, BoardGeometry.CellPosition(x, cell.IndexY));
+            var b = 0.6f + 0.0023f * Vector3.Distance(from, BoardGeometry.CellPosition(x, anchor.IndexY));
             if (c.HasBlock() && !c.Block!.WillDestroy)
             {
                 var block = c.Block;
                 if (block.IsItem())
                 {
                     c.HitDelay = b;
-                    sweptItems.Add(c);
+                    s.sweptItems.Add(c);
                 }
                 else
                 {
                     // Held blocks go too; their covers stay.
-                    Claim(c, block);
+                    board.Claim(c, block);
                     block.AnimateBreak(b + delay, false);
-                    sweptBlocks.Add(block);
+                    s.sweptBlocks.Add(block);
                     if (c.HasBubble())
                         c.CoverObstacle!.Hit(b + delay, false, 0);
                 }
             }
-            else if (c.HasBlockObstacle() && !IsSwept(c.BlockObstacle!))
+            else if (c.HasBlockObstacle() && !s.IsSwept(c.BlockObstacle!))
             {
-                sweptObstacles.Add((c, c.BlockObstacle!, b));
+                s.sweptObstacles.Add((c, c.BlockObstacle!, b));
             }
         }
 
-        // 3.
-        itemDuration = MathF.Max(itemDuration, delay + 0.5f);
+        board.ItemDuration = MathF.Max(board.ItemDuration, delay + 0.5f);
 
-        // 4. Whatever can die goes as if destroyed; companions stay and react.
-        for (var i = sweptObstacles.Count - 1; i >= 0; i--)
+        // Whatever can die goes as if destroyed; companions stay and react.
+        for (var i = s.sweptObstacles.Count - 1; i >= 0; i--)
         {
-            var (c, o, b) = sweptObstacles[i];
+            var (c, o, b) = s.sweptObstacles[i];
             if (o.ItemHitType == Item.HitType.None)
                 continue;
             if (o.ItemClearType != Item.ClearType.None)
             {
                 o.DoDie(b + delay);
-                blockObstacles.Remove(o);
-                foreach (var other in cells)
-                    if (other.BlockObstacle == o)
-                        other.BlockObstacle = null;
+                board.Remove(o);
                 continue;
             }
             if (o is BalloonNest)
-                AddBalloonByNest(c, b + delay);
+                CompanionSpawn.BalloonByNest(board, c, b + delay);
             else if (o is Crab)
-                AddCrabBubble(c, b + delay);
+                Crab.BlowBubble(board, c, b + delay);
         }
 
-        // 5.
-        sweptItems.Sort(static (p, q) => p.HitDelay.CompareTo(q.HitDelay));
-        foreach (var c in sweptItems)
+        // The items go off in the order the tractor reaches them.
+        s.sweptItems.Sort(static (p, q) => p.HitDelay.CompareTo(q.HitDelay));
+        foreach (var c in s.sweptItems)
         {
-            PerformItem(c, c.HitDelay + delay, chained: true, isFireAll: false, isActiveItem: false);
+            board.FireItem(c, c.HitDelay + delay, chained: true);
             c.ResetHitDelay();
         }
 
-        // 6. Other tractors of a broken block's colour may collect it.
-        foreach (var block in sweptBlocks)
-            FeedTractor(block, block.ColorIndex, block.BreakDelay);
+        // Other tractors of a broken block's colour may collect it.
+        foreach (var block in s.sweptBlocks)
+            board.FeedTractor(block, block.ColorIndex, block.BreakDelay);
     }
 
     private bool IsSwept(BlockObstacleImpl o)
