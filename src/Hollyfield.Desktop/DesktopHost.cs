@@ -26,6 +26,8 @@ public sealed class DesktopHost : IDisposable
         var (w, h) = InitialWindowSize();
         Raylib.InitWindow(w, h, "Hollyfield");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!ButtonEventQueue.Install())
+            Console.Error.WriteLine("[warn] Mouse buttons are read once per frame: a very short click may be missed.");
         Raylib.SetWindowMinSize(360, 640);
         if (options.Frames == null)
             Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
