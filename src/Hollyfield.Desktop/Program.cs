@@ -2,8 +2,8 @@ using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Desktop.Gallery;
-using Hollyfield.Desktop.Replay;
 using Hollyfield.Desktop.Rendering.Effects;
+using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Animation;
@@ -45,7 +45,7 @@ public static class Program
             if (Popup.GetPopupCount() > 0)
                 Popup.BackButtonPressed();
         };
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
         Dress(host, world, options, pictures);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
