@@ -6,6 +6,7 @@ using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
@@ -84,6 +85,17 @@ public static class Program
     /// <summary>Pictures are rasterised finer than the design canvas so they stay sharp in a large window.</summary>
     private const float ArtPixelsPerUnit = 1.5f;
 
-    private static string ArtCacheFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hollyfield", "cache", "art");
+    // Without a per-user cache folder the pictures are made afresh each start rather than cached somewhere shared.
+    private static string? ArtCacheFolder()
+    {
+        try
+        {
+            return UserFolders.Ensure(Path.Combine(UserFolders.Cache(), "art"));
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"Pictures are not cached: {e.Message}");
+            return null;
+        }
+    }
 }

@@ -25,8 +25,16 @@ public static class LevelWindow
     // dress puts the pictures and the effect painter into the window.
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        var data = PlayerDataFolder.Resolve(options);
-        Directory.CreateDirectory(data);
+        string data;
+        try
+        {
+            data = PlayerDataFolder.Resolve(options);
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
+            return 2;
+        }
         if (options.Extra.TryGetValue("--bench-frames", out var bench))
             return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), dress);
         if (options.Extra.TryGetValue("--replay", out var replay))

@@ -95,24 +95,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Save()
     {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            using (var writer = new Utf8JsonWriter(stream))
-            {
-                writer.WriteStartObject();
-                writer.WriteStartObject("ints");
-                foreach (var (k, v) in ints)
-                    writer.WriteNumber(k, v);
-                writer.WriteEndObject();
-                writer.WriteStartObject("strings");
-                foreach (var (k, v) in strings)
-                    writer.WriteString(k, v);
-                writer.WriteEndObject();
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var (k, v) in ints)
+                writer.WriteNumber(k, v);
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (k, v) in strings)
+                writer.WriteString(k, v);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
         }
-        File.Move(temp, path, overwrite: true);
+        PrivateFile.WriteAtomically(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 }

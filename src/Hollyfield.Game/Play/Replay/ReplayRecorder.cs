@@ -53,7 +53,7 @@ public sealed class ReplayRecorder : IDisposable
         {
             Recording.Save(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Hollyfield.Engine.Services.UserFolderException)
         {
             Log.Warn($"Replay not saved: {e.Message}");
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollyfield.Engine.Input;
+using Hollyfield.Engine.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -76,10 +77,8 @@ public sealed class ReplayRecording
 
     public void Save(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, ToJson());
-        File.Move(temp, path, true);
+        UserFolders.Ensure(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFile.WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(ToJson()));
     }
 
     public static ReplayRecording Load(string path) => FromJson(File.ReadAllText(path));
