@@ -35,7 +35,7 @@ public static class Program
 
         // Pictures and sound are made on other cores while the window opens.
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
-            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
+            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_GAME) && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
@@ -86,11 +86,15 @@ public static class Program
     private const float ArtPixelsPerUnit = 1.5f;
 
     // Without a per-user cache folder the pictures are made afresh each start rather than cached somewhere shared.
-    private static string? ArtCacheFolder()
+    // A data folder given with --data holds the cache too, so that one flag moves every file the game writes.
+    private static string? ArtCacheFolder(DesktopOptions options)
     {
         try
         {
-            return UserFolders.Ensure(Path.Combine(UserFolders.Cache(), "art"));
+            var cache = options.Extra.TryGetValue("--data", out var data) && !string.IsNullOrEmpty(data)
+                ? Path.Combine(data, "cache")
+                : UserFolders.Cache();
+            return UserFolders.Ensure(Path.Combine(cache, "art"));
         }
         catch (UserFolderException e)
         {
