@@ -12,6 +12,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop.Replay;
@@ -48,6 +49,7 @@ public static class LevelWindow
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<ISocialLogin>(new AccountLogin(world));
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);

@@ -6,6 +6,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 
 namespace Hollyfield.Game.Boards;
 
@@ -39,6 +40,7 @@ public sealed partial class Board
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
         });
+        SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
         Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
 
         if (moveLeft <= 0)

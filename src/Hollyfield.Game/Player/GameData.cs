@@ -116,6 +116,27 @@ public sealed class GameData : Singleton<GameData>
         });
     }
 
+    /// <summary>
+    /// Takes results from another copy of the record (the server's): the better score and stars of each level
+    /// present in both lists. A merge is no win, so win counts only rise to one for a level that has a result.
+    /// The pending list empties in the same step, since what it held is now on the server.
+    /// </summary>
+    public void MergeStages(IReadOnlyList<int> scores, IReadOnlyList<int> stars)
+    {
+        var s = userStage;
+        var count = Math.Min(Math.Min(scores.Count, stars.Count), Math.Min(s.scores.Count, s.stars.Count));
+        for (var i = 0; i < count && i < s.winCount.Count; i++)
+        {
+            s.scores[i] = Math.Max(scores[i], s.scores[i]);
+            s.stars[i] = Math.Max(stars[i], s.stars[i]);
+            if (s.scores[i] > 0 && s.winCount[i] == 0)
+                s.winCount[i] = 1;
+        }
+        dirtyStage.Clear();
+        s.Save();
+        dirtyStage.Save();
+    }
+
     public string GetStagesJson() => userStage.ToJson();
 
     /// <summary>MD5 of <see cref="GetStagesJson"/>, as the server compares it.</summary>

@@ -33,6 +33,7 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         var recording = Record();
         var ended = Assert.Single(recording.attempts);
         Assert.Equal("Win", ended.state);
+        Assert.Equal(ReplayRecording.CELL_ENTRY_PATH, recording.cellEntry);
 
         var again = ReplayPlayer.RunHeadless(ReplayRecording.FromJson(recording.ToJson()));
 
@@ -49,6 +50,16 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         Assert.Equal(1234, recording.prefs.ints["COIN"]);
         using var playback = ReplayPlayer.CreateWorld(recording);
         Assert.Equal(1234, playback.Prefs.GetInt("COIN"));
+        world.MakeCurrent();
+    }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"level\":3}", true)]
+    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1}", false)]
+    public void Playback_enters_cells_by_the_rule_the_session_was_recorded_with(string json, bool byRectangle)
+    {
+        using var playback = ReplayPlayer.CreateWorld(ReplayRecording.FromJson(json));
+        Assert.Equal(byRectangle, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
         world.MakeCurrent();
     }
 

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder : IDisposable
             seed = seed,
             startUtc = startUtc,
             prefs = PrefsSnapshot.Take(world.Prefs),
+            cellEntry = ReplayRecording.CELL_ENTRY_PATH,
         };
         world.MakeCurrent();
         var model = Level.LevelManager.Instance.GetLevelData(level);

@@ -20,6 +20,9 @@ public sealed class ReplayRecording
     /// <summary>A day of play at 60 frames a second: more is no recording of this game.</summary>
     public const long MAX_FRAMES = 60L * 60 * 60 * 24;
 
+    /// <summary>The pointer entered cells by its path near their centres (see <see cref="cellEntry"/>).</summary>
+    public const int CELL_ENTRY_PATH = 1;
+
     public int version = VERSION;
     public int level;
     public ulong seed;
@@ -30,6 +33,10 @@ public sealed class ReplayRecording
     public string? levelJson;
     public List<ReplayInput> inputs = [];
     public List<ReplayAttempt> attempts = [];
+
+    /// <summary>How the session's pointer entered cells: 0 (recordings made before the field) by the square under
+    /// it, <see cref="CELL_ENTRY_PATH"/> by its path. Playback uses the same rule, so old recordings replay the same.</summary>
+    public int cellEntry;
 
     /// <summary>Frames the session ran; playback runs exactly as many.</summary>
     public long frames;
