@@ -74,6 +74,8 @@ public static class LevelWindow
             Console.Error.WriteLine($"Cannot play {file}: {e.Message}");
             return 2;
         }
+        foreach (var warning in recording.Warnings)
+            Console.Error.WriteLine($"{file}: {warning}");
         using var world = ReplayPlayer.CreateWorld(recording);
         var host = new DesktopHost(options, data);
         try
@@ -105,16 +107,14 @@ public static class LevelWindow
                     break;
                 }
             }
-            var same = reached.Count == recording.attempts.Count && reached.Zip(recording.attempts).All(p =>
-                (p.First.state, p.First.score, p.First.stars, p.First.frame) == (p.Second.state, p.Second.score, p.Second.stars, p.Second.frame));
-            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={reached.Count}/{recording.attempts.Count} "
-                + (player.Finished ? same ? "same as recorded" : "DIFFERS from the recording" : "stopped early"));
+            var verdict = new ReplayVerdict(recording, reached, world.Clock.Frame, player.Finished);
+            Console.WriteLine(verdict.Line);
+            return verdict.ExitCode;
         }
         finally
         {
             host.Dispose();
         }
-        return 0;
     }
 
     /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
