@@ -918,18 +918,12 @@ internal static class Obstacles
         foreach (var y in new[] { 62, 80, 98, 114 })
             o += Path($"M16,{y} L120,{y}", "none", Stroke(k.Deep, 1.6) + " opacity=\"0.45\"");
         foreach (var x in new[] { 34, 52, 68, 84, 102 })
-            o += Path($"M{x},48 L{PyFloat(x - (x - 68) * 0.12)},126", "none", Stroke(k.Deep, 1.2) + " opacity=\"0.3\"");
+            o += Path($"M{x},48 L{N(x - (x - 68) * 0.12)},126", "none", Stroke(k.Deep, 1.2) + " opacity=\"0.3\"");
         o += RRect(6, 40, 124, 14, 7, d.Lin([(0, "#e8c08a"), (1, "#b07a3e")]), Stroke("#6a3f16", 2));
         // the centre disc stays clear for the remaining count; the symbols flank it
         o += Circle(68, 88, 24, "#ffffff", "opacity=\"0.92\" " + Stroke(k.Deep, 2.4));
         o += Symbol(c, 30, 90, 11) + Symbol(c, 106, 90, 11);
         return o;
-    }
-
-    private static string PyFloat(double x)
-    {
-        var s = x.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        return s.Contains('.') ? s : s + ".0";
     }
 
     private static string Tractor(SvgDoc d, int c)
