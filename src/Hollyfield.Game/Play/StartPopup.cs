@@ -112,6 +112,7 @@ public sealed class StartPopup : PlayPopup
         if (freeBoost)
             selected.Add(freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow });
         LevelManager.Instance.SelectedBoostItems = selected;
+        LevelManager.Instance.FreeBoostCount = freeBoost ? 1 : 0;
         onStart?.Invoke();
         Close();
     }
