@@ -110,6 +110,22 @@ public class ShopAndBoosterTests : SceneFixture
     }
 
     [Fact]
+    public void A_tap_beside_the_controls_of_the_start_popup_hurries_its_closing_along()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var start = OpenPopup<StartPopup>()!;
+        Tap(start.panel, "Start");
+        Assert.Equal(1, start.animator.speed);
+
+        Tap(start.panel, "MissionTitle");
+
+        Assert.Equal(3, start.animator.speed);
+        Assert.All(start.itemButtons, b => Assert.Equal(ItemButtonState.Inactive, b.State));
+        StepUntil(() => Scene.gameBoard != null && Ready, what: "the attempt");
+        Assert.Null(OpenPopup<StartPopup>());
+    }
+
+    [Fact]
     public void The_start_video_adds_three_moves_to_the_coming_attempt_only()
     {
         // Moves earned by an earlier attempt do not carry over.
