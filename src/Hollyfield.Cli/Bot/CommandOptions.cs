@@ -62,4 +62,35 @@ public sealed class CommandOptions
         error.WriteLine($"hollyfield: --levels '{text}' is not a range within {min}-{max}");
         return false;
     }
+
+    /// <summary>
+    /// "--levels" as a list of level numbers and ranges, comma-separated ("401-410,417,500"); every level of
+    /// [min, max] when absent. Ascending, each level once.
+    /// </summary>
+    public bool TryGetLevels(int min, int max, out List<int> levels, TextWriter error)
+    {
+        levels = [];
+        if (Get("levels") is not { } text)
+        {
+            levels.AddRange(Enumerable.Range(min, max - min + 1));
+            return true;
+        }
+        var chosen = new SortedSet<int>();
+        foreach (var item in text.Split(','))
+        {
+            var parts = item.Split('-');
+            if (parts.Length is not (1 or 2)
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                || !int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+                || from < min || from > to || to > max)
+            {
+                error.WriteLine($"hollyfield: --levels '{text}' is not a list of levels and ranges within {min}-{max}");
+                return false;
+            }
+            for (var n = from; n <= to; n++)
+                chosen.Add(n);
+        }
+        levels.AddRange(chosen);
+        return true;
+    }
 }

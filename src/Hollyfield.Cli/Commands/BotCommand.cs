@@ -24,16 +24,16 @@ public sealed class BotCommand : ICliCommand
     {
         if (!CommandOptions.TryParse(args, out var options, console.Error)
             || !options.TryGetSeed(out var seed, console.Error)
-            || !options.TryGetRange(1, Define.LEVEL_MAX, out var from, out var to, console.Error)
+            || !options.TryGetLevels(1, Define.LEVEL_MAX, out var numbers, console.Error)
             || !options.TryGetInt("plays", 10, out var plays, console.Error)
             || !options.TryGetInt("jobs", 1, out var jobs, console.Error))
         {
-            console.Error.WriteLine("usage: hollyfield bot --levels A-B --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]");
+            console.Error.WriteLine("usage: hollyfield bot --levels A-B,C,... --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]");
             return Program.ExitUsage;
         }
 
         var levels = new List<LevelModel>();
-        for (var n = from; n <= to; n++)
+        foreach (var n in numbers)
         {
             var level = Load(options.Get("dir"), n, console);
             if (level == null)

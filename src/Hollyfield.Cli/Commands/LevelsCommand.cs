@@ -32,7 +32,7 @@ public sealed class LevelsCommand : ICliCommand
         console.Error.WriteLine("usage: hollyfield levels generate --seed S --out DIR [--levels A-B] [--moves FILE]");
         console.Error.WriteLine("       hollyfield levels validate DIR");
         console.Error.WriteLine("       hollyfield levels chart BOT.csv OUT.png");
-        console.Error.WriteLine("       hollyfield levels tune --seed S --plays N --bot-seed B [--jobs J] [--levels A-B] --out FILE.cs [--csv FILE]");
+        console.Error.WriteLine("       hollyfield levels tune --seed S --plays N --bot-seed B [--jobs J] [--levels A-B,C,...] --out FILE.cs [--csv FILE]");
         return Program.ExitUsage;
     }
 
@@ -85,7 +85,7 @@ public sealed class LevelsCommand : ICliCommand
     {
         var botSeed = 0UL;
         if (!options.TryGetSeed(out var seed, console.Error)
-            || !options.TryGetRange(1, Define.LEVEL_MAX, out var from, out var to, console.Error)
+            || !options.TryGetLevels(1, Define.LEVEL_MAX, out var numbers, console.Error)
             || !options.TryGetInt("plays", 24, out var plays, console.Error)
             || !options.TryGetInt("jobs", 1, out var jobs, console.Error)
             || options.Get("bot-seed") is not { } botText || !ulong.TryParse(botText, NumberStyles.None, CultureInfo.InvariantCulture, out botSeed)
@@ -96,8 +96,14 @@ public sealed class LevelsCommand : ICliCommand
         }
 
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
-        var rows = MoveTuner.Tune(new LevelGenerator(seed), from, to, plays, botSeed, jobs);
-        File.WriteAllText(target, MoveTuner.Source(rows, "hollyfield levels " + string.Join(' ', args)));
+        var rows = MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs);
+        // A tune of some levels keeps the other levels' entries of the table the generator reads now, and the
+        // commands that measured them.
+        var commands = new List<string>();
+        if (rows.Count < Define.LEVEL_MAX && File.Exists(target))
+            commands.AddRange(MoveTuner.Commands(File.ReadAllText(target)));
+        commands.Add("hollyfield levels " + string.Join(' ', args));
+        File.WriteAllText(target, MoveTuner.Source(rows, commands, TunedMoves.Table(), TunedMoves.Redraws()));
         if (options.Get("csv") is { } csv)
             File.WriteAllText(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);
