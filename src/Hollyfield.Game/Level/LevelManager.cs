@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
@@ -76,6 +77,19 @@ public sealed class LevelManager : Singleton<LevelManager>
             loaded.move = move;
         CalculateLevelScores();
         return levelData;
+    }
+
+    /// <summary>
+    /// Starts rewriting the level files from the game server and returns at once; files go to
+    /// "content/Levels" under the working directory unless the caller wires the download elsewhere.
+    /// </summary>
+    public LevelDownload FetchServerLevels(Action<string, string>? writeFile = null)
+    {
+        var download = gameObject.AddComponent<LevelDownload>();
+        var folder = Path.Combine(Environment.CurrentDirectory, "content", "Levels");
+        download.WriteFile = writeFile ?? ((name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text)));
+        download.Begin();
+        return download;
     }
 
     /// <summary>Makes a level the cached one (the editor plays its level through this).</summary>
