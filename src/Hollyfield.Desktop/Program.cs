@@ -15,21 +15,13 @@ namespace Hollyfield.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => DesktopOptions.Run(args, Run);
+
+    private static int Run(DesktopOptions options)
     {
-        DesktopOptions options;
-        try
+        if (options.ExportSounds is { } soundDir)
         {
-            options = DesktopOptions.Parse(args);
-        }
-        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
-        if (options.Extra.TryGetValue("--export-sounds", out var soundDir))
-        {
-            SoundExport.Run(soundDir ?? "sounds");
+            SoundExport.Run(soundDir);
             return 0;
         }
 
@@ -37,7 +29,7 @@ public static class Program
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
             Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
-        if ((options.Scene is null or Define.SCENE_GAME) && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
+        if ((options.Scene is null or Define.SCENE_GAME) && options.GalleryPage is null && !options.EffectBench)
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -63,20 +55,19 @@ public static class Program
     {
         foreach (var p in pictures.Result)
             host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
-        host.Renderer.Effects = new ProceduralEffectPainter(options.Extra.ContainsKey("--reduce-flashing") || MotionSettings.GetReduceFlashing(world.Prefs));
+        host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
     }
 
     /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>
     private static string? SelectGallery(DesktopOptions options, World world, DesktopHost host, IReadOnlyList<string> pictureNames)
     {
-        if (options.Extra.ContainsKey("--effect-bench"))
+        if (options.EffectBench)
         {
             EffectBench.Register(world, host);
             return EffectBench.Name;
         }
-        if (!options.Extra.TryGetValue("--gallery", out var pageText))
+        if (options.GalleryPage is not { } page)
             return null;
-        var page = int.TryParse(pageText, out var p) ? p : 1;
         var gallery = new GalleryScene(pictureNames, (options.Frames ?? 0) * Clock.FrameSeconds);
         world.Scenes.Register(GalleryScene.Name, w => gallery.Build(w, page));
         return GalleryScene.Name;
@@ -91,7 +82,7 @@ public static class Program
     {
         try
         {
-            var cache = options.Extra.TryGetValue("--data", out var data) && !string.IsNullOrEmpty(data)
+            var cache = options.DataFolder is { Length: > 0 } data
                 ? Path.Combine(data, "cache")
                 : UserFolders.Cache();
             return UserFolders.Ensure(Path.Combine(cache, "art"));
