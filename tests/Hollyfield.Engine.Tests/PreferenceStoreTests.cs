@@ -4,7 +4,7 @@ namespace Hollyfield.Engine.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("prefs").FullName;
+    private readonly string dir = TestTemp.NewFolder("prefs");
 
     private string File_ => Path.Combine(dir, "prefs.json");
 

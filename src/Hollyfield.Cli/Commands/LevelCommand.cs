@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Newtonsoft.Json;
@@ -6,24 +7,19 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Cli.Commands;
 
 /// <summary><c>level roundtrip [FILE|-]</c> and <c>level scores FILE</c>.</summary>
-public sealed class LevelCommand : ICliCommand
+public static class LevelCommand
 {
-    public string Name => "level";
-
-    public string Usage => "level roundtrip [FILE|-] | scores FILE";
-
-    public string Summary => "rewrite a level document compactly, or print its three star thresholds";
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    public static Command Create(CliConsole console)
     {
-        var sub = args.Count > 0 ? args[0] : "";
-        var rest = args.Skip(1).ToArray();
-        return sub switch
-        {
-            "roundtrip" when rest.Length <= 1 => WithLevel(rest.Length == 0 ? "-" : rest[0], console, Roundtrip),
-            "scores" when rest.Length == 1 => WithLevel(rest[0], console, Scores),
-            _ => PrintUsage(console),
-        };
+        var roundtripFile = new Argument<string>("FILE") { Description = "the level document, '-' for the standard input", DefaultValueFactory = _ => "-" };
+        var roundtrip = new Command("roundtrip", "Rewrite a level document compactly, as the game writes it.") { roundtripFile };
+        roundtrip.SetAction(r => WithLevel(r.GetValue(roundtripFile)!, console, Roundtrip));
+
+        var scoresFile = new Argument<string>("FILE") { Description = "the level document, '-' for the standard input" };
+        var scores = new Command("scores", "Print the level's three star thresholds.") { scoresFile };
+        scores.SetAction(r => WithLevel(r.GetValue(scoresFile)!, console, Scores));
+
+        return new Command("level", "Read and write one level document as the game does.") { roundtrip, scores };
     }
 
     // A value the format cannot carry (one equal to a declared default the reader does not restore) would come
@@ -74,12 +70,5 @@ public sealed class LevelCommand : ICliCommand
             return Program.ExitBadInput;
         }
         return Program.ExitOk;
-    }
-
-    private static int PrintUsage(CliConsole console)
-    {
-        console.Error.WriteLine("usage: hollyfield level roundtrip [FILE|-]");
-        console.Error.WriteLine("       hollyfield level scores FILE");
-        return Program.ExitUsage;
     }
 }
