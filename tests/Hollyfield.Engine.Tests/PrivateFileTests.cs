@@ -5,7 +5,7 @@ namespace Hollyfield.Engine.Tests;
 /// <summary>A link planted in the data folder never makes the game write somewhere else.</summary>
 public sealed class PrivateFileTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("private").FullName;
+    private readonly string dir = TestTemp.NewFolder("private");
 
     public void Dispose() => Directory.Delete(dir, true);
 

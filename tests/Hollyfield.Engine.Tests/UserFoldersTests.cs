@@ -4,7 +4,7 @@ namespace Hollyfield.Engine.Tests;
 
 public sealed class UserFoldersTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("folders").FullName;
+    private readonly string root = TestTemp.NewFolder("folders");
 
     public void Dispose() => Directory.Delete(root, true);
 

@@ -9,7 +9,7 @@ public static class PlayerDataFolder
     /// <exception cref="UserFolderException">There is no such folder and none can be made.</exception>
     public static string Resolve(DesktopOptions options, Func<string, string?>? environment = null)
     {
-        if (options.Extra.TryGetValue("--data", out var given) && !string.IsNullOrEmpty(given))
+        if (options.DataFolder is { Length: > 0 } given)
             return UserFolders.Ensure(given);
         return UserFolders.Data(environment);
     }

@@ -9,7 +9,8 @@ namespace Hollyfield.Game.Services;
 public sealed class PlaySettings
 {
     /// <summary>Base address of the game server; empty sends nothing.</summary>
-    public string serverBaseAddress = "http://127.0.0.1:5080";
+    public string serverBaseAddress = "http://127.0.0.1:5000";
+
     /// <summary>Shows stand-ins for interstitials and the banner; off on the desktop, which has no advert network.</summary>
     public bool showAdvertStandIns;
 

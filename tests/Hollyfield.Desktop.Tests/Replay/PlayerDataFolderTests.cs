@@ -4,7 +4,7 @@ namespace Hollyfield.Desktop.Tests.Replay;
 
 public sealed class PlayerDataFolderTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("data-folder").FullName;
+    private readonly string root = TestTemp.NewFolder("data-folder");
 
     public void Dispose() => Directory.Delete(root, true);
 
