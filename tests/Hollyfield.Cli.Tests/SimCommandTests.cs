@@ -1,7 +1,7 @@
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Bot;
 using Hollyfield.Cli.Sim;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;

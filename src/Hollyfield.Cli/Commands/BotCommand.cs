@@ -1,11 +1,11 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using System.CommandLine;
 using Hollyfield.Cli.Bot;
-using Hollyfield.Tooling;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Commands;
@@ -46,7 +46,8 @@ public static class BotCommand
         }
 
         var clock = Stopwatch.StartNew();
-        var stats = BotRunner.Run(levels, plays, seed, jobs, moveLimit: 0);
+        var stats = console.WithProgress("bot", (long)levels.Count * plays, "plays",
+            progress => BotRunner.Run(levels, plays, seed, jobs, moveLimit: 0, progress, console.Stopping));
         var seconds = clock.Elapsed.TotalSeconds;
 
         var output = console.Out;
@@ -64,6 +65,11 @@ public static class BotCommand
 
         if (outFile != null)
             File.WriteAllText(outFile, BotRunner.Csv(stats));
+        if (stats.Count < levels.Count)
+        {
+            console.Error.WriteLine($"hollyfield bot: stopped after {stats.Count} of {levels.Count} levels");
+            return Program.ExitStopped;
+        }
         return Program.ExitOk;
     }
 
