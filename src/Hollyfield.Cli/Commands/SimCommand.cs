@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Text;
-using Hollyfield.Tooling;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Level;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Commands;
 
