@@ -27,7 +27,7 @@ public static class Program
 
         // Pictures and sound are made on other cores while the window opens.
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
-            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
+            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_GAME) && options.GalleryPage is null && !options.EffectBench)
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
@@ -38,7 +38,7 @@ public static class Program
             if (Popup.GetPopupCount() > 0)
                 Popup.BackButtonPressed();
         };
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
         Dress(host, world, options, pictures);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
@@ -77,11 +77,15 @@ public static class Program
     private const float ArtPixelsPerUnit = 1.5f;
 
     // Without a per-user cache folder the pictures are made afresh each start rather than cached somewhere shared.
-    private static string? ArtCacheFolder()
+    // A data folder given with --data holds the cache too, so that one flag moves every file the game writes.
+    private static string? ArtCacheFolder(DesktopOptions options)
     {
         try
         {
-            return UserFolders.Ensure(Path.Combine(UserFolders.Cache(), "art"));
+            var cache = options.DataFolder is { Length: > 0 } data
+                ? Path.Combine(data, "cache")
+                : UserFolders.Cache();
+            return UserFolders.Ensure(Path.Combine(cache, "art"));
         }
         catch (UserFolderException e)
         {

@@ -53,6 +53,8 @@ public sealed class LevelsCommandTests : IDisposable
     [InlineData("levels", "generate", "--seed", "1", "--out")]
     [InlineData("bot", "--seed", "1", "--plays", "0")]
     [InlineData("levels", "tune", "--seed", "1", "--out", "x.cs")]
+    [InlineData("bot", "--seed", "1", "--levels", "5,x")]
+    [InlineData("bot", "--seed", "1", "--levels", "5,9-3")]
     [InlineData("bot", "--seed", "1", "--frob")]
     [InlineData("bot", "--seed", "1", "--jobs", "two")]
     [InlineData("levels", "validate")]
@@ -103,9 +105,9 @@ public sealed class LevelsCommandTests : IDisposable
     [Fact]
     public void MeasuredLimitsReadBackAndBadTablesAreRefused()
     {
-        var table = new TunedMoves { Seed = 3, Command = "tune", Limits = new Dictionary<int, int> { [3] = 25, [1] = 17 }, Redraws = new Dictionary<int, int> { [3] = 1 } };
+        var table = new TunedMoves { Seed = 3, Commands = ["tune"], Limits = new Dictionary<int, int> { [3] = 25, [1] = 17 }, Redraws = new Dictionary<int, int> { [3] = 1 } };
         var again = TunedMoves.Read(table.Write());
-        Assert.Equal((3UL, "tune"), (again.Seed, again.Command));
+        Assert.Equal((3UL, "tune"), (again.Seed, again.Commands.Single()));
         Assert.Equal(table.Limits, again.Limits);
         Assert.Equal(table.Redraws, again.Redraws);
         Assert.Equal(table.Write(), again.Write());
@@ -137,8 +139,40 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.Equal((0, 0), (tune.ExitCode, generate.ExitCode));
         var tuned = TunedMoves.Read(File.ReadAllText(table));
         Assert.Equal([4, 5], tuned.Limits.Keys.Order());
-        Assert.StartsWith("hollyfield levels tune --seed 3", tuned.Command);
+        Assert.StartsWith("hollyfield levels tune --seed 3", tuned.Commands.Single());
         foreach (var (level, limit) in tuned.Limits)
             Assert.Contains($"\"move\":{limit},", File.ReadAllText(Path.Combine(folder, $"level_{level}.json")));
+    }
+
+    [Fact]
+    public void A_tune_of_some_levels_keeps_every_other_entry_of_the_table_and_the_commands_behind_it()
+    {
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, TunedMoves.FileName);
+        var shipped = TunedMoves.Read(File.ReadAllText(TunedMoves.ShippedFile));
+        var before = new TunedMoves
+        {
+            Seed = ShippedLevels.SEED,
+            Commands = ["hollyfield levels tune --seed 1223 --plays 200"],
+            Limits = shipped.Limits,
+            Redraws = shipped.Redraws.Append(new KeyValuePair<int, int>(5, 1)).ToDictionary(),
+        };
+        File.WriteAllText(target, before.Write());
+
+        var run = CliRun.Of(null, "levels", "tune", "--seed", "1223", "--plays", "2", "--bot-seed", "7", "--levels", "2,5",
+            "--out", target);
+
+        Assert.Equal(0, run.ExitCode);
+        var after = TunedMoves.Read(File.ReadAllText(target));
+        Assert.Equal(before.Limits.Keys.Order(), after.Limits.Keys.Order());
+        Assert.All(before.Limits.Where(p => p.Key is not (2 or 5)), p => Assert.Equal(p.Value, after.Limits[p.Key]));
+        Assert.Equal(before.Redraws.Where(p => p.Key is not (2 or 5)), after.Redraws.Where(p => p.Key is not (2 or 5)));
+        Assert.Equal(2, after.Commands.Count);
+        Assert.Equal(before.Commands[0], after.Commands[0]);
+        Assert.StartsWith("hollyfield levels tune --seed 1223 --plays 2 ", after.Commands[1]);
+
+        var otherSeed = CliRun.Of(null, "levels", "tune", "--seed", "4", "--plays", "2", "--bot-seed", "7", "--levels", "2", "--out", target);
+        Assert.Equal(2, otherSeed.ExitCode);
+        Assert.Contains("measured for seed 1223, not 4", otherSeed.Error);
     }
 }

@@ -41,6 +41,11 @@ public sealed class PrefsStressProcessTests : IDisposable
             // Every run goes on from what the killed one left, so the count never falls back.
             Assert.True(data.Coin > lastCoins, $"round {round}: {data.Coin} coins after {lastCoins}");
             lastCoins = data.Coin;
+            // A counter and its diff are saved together, as is a result with its pending upload.
+            Assert.Equal(200, data.Coin - data.CoinDiff);
+            Assert.Equal(3, data.ItemHammer - data.ItemHammerDiff);
+            var pending = data.GetDirtyStages().stages.ToHashSet();
+            Assert.All(Enumerable.Range(1, Define.LEVEL_MAX).Where(l => data.GetStageWinCount(l) > 0), l => Assert.Contains(l, pending));
         }
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
     }

@@ -29,10 +29,10 @@ public static class MoveTuner
     /// again, up to <see cref="MAX_REDRAWS"/> times; the first draw that fits is kept, else the best one. Once
     /// <paramref name="stop"/> is cancelled, the levels measured so far are returned.
     /// </remarks>
-    public static List<Row> Tune(LevelGenerator generator, int from, int to, int plays, ulong botSeed, int jobs,
+    public static List<Row> Tune(LevelGenerator generator, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs,
         WorkProgress? progress = null, CancellationToken stop = default)
     {
-        var rows = Measure(generator, Enumerable.Range(from, to - from + 1).ToList(), 0, plays, botSeed, jobs, progress, stop)
+        var rows = Measure(generator, [.. numbers], 0, plays, botSeed, jobs, progress, stop)
             .ToDictionary(r => r.Level);
         for (var redraw = 1; redraw <= MAX_REDRAWS && !stop.IsCancellationRequested; redraw++)
         {
@@ -71,14 +71,23 @@ public static class MoveTuner
         return new Row(s.Level, target, limit, s.Plays, s.Wins, mean, bestTenth, reached);
     }
 
-    /// <summary>The table of measured limits and redraws, as <c>levels generate</c> reads it.</summary>
-    public static TunedMoves Table(IReadOnlyList<Row> rows, ulong seed, string command) => new()
+    /// <summary>
+    /// The table of measured limits and redraws, as <c>levels generate</c> reads it: the rows' levels as measured,
+    /// every other level as in <paramref name="kept"/> (the table a tune of some levels updates).
+    /// </summary>
+    public static TunedMoves Table(IReadOnlyList<Row> rows, ulong seed, IReadOnlyList<string> commands, TunedMoves? kept = null)
     {
-        Seed = seed,
-        Command = command,
-        Limits = rows.ToDictionary(r => r.Level, r => r.Limit),
-        Redraws = rows.Where(r => r.Redraw > 0).ToDictionary(r => r.Level, r => r.Redraw),
-    };
+        var measured = rows.Select(r => r.Level).ToHashSet();
+        var limits = kept?.Limits.Where(p => !measured.Contains(p.Key)).ToDictionary() ?? [];
+        var redraws = kept?.Redraws.Where(p => !measured.Contains(p.Key)).ToDictionary() ?? [];
+        foreach (var row in rows)
+        {
+            limits[row.Level] = row.Limit;
+            if (row.Redraw > 0)
+                redraws[row.Level] = row.Redraw;
+        }
+        return new TunedMoves { Seed = seed, Commands = commands, Limits = limits, Redraws = redraws };
+    }
 
     public static string Csv(IEnumerable<Row> rows)
     {

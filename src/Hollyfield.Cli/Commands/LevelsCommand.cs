@@ -61,11 +61,16 @@ public static class LevelsCommand
         var plays = CommandOptions.AtLeast("--plays", 1, "bot plays per level", fallback: 24);
         var botSeed = SeedOption("--bot-seed", "the bot's seed");
         var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
-        var range = LevelsOption();
-        var output = new Option<string>("--out") { Description = $"the table of measured limits and redraws to write (JSON; the shipped one is content/Generation/{TunedMoves.FileName})", HelpName = "FILE", Required = true };
+        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
+        var output = new Option<string>("--out")
+        {
+            Description = $"the table of measured limits and redraws to write or update (JSON; the shipped one is content/Generation/{TunedMoves.FileName})",
+            HelpName = "FILE",
+            Required = true,
+        };
         var csv = new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" };
         var command = new Command("tune", "Measure each level's move limit with the level bot.") { seed, plays, botSeed, jobs, range, output, csv };
-        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range), r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
+        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
             r.GetValue(output)!, r.GetValue(csv), "hollyfield " + string.Join(' ', r.Tokens.Select(t => t.Value)), console));
         return command;
     }
@@ -130,19 +135,38 @@ public static class LevelsCommand
         return invalid == 0 ? Program.ExitOk : Program.ExitBadInput;
     }
 
-    private static int Tune(ulong seed, NumberRange range, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
+    private static int Tune(ulong seed, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
     {
-        var (from, to) = range;
+        // A tune of some levels updates the table already at the target: the other levels keep their entries and
+        // the commands that measured them.
+        TunedMoves? kept = null;
+        if (numbers.Count < Define.LEVEL_MAX && File.Exists(target))
+        {
+            try
+            {
+                kept = TunedMoves.Read(File.ReadAllText(target));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                console.Error.WriteLine($"hollyfield levels tune: {target}: {e.Message}");
+                return Program.ExitBadInput;
+            }
+            if (kept.Seed != seed)
+            {
+                console.Error.WriteLine($"hollyfield levels tune: {target}: measured for seed {kept.Seed}, not {seed}");
+                return Program.ExitBadInput;
+            }
+        }
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
-        var rows = console.WithProgress("tune", (long)(to - from + 1) * plays, "plays",
-            progress => MoveTuner.Tune(new LevelGenerator(seed), from, to, plays, botSeed, jobs, progress, console.Stopping));
-        File.WriteAllText(target, MoveTuner.Table(rows, seed, command).Write());
+        var rows = console.WithProgress("tune", (long)numbers.Count * plays, "plays",
+            progress => MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs, progress, console.Stopping));
+        File.WriteAllText(target, MoveTuner.Table(rows, seed, [.. kept?.Commands ?? [], command], kept).Write());
         if (csv != null)
             File.WriteAllText(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);
         console.Out.WriteLine($"{rows.Count} levels tuned; {missed} could not reach their target within {MoveTuner.PROBE_MOVES} moves");
         if (console.Stopping.IsCancellationRequested)
-            return Stopped(console, "levels tune", $"{rows.Count} of {to - from + 1} levels");
+            return Stopped(console, "levels tune", $"{rows.Count} of {numbers.Count} levels");
         return Program.ExitOk;
     }
 

@@ -39,7 +39,7 @@ public static class LevelWindow
         if (options.BenchFrames is { } bench)
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
-            return Replay(options, sounds, dress, replay);
+            return Replay(options, sounds, dress, replay, data);
         return Play(options, sounds, dress, data);
     }
 
@@ -53,7 +53,7 @@ public static class LevelWindow
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, data);
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
         using var keep = KeepOnSignal(host, recorder);
@@ -62,7 +62,7 @@ public static class LevelWindow
         return 0;
     }
 
-    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file)
+    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file, string data)
     {
         ReplayRecording recording;
         try
@@ -74,8 +74,10 @@ public static class LevelWindow
             Console.Error.WriteLine($"Cannot play {file}: {e.Message}");
             return 2;
         }
+        foreach (var warning in recording.Warnings)
+            Console.Error.WriteLine($"{file}: {warning}");
         using var world = ReplayPlayer.CreateWorld(recording);
-        var host = new DesktopHost(options);
+        var host = new DesktopHost(options, data);
         try
         {
             dress(host, world);
@@ -105,16 +107,14 @@ public static class LevelWindow
                     break;
                 }
             }
-            var same = reached.Count == recording.attempts.Count && reached.Zip(recording.attempts).All(p =>
-                (p.First.state, p.First.score, p.First.stars, p.First.frame) == (p.Second.state, p.Second.score, p.Second.stars, p.Second.frame));
-            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={reached.Count}/{recording.attempts.Count} "
-                + (player.Finished ? same ? "same as recorded" : "DIFFERS from the recording" : "stopped early"));
+            var verdict = new ReplayVerdict(recording, reached, world.Clock.Frame, player.Finished);
+            Console.WriteLine(verdict.Line);
+            return verdict.ExitCode;
         }
         finally
         {
             host.Dispose();
         }
-        return 0;
     }
 
     /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
@@ -127,6 +127,7 @@ public static class LevelWindow
             if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
             {
                 recorder.Save();
+                host.SavePlacement();
                 saved.Set();
             }
         };

@@ -43,6 +43,9 @@ public static class PrivateFile
         return new FileStream(path, Options(FileMode.Append, FileShare.Read));
     }
 
+    /// <summary>Creates a file that did not exist, owner-only; anything standing at the name (a link too) makes it fail.</summary>
+    public static FileStream CreateNew(string path) => new(path, Options(FileMode.CreateNew, FileShare.None));
+
     /// <summary>Temporary files a killed writer left beside the path.</summary>
     public static IEnumerable<string> LeftoverTemps(string path)
     {
@@ -76,7 +79,7 @@ public static class PrivateFile
             var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref tempCounter)}.tmp";
             try
             {
-                return (temp, new FileStream(temp, Options(FileMode.CreateNew, FileShare.None)));
+                return (temp, CreateNew(temp));
             }
             catch (IOException) when (attempt < TempAttempts && (File.Exists(temp) || IsLink(temp)))
             {

@@ -117,6 +117,7 @@ public sealed partial class Board
             max = Vector3.Max(max, position);
         }
         gameObject.LocalPosition = -(min + max) / 2;
+        ClipBlocksToFrame(min, max);
     }
 
     private void BuildBlockLayer(Cell cell, CellModel entry)
@@ -238,25 +239,28 @@ public sealed partial class Board
 
         var data = GameData.Instance;
         var levels = LevelManager.Instance;
+        var paid = boosters.Count - Math.Clamp(levels.FreeBoostCount, 0, boosters.Count);
         var delay = BoostFirstDelay;
         for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
         {
+            // A free booster is placed and counted as used, but takes nothing from the player's stock.
+            var stock = i < paid ? 1 : 0;
             ItemType item;
             switch (boosters[i])
             {
                 case UserItemType.BoostRainbow:
-                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - 1);
+                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - stock);
                     levels.UsedBoostRainbow++;
                     item = ItemType.Rainbow;
                     break;
                 case UserItemType.BoostBomb:
-                    data.ItemBomb = Math.Max(0, data.ItemBomb - 1);
+                    data.ItemBomb = Math.Max(0, data.ItemBomb - stock);
                     levels.UsedBoostBomb++;
                     item = ItemType.Bomb;
                     break;
                 case UserItemType.BoostRocket:
                     var roll = World.Random.Range(0, 100);
-                    data.ItemRocket = Math.Max(0, data.ItemRocket - 1);
+                    data.ItemRocket = Math.Max(0, data.ItemRocket - stock);
                     levels.UsedBoostRocket++;
                     item = roll < 50 ? ItemType.RocketH : ItemType.RocketV;
                     break;
@@ -267,7 +271,8 @@ public sealed partial class Board
             if (i < candidates.Count)
                 MakeAsItem(candidates[i], item, delay);
             BoardFx.Sound("TRAIL_EFFECT", delay);
-            Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
+            if (stock > 0)
+                Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
         }
         StartTracked(coBoostersPlaced(delay));
     }

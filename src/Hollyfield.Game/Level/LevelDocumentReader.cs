@@ -1,4 +1,5 @@
 using System.Text;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Newtonsoft.Json;
 
@@ -12,19 +13,21 @@ public static class LevelDocumentReader
 {
     private static readonly JsonSerializerSettings strictSettings = CreateStrictSettings();
 
-    /// <summary>Reads the file, or standard input for "-".</summary>
+    /// <summary>Reads the file, or standard input for "-"; anything past a few megabytes is refused before it is read whole.</summary>
     /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
     public static LevelModel Read(string path, TextReader standardInput)
     {
         string text;
         try
         {
-            text = path == "-" ? standardInput.ReadToEnd() : File.ReadAllText(path, Encoding.UTF8);
+            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new DocumentException($"cannot read the document: {e.Message}");
         }
+        if (text.Length == 0 && path != "-")
+            throw new DocumentException("the file is empty or not a regular file (pipes and devices are not read)");
         return Parse(text.TrimStart('\uFEFF'));
     }
 

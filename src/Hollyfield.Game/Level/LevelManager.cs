@@ -42,6 +42,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Boosters the next board start places.</summary>
     public List<UserItemType> SelectedBoostItems { get; set; } = [];
 
+    /// <summary>How many of the last <see cref="SelectedBoostItems"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
+    public int FreeBoostCount { get; set; }
+
     public LevelModel? CurrentLevelData => GetLevelData(CurrentLevel);
 
     /// <summary>Moves left in this attempt; served from the cache, never re-parsed.</summary>

@@ -15,7 +15,7 @@ namespace Hollyfield.Game.Player;
 public sealed class GameData : Singleton<GameData>
 {
     /// <summary>Suffix of the key under which an unreadable stored text is kept.</summary>
-    public const string DAMAGED_SUFFIX = "_DAMAGED";
+    public const string DAMAGED_SUFFIX = FilePreferenceStore.DAMAGED_SUFFIX;
 
     private static readonly HashSet<string> euCountries =
     [
@@ -49,8 +49,27 @@ public sealed class GameData : Singleton<GameData>
     protected override void Awake()
     {
         base.Awake();
-        if (HasInstance && Instance == this)
-            InitUserData();
+        if (!HasInstance || Instance != this)
+            return;
+        Prefs.SaveFailed += OnSaveFailed;
+        foreach (var problem in Prefs.ReadProblems)
+            RecordNotice.Tell(problem);
+        InitUserData();
+    }
+
+    protected override void OnDestroy() => Prefs.SaveFailed -= OnSaveFailed;
+
+    /// <summary>
+    /// Makes the changes inside one write of the record, so that values that belong together (a counter and its
+    /// diff, a result and its pending upload) are never torn apart by a crash between two setters.
+    /// </summary>
+    public void Batch(Action changes) => Prefs.Batch(changes);
+
+    // A store shared by several worlds (tests, tools) reaches every world's record; only the running one tells.
+    private void OnSaveFailed(string message)
+    {
+        if (World.Current == World)
+            RecordNotice.Tell(message);
     }
 
     // ---- per-level results
@@ -89,9 +108,12 @@ public sealed class GameData : Singleton<GameData>
         s.scores[i] = Math.Max(score, s.scores[i]);
         s.stars[i] = Math.Max(star, s.stars[i]);
         s.winCount[i]++;
-        s.Save();
-        if (isDirty)
-            dirtyStage.SetDirty(level, s.scores[i], s.stars[i]);
+        Batch(() =>
+        {
+            s.Save();
+            if (isDirty)
+                dirtyStage.SetDirty(level, s.scores[i], s.stars[i]);
+        });
     }
 
     /// <summary>
@@ -111,8 +133,11 @@ public sealed class GameData : Singleton<GameData>
                 s.winCount[i] = 1;
         }
         dirtyStage.Clear();
-        s.Save();
-        dirtyStage.Save();
+        Batch(() =>
+        {
+            s.Save();
+            dirtyStage.Save();
+        });
     }
 
     public string GetStagesJson() => userStage.ToJson();
@@ -336,8 +361,11 @@ public sealed class GameData : Singleton<GameData>
     private void SetTracked(string key, string diffKey, int defaultValue, int value, int stored)
     {
         var old = Prefs.GetInt(key, defaultValue);
-        Prefs.SetInt(key, stored);
-        Prefs.SetInt(diffKey, Prefs.GetInt(diffKey) + (value - old));
+        Batch(() =>
+        {
+            Prefs.SetInt(key, stored);
+            Prefs.SetInt(diffKey, Prefs.GetInt(diffKey) + (value - old));
+        });
     }
 
     private void StoreMoment(string key, DateTime utc) =>
@@ -374,7 +402,8 @@ public sealed class GameData : Singleton<GameData>
             problem = e.Message;
         }
         Prefs.SetString(key + DAMAGED_SUFFIX, text);
-        Log.Error($"The stored \"{key}\" cannot be read ({problem}); it was kept as \"{key}{DAMAGED_SUFFIX}\" and starts empty.");
+        RecordNotice.Tell($"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
+            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.");
         return null;
     }
 }

@@ -15,8 +15,8 @@ public sealed class TunedMoves
     /// <summary>The seed whose boards were measured; the limits mean nothing for another one.</summary>
     public ulong Seed { get; init; }
 
-    /// <summary>The command line that measured them.</summary>
-    public string Command { get; init; } = "";
+    /// <summary>The command lines that measured them, oldest first (a tune of some levels adds its own).</summary>
+    public IReadOnlyList<string> Commands { get; init; } = [];
 
     /// <summary>Move limit by level; levels without one keep the estimate.</summary>
     public IReadOnlyDictionary<int, int> Limits { get; init; } = new Dictionary<int, int>();
@@ -42,7 +42,7 @@ public sealed class TunedMoves
         return new TunedMoves
         {
             Seed = document.Seed,
-            Command = document.Command,
+            Commands = document.Commands,
             Limits = Checked(document.Moves, "moves"),
             Redraws = Checked(document.Redraws, "redraws"),
         };
@@ -53,7 +53,7 @@ public sealed class TunedMoves
     {
         var document = new Document
         {
-            Command = Command,
+            Commands = [.. Commands],
             Seed = Seed,
             Moves = new SortedDictionary<int, int>(Limits.ToDictionary()),
             Redraws = new SortedDictionary<int, int>(Redraws.ToDictionary()),
@@ -82,8 +82,8 @@ public sealed class TunedMoves
 
     private sealed class Document
     {
-        [JsonProperty("command")]
-        public string Command { get; set; } = "";
+        [JsonProperty("commands")]
+        public List<string> Commands { get; set; } = [];
 
         [JsonProperty("seed", Required = Required.Always)]
         public ulong Seed { get; set; }
