@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
@@ -90,23 +91,8 @@ public static class LevelsCommand
         // The shipped seed takes the table beside the program unless another one is given.
         movesFile ??= seed == ShippedLevels.SEED ? TunedMoves.ShippedFile : null;
         TunedMoves? tuned = null;
-        if (movesFile != null)
-        {
-            try
-            {
-                tuned = TunedMoves.Read(File.ReadAllText(movesFile));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                console.Error.WriteLine($"hollyfield levels generate: {movesFile}: {e.Message}");
-                return Program.ExitBadInput;
-            }
-            if (tuned.Seed != seed)
-            {
-                console.Error.WriteLine($"hollyfield levels generate: {movesFile}: measured for seed {tuned.Seed}, not {seed}");
-                return Program.ExitBadInput;
-            }
-        }
+        if (movesFile != null && !TryReadTable(movesFile, seed, "levels generate", console, out tuned))
+            return Program.ExitBadInput;
         var generator = new LevelGenerator(seed, tuned?.Limits, tuned?.Redraws);
         Directory.CreateDirectory(folder);
         var list = new List<LevelListModel>();
@@ -140,23 +126,8 @@ public static class LevelsCommand
         // A tune of some levels updates the table already at the target: the other levels keep their entries and
         // the commands that measured them.
         TunedMoves? kept = null;
-        if (numbers.Count < Define.LEVEL_MAX && File.Exists(target))
-        {
-            try
-            {
-                kept = TunedMoves.Read(File.ReadAllText(target));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                console.Error.WriteLine($"hollyfield levels tune: {target}: {e.Message}");
-                return Program.ExitBadInput;
-            }
-            if (kept.Seed != seed)
-            {
-                console.Error.WriteLine($"hollyfield levels tune: {target}: measured for seed {kept.Seed}, not {seed}");
-                return Program.ExitBadInput;
-            }
-        }
+        if (numbers.Count < Define.LEVEL_MAX && File.Exists(target) && !TryReadTable(target, seed, "levels tune", console, out kept))
+            return Program.ExitBadInput;
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
         var rows = console.WithProgress("tune", (long)numbers.Count * plays, "plays",
             progress => MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs, progress, console.Stopping));
@@ -221,6 +192,26 @@ public static class LevelsCommand
         if (checkedCount < files.Count)
             return Stopped(console, "levels validate", $"{checkedCount} of {files.Count} levels");
         return bad == 0 ? Program.ExitOk : Program.ExitBadInput;
+    }
+
+    /// <summary>Reads a table of measured limits, which must belong to the seed; says what is wrong otherwise.</summary>
+    private static bool TryReadTable(string file, ulong seed, string command, CliConsole console, [NotNullWhen(true)] out TunedMoves? table)
+    {
+        table = null;
+        try
+        {
+            table = TunedMoves.Read(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            console.Error.WriteLine($"hollyfield {command}: {file}: {e.Message}");
+            return false;
+        }
+        if (table.Seed == seed)
+            return true;
+        console.Error.WriteLine($"hollyfield {command}: {file}: measured for seed {table.Seed}, not {seed}");
+        table = null;
+        return false;
     }
 
     private static int Stopped(CliConsole console, string command, string done)
