@@ -36,6 +36,9 @@ public sealed partial class Board
             {
                 data.Level = level + 1;
                 Analytics.LogEvent("level_up", [new("level", level + 1)]);
+            Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
+            GameCenterManager.Instance.ReportLevelAchievement(level + 1);
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
@@ -172,7 +175,8 @@ public sealed partial class Board
             return;
         if (txtMoveCount != null)
             txtMoveCount.text = shown.ToString(Define.numFormat);
-        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, blockParent, start);
+        // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
+        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, gameObject, start);
         BoardFx.Sound("TRAIL_EFFECT");
         if (trail == null)
             return;
