@@ -285,8 +285,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
             SaveProblem = e.Message;
             Log.Warn($"The record was not saved to {path}: {e.Message}");
             if (first)
-                SaveFailed?.Invoke($"Your progress cannot be saved right now ({e.Message}). The game goes on and tries again at the next save.");
+                SaveFailed?.Invoke($"Your progress cannot be saved to {path} right now ({Reason(e)}). The game goes on and tries again at the next save.");
         }
+    }
+
+    // The system's message without the temporary file's name it ends with ("Read-only file system : '/…tmp'").
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message.TrimEnd('.');
     }
 
     private byte[] Serialize()
