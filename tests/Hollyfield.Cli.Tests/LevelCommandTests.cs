@@ -219,7 +219,7 @@ public sealed class LevelCommandTests : IDisposable
     [InlineData("levels validate", "DIR")]
     [InlineData("levels tune", "--bot-seed <S>")]
     [InlineData("levels chart", "OUT.png")]
-    [InlineData("bot", "--levels <A-B>")]
+    [InlineData("bot", "--levels <A-B,C,...>")]
     [InlineData("sim", "--boosters <rocket,bomb,rainbow>")]
     [InlineData("bench", "--quick")]
     public void EveryCommandHasHelp(string command, string mentioned)

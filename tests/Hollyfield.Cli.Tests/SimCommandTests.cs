@@ -154,6 +154,25 @@ public sealed class SimCommandTests : IDisposable
         Assert.Contains("80 cells instead of 81", error);
     }
 
+    [Theory]
+    [InlineData("tap 4,4", "tap 4,4")]
+    [InlineData("item\thammer 4,4", "item\\thammer 4,4")]
+    [InlineData("tap\u00a04,4", "tap\\u00A04,4")]
+    [InlineData("chain 0,0\u20031,0\u000b2,0", "chain 0,0\\u20031,0\\u000B2,0")]
+    public void The_action_is_written_as_the_script_says_it(string line, string written)
+    {
+        var level = LevelFile();
+        var script = Path.Combine(folder, "spaced.txt");
+        File.WriteAllText(script, line + "\n");
+
+        var (code, output, _) = Sim("--level", level, "--script", script);
+
+        Assert.Equal(0, code);
+        var second = output.Split('\n')[1];
+        Assert.Contains($"\"action\":\"{written}\"", second);
+        Assert.Equal(line, Newtonsoft.Json.Linq.JObject.Parse(second)["action"]!.ToString());
+    }
+
     [Fact]
     public void An_unreadable_level_exits_with_2()
     {
