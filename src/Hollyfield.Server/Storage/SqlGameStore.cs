@@ -13,10 +13,18 @@ namespace Hollyfield.Server.Storage;
 /// </summary>
 public sealed class SqlGameStore : IGameStore, IAsyncDisposable
 {
-    private const string PLAYER_COLUMNS =
+    private const string COUNTER_COLUMNS =
         "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
         "boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v, action_shuffle, " +
-        "stage_json, best_json, stage_md5, last_sync";
+        "stage_md5, last_sync";
+
+    private const string PLAYER_COLUMNS = COUNTER_COLUMNS + ", stage_json, best_json";
+
+    private const string UPDATE_COUNTERS =
+        "game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed, boost_rocket = @BoostRocket, " +
+        "boost_bomb = @BoostBomb, boost_rainbow = @BoostRainbow, action_hammer = @ActionHammer, " +
+        "action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV, action_shuffle = @ActionShuffle, " +
+        "stage_md5 = @StageMd5, last_sync = @LastSync";
 
     private readonly Dialect dialect;
     private readonly string connectionString;
@@ -24,8 +32,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly IWallClock clock;
 
-    // SQLite takes one writer at a time anyway; queueing here spares the connections its busy-wait loop.
-    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups.
+    private readonly SqliteBatchWriter? sqliteWriter;
 
     static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -37,6 +45,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         this.sqliteSynchronous = sqliteSynchronous;
         if (dialect == Dialect.Postgres)
             postgres = NpgsqlDataSource.Create(connectionString);
+        else
+            sqliteWriter = new SqliteBatchWriter(Open);
     }
 
     public string Name => dialect.Name;
@@ -107,38 +117,34 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         await connection.ExecuteAsync("UPDATE players SET is_admin = @admin WHERE name_key = @nameKey",
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
-    public Task<PlayerChange<T>> ChangePlayer<T>(long id, string? requestId, string digest, Func<PlayerRecord, T> change) =>
+    public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
         Write(async (connection, transaction) =>
         {
+            var columns = withStages ? PLAYER_COLUMNS : COUNTER_COLUMNS;
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
-                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
+                    $"SELECT {columns} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
             if (requestId is not null)
             {
-                var seen = await connection.QuerySingleOrDefaultAsync<string>(
-                    "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
-                    new { id, requestId }, transaction);
-                if (seen is not null)
+                var fresh = await connection.ExecuteAsync(
+                    """
+                    INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)
+                    ON CONFLICT (player_id, request_id) DO NOTHING
+                    """,
+                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
+                if (fresh == 0)
                 {
+                    var seen = await connection.QuerySingleAsync<string>(
+                        "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
+                        new { id, requestId }, transaction);
                     return seen == digest
                         ? new PlayerChange<T>(player, true, default)
                         : throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
                 }
-                await connection.ExecuteAsync(
-                    "INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)",
-                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
             }
             var result = change(player);
-            await connection.ExecuteAsync(
-                """
-                UPDATE players SET game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed,
-                    boost_rocket = @BoostRocket, boost_bomb = @BoostBomb, boost_rainbow = @BoostRainbow,
-                    action_hammer = @ActionHammer, action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV,
-                    action_shuffle = @ActionShuffle, stage_json = @StageJson, best_json = @BestJson,
-                    stage_md5 = @StageMd5, last_sync = @LastSync
-                WHERE id = @Id
-                """,
-                Columns(player), transaction);
+            var stages = withStages ? ", stage_json = @StageJson, best_json = @BestJson" : "";
+            await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS}{stages} WHERE id = @Id", Columns(player), transaction);
             return new PlayerChange<T>(player, false, result);
         });
 
@@ -239,7 +245,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
     {
         if (postgres is not null)
             await postgres.DisposeAsync();
-        sqliteWriter.Dispose();
+        if (sqliteWriter is not null)
+            await sqliteWriter.DisposeAsync();
     }
 
     // Booleans travel as 0/1: both databases keep them in INTEGER columns.
@@ -270,20 +277,12 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
 
     private async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
-        var gate = postgres is null ? sqliteWriter : null;
-        if (gate is not null)
-            await gate.WaitAsync();
-        try
-        {
-            await using var connection = await Open();
-            await using var transaction = await connection.BeginTransactionAsync();
-            var result = await work(connection, transaction);
-            await transaction.CommitAsync();
-            return result;
-        }
-        finally
-        {
-            gate?.Release();
-        }
+        if (sqliteWriter is not null)
+            return await sqliteWriter.Write(work);
+        await using var connection = await Open();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await work(connection, transaction);
+        await transaction.CommitAsync();
+        return result;
     }
 }
