@@ -16,10 +16,11 @@ public sealed class PlaySettings
     public string AB_GROUP = "Default";
 
     /// <summary>Base address of the game server; empty sends nothing.</summary>
-    public string serverBaseAddress = "http://127.0.0.1:5080";
+    public string serverBaseAddress = "http://127.0.0.1:5000";
     public string bundleID = "com.hollyfield.game";
     public string appVersion = "0.1.0";
-    public string deviceID = "00000000000000000000000000000000";
+    /// <summary>The device identifier the requests carry; empty for one made once per installation.</summary>
+    public string deviceID = "";
 
     public static PlaySettings For(World world) => world.Services.GetOrAdd(() => new PlaySettings());
 

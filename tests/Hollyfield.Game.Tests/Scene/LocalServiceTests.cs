@@ -7,7 +7,7 @@ namespace Hollyfield.Game.Tests.Scene;
 public class LocalServiceTests : IDisposable
 {
     private readonly World world = new(new WorldOptions { Seed = 3, WallClock = new FixedWallClock(new DateTime(2026, 2, 2, 0, 0, 0, DateTimeKind.Utc)) });
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hf-services-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestTemp.NewPath("hf-services");
 
     public void Dispose()
     {
