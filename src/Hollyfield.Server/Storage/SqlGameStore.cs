@@ -13,12 +13,10 @@ namespace Hollyfield.Server.Storage;
 /// </summary>
 public sealed class SqlGameStore : IGameStore, IAsyncDisposable
 {
-    private const string COUNTER_COLUMNS =
+    private const string PLAYER_COLUMNS =
         "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
         "boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v, action_shuffle, " +
         "stage_md5, last_sync";
-
-    private const string PLAYER_COLUMNS = COUNTER_COLUMNS + ", stage_json, best_json";
 
     private const string UPDATE_COUNTERS =
         "game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed, boost_rocket = @BoostRocket, " +
@@ -102,14 +100,20 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
             """
             INSERT INTO players (name, name_key, password_hash, is_admin, created_at, game_started, level, coin,
                 chest_used, boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v,
-                action_shuffle, stage_json, best_json, stage_md5, last_sync)
+                action_shuffle, stage_md5, last_sync)
             VALUES (@Name, @NameKey, @PasswordHash, @Admin, @CreatedAt, @Started, @Level, @Coin, @ChestUsed,
                 @BoostRocket, @BoostBomb, @BoostRainbow, @ActionHammer, @ActionRocketH, @ActionRocketV,
-                @ActionShuffle, @StageJson, @BestJson, @StageMd5, @LastSync)
+                @ActionShuffle, @StageMd5, @LastSync)
             ON CONFLICT (name_key) DO NOTHING
             RETURNING id
             """,
             Columns(player), transaction);
+        if (id is { } created)
+        {
+            await connection.ExecuteAsync(
+                "INSERT INTO player_stages (player_id, stage_json, best_json) VALUES (@created, @StageJson, @BestJson)",
+                new { created, player.StageJson, player.BestJson }, transaction);
+        }
         return id;
     });
 
@@ -120,9 +124,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
     public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
         Write(async (connection, transaction) =>
         {
-            var columns = withStages ? PLAYER_COLUMNS : COUNTER_COLUMNS;
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
-                    $"SELECT {columns} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
+                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
             if (requestId is not null)
             {
@@ -142,9 +145,19 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
                         : throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
                 }
             }
+            if (withStages)
+            {
+                (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
+                    "SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", new { id }, transaction);
+            }
             var result = change(player);
-            var stages = withStages ? ", stage_json = @StageJson, best_json = @BestJson" : "";
-            await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS}{stages} WHERE id = @Id", Columns(player), transaction);
+            await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
+            if (withStages)
+            {
+                await connection.ExecuteAsync(
+                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
+                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+            }
             return new PlayerChange<T>(player, false, result);
         });
 
@@ -269,8 +282,6 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         p.ActionRocketH,
         p.ActionRocketV,
         p.ActionShuffle,
-        p.StageJson,
-        p.BestJson,
         p.StageMd5,
         p.LastSync,
     };
