@@ -24,6 +24,9 @@ public interface IGameStore
     /// </summary>
     Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change);
 
+    /// <summary>Forgets the request ids remembered before <paramref name="before"/>; returns how many.</summary>
+    Task<int> ForgetRequests(DateTime before);
+
     Task<int> CountLevels();
 
     /// <summary>Stores the first version of each level; levels already present are left alone.</summary>

@@ -161,6 +161,11 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
             return new PlayerChange<T>(player, false, result);
         });
 
+    // The ids are written in the round-trip format, whose text sorts as the time does.
+    public Task<int> ForgetRequests(DateTime before) => Write(async (connection, transaction) =>
+        await connection.ExecuteAsync("DELETE FROM player_requests WHERE created_at < @cutoff",
+            new { cutoff = before.ToUniversalTime().ToString("O") }, transaction));
+
     public async Task<int> CountLevels()
     {
         await using var connection = await Open();
