@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Hollyfield.Server.Sync;
+using Hollyfield.Server.Wire;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -23,6 +25,8 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         BaseAddress = server,
         Timeout = TimeSpan.FromSeconds(15),
     };
+
+    private const string NO_MD5 = "00000000000000000000000000000000";
 
     private readonly string run = Guid.NewGuid().ToString("N")[..8];
 
@@ -76,29 +80,7 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
             account = await Send("/account/login", credentials, player, deadline);
         player.Id = long.Parse((string)account["profile"]!["id"]!, CultureInfo.InvariantCulture);
         player.AccountToken = (string)account["token"]!;
-        var login = new JObject
-        {
-            ["deviceID"] = "load" + index,
-            ["deviceModel"] = "load",
-            ["deviceOS"] = "load",
-            ["platform"] = "load",
-            ["OSVersion"] = "1",
-            ["country"] = "NL",
-            ["language"] = "English",
-            ["bundleID"] = "hollyfield",
-            ["appVersion"] = "load",
-            ["fbID"] = player.Id.ToString(CultureInfo.InvariantCulture),
-            ["fbData"] = "",
-            ["level"] = 1,
-            ["chestUsed"] = 0,
-            ["token"] = player.AccountToken,
-            ["stageMD5"] = new string('0', 32),
-        };
-        foreach (var key in Sync.Counters.Keys)
-        {
-            login[key] = 0;
-            login[key + "Diff"] = 0;
-        }
+        var login = GameRequests.Login(player.AccountToken, player.Id, 1, 0, Counters.Zero, Counters.Zero, NO_MD5);
         player.Session = (string)(await Send("/user/Login", login, player, deadline))["token"]!;
         player.Retries = 0;
         return player;
@@ -116,41 +98,14 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
             {
                 var level = n / 10 % 1000 + 1;
                 var stages = new { stages = new[] { level }, scores = new[] { 1000 + n }, stars = new[] { 1 + n % 3 } };
-                await Send("/user/SyncStage", new JObject
-                {
-                    ["deviceID"] = "load" + index,
-                    ["platform"] = "load",
-                    ["bundleID"] = "hollyfield",
-                    ["appVersion"] = "load",
-                    ["userID"] = player.Id,
-                    ["stageSyncMode"] = "DirtyOnly",
-                    ["token"] = player.Session,
-                    ["syncID"] = $"{run}-{index}-{n}-s",
-                    ["stages"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(stages))),
-                }, player, DateTime.UtcNow + Grace);
+                await Send("/user/SyncStage", GameRequests.SyncStage(player.Session, player.Id, "DirtyOnly", stages, $"{run}-{index}-{n}-s"),
+                    player, DateTime.UtcNow + Grace);
             }
         }
     }
 
-    private static JObject SyncParams(Player player, int diff, string? syncId)
-    {
-        var p = new JObject
-        {
-            ["deviceID"] = "load",
-            ["platform"] = "load",
-            ["bundleID"] = "hollyfield",
-            ["appVersion"] = "load",
-            ["userID"] = player.Id,
-            ["chestUsed"] = 0,
-            ["stageMD5"] = new string('0', 32),
-            ["token"] = player.Session,
-        };
-        foreach (var key in Sync.Counters.Keys)
-            p[key + "Diff"] = key is "coin" or "boostRocket" ? diff : 0;
-        if (syncId is not null)
-            p["syncID"] = syncId;
-        return p;
-    }
+    private static JObject SyncParams(Player player, int diff, string? syncId) =>
+        GameRequests.SyncUser(player.Session, player.Id, 0, Counters.Zero with { Coin = diff, BoostRocket = diff }, NO_MD5, syncId);
 
     /// <summary>Sends until answered with success (or <paramref name="acceptStatus"/>); failures are resent unchanged.</summary>
     private async Task<JObject> Send(string path, JObject parameters, Player player, DateTime deadline, int acceptStatus = 0)

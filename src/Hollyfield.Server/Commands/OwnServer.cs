@@ -7,27 +7,31 @@ namespace Hollyfield.Server.Commands;
 public sealed class OwnServer : IAsyncDisposable
 {
     private readonly WebApplication app;
-    private readonly string folder;
 
     private OwnServer(WebApplication app, string folder)
     {
         this.app = app;
-        this.folder = folder;
+        Folder = folder;
         Address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
     }
 
     public Uri Address { get; }
 
-    public static async Task<OwnServer> Start(string database, ServerSettings configured)
+    /// <summary>The temporary folder; the data folder is "data" inside it. Removed with the server.</summary>
+    public string Folder { get; }
+
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>Starts without a rate limit; <paramref name="adjust"/> sees the settings last.</summary>
+    public static async Task<OwnServer> Start(Action<ServerSettings> adjust, Action<string>? prepare = null)
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-load-").FullName;
+        var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
+        prepare?.Invoke(folder);
         var app = await ServerApp.Build(["--urls", "http://127.0.0.1:0"], s =>
         {
-            s.DataFolder = folder;
-            s.Database = database;
-            s.ConnectionString = configured.ConnectionString;
-            s.SqliteSynchronous = configured.SqliteSynchronous;
+            s.DataFolder = Path.Combine(folder, "data");
             s.RateLimitPerSecond = 0;
+            adjust(s);
         });
         await app.StartAsync();
         return new OwnServer(app, folder);
@@ -38,6 +42,12 @@ public sealed class OwnServer : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, true);
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

@@ -62,7 +62,15 @@ public static class ServerCommands
         {
             var db = result.GetValue(database)!;
             var target = result.GetValue(server) is { } url ? new Uri(url) : null;
-            await using var own = target is null ? await OwnServer.Start(db, Settings()) : null;
+            var configured = Settings();
+            await using var own = target is null
+                ? await OwnServer.Start(s =>
+                {
+                    s.Database = db;
+                    s.ConnectionString = configured.ConnectionString;
+                    s.SqliteSynchronous = configured.SqliteSynchronous;
+                })
+                : null;
             var run = new LoadRun(target ?? own!.Address, result.GetValue(clients), TimeSpan.FromSeconds(result.GetValue(seconds)), Console.Out);
             var outcome = await run.Run();
             run.Report(outcome, db);
