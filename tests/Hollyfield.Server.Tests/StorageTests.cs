@@ -17,7 +17,7 @@ public class StorageTests
         var again = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => SqlGameStore.OpenPostgres(builder.ToString(), new SystemWallClock())));
         foreach (var store in again)
             await store.DisposeAsync();
-        Assert.Equal([1L, 2L], await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
+        Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class StorageTests
                 Assert.Equal("{\"id\":1}", await store.GetLevel(1));
                 await using var db = await store.Open();
                 Assert.Equal("wal", await db.ExecuteScalarAsync<string>("PRAGMA journal_mode"));
-                Assert.Equal([1L, 2L], await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
+                Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
             }
         }
         finally

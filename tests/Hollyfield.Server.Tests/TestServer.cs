@@ -111,7 +111,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         await using var connection = await Store.Open();
         var text = new StringBuilder();
-        foreach (var table in new[] { "players", "player_stages", "player_requests", "levels", "play_logs", "schema_version" })
+        foreach (var table in new[] { "players", "player_stages", "player_requests", "levels", "play_logs", "remote_config", "leaderboard", "achievements", "analytics_events", "schema_version" })
         {
             foreach (IDictionary<string, object> row in await Dapper.SqlMapper.QueryAsync(connection, $"SELECT * FROM {table} ORDER BY 1, 2"))
                 text.AppendLine(table + ": " + string.Join(",", row.Values));

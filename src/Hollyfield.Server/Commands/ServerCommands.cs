@@ -7,14 +7,15 @@ namespace Hollyfield.Server.Commands;
 /// <summary>The administrator's commands: grant rights, report plays, measure load.</summary>
 public static class ServerCommands
 {
-    public static readonly HashSet<string> Names = ["admin", "report", "load"];
+    public static readonly HashSet<string> Names = ["admin", "report", "load", "config"];
 
     public static async Task<int> Run(string[] args)
     {
         var root = new RootCommand("Hollyfield game server commands");
         root.Subcommands.Add(Admin());
         root.Subcommands.Add(Load());
-        root.Subcommands.Add(Report());
+        root.Subcommands.Add(ServiceCommands.Config());
+        root.Subcommands.Add(new Command("report", "Reports from what the server keeps") { Plays(), ServiceCommands.FunnelReport() });
         return await root.Parse(args).InvokeAsync();
     }
 
@@ -30,7 +31,7 @@ public static class ServerCommands
         return configuration.GetSection("Server").Get<ServerSettings>() ?? new ServerSettings();
     }
 
-    private static Command Report()
+    private static Command Plays()
     {
         var plays = new Command("plays", "Per-level win rates of the players' recorded attempts, as CSV");
         plays.SetAction(async (_, _) =>
@@ -39,7 +40,7 @@ public static class ServerCommands
             Console.Write(await PlayReport.Csv(store));
             return 0;
         });
-        return new Command("report", "Reports from the stored records") { plays };
+        return plays;
     }
 
     private static Command Load()
