@@ -45,7 +45,8 @@ public sealed class DesktopHost : IDisposable
         var previous = clock.Elapsed.TotalSeconds;
         var accumulator = 0.0;
         long drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        var lifetime = Game.Core.AppLifetime.For(world);
+        while (!Raylib.WindowShouldClose() && !lifetime.IsQuitRequested)
         {
             var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             input.Poll(world, view);

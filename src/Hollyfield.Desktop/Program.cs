@@ -2,8 +2,8 @@ using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Desktop.Gallery;
-using Hollyfield.Desktop.Replay;
 using Hollyfield.Desktop.Rendering.Effects;
+using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Animation;
@@ -36,7 +36,8 @@ public static class Program
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
             Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
         var sounds = Task.Run(SoundLibrary.Render);
-        if ((options.Scene is null or Define.SCENE_GAME) && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
+        if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
+            && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);

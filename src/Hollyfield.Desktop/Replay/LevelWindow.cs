@@ -40,14 +40,22 @@ public static class LevelWindow
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
+        var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
-        using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
+        using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options);
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
-        using var keep = KeepOnSignal(host, recorder);
-        LevelSession.Begin(world, level);
+        using var keep = QuitOnSignal(world, host, recorder);
+        if (wholeGame)
+        {
+            GameScenes.Register(world);
+            world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
+        }
+        else
+            LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
     }
@@ -107,23 +115,24 @@ public static class LevelWindow
         return 0;
     }
 
-    /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
-    private static IDisposable KeepOnSignal(DesktopHost host, ReplayRecorder recorder)
+    /// <summary>
+    /// A terminal's Ctrl+C or a polite kill quits as the exit popup does: the frame loop ends, the recording and
+    /// the record are written on its thread. A second signal while that is still under way ends the program at once.
+    /// </summary>
+    private static IDisposable QuitOnSignal(World world, DesktopHost host, ReplayRecorder? recorder)
     {
         var asked = 0;
-        var saved = new ManualResetEventSlim();
         host.AfterFrame += _ =>
         {
-            if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
-            {
-                recorder.Save();
-                saved.Set();
-            }
+            if (Volatile.Read(ref asked) == 1)
+                AppLifetime.For(world).RequestQuit();
         };
         void OnSignal(PosixSignalContext context)
         {
-            Volatile.Write(ref asked, 1);
-            saved.Wait(TimeSpan.FromSeconds(2));
+            if (Interlocked.Exchange(ref asked, 1) == 0)
+                context.Cancel = true;
+            else
+                recorder?.Save();
         }
         return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
     }

@@ -462,6 +462,33 @@ def hard_badge():
     return d.text(out)
 
 
+def difficulty_badge(kind):
+    """The map's measured difficulty: a sprout for easy, one pepper for hard, two for very hard."""
+    d = Doc(44, 44)
+    out = circle(22, 22, 20, d.lin([(0, "#fffdf3"), (1, "#efe2c4")]), stroke("#c49a62", 2))
+    if kind == 0:
+        out += path("M22,36 L22,20", "none", stroke("#2f7a22", 3))
+        out += path("M22,22 C14,22 10,16 10,10 C18,10 22,14 22,22 Z", d.lin([(0, "#b6ec7a"), (1, "#4fa83a")]), stroke("#1f5a1c", 1.6))
+        out += path("M22,20 C28,20 34,16 34,10 C27,10 22,13 22,20 Z", d.lin([(0, "#b6ec7a"), (1, "#4fa83a")]), stroke("#1f5a1c", 1.6))
+        return d.text(out)
+    pepper = path("M14,12 C8,20 10,34 22,40 C30,43 36,40 34,36 C24,34 22,24 24,14 Z",
+                  d.lin([(0, "#ff7a6a"), (1, "#c8202e")]), stroke("#6a0f18", 2))
+    pepper += path("M18,12 C20,6 26,6 28,10 C26,12 24,14 24,14 L16,13 Z", "#5fb445", stroke("#1f5a1c", 1.6))
+    if kind == 1:
+        out += group(pepper, 4, 0, 0.85)
+    else:
+        out += group(pepper, -2, 4, 0.7) + group(pepper, 14, 2, 0.7)
+    return d.text(out)
+
+
+def app_icon():
+    """The window's icon: a heart block on a grass tile."""
+    d = Doc(64, 64)
+    out = rrect(1, 1, 62, 62, 14, d.lin([(0, "#b6ec7a"), (1, "#4fa83a")]), stroke("#1f5a1c", 2))
+    out += group(blocks.block_body(d, 1), -2, -2, 1.0)
+    return d.text(out)
+
+
 def tutorial(step):
     """Hint cards shown while a scene changes: chain, long chain, special item."""
     d = Doc(400, 300)
@@ -552,5 +579,8 @@ def write_all(w):
     w("uiCurtain", curtain())
     w("uiHand", hand())
     w("uiHardBadge", hard_badge())
+    for i in range(3):
+        w("uiDifficulty_%d" % i, difficulty_badge(i))
+    w("uiAppIcon", app_icon())
     for i in range(3):
         w("uiTutorial_%d" % i, tutorial(i))
