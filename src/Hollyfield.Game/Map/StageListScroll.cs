@@ -36,20 +36,19 @@ public sealed class StageListScroll : Component
         Data.AddRange(levels);
         grid.SetItemCount(Data.Count);
         var level = GameData.Instance.Level;
-        if (level >= SCROLL_FROM_LEVEL)
-            ScrollTo(Math.Min(Math.Max(level - SCROLL_FROM_LEVEL, 1), Data.Count - 1));
+        ScrollTo(level >= SCROLL_FROM_LEVEL ? Math.Clamp(level - SCROLL_FROM_LEVEL, 1, Math.Max(0, Data.Count - 1)) : 0);
     }
 
-    /// <summary>Puts the row of an item at the top edge of the view (as far as the list reaches).</summary>
+    /// <summary>Puts the row of an item at the top of the view, below the grid's margin (as far as the list reaches).</summary>
     public void ScrollTo(int index)
     {
         scrollRect.StopMovement();
-        scrollRect.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(index));
+        scrollRect.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(index) - grid.padding);
         grid.Refresh();
     }
 
-    /// <summary>The item index at the top edge of the view.</summary>
-    public int TopIndex => (int)((scrollRect.Offset.Y - grid.padding) / grid.RowHeight) * COLUMNS;
+    /// <summary>The first item of the row at the top of the view.</summary>
+    public int TopIndex => (int)(scrollRect.Offset.Y / grid.RowHeight + 0.001f) * COLUMNS;
 
     public void UpdateCellViewsHolder(StageListCell cell, int index)
     {

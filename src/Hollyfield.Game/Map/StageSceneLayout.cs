@@ -26,11 +26,11 @@ public static class StageSceneLayout
 
         var top = UiKit.Panel(root, "Top", 0, 585, 700, 96, UiKit.Cream.WithAlpha(0.94f));
         UiKit.Button(top.gameObject, "Back", pool.uiButtonBlue, -290, 0, 100, 76, scene.OnClickBack, "<", 44, sound: Core.Audio.ButtonSoundType.Close);
-        scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -120, 0, 200, 60, 36, UiKit.Ink, bold: true);
-        var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 90, 0, 56, 56);
+        scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -130, 0, 180, 60, 36, UiKit.Ink, bold: true);
+        var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);
         scene.rtUserCoin = coin.gameObject;
-        scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 180, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
-        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 290, 0, 100, 76, scene.OnClickSetting, "≡", 44);
+        scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 145, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
+        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, "Settings", 22);
 
         scene.scroll = BuildList(root);
 

@@ -22,10 +22,13 @@ public abstract class ShellFixture : SceneFixture
         Frames(2);
     }
 
-    /// <summary>Waits until a scene is on show and its curtain has opened.</summary>
-    protected void WaitForScene(string scene, int maxFrames = 600) =>
+    /// <summary>Waits until a scene is on show, its curtain has opened and its components have started.</summary>
+    protected void WaitForScene(string scene, int maxFrames = 600)
+    {
         StepUntil(() => world.Scenes.ActiveScene == scene && !world.Scenes.HasPendingLoad && !Indicator.Instance.IsFading,
             maxFrames, "the scene " + scene);
+        Frames(2);
+    }
 
     /// <summary>Clicks a button by its path under the current scene root, through the pointer.</summary>
     protected void TapInScene(string path) => Tap(world.SceneRoot.Children[0], path);
