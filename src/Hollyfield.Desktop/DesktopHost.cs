@@ -77,6 +77,8 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
+        // However the loop ended (close button, exit popup, signal), what waits for a quit settles now.
+        lifetime.RequestQuit();
     }
 
     public void Dispose()

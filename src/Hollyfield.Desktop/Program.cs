@@ -59,11 +59,37 @@ public static class Program
     }
 
     /// <summary>Pictures into the window's atlas and the effect painter.</summary>
+    /// <remarks>
+    /// A player's window starts its frames at once and takes the pictures in when they are ready, so the splash
+    /// counts its second while they are drawn; runs with a frame count wait for them, so every frame is the same.
+    /// </remarks>
     private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<RasterSprite>> pictures)
     {
-        foreach (var p in pictures.Result)
-            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
         host.Renderer.Effects = new ProceduralEffectPainter(options.Extra.ContainsKey("--reduce-flashing") || MotionSettings.GetReduceFlashing(world.Prefs));
+        var icon = SpritePool.Instance.uiAppIcon;
+        if (options.Frames != null || pictures.IsCompleted)
+        {
+            Upload(host, pictures.Result, icon);
+            return;
+        }
+        void WhenReady(World _)
+        {
+            if (!pictures.IsCompleted)
+                return;
+            host.AfterFrame -= WhenReady;
+            Upload(host, pictures.Result, icon);
+        }
+        host.AfterFrame += WhenReady;
+    }
+
+    private static void Upload(DesktopHost host, IReadOnlyList<RasterSprite> pictures, string icon)
+    {
+        foreach (var p in pictures)
+        {
+            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
+            if (p.Name == icon)
+                WindowChrome.SetIcon(p);
+        }
     }
 
     /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>

@@ -46,9 +46,15 @@ public static class LevelWindow
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options);
+        var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
+        var soundIn = SinceStart();
+        WindowChrome.Follow(host, WindowSettings.For(world), audio);
+        NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         using var keep = QuitOnSignal(world, host, recorder);
+        if (options.Extra.ContainsKey("--measure-startup"))
+            MeasureStartup(world, host, windowOpen, soundIn);
         if (wholeGame)
         {
             GameScenes.Register(world);
@@ -58,6 +64,26 @@ public static class LevelWindow
             LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
+    }
+
+    private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Prints the times from the process start to the window, the sound, the splash and the first drawn title frame, then quits.</summary>
+    private static void MeasureStartup(World world, DesktopHost host, double windowOpen, double soundIn)
+    {
+        double? splash = null;
+        host.AfterFrame += w =>
+        {
+            var ms = SinceStart();
+            if (splash == null && w.Scenes.ActiveScene == Define.SCENE_SPLASH)
+                splash = ms;
+            if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
+                return;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "start-up: window open at {0:0} ms, sound in at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
+                windowOpen, soundIn, splash ?? -1, ms));
+            AppLifetime.For(w).RequestQuit();
+        };
     }
 
     private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file)

@@ -4,12 +4,13 @@ using Hollyfield.Engine;
 namespace Hollyfield.Game.Map;
 
 /// <summary>
-/// The level bot's measured win rate of every shipped level ("Reports/levels": one line "level,plays,wins" each),
-/// turned into the map's difficulty badges.
+/// The level bot's measured win rate of every shipped level, turned into the map's difficulty badges. The report
+/// is the bot's own table as it writes it (<c>hollyfield bot ... --out</c>): a header naming the columns, among them
+/// "level", "plays" and "wins", then one line per level.
 /// </summary>
 public sealed class LevelReport
 {
-    public const string RESOURCE = "Reports/levels";
+    public const string RESOURCE = "Reports/levels.csv";
 
     /// <summary>At or above this share of won plays a level counts as easy.</summary>
     public const double EasyFrom = 0.85;
@@ -39,18 +40,22 @@ public sealed class LevelReport
 
     public double? WinRateOf(int level) => winRates.TryGetValue(level, out var rate) ? rate : null;
 
-    /// <summary>Reads the report; lines that do not parse are skipped, a missing report measures nothing.</summary>
+    /// <summary>Reads the report; lines that do not parse are skipped, a missing report or header measures nothing.</summary>
     public static LevelReport Parse(string? text)
     {
         var rates = new Dictionary<int, double>();
-        if (text == null)
+        var lines = (text ?? "").Split('\n');
+        var header = lines[0].Trim().Split(',');
+        int levelAt = Array.IndexOf(header, "level"), playsAt = Array.IndexOf(header, "plays"), winsAt = Array.IndexOf(header, "wins");
+        if (levelAt < 0 || playsAt < 0 || winsAt < 0)
             return new LevelReport(rates);
-        foreach (var raw in text.Split('\n'))
+        var needed = Math.Max(levelAt, Math.Max(playsAt, winsAt));
+        foreach (var raw in lines.Skip(1))
         {
             var f = raw.Trim().Split(',');
-            if (f.Length < 3 || !int.TryParse(f[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
-                || !int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var plays)
-                || !int.TryParse(f[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wins)
+            if (f.Length <= needed || !int.TryParse(f[levelAt], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+                || !int.TryParse(f[playsAt], NumberStyles.Integer, CultureInfo.InvariantCulture, out var plays)
+                || !int.TryParse(f[winsAt], NumberStyles.Integer, CultureInfo.InvariantCulture, out var wins)
                 || plays <= 0 || wins < 0 || wins > plays)
                 continue;
             rates[level] = (double)wins / plays;

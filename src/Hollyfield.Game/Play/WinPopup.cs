@@ -206,8 +206,7 @@ public sealed class WinPopup : PlayPopup
         SetGray(0, 0.3f, () =>
         {
             GameData.Instance.ChestUsed += Define.TREASURE_CHEST_MAX;
-            var chest = PrefabPool.Instance.Has("POPUP_TREASURE_CHEST")
-                ? PrefabPool.Instance.Create<Popup>("POPUP_TREASURE_CHEST", gameObject.Parent) : null;
+            var chest = Popup.Create<TreasureChestPopup>(TreasureChestPopup.TEMPLATE, gameObject.Parent);
             if (chest != null)
                 chest.onClose = () => AfterChest(coins);
             else

@@ -28,6 +28,8 @@ public sealed class DailyBonusPopup : PlayPopup
 
     private bool paid;
 
+    private void PayOnQuit() => Pay();
+
     public static GameObject Build(GameObject parent)
     {
         var p = Make<DailyBonusPopup>(parent, "DailyBonusPopup", 660, 900, TEMPLATE);
@@ -54,6 +56,11 @@ public sealed class DailyBonusPopup : PlayPopup
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }
+
+    // Quitting with the popup open still pays today's reward: the day and the next bonus time are already stored.
+    protected override void OnEnable() => AppLifetime.For(World).QuitRequested += PayOnQuit;
+
+    protected override void OnDisable() => AppLifetime.For(World).QuitRequested -= PayOnQuit;
 
     protected override void Start()
     {
@@ -116,13 +123,21 @@ public sealed class DailyBonusPopup : PlayPopup
     /// <summary>Pays today's reward, tells the opener, and closes at the end of the closing state.</summary>
     public void OnClickClose()
     {
-        if (paid)
+        if (!Pay())
             return;
-        paid = true;
-        RewardCounters.Add(GameData.Instance, itemType, value);
         onClose?.Invoke();
         onClose = null;
         animator.Play(AnimationStates.DailyGiftClose);
+    }
+
+    /// <summary>Adds today's reward once; false when it was paid already or the day is not drawn yet.</summary>
+    private bool Pay()
+    {
+        if (paid || day == 0)
+            return false;
+        paid = true;
+        RewardCounters.Add(GameData.Instance, itemType, value);
+        return true;
     }
 
     public override void OnBackButtonPressed()

@@ -10,5 +10,6 @@ public sealed class RewardTemplates : ITemplateSource
         table.Add(DailyBonusPopup.TEMPLATE, DailyBonusPopup.Build);
         table.Add(ReviewPopup.TEMPLATE, ReviewPopup.Build);
         table.Add(SocialConnectedPopup.TEMPLATE, SocialConnectedPopup.Build);
+        table.Add(TreasureChestPopup.TEMPLATE, TreasureChestPopup.Build);
     }
 }

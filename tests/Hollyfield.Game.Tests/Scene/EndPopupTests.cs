@@ -52,6 +52,12 @@ public class EndPopupTests : SceneFixture
         world.Input.BackKey();
         Frames(1);
         Assert.False(win.isButtonClicked);
+        StepUntil(() => OpenPopup<TreasureChestPopup>() != null, what: "the chest");
+        var chest = OpenPopup<TreasureChestPopup>()!;
+        Assert.False(win.btnContinue.gameObject.activeSelf);
+        Tap(chest.panel, "Open");
+        StepUntil(() => chest.btnClaim.gameObject.activeInHierarchy, what: "the rewards");
+        Tap(chest.panel, "Claim");
         StepUntil(() => win.btnContinue.gameObject.activeSelf, what: "the buttons after the chest");
         Assert.Equal(used + 30, GameData.Instance.ChestUsed);
         Assert.Equal("0/30", win.txtChestCount.text);
