@@ -1,11 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Hollyfield.Desktop.Demo;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Rendering;
 
 namespace Hollyfield.Benchmarks;
 
-/// <summary>What one frame of the demo scene costs in the engine layer: the step, and walking the tree for drawing.</summary>
+/// <summary>What one frame of a busy headless scene costs in the engine layer: the step, and walking the tree for drawing.</summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
 {
@@ -16,8 +15,8 @@ public class EngineFrameBenchmarks
     public void Setup()
     {
         world = new World(new WorldOptions { Seed = 1 });
-        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        world.Scenes.LoadSceneNow(DemoScene.Name);
+        world.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        world.Scenes.LoadSceneNow(BenchScene.Name);
         for (var i = 0; i < 120; i++)
             world.Step();
     }

@@ -1,51 +1,36 @@
+using System.CommandLine;
 using Hollyfield.Cli.Commands;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli;
 
-/// <summary>Entry of the <c>hollyfield</c> tool: picks a command by its first word and hands it the rest.</summary>
+/// <summary>Entry of the <c>hollyfield</c> tool: one sub-command per kind of work.</summary>
 public static class Program
 {
-    public const int ExitOk = 0;
-    public const int ExitUsage = 1;
+    public const int ExitOk = CommandLineApp.ExitOk;
+
+    /// <summary>A mistake on the command line: an unknown flag, a bad or missing value.</summary>
+    public const int ExitUsage = CommandLineApp.ExitUsage;
+
+    /// <summary>A file or a document the command was given cannot be used.</summary>
     public const int ExitBadInput = 2;
 
-    // New commands are added here, one file each under Commands/.
-    private static readonly ICliCommand[] commands =
-    [
-        new LevelCommand(),
-        new LevelsCommand(),
-        new BotCommand(),
-        new PrefsStressCommand(),
-        new SimCommand(),
-        new BenchCommand(),
-    ];
-
-    public static int Main(string[] args) => Run(args, CliConsole.System);
+    public static int Main(string[] args) => Run(args, CliConsole.System, handleCtrlC: true);
 
     /// <summary>Runs one command line against the given streams; the tests call this in-process.</summary>
-    public static int Run(IReadOnlyList<string> args, CliConsole console)
-    {
-        if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
-        {
-            WriteUsage(args.Count == 0 ? console.Error : console.Out);
-            return args.Count == 0 ? ExitUsage : ExitOk;
-        }
+    public static int Run(IReadOnlyList<string> args, CliConsole console, bool handleCtrlC = false) =>
+        CommandLineApp.Run(Root(console), args, console.Out, console.Error, handleCtrlC);
 
-        var command = commands.FirstOrDefault(c => c.Name == args[0]);
-        if (command is null)
-        {
-            console.Error.WriteLine($"hollyfield: unknown command '{args[0]}'");
-            WriteUsage(console.Error);
-            return ExitUsage;
-        }
-        return command.Run(args.Skip(1).ToArray(), console);
-    }
-
-    private static void WriteUsage(TextWriter writer)
+    // New commands are added here, one file each under Commands/.
+    private static RootCommand Root(CliConsole console)
     {
-        writer.WriteLine("usage: hollyfield <command> [arguments]");
-        writer.WriteLine();
-        foreach (var command in commands.Where(c => !c.Hidden))
-            writer.WriteLine($"  {command.Usage,-40} {command.Summary}");
+        var root = new RootCommand("Level tools, headless play, the level bot and benchmarks of Hollyfield.") { HelpName = "hollyfield" };
+        root.Subcommands.Add(LevelCommand.Create(console));
+        root.Subcommands.Add(LevelsCommand.Create(console));
+        root.Subcommands.Add(BotCommand.Create(console));
+        root.Subcommands.Add(PrefsStressCommand.Create(console));
+        root.Subcommands.Add(SimCommand.Create(console));
+        root.Subcommands.Add(BenchCommand.Create(console));
+        return root;
     }
 }

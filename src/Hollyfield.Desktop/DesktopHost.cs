@@ -17,15 +17,25 @@ public sealed class DesktopHost : IDisposable
     private const double MaxCatchUpSeconds = 0.25;
     private readonly DesktopOptions options;
     private readonly InputMapper input = new();
+    private readonly string? placementFolder;
 
-    public DesktopHost(DesktopOptions options)
+    /// <param name="options">The window's flags.</param>
+    /// <param name="placementFolder">Where the window's last size and place are kept; null for automated runs,
+    /// whose window size must not depend on an earlier session.</param>
+    public DesktopHost(DesktopOptions options, string? placementFolder = null)
     {
         this.options = options;
+        this.placementFolder = options.Frames == null ? placementFolder : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
-        var (w, h) = InitialWindowSize();
-        Raylib.InitWindow(w, h, "Hollyfield");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow
+            | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
+        // The monitors are known only once the window system is up: open hidden, then place and show.
+        Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, "Hollyfield");
+        Place();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!ButtonEventQueue.Install())
+            Console.Error.WriteLine("[warn] Mouse buttons are read once per frame: a very short click may be missed.");
         Raylib.SetWindowMinSize(360, 640);
         if (options.Frames == null)
             Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
@@ -83,17 +93,34 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        SavePlacement();
         Renderer.Dispose();
         Atlas.Dispose();
         Raylib.CloseWindow();
     }
 
-    private static (int w, int h) InitialWindowSize()
+    /// <summary>Keeps the window's size and place for the next run (also called when the process is asked to stop).</summary>
+    public void SavePlacement()
     {
-        // Portrait, fitting the monitor's height with room for the task bar.
-        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        var h = monitorHeight > 0 ? Math.Min(1280, (int)(monitorHeight * 0.85)) : 960;
-        h = Math.Max(640, h);
-        return (h * 9 / 16, h);
+        if (placementFolder == null || !Raylib.IsWindowReady())
+            return;
+        var at = Raylib.GetWindowPosition();
+        new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(placementFolder);
+    }
+
+    private void Place()
+    {
+        var monitors = new List<WindowPlacement>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        var current = Raylib.GetCurrentMonitor();
+        var home = current >= 0 && current < monitors.Count ? monitors[current] : new WindowPlacement(0, 0, 0, 0);
+        var remembered = placementFolder == null ? null : WindowPlacement.Load(placementFolder);
+        var p = WindowPlacement.Choose(remembered, home, monitors);
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
     }
 }

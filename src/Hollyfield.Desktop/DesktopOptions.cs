@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.CommandLine;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Desktop;
 
@@ -17,42 +18,85 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public int? Level { get; init; }
 
-    /// <summary>Flags this build does not know yet, for the scenes that read them.</summary>
-    public IReadOnlyDictionary<string, string?> Extra { get; init; } = new Dictionary<string, string?>();
+    /// <summary>A recorded attempt to play back instead of playing.</summary>
+    public string? Replay { get; init; }
 
-    /// <summary>Reads the flags; unknown flags are kept in <see cref="Extra"/>.</summary>
+    /// <summary>The player's data folder instead of the user's own.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The gallery's page to show, when asked for.</summary>
+    public int? GalleryPage { get; init; }
+
+    public bool ReduceFlashing { get; init; }
+
+    /// <summary>Measure this many frames of the level and print their timings.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Draw every effect in turn and print their timings.</summary>
+    public bool EffectBench { get; init; }
+
+    /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
+    public string? ExportSounds { get; init; }
+
+    /// <summary>Print the time from the start to the first drawn title frame, then quit.</summary>
+    public bool MeasureStartup { get; init; }
+
+    /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
-        var extra = new Dictionary<string, string?>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
+        DesktopOptions? options = null;
+        var error = new StringWriter();
+        Run(args, o =>
         {
-            var a = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"The flag {a} needs a value.");
-            switch (a)
-            {
-                case "--seed":
-                    o = o with { Seed = ulong.Parse(Value(), CultureInfo.InvariantCulture), SeedGiven = true };
-                    break;
-                case "--frames":
-                    o = o with { Frames = long.Parse(Value(), CultureInfo.InvariantCulture) };
-                    break;
-                case "--screenshot":
-                    o = o with { Screenshot = Value() };
-                    break;
-                case "--scene":
-                    o = o with { Scene = Value() };
-                    break;
-                case "--level":
-                    o = o with { Level = int.Parse(Value(), CultureInfo.InvariantCulture) };
-                    break;
-                default:
-                    if (!a.StartsWith("--", StringComparison.Ordinal))
-                        throw new ArgumentException($"Unexpected argument: {a}");
-                    extra[a] = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
-                    break;
-            }
-        }
-        return o with { Extra = extra };
+            options = o;
+            return 0;
+        }, TextWriter.Null, error);
+        return options ?? throw new ArgumentException(error.ToString().Trim());
+    }
+
+    /// <summary>
+    /// Reads the command line and runs <paramref name="run"/> with the options it gives; a mistake in the flags is one
+    /// line on the error stream and exit code 2, <c>--help</c> prints the flags.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "fix the random source");
+        var frames = CommandOptions.AtLeast<long>("--frames", 0, "run exactly N frames, then exit");
+        var screenshot = new Option<string>("--screenshot") { Description = "save the last frame as PNG", HelpName = "FILE" };
+        var scene = new Option<string>("--scene") { Description = "the scene to open (Splash, Title, Stage, Game)", HelpName = "NAME" };
+        var level = CommandOptions.AtLeast("--level", 1, "the level to open");
+        var replay = new Option<string>("--replay") { Description = "play a recorded attempt back", HelpName = "FILE" };
+        var data = new Option<string>("--data") { Description = "the player's data folder", HelpName = "DIR" };
+        var gallery = new Option<int?>("--gallery") { Description = "pages of every picture, obstacle, clip and effect", HelpName = "PAGE", Arity = ArgumentArity.ZeroOrOne };
+        var reduceFlashing = new Option<bool>("--reduce-flashing") { Description = "softer flashes and shakes" };
+        var benchFrames = CommandOptions.AtLeast("--bench-frames", 1, "measure N frames of the level (default: 600) and print their timings");
+        benchFrames.Arity = ArgumentArity.ZeroOrOne;
+        var effectBench = new Option<bool>("--effect-bench") { Description = "measure every effect's drawing" };
+        var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
+        var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
+        var root = new RootCommand("The Hollyfield window.")
+        {
+            seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
+            measureStartup,
+        };
+        root.HelpName = "Hollyfield.Desktop";
+        root.SetAction(r => run(new DesktopOptions
+        {
+            Seed = r.GetResult(seed) is null ? new DesktopOptions().Seed : r.GetValue(seed),
+            SeedGiven = r.GetResult(seed) is not null,
+            Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
+            Screenshot = r.GetValue(screenshot),
+            Scene = r.GetValue(scene),
+            Level = r.GetResult(level) is null ? null : r.GetValue(level),
+            Replay = r.GetValue(replay),
+            DataFolder = r.GetValue(data),
+            GalleryPage = r.GetResult(gallery) is null ? null : r.GetValue(gallery) ?? 1,
+            ReduceFlashing = r.GetValue(reduceFlashing),
+            BenchFrames = r.GetResult(benchFrames) is not { } bench ? null : bench.Tokens.Count == 0 ? 600 : r.GetValue(benchFrames),
+            EffectBench = r.GetValue(effectBench),
+            ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
+            MeasureStartup = r.GetValue(measureStartup),
+        }));
+        return CommandLineApp.Run(root, args, output ?? Console.Out, error ?? Console.Error);
     }
 }

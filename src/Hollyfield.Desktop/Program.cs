@@ -6,6 +6,7 @@ using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
@@ -14,30 +15,22 @@ namespace Hollyfield.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => DesktopOptions.Run(args, Run);
+
+    private static int Run(DesktopOptions options)
     {
-        DesktopOptions options;
-        try
+        if (options.ExportSounds is { } soundDir)
         {
-            options = DesktopOptions.Parse(args);
-        }
-        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
-        if (options.Extra.TryGetValue("--export-sounds", out var soundDir))
-        {
-            SoundExport.Run(soundDir ?? "sounds");
+            SoundExport.Run(soundDir);
             return 0;
         }
 
         // Pictures and sound are made on other cores while the window opens.
         var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
-            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder()));
+            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
-            && !options.Extra.ContainsKey("--gallery") && !options.Extra.ContainsKey("--effect-bench"))
+            && options.GalleryPage is null && !options.EffectBench)
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -46,7 +39,7 @@ public static class Program
             if (Popup.GetPopupCount() > 0)
                 Popup.BackButtonPressed();
         };
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
         Dress(host, world, options, pictures);
         using var audio = RaylibAudioOutput.Open(sounds.Result);
         world.Services.Set<IAudioOutput>(audio);
@@ -65,7 +58,7 @@ public static class Program
     /// </remarks>
     private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<RasterSprite>> pictures)
     {
-        host.Renderer.Effects = new ProceduralEffectPainter(options.Extra.ContainsKey("--reduce-flashing") || MotionSettings.GetReduceFlashing(world.Prefs));
+        host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
         var icon = SpritePool.Instance.uiAppIcon;
         if (options.Frames != null || pictures.IsCompleted)
         {
@@ -95,14 +88,13 @@ public static class Program
     /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>
     private static string? SelectGallery(DesktopOptions options, World world, DesktopHost host, IReadOnlyList<string> pictureNames)
     {
-        if (options.Extra.ContainsKey("--effect-bench"))
+        if (options.EffectBench)
         {
             EffectBench.Register(world, host);
             return EffectBench.Name;
         }
-        if (!options.Extra.TryGetValue("--gallery", out var pageText))
+        if (options.GalleryPage is not { } page)
             return null;
-        var page = int.TryParse(pageText, out var p) ? p : 1;
         var gallery = new GalleryScene(pictureNames, (options.Frames ?? 0) * Clock.FrameSeconds);
         world.Scenes.Register(GalleryScene.Name, w => gallery.Build(w, page));
         return GalleryScene.Name;
@@ -111,6 +103,21 @@ public static class Program
     /// <summary>Pictures are rasterised finer than the design canvas so they stay sharp in a large window.</summary>
     private const float ArtPixelsPerUnit = 1.5f;
 
-    private static string ArtCacheFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Hollyfield", "cache", "art");
+    // Without a per-user cache folder the pictures are made afresh each start rather than cached somewhere shared.
+    // A data folder given with --data holds the cache too, so that one flag moves every file the game writes.
+    private static string? ArtCacheFolder(DesktopOptions options)
+    {
+        try
+        {
+            var cache = options.DataFolder is { Length: > 0 } data
+                ? Path.Combine(data, "cache")
+                : UserFolders.Cache();
+            return UserFolders.Ensure(Path.Combine(cache, "art"));
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"Pictures are not cached: {e.Message}");
+            return null;
+        }
+    }
 }

@@ -4,7 +4,7 @@ namespace Hollyfield.Engine.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("prefs").FullName;
+    private readonly string dir = TestTemp.NewFolder("prefs");
 
     private string File_ => Path.Combine(dir, "prefs.json");
 
@@ -30,7 +30,8 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(File_, "{\"ints\":{\"COIN\":12");
         var store = new FilePreferenceStore(File_);
         Assert.NotNull(store.Problem);
-        Assert.Equal(0, store.GetInt("COIN"));
+        // What was read before the damage is kept.
+        Assert.Equal(12, store.GetInt("COIN"));
         Assert.True(File.Exists(store.DamagedCopy));
         Assert.Equal("{\"ints\":{\"COIN\":12", File.ReadAllText(store.DamagedCopy!));
     }
@@ -41,6 +42,154 @@ public sealed class PreferenceStoreTests : IDisposable
         new FilePreferenceStore(File_).SetInt("COIN", 5);
         File.WriteAllText(File_ + ".tmp", "{\"ints\":{\"COIN\":");
         Assert.Equal(5, new FilePreferenceStore(File_).GetInt("COIN"));
+    }
+
+    // (file text, values that must read back as "KEY=value", keys kept aside, whether the whole file is copied aside)
+    public static TheoryData<string, string[], string[], bool> DamagedRecords => new()
+    {
+        { "{\"ints\":{\"COIN\":3000000000,\"LEVEL\":7},\"strings\":{\"S\":\"x\"}}", ["LEVEL=7", "S=x"], ["COIN"], false },
+        { "{\"ints\":{\"COIN\":1.5,\"LEVEL\":7}}", ["LEVEL=7"], ["COIN"], false },
+        { "{\"ints\":{\"COIN\":\"12\",\"LEVEL\":-7}}", ["LEVEL=-7"], ["COIN"], false },
+        { "{\"ints\":{\"COIN\":[1],\"LEVEL\":7},\"strings\":{\"USER_STAGE\":123,\"S\":\"x\"}}", ["LEVEL=7", "S=x"], ["COIN", "USER_STAGE"], false },
+        { "{\"ints\":{\"COIN\":null,\"LEVEL\":7}}", ["LEVEL=7"], ["COIN"], false },
+        { "\uFEFF{\"ints\":{\"LEVEL\":7},\"strings\":{\"S\":\"x\"}}", ["LEVEL=7", "S=x"], [], false },
+        { "{\"ints\":{\"LEVEL\":7},\"strings\":{\"S\":\"x\"}}\0\0\0\0", ["LEVEL=7", "S=x"], [], false },
+        { "{\"ints\":{\"LEVEL\":7,\"COIN\":12", ["LEVEL=7", "COIN=12"], [], true },
+        { "{\"ints\":{\"LEVEL\":7}} trailing", ["LEVEL=7"], [], true },
+        { "not json at all", [], [], true },
+        { "[1,2]", [], [], true },
+        { "\0\0\0\0", [], [], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void A_record_is_read_value_by_value(string text, string[] kept, string[] aside, bool copied)
+    {
+        File.WriteAllText(File_, text);
+        var store = new FilePreferenceStore(File_);
+
+        foreach (var pair in kept)
+        {
+            var (key, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+            Assert.Equal(value, store.HasKey(key) && int.TryParse(value, out var n) ? store.GetInt(key).ToString() : store.GetString(key));
+        }
+        foreach (var key in aside)
+        {
+            Assert.False(store.HasKey(key));
+            Assert.True(store.HasKey(key + FilePreferenceStore.DAMAGED_SUFFIX));
+            Assert.Contains(store.ReadProblems, p => p.Contains(key + FilePreferenceStore.DAMAGED_SUFFIX));
+        }
+        Assert.Equal(copied, store.DamagedCopy != null);
+        if (copied)
+            Assert.Equal(File.ReadAllBytes(store.DamagedCopy!), System.Text.Encoding.UTF8.GetBytes(text));
+        Assert.Equal(aside.Length > 0 || copied, store.ReadProblems.Count > 0);
+    }
+
+    [Fact]
+    public void A_value_kept_aside_keeps_its_text_and_never_overwrites_an_older_copy()
+    {
+        File.WriteAllText(File_, "{\"ints\":{\"COIN\":1e3},\"strings\":{\"COIN_DAMAGED\":\"older\"}}");
+        var store = new FilePreferenceStore(File_);
+        Assert.Equal("older", store.GetString("COIN_DAMAGED"));
+        Assert.Equal("1000.0", store.GetString("COIN_DAMAGED_2"));
+        Assert.Equal(200, store.GetInt("COIN", 200));
+
+        store.SetInt("LEVEL", 2);
+        Assert.Equal("older", new FilePreferenceStore(File_).GetString("COIN_DAMAGED"));
+    }
+
+    [Fact]
+    public void Two_unreadable_records_in_one_second_are_both_kept()
+    {
+        var clock = new FixedWallClock(new DateTime(2026, 12, 23, 15, 0, 0, DateTimeKind.Utc));
+        File.WriteAllText(File_, "first damage");
+        var first = new FilePreferenceStore(File_, clock);
+        first.SetInt("COIN", 1);
+        File.WriteAllText(File_, "second damage");
+        var second = new FilePreferenceStore(File_, clock);
+
+        Assert.NotEqual(first.DamagedCopy, second.DamagedCopy);
+        Assert.Equal("first damage", File.ReadAllText(first.DamagedCopy!));
+        Assert.Equal("second damage", File.ReadAllText(second.DamagedCopy!));
+    }
+
+    [Fact]
+    public void A_record_saved_again_keeps_the_bytes_it_was_written_with()
+    {
+        // Written by the store before it changed JSON library; texts hold every character that gets escaped.
+        const string before = """
+            {"ints":{"A":2147483647,"COIN":-5},"strings":{"":"empty key","USER_STAGE":"{\u0022scores\u0022:[1,2]}","k \u00E9\u0022":"v","odd":"\u003C\u003E\u0026\u0027\u002B\u0060\u0022\\ \u00E9 \uD83D\uDE00 \u0001\n\t\r\b\f/ \u007F \u2028 ~"}}
+            """;
+        File.WriteAllText(File_, before);
+        var store = new FilePreferenceStore(File_);
+        Assert.Null(store.Problem);
+        Assert.Equal("<>&'+`\"\\ é 😀 \u0001\n\t\r\b\f/ \u007f \u2028 ~", store.GetString("odd"));
+
+        store.SetInt("NEW", 1);
+        store.DeleteKey("NEW");
+
+        Assert.Equal(before, File.ReadAllText(File_));
+    }
+
+    [Fact]
+    public void Changes_in_a_batch_reach_the_disk_in_one_write()
+    {
+        var store = new FilePreferenceStore(File_);
+        store.Batch(() =>
+        {
+            store.SetInt("COIN", 150);
+            Assert.False(File.Exists(File_));
+            store.Batch(() => store.SetInt("COIN_DIFF", -50));
+            Assert.False(File.Exists(File_));
+        });
+        var again = new FilePreferenceStore(File_);
+        Assert.Equal((150, -50), (again.GetInt("COIN"), again.GetInt("COIN_DIFF")));
+    }
+
+    [Fact]
+    public void A_folder_that_refuses_writes_keeps_the_game_going_and_the_old_record_whole()
+    {
+        new FilePreferenceStore(File_).SetInt("COIN", 5);
+        var before = File.ReadAllBytes(File_);
+        var store = new FilePreferenceStore(File_);
+        var told = new List<string>();
+        store.SaveFailed += told.Add;
+
+        using (var readOnly = ReadOnlyFolder.Make(dir))
+        {
+            if (readOnly == null)
+                return;
+            store.SetInt("COIN", 6);
+            store.SetInt("LEVEL", 2);
+            Assert.Equal((6, 2), (store.GetInt("COIN"), store.GetInt("LEVEL")));
+            Assert.NotNull(store.SaveProblem);
+            Assert.Equal(before, File.ReadAllBytes(File_));
+        }
+        Assert.Single(told);
+
+        store.SetInt("LEVEL", 3);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal((6, 3), (new FilePreferenceStore(File_).GetInt("COIN"), new FilePreferenceStore(File_).GetInt("LEVEL")));
+        Assert.Equal([Path.GetFileName(File_)], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_damaged_record_in_a_read_only_folder_is_left_in_place_until_a_copy_is_made()
+    {
+        File.WriteAllText(File_, "{\"ints\":{\"COIN\":12");
+        FilePreferenceStore store;
+        using (var readOnly = ReadOnlyFolder.Make(dir))
+        {
+            if (readOnly == null)
+                return;
+            store = new FilePreferenceStore(File_);
+            Assert.Null(store.DamagedCopy);
+            store.SetInt("COIN", 13);
+            Assert.Equal("{\"ints\":{\"COIN\":12", File.ReadAllText(File_));
+        }
+        store.SetInt("COIN", 14);
+        Assert.Equal("{\"ints\":{\"COIN\":12", File.ReadAllText(store.DamagedCopy!));
+        Assert.Equal(14, new FilePreferenceStore(File_).GetInt("COIN"));
     }
 
     public void Dispose() => Directory.Delete(dir, true);

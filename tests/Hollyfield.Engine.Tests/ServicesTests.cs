@@ -51,7 +51,7 @@ public class ServicesTests : EngineFixture
     [InlineData("/etc/passwd", false)]
     public void Resources_are_found_by_name_and_never_outside_the_content_folder(string name, bool found)
     {
-        var root = Directory.CreateTempSubdirectory("content").FullName;
+        var root = TestTemp.NewFolder("content");
         Directory.CreateDirectory(Path.Combine(root, "Levels"));
         File.WriteAllText(Path.Combine(root, "Levels", "level_1.json"), "{}");
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(root)!, "outside.json"), "secret");

@@ -29,6 +29,22 @@ public class WidgetTests : EngineFixture
     }
 
     [Fact]
+    public void A_password_field_keeps_what_was_typed_but_shows_only_stars()
+    {
+        var obj = new GameObject("field") { Size = new Vector2(200, 60) };
+        obj.AddComponent<RaycastTarget>();
+        var shown = obj.AddComponent<Text>();
+        var field = obj.AddComponent<InputField>();
+        field.contentType = InputContentType.Password;
+        field.textComponent = shown;
+        Tap(Vector2.Zero);
+        world.Input.TypeText("s3cret");
+        world.Step();
+        Assert.Equal("s3cret", field.text);
+        Assert.Equal("******", shown.text);
+    }
+
+    [Fact]
     public void An_integer_input_field_keeps_digits_within_its_limit_and_ends_the_edit_on_enter()
     {
         var obj = new GameObject("field") { Size = new Vector2(200, 60) };

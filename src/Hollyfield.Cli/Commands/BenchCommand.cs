@@ -1,4 +1,5 @@
 using Hollyfield.Game.Bot;
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Sim;
@@ -11,22 +12,18 @@ namespace Hollyfield.Cli.Commands;
 /// <c>bench [--quick]</c>: headless speed of full-engine play, the cost of the busiest frame, and the allocation of
 /// an idle frame. Measured in-process on the calling thread (one core).
 /// </summary>
-public sealed class BenchCommand : ICliCommand
+public static class BenchCommand
 {
-    public string Name => "bench";
-
-    public string Usage => "bench [--quick]";
-
-    public string Summary => "measures headless play speed, the busiest frame and idle allocation";
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    public static Command Create(CliConsole console)
     {
-        var quick = args.Contains("--quick");
-        if (args.Any(a => a != "--quick"))
-        {
-            console.Error.WriteLine($"usage: hollyfield {Usage}");
-            return Program.ExitUsage;
-        }
+        var quick = new Option<bool>("--quick") { Description = "fewer rounds, for a quick look" };
+        var command = new Command("bench", "Measure headless play speed, the busiest frame and idle allocation.") { quick };
+        command.SetAction(r => Run(r.GetValue(quick), console));
+        return command;
+    }
+
+    private static int Run(bool quick, CliConsole console)
+    {
         var o = console.Out;
         var seeds = quick ? 2 : 8;
 

@@ -1,41 +1,44 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Commands;
 
 /// <summary>
-/// <c>bot --levels A-B --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]</c>: plays each level N times
+/// <c>bot --levels A-B,C,... --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]</c>: plays each level N times
 /// through the real board with the bot's policy and prints how it went.
 /// </summary>
-public sealed class BotCommand : ICliCommand
+public static class BotCommand
 {
-    public string Name => "bot";
-
-    public string Usage => "bot --levels A-B --plays N --seed S [--jobs J]";
-
-    public string Summary => "play levels headless with the level bot: win rate, moves and stars per level";
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    public static Command Create(CliConsole console)
     {
-        if (!CommandOptions.TryParse(args, out var options, console.Error)
-            || !options.TryGetSeed(out var seed, console.Error)
-            || !options.TryGetRange(1, Define.LEVEL_MAX, out var from, out var to, console.Error)
-            || !options.TryGetInt("plays", 10, out var plays, console.Error)
-            || !options.TryGetInt("jobs", 1, out var jobs, console.Error))
+        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to play");
+        var plays = CommandOptions.AtLeast("--plays", 1, "plays per level", fallback: 10);
+        var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "the seed of the first play", helpName: "S");
+        seed.Required = true;
+        var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
+        var output = new Option<string>("--out") { Description = "also write the figures as CSV", HelpName = "FILE" };
+        var dir = new Option<string>("--dir") { Description = "a folder of level files instead of the shipped ones", HelpName = "DIR" };
+        var command = new Command("bot", "Play levels headless with the level bot: win rate, moves and stars per level.")
         {
-            console.Error.WriteLine("usage: hollyfield bot --levels A-B --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]");
-            return Program.ExitUsage;
-        }
+            range, plays, seed, jobs, output, dir,
+        };
+        command.SetAction(r => Run(r.GetValue(range)!, r.GetValue(plays), r.GetValue(seed), r.GetValue(jobs), r.GetValue(output), r.GetValue(dir), console));
+        return command;
+    }
 
+    private static int Run(IReadOnlyList<int> numbers, int plays, ulong seed, int jobs, string? outFile, string? dir, CliConsole console)
+    {
         var levels = new List<LevelModel>();
-        for (var n = from; n <= to; n++)
+        foreach (var n in numbers)
         {
-            var level = Load(options.Get("dir"), n, console);
+            var level = Load(dir, n, console);
             if (level == null)
                 return Program.ExitBadInput;
             levels.Add(level);
@@ -58,8 +61,8 @@ public sealed class BotCommand : ICliCommand
             totalPlays, wins, totalPlays == 0 ? 0 : 100.0 * wins / totalPlays, totalMoves, seconds,
             totalMoves / seconds, totalMoves / seconds / jobs));
 
-        if (options.Get("out") is { } file)
-            File.WriteAllText(file, BotRunner.Csv(stats));
+        if (outFile != null)
+            File.WriteAllText(outFile, BotRunner.Csv(stats));
         return Program.ExitOk;
     }
 

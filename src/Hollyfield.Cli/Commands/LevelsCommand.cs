@@ -1,52 +1,85 @@
+using System.CommandLine;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Commands;
 
 /// <summary>
 /// <c>levels generate --seed S --out DIR [--levels A-B] [--moves FILE]</c> writes the game's levels and their list;
-/// <c>levels validate DIR</c> checks every level file of a folder.
+/// <c>levels validate DIR</c> checks every level file of a folder; <c>levels tune</c> measures move limits with the
+/// bot; <c>levels chart</c> draws a bot run.
 /// </summary>
-public sealed class LevelsCommand : ICliCommand
+public static class LevelsCommand
 {
-    public string Name => "levels";
+    public static Command Create(CliConsole console) =>
+        new("levels", "Make the game's levels from a seed, check a folder of them, tune their move limits.")
+        {
+            GenerateCommand(console), ValidateCommand(console), TuneCommand(console), ChartCommand(console),
+        };
 
-    public string Usage => "levels generate --seed S --out DIR | validate DIR";
-
-    public string Summary => "make the game's levels from a seed, or check a folder of level files";
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    private static Option<ulong> SeedOption(string name, string description)
     {
-        if (args.Count >= 1 && args[0] == "generate" && CommandOptions.TryParse(args.Skip(1), out var options, console.Error))
-            return Generate(options, console);
-        if (args.Count == 2 && args[0] == "validate")
-            return ValidateFolder(args[1], console);
-        if (args.Count == 3 && args[0] == "chart")
-            return Chart(args[1], args[2], console);
-        if (args.Count >= 1 && args[0] == "tune" && CommandOptions.TryParse(args.Skip(1), out var tuneOptions, console.Error))
-            return Tune(tuneOptions, args, console);
-        console.Error.WriteLine("usage: hollyfield levels generate --seed S --out DIR [--levels A-B] [--moves FILE]");
-        console.Error.WriteLine("       hollyfield levels validate DIR");
-        console.Error.WriteLine("       hollyfield levels chart BOT.csv OUT.png");
-        console.Error.WriteLine("       hollyfield levels tune --seed S --plays N --bot-seed B [--jobs J] [--levels A-B] --out FILE.cs [--csv FILE]");
-        return Program.ExitUsage;
+        var option = CommandOptions.AtLeast<ulong>(name, 0, description, helpName: "S");
+        option.Required = true;
+        return option;
     }
 
-    private static int Generate(CommandOptions options, CliConsole console)
-    {
-        if (!options.TryGetSeed(out var seed, console.Error) || !options.TryGetRange(1, Define.LEVEL_MAX, out var from, out var to, console.Error)
-            || options.Get("out") is not { } folder)
-        {
-            console.Error.WriteLine("hollyfield levels generate: --seed and --out are required");
-            return Program.ExitUsage;
-        }
+    private static Option<NumberRange> LevelsOption() =>
+        CommandOptions.Range("--levels", 1, Define.LEVEL_MAX, "the levels to make");
 
+    private static Command GenerateCommand(CliConsole console)
+    {
+        var seed = SeedOption("--seed", "the generator's seed");
+        var output = new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true };
+        var range = LevelsOption();
+        var moves = new Option<string>("--moves") { Description = "a table of measured move limits (JSON)", HelpName = "FILE" };
+        var command = new Command("generate", "Write the levels and their list into a folder.") { seed, output, range, moves };
+        command.SetAction(r => Generate(r.GetValue(seed), r.GetValue(output)!, r.GetValue(range), r.GetValue(moves), console));
+        return command;
+    }
+
+    private static Command ValidateCommand(CliConsole console)
+    {
+        var folder = new Argument<string>("DIR") { Description = "a folder of level files" };
+        var command = new Command("validate", "Check every level file of a folder.") { folder };
+        command.SetAction(r => ValidateFolder(r.GetValue(folder)!, console));
+        return command;
+    }
+
+    private static Command TuneCommand(CliConsole console)
+    {
+        var seed = SeedOption("--seed", "the generator's seed");
+        var plays = CommandOptions.AtLeast("--plays", 1, "bot plays per level", fallback: 24);
+        var botSeed = SeedOption("--bot-seed", "the bot's seed");
+        var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
+        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
+        var output = new Option<string>("--out") { Description = "the table of measured limits to write", HelpName = "FILE", Required = true };
+        var csv = new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" };
+        var command = new Command("tune", "Measure each level's move limit with the level bot.") { seed, plays, botSeed, jobs, range, output, csv };
+        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
+            r.GetValue(output)!, r.GetValue(csv), "hollyfield " + string.Join(' ', r.Tokens.Select(t => t.Value)), console));
+        return command;
+    }
+
+    private static Command ChartCommand(CliConsole console)
+    {
+        var csv = new Argument<string>("BOT.csv") { Description = "a bot run's --out file" };
+        var png = new Argument<string>("OUT.png") { Description = "the picture to write" };
+        var command = new Command("chart", "Draw a bot run's win rates against the designed curve.") { csv, png };
+        command.SetAction(r => Chart(r.GetValue(csv)!, r.GetValue(png)!, console));
+        return command;
+    }
+
+    private static int Generate(ulong seed, string folder, NumberRange range, string? movesFile, CliConsole console)
+    {
+        var (from, to) = range;
         IReadOnlyDictionary<int, int>? moves = null;
-        if (options.Get("moves") is { } movesFile)
+        if (movesFile != null)
         {
             try
             {
@@ -81,24 +114,18 @@ public sealed class LevelsCommand : ICliCommand
         return invalid == 0 ? Program.ExitOk : Program.ExitBadInput;
     }
 
-    private static int Tune(CommandOptions options, IReadOnlyList<string> args, CliConsole console)
+    private static int Tune(ulong seed, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
     {
-        var botSeed = 0UL;
-        if (!options.TryGetSeed(out var seed, console.Error)
-            || !options.TryGetRange(1, Define.LEVEL_MAX, out var from, out var to, console.Error)
-            || !options.TryGetInt("plays", 24, out var plays, console.Error)
-            || !options.TryGetInt("jobs", 1, out var jobs, console.Error)
-            || options.Get("bot-seed") is not { } botText || !ulong.TryParse(botText, NumberStyles.None, CultureInfo.InvariantCulture, out botSeed)
-            || options.Get("out") is not { } target)
-        {
-            console.Error.WriteLine("hollyfield levels tune: --seed, --bot-seed and --out are required");
-            return Program.ExitUsage;
-        }
-
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
-        var rows = MoveTuner.Tune(new LevelGenerator(seed), from, to, plays, botSeed, jobs);
-        File.WriteAllText(target, MoveTuner.Source(rows, "hollyfield levels " + string.Join(' ', args)));
-        if (options.Get("csv") is { } csv)
+        var rows = MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs);
+        // A tune of some levels keeps the other levels' entries of the table the generator reads now, and the
+        // commands that measured them.
+        var commands = new List<string>();
+        if (rows.Count < Define.LEVEL_MAX && File.Exists(target))
+            commands.AddRange(MoveTuner.Commands(File.ReadAllText(target)));
+        commands.Add(command);
+        File.WriteAllText(target, MoveTuner.Source(rows, commands, TunedMoves.Table(), TunedMoves.Redraws()));
+        if (csv != null)
             File.WriteAllText(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);
         console.Out.WriteLine($"{rows.Count} levels tuned; {missed} could not reach their target within {MoveTuner.PROBE_MOVES} moves");

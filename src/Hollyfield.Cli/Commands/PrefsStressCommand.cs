@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
@@ -9,26 +10,21 @@ namespace Hollyfield.Cli.Commands;
 /// <c>prefs-stress FILE [COUNT]</c>: writes the player record into a preference file over and over (for ever
 /// without COUNT), so that a test can kill the process mid-write and check the file still loads.
 /// </summary>
-public sealed class PrefsStressCommand : ICliCommand
+public static class PrefsStressCommand
 {
-    public string Name => "prefs-stress";
-
-    public string Usage => "prefs-stress FILE [COUNT]";
-
-    public string Summary => "rewrite the player record in FILE in a loop";
-
-    public bool Hidden => true;
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    public static Command Create(CliConsole console)
     {
-        long count = -1;
-        if (args.Count is < 1 or > 2 || (args.Count == 2 && !long.TryParse(args[1], out count)))
-        {
-            console.Error.WriteLine("usage: hollyfield prefs-stress FILE [COUNT]");
-            return Program.ExitUsage;
-        }
+        var file = new Argument<string>("FILE") { Description = "the preference file" };
+        var count = new Argument<long>("COUNT") { Description = "how many writes; for ever without it", DefaultValueFactory = _ => -1 };
+        var command = new Command("prefs-stress", "Rewrite the player record in FILE in a loop.") { file, count };
+        command.Hidden = true;
+        command.SetAction(r => Run(r.GetValue(file)!, r.GetValue(count), console));
+        return command;
+    }
 
-        using var world = new World(new WorldOptions { Prefs = new FilePreferenceStore(args[0]), Seed = 7 });
+    private static int Run(string file, long count, CliConsole console)
+    {
+        using var world = new World(new WorldOptions { Prefs = new FilePreferenceStore(file), Seed = 7 });
         var data = GameData.Instance;
         for (long i = 0; count < 0 || i < count; i++)
         {

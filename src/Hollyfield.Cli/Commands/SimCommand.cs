@@ -1,62 +1,49 @@
-using System.Globalization;
+using System.CommandLine;
 using System.Text;
+using Hollyfield.Tooling;
 using Hollyfield.Cli.Sim;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
 
 namespace Hollyfield.Cli.Commands;
 
 /// <summary><c>sim --level FILE [--seed N] [--script FILE|-] [--boosters rocket,bomb,rainbow]</c>: plays a level headless.</summary>
-public sealed class SimCommand : ICliCommand
+public static class SimCommand
 {
-    public string Name => "sim";
-
-    public string Usage => "sim --level FILE [--seed N] [--script FILE|-] [--boosters rocket,bomb,rainbow]";
-
-    public string Summary => "plays a level headless through a script, one JSON line per step";
-
-    public int Run(IReadOnlyList<string> args, CliConsole console)
+    public static Command Create(CliConsole console)
     {
-        string? levelPath = null, scriptPath = null, boosterList = null;
-        ulong seed = 1;
-        for (var i = 0; i < args.Count; i++)
+        var levelOption = new Option<string>("--level") { Description = "the level document, '-' for the standard input", HelpName = "FILE", Required = true };
+        var seedOption = CommandOptions.AtLeast<ulong>("--seed", 0, "the random source's seed", fallback: 1);
+        var scriptOption = new Option<string>("--script") { Description = "the moves, one a line; '-' for the standard input", HelpName = "FILE|-" };
+        var boostersOption = new Option<List<UserItemType>>("--boosters")
         {
-            var value = i + 1 < args.Count ? args[i + 1] : null;
-            switch (args[i])
+            Description = "boosters placed before the first move",
+            HelpName = "rocket,bomb,rainbow",
+            DefaultValueFactory = _ => [],
+            CustomParser = result =>
             {
-                case "--level" when value != null:
-                    levelPath = value;
-                    i++;
-                    break;
-                case "--script" when value != null:
-                    scriptPath = value;
-                    i++;
-                    break;
-                case "--boosters" when value != null:
-                    boosterList = value;
-                    i++;
-                    break;
-                case "--seed" when value != null:
-                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out seed))
-                        return Fail(console, $"--seed: '{value}' is not a non-negative integer", Program.ExitUsage);
-                    i++;
-                    break;
-                default:
-                    return Fail(console, $"unexpected argument '{args[i]}'\nusage: hollyfield {Usage}", Program.ExitUsage);
-            }
-        }
-        if (levelPath == null)
-            return Fail(console, $"--level is required\nusage: hollyfield {Usage}", Program.ExitUsage);
-
-        List<UserItemType> boosters;
-        try
+                try
+                {
+                    return ParseBoosters(result.Tokens.Count > 0 ? result.Tokens[0].Value : null);
+                }
+                catch (FormatException e)
+                {
+                    result.AddError(e.Message);
+                    return [];
+                }
+            },
+        };
+        var command = new Command("sim", "Play a level headless through a script, one JSON line per step.")
         {
-            boosters = ParseBoosters(boosterList);
-        }
-        catch (FormatException e)
-        {
-            return Fail(console, e.Message, Program.ExitUsage);
-        }
+            levelOption, seedOption, scriptOption, boostersOption,
+        };
+        command.SetAction(r => Run(r.GetValue(levelOption)!, r.GetValue(seedOption), r.GetValue(scriptOption), r.GetValue(boostersOption)!, console));
+        return command;
+    }
 
+    private static int Run(string levelPath, ulong seed, string? scriptPath, List<UserItemType> boosters, CliConsole console)
+    {
         LevelModel level;
         try
         {
@@ -66,6 +53,11 @@ public sealed class SimCommand : ICliCommand
         {
             return Fail(console, $"{levelPath}: {e.Message}", Program.ExitBadInput);
         }
+        // The game computes the thresholds from the missions before it checks a level; so does the simulator.
+        level.scores = LevelScoreCalculator.Calculate(level);
+        var problems = LevelValidator.Validate(level);
+        if (problems.Count > 0)
+            return Fail(console, $"{levelPath}: not a playable level: {string.Join("; ", problems)}", Program.ExitBadInput);
 
         List<SimScriptLine> script;
         try
@@ -80,6 +72,8 @@ public sealed class SimCommand : ICliCommand
         {
             return Fail(console, $"{scriptPath}: cannot read the script: {e.Message}", Program.ExitBadInput);
         }
+        if (TooManyMoves(level, script) is { } line)
+            return Fail(console, $"{scriptPath}: line {line.LineNumber}: the extra moves would pass {int.MaxValue} moves: {line.Text}", Program.ExitBadInput);
 
         SimRunner.Run(level, seed, boosters, script, console.Out);
         return Program.ExitOk;
@@ -89,10 +83,25 @@ public sealed class SimCommand : ICliCommand
     {
         if (path == null)
             return [];
-        if (path == "-")
-            return SimScriptLine.Parse(console.In);
-        using var reader = new StreamReader(path, Encoding.UTF8);
-        return SimScriptLine.Parse(reader);
+        if (path.Length == 0)
+            throw new FormatException("the script's file name is empty");
+        var text = path == "-"
+            ? BoundedFile.ReadToEnd(console.In)
+            : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path)).TrimStart('\uFEFF');
+        return SimScriptLine.Parse(new StringReader(text));
+    }
+
+    // The move count is an int: the first line whose extra moves would carry it past is named.
+    private static SimScriptLine? TooManyMoves(LevelModel level, List<SimScriptLine> script)
+    {
+        long moves = level.move;
+        foreach (var line in script.Where(l => l.Verb == "extramoves"))
+        {
+            moves += (long)line.Number;
+            if (moves > int.MaxValue)
+                return line;
+        }
+        return null;
     }
 
     private static List<UserItemType> ParseBoosters(string? list)

@@ -15,13 +15,10 @@ public sealed class InputMapper
     {
         var input = world.Input;
         var mouse = view.ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            input.PointerDown(mouse);
-        else if (mouse != last)
-            input.PointerMove(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            input.PointerUp(mouse);
-        last = mouse;
+        if (ButtonEventQueue.IsActive)
+            ForwardButtons(input, view, mouse);
+        else
+            PollButtons(input, mouse);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.Scroll(mouse, wheel);
@@ -36,5 +33,36 @@ public sealed class InputMapper
             if (Raylib.IsKeyPressed(KeyboardKey.Enter))
                 input.Key(KeyCode.Enter);
         }
+    }
+
+    /// <summary>The presses and releases since the last frame in the order they came, then the pointer as it is now.</summary>
+    internal void ForwardButtons(PointerInput input, CanvasView view, Vector2 mouse)
+    {
+        while (ButtonEventQueue.TryTake(out var b))
+        {
+            if (b.Button != MouseButton.Left)
+                continue;
+            var at = view.ToCanvas(b.Position);
+            if (b.IsDown)
+                input.PointerDown(at);
+            else
+                input.PointerUp(at);
+            last = at;
+        }
+        if (mouse != last)
+            input.PointerMove(mouse);
+        last = mouse;
+    }
+
+    /// <summary>The button's state once per frame: a press and release between two frames is lost.</summary>
+    private void PollButtons(PointerInput input, Vector2 mouse)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            input.PointerDown(mouse);
+        else if (mouse != last)
+            input.PointerMove(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            input.PointerUp(mouse);
+        last = mouse;
     }
 }

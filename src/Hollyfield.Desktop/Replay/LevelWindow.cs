@@ -12,6 +12,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop.Replay;
@@ -25,12 +26,20 @@ public static class LevelWindow
     // dress puts the pictures and the effect painter into the window.
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        var data = PlayerDataFolder.Resolve(options);
-        Directory.CreateDirectory(data);
-        if (options.Extra.TryGetValue("--bench-frames", out var bench))
-            return FrameBench.Run(options, int.Parse(bench ?? "600", CultureInfo.InvariantCulture), dress);
-        if (options.Extra.TryGetValue("--replay", out var replay))
-            return Replay(options, sounds, dress, replay ?? throw new ArgumentException("The flag --replay needs a file."));
+        string data;
+        try
+        {
+            data = PlayerDataFolder.Resolve(options);
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
+            return 2;
+        }
+        if (options.BenchFrames is { } bench)
+            return FrameBench.Run(options, bench, dress);
+        if (options.Replay is { } replay)
+            return Replay(options, sounds, dress, replay, data);
         return Play(options, sounds, dress, data);
     }
 
@@ -40,12 +49,13 @@ public static class LevelWindow
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<ISocialLogin>(new AccountLogin(world));
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, data);
         var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
@@ -53,7 +63,7 @@ public static class LevelWindow
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         using var keep = QuitOnSignal(world, host, recorder);
-        if (options.Extra.ContainsKey("--measure-startup"))
+        if (options.MeasureStartup)
             MeasureStartup(world, host, windowOpen, soundIn);
         if (wholeGame)
         {
@@ -86,7 +96,7 @@ public static class LevelWindow
         };
     }
 
-    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file)
+    private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file, string data)
     {
         ReplayRecording recording;
         try
@@ -98,8 +108,10 @@ public static class LevelWindow
             Console.Error.WriteLine($"Cannot play {file}: {e.Message}");
             return 2;
         }
+        foreach (var warning in recording.Warnings)
+            Console.Error.WriteLine($"{file}: {warning}");
         using var world = ReplayPlayer.CreateWorld(recording);
-        var host = new DesktopHost(options);
+        var host = new DesktopHost(options, data);
         try
         {
             dress(host, world);
@@ -129,16 +141,14 @@ public static class LevelWindow
                     break;
                 }
             }
-            var same = reached.Count == recording.attempts.Count && reached.Zip(recording.attempts).All(p =>
-                (p.First.state, p.First.score, p.First.stars, p.First.frame) == (p.Second.state, p.Second.score, p.Second.stars, p.Second.frame));
-            Console.WriteLine($"replay: frames={world.Clock.Frame} recorded={recording.frames} attempts={reached.Count}/{recording.attempts.Count} "
-                + (player.Finished ? same ? "same as recorded" : "DIFFERS from the recording" : "stopped early"));
+            var verdict = new ReplayVerdict(recording, reached, world.Clock.Frame, player.Finished);
+            Console.WriteLine(verdict.Line);
+            return verdict.ExitCode;
         }
         finally
         {
             host.Dispose();
         }
-        return 0;
     }
 
     /// <summary>

@@ -1,34 +1,66 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Engine.Services;
 
 /// <summary>The player's preference store: one JSON file, rewritten atomically on every change.</summary>
 /// <remarks>
-/// Each write goes to a temporary file in the same folder, is flushed to the disk with <c>Flush(true)</c>, and then
-/// replaces the old file, so a crash or a power cut leaves either the old record or the new one, never a mix.
-/// A file that cannot be read is moved aside (".damaged-{time}") and reported through <see cref="Problem"/> and the
-/// log; the store then starts empty rather than losing the evidence.
+/// <para>Each write goes to a new temporary file beside the record, is flushed to the disk and only then replaces
+/// the old file, so a crash, a kill or a full disk leaves either the old record or the new one, never a mix.</para>
+/// <para>The file is read value by value: a value that is not what its section holds (a number out of range, a
+/// text where a number belongs) is kept aside as text under its key plus <see cref="DAMAGED_SUFFIX"/> and the key
+/// reads its default; the rest is kept. A file that cannot be read to its end keeps the values read so far and is
+/// copied aside whole under a name of its own. What could not be read is told in <see cref="ReadProblems"/>.</para>
+/// <para>A folder that cannot be written (read-only, full, gone) never stops the game: the values live on in
+/// memory, <see cref="SaveFailed"/> is raised once, and every later change tries to save again.</para>
 /// </remarks>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
+    /// <summary>Suffix of the key under which a value that could not be read is kept as text.</summary>
+    public const string DAMAGED_SUFFIX = "_DAMAGED";
+
+    private const int RecordLimit = 16 * 1024 * 1024;
+
     private readonly string path;
+    private readonly IWallClock clock;
     private readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly List<string> readProblems = [];
 
-    public FilePreferenceStore(string path)
+    // The bytes of a damaged file not yet copied aside: the file is not replaced before they are.
+    private byte[]? asidePending;
+
+    // A file that could not even be read is never replaced in this run: nothing of it could be kept.
+    private bool keepUnreadFile;
+
+    private int batchDepth;
+    private bool savePending;
+
+    public FilePreferenceStore(string path, IWallClock? clock = null)
     {
         this.path = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+        this.clock = clock ?? new SystemWallClock();
+        foreach (var temp in PrivateFile.LeftoverTemps(this.path))
+            PrivateFile.TryDelete(temp);
         Load();
     }
 
-    /// <summary>What went wrong when the file was read, or null.</summary>
-    public string? Problem { get; private set; }
+    /// <summary>The first thing that could not be read, or null.</summary>
+    public string? Problem => readProblems.Count > 0 ? readProblems[0] : null;
 
-    /// <summary>Where a damaged file was kept, or null.</summary>
+    public IReadOnlyList<string> ReadProblems => readProblems;
+
+    /// <summary>Where a damaged file was copied, or null.</summary>
     public string? DamagedCopy { get; private set; }
 
+    /// <summary>Why the last save failed, or null when the record on disk is up to date.</summary>
+    public string? SaveProblem { get; private set; }
+
     public string FilePath => path;
+
+    public event Action<string>? SaveFailed;
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -45,7 +77,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value)
     {
-        if (strings.TryGetValue(key, out var old) && old == value)
+        if (strings.TryGetValue(key, out var old) && old == value && !ints.ContainsKey(key))
             return;
         ints.Remove(key);
         strings[key] = value;
@@ -67,52 +99,220 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Save();
     }
 
+    public void Batch(Action changes)
+    {
+        batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--batchDepth == 0 && savePending)
+                Save();
+        }
+    }
+
+    // ---- reading
+
     private void Load()
     {
         if (!File.Exists(path))
             return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = doc.RootElement;
-            if (root.TryGetProperty("ints", out var i))
-                foreach (var p in i.EnumerateObject())
-                    ints[p.Name] = p.Value.GetInt32();
-            if (root.TryGetProperty("strings", out var s))
-                foreach (var p in s.EnumerateObject())
-                    strings[p.Name] = p.Value.GetString() ?? "";
+            bytes = BoundedFile.ReadAllBytes(path, RecordLimit);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ints.Clear();
-            strings.Clear();
-            DamagedCopy = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            File.Move(path, DamagedCopy, overwrite: true);
-            Problem = $"The preference file could not be read ({e.Message}); it was kept as {DamagedCopy}.";
-            Log.Error(Problem);
+            keepUnreadFile = true;
+            Report($"Your progress in {path} could not be read ({e.Message}); it is left as it is, and this game's progress is not saved over it.");
+            return;
         }
+        var text = Text(bytes);
+        if (text.Length == 0)
+        {
+            asidePending = bytes;
+            Report($"Your progress in {path} was empty and starts afresh.");
+            PutAside();
+            return;
+        }
+        var damaged = new List<(string Key, string Text)>();
+        try
+        {
+            ReadRecord(text, damaged);
+        }
+        catch (JsonException e)
+        {
+            asidePending = bytes;
+            PutAside();
+            var where = DamagedCopy != null ? $"a copy of the file is kept as {DamagedCopy}" : "the file is kept as it is until a copy can be made";
+            Report($"Part of your progress could not be read ({e.Message}); {where}.");
+        }
+        // Names are given once everything is read, so that an older copy read later never overwrites a new one.
+        var asideKeys = new List<string>();
+        foreach (var (key, value) in damaged)
+        {
+            var aside = AsideKey(key);
+            strings[aside] = value;
+            asideKeys.Add(aside);
+        }
+        if (damaged.Count > 0)
+            Report($"Part of your progress could not be read ({string.Join(", ", damaged.Select(d => d.Key))}); the old values are kept in {path} under {string.Join(", ", asideKeys)}.");
     }
+
+    // A byte-order mark before the text and the zeros a power cut can leave after it are not part of the record.
+    private static string Text(byte[] bytes)
+    {
+        var text = new UTF8Encoding(false, false).GetString(bytes);
+        return text.TrimStart('\uFEFF').TrimEnd('\0', ' ', '\t', '\r', '\n');
+    }
+
+    private void ReadRecord(string text, List<(string Key, string Text)> damaged)
+    {
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Decimal,
+            MaxDepth = 64,
+        };
+        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+            throw new JsonReaderException("the record is not a JSON object");
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var section = (string)reader.Value!;
+            if (!reader.Read())
+                break;
+            if (section is "ints" or "strings" && reader.TokenType == JsonToken.StartObject)
+                ReadSection(reader, section == "ints", damaged);
+            else
+                reader.Skip();
+        }
+        if (reader.TokenType != JsonToken.EndObject)
+            throw new JsonReaderException($"the record ends early at line {reader.LineNumber}, position {reader.LinePosition}");
+        if (reader.Read())
+            throw new JsonReaderException($"more follows the record at line {reader.LineNumber}, position {reader.LinePosition}");
+    }
+
+    private void ReadSection(JsonTextReader reader, bool numbers, List<(string Key, string Text)> damaged)
+    {
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var key = (string)reader.Value!;
+            if (!reader.Read())
+                break;
+            if (numbers && reader.TokenType == JsonToken.Integer && reader.Value is long n && n is >= int.MinValue and <= int.MaxValue)
+                ints[key] = (int)n;
+            else if (!numbers && reader.TokenType == JsonToken.String)
+                strings[key] = (string)reader.Value!;
+            else
+                damaged.Add((key, JToken.ReadFrom(reader).ToString(Formatting.None)));
+        }
+        if (reader.TokenType != JsonToken.EndObject)
+            throw new JsonReaderException($"the record ends early at line {reader.LineNumber}, position {reader.LinePosition}");
+    }
+
+    private string AsideKey(string key)
+    {
+        var aside = key + DAMAGED_SUFFIX;
+        for (var n = 2; HasKey(aside); n++)
+            aside = key + DAMAGED_SUFFIX + "_" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    private void Report(string problem)
+    {
+        readProblems.Add(problem);
+        Log.Error(problem);
+    }
+
+    // The copy is made new, under a name no earlier copy has, so two damaged files in one second both survive.
+    private bool PutAside()
+    {
+        if (asidePending == null)
+            return true;
+        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n < 1000; n++)
+        {
+            var copy = $"{path}.damaged-{stamp}" + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                using (var stream = PrivateFile.CreateNew(copy))
+                {
+                    stream.Write(asidePending);
+                    stream.Flush(flushToDisk: true);
+                }
+                DamagedCopy = copy;
+                asidePending = null;
+                return true;
+            }
+            catch (IOException) when (File.Exists(copy) || PrivateFile.IsLink(copy))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"The damaged record could not be copied aside: {e.Message}");
+                return false;
+            }
+        }
+        return false;
+    }
+
+    // ---- writing
 
     private void Save()
     {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
+        if (batchDepth > 0)
         {
-            using (var writer = new Utf8JsonWriter(stream))
-            {
-                writer.WriteStartObject();
-                writer.WriteStartObject("ints");
-                foreach (var (k, v) in ints)
-                    writer.WriteNumber(k, v);
-                writer.WriteEndObject();
-                writer.WriteStartObject("strings");
-                foreach (var (k, v) in strings)
-                    writer.WriteString(k, v);
-                writer.WriteEndObject();
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
+            savePending = true;
+            return;
         }
-        File.Move(temp, path, overwrite: true);
+        savePending = false;
+        if (keepUnreadFile)
+            return;
+        try
+        {
+            if (!PutAside())
+                throw new IOException("the damaged record could not be copied aside first");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFile.WriteAtomically(path, Serialize());
+            SaveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var first = SaveProblem == null;
+            SaveProblem = e.Message;
+            Log.Warn($"The record was not saved to {path}: {e.Message}");
+            if (first)
+                SaveFailed?.Invoke($"Your progress cannot be saved right now ({e.Message}). The game goes on and tries again at the next save.");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("ints");
+            writer.WriteStartObject();
+            foreach (var (k, v) in ints)
+            {
+                writer.WritePropertyName(RecordText.Escape(k), escape: false);
+                writer.WriteValue(v);
+            }
+            writer.WriteEndObject();
+            writer.WritePropertyName("strings");
+            writer.WriteStartObject();
+            foreach (var (k, v) in strings)
+            {
+                writer.WritePropertyName(RecordText.Escape(k), escape: false);
+                writer.WriteRawValue("\"" + RecordText.Escape(v) + "\"");
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 }

@@ -6,6 +6,9 @@ public enum InputContentType
 {
     Standard,
     IntegerNumber,
+
+    /// <summary>Shown as one star per character; the value itself is never drawn.</summary>
+    Password,
 }
 
 /// <summary>An editable line of text: a click gives it the keyboard; Enter or a click elsewhere ends the edit.</summary>
@@ -38,7 +41,7 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
                 return;
             this.value = filtered;
             if (textComponent != null)
-                textComponent.text = filtered;
+                textComponent.text = contentType == InputContentType.Password ? new string('*', filtered.Length) : filtered;
             onValueChanged?.Invoke(filtered);
         }
     }

@@ -18,37 +18,34 @@ public sealed partial class Board
         return t;
     }
 
-    /// <summary>Steps 8 and 9 of the touch sequence: refill, then the after-move order of the obstacles.</summary>
-    private IEnumerable<object?> RefillSteps()
+    /// <summary>The between-move steps, in <see cref="BetweenMoveOrder"/>; yields what each step waits for.</summary>
+    private IEnumerable<object?> BetweenMoveSteps()
     {
-        // 1. Falldown and refill.
-        var t = FalldownAndRefill();
-        if (t > 0)
-            yield return Wait(t);
-
-        // 2. Obstacles that reached the bottom row.
-        yield return coCheckFalldownObstacle();
-
-        // 3. The queued items, top rows first, then left to right.
-        SortFireItems();
-        yield return PerformItemList();
-
-        // 4.
-        if (MakeBlocks())
-        {
-            t = Falldown(true);
-            if (t > 0)
-                yield return Wait(t);
-        }
-
-        // 5-8. Tractors, rabbits, mud and vines, clovers: each kind does its part of each step.
-        foreach (var phase in Phases)
-            foreach (var kind in ObstacleCatalog.Kinds)
-                if (kind.AfterMove(this, phase) is { } work)
-                    yield return work;
+        foreach (var step in BetweenMoveOrder.Steps)
+            if (step.Run(this) is { } wait)
+                yield return wait;
     }
 
-    private static readonly AfterMovePhase[] Phases = [AfterMovePhase.Tractors, AfterMovePhase.Rabbits, AfterMovePhase.Spread, AfterMovePhase.Warp];
+    internal object? FallAndRefillStep()
+    {
+        var t = FalldownAndRefill();
+        return t > 0 ? Wait(t) : null;
+    }
+
+    // Top rows first, then left to right.
+    internal object FireQueuedItemsStep()
+    {
+        SortFireItems();
+        return PerformItemList();
+    }
+
+    internal object? RefillOnceMoreStep()
+    {
+        if (!MakeBlocks())
+            return null;
+        var t = Falldown(true);
+        return t > 0 ? Wait(t) : null;
+    }
 
     /// <summary>Sorts the fire list by row, highest first, then by column, lowest first (stable).</summary>
     public void SortFireItems()
@@ -176,10 +173,4 @@ public sealed partial class Board
     }
 
     public void SleepEggRabbits(float delay) => SleepKind(LevelModel.BlockLayerType.EggRabbit, delay);
-
-    public void SleepCrab(float delay) => SleepKind(LevelModel.BlockLayerType.Crab, delay);
-
-    public void SleepBalloonNest(float delay) => SleepKind(LevelModel.BlockLayerType.BalloonNest, delay);
-
-    public void SleepHen(float delay) => SleepKind(LevelModel.BlockLayerType.Hen, delay);
 }

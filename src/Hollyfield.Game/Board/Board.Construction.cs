@@ -42,12 +42,13 @@ public sealed partial class Board
 
         // 5-6. Boosters, then the settling steps.
         var boosters = levels.SelectedBoostItems;
+        var settled = true;
         if (boosters.Count == 0)
         {
             moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
-            Settle();
+            settled = Settle();
             MakeBlockGroups();
-            IsTouchable = true;
+            IsTouchable = settled;
         }
         else
         {
@@ -74,6 +75,8 @@ public sealed partial class Board
         // 9.
         Raise(gameBegin);
         Analytics.LogEvent("level_start", [new("level", levels.CurrentLevel)]);
+        if (!settled)
+            CannotSettle();
     }
 
     private void BuildCells(LevelModel? level)
@@ -114,6 +117,7 @@ public sealed partial class Board
             max = Vector3.Max(max, position);
         }
         gameObject.LocalPosition = -(min + max) / 2;
+        ClipBlocksToFrame(min, max);
     }
 
     private void BuildBlockLayer(Cell cell, CellModel entry)
@@ -142,6 +146,17 @@ public sealed partial class Board
         }
 
         var kind = ObstacleCatalog.ForBlockLayer(entry.blockLayer);
+        if (kind is { IsGroupKind: true })
+        {
+            // One object for every cell of a group: the first cell (lowest row, then column) is its anchor and
+            // carries the options, so the other cells join it before any question about their own options.
+            foreach (var existing in blockObstacles)
+                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
+                {
+                    cell.BlockObstacle = existing;
+                    return;
+                }
+        }
         var template = kind?.BlockTemplate(entry);
         if (kind == null || template == null)
         {
@@ -149,17 +164,6 @@ public sealed partial class Board
                 ObstacleCatalog.ReportMissing(entry.blockLayer);
             AddNewBlock(cell, BoardTemplates.BLOCK_NORMAL, levels.RandomColor());
             return;
-        }
-
-        if (kind.IsGroupKind)
-        {
-            // One object for every cell of a group: the first cell (lowest row, then column) is its anchor.
-            foreach (var existing in blockObstacles)
-                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
-                {
-                    cell.BlockObstacle = existing;
-                    return;
-                }
         }
 
         var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
@@ -235,25 +239,28 @@ public sealed partial class Board
 
         var data = GameData.Instance;
         var levels = LevelManager.Instance;
+        var paid = boosters.Count - Math.Clamp(levels.FreeBoostCount, 0, boosters.Count);
         var delay = BoostFirstDelay;
         for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
         {
+            // A free booster is placed and counted as used, but takes nothing from the player's stock.
+            var stock = i < paid ? 1 : 0;
             ItemType item;
             switch (boosters[i])
             {
                 case UserItemType.BoostRainbow:
-                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - 1);
+                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - stock);
                     levels.UsedBoostRainbow++;
                     item = ItemType.Rainbow;
                     break;
                 case UserItemType.BoostBomb:
-                    data.ItemBomb = Math.Max(0, data.ItemBomb - 1);
+                    data.ItemBomb = Math.Max(0, data.ItemBomb - stock);
                     levels.UsedBoostBomb++;
                     item = ItemType.Bomb;
                     break;
                 case UserItemType.BoostRocket:
                     var roll = World.Random.Range(0, 100);
-                    data.ItemRocket = Math.Max(0, data.ItemRocket - 1);
+                    data.ItemRocket = Math.Max(0, data.ItemRocket - stock);
                     levels.UsedBoostRocket++;
                     item = roll < 50 ? ItemType.RocketH : ItemType.RocketV;
                     break;
@@ -264,7 +271,8 @@ public sealed partial class Board
             if (i < candidates.Count)
                 MakeAsItem(candidates[i], item, delay);
             BoardFx.Sound("TRAIL_EFFECT", delay);
-            Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
+            if (stock > 0)
+                Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
         }
         StartTracked(coBoostersPlaced(delay));
     }
@@ -273,24 +281,32 @@ public sealed partial class Board
     {
         yield return Wait(delay);
         moveCountChanged.Handlers?.Invoke(LevelManager.Instance.MoveLeft);
-        Settle();
-        IsTouchable = true;
+        if (Settle())
+            IsTouchable = true;
+        else
+            CannotSettle();
     }
 
-    /// <summary>Settling after construction: fall, then make sure a move exists.</summary>
-    private void Settle()
+    /// <summary>
+    /// Settling after construction: fall, then make sure a move exists. False when none can: the board stays
+    /// untouchable and the level ends through <see cref="OnNoShuffle"/>, as after a move.
+    /// </summary>
+    private bool Settle()
     {
         Falldown(true);
-        // A recolouring always makes groups on a board with touching blocks; when even that cannot help (too few
-        // or scattered blocks), stop instead of trying for ever.
-        for (var attempt = 0; attempt < 2 && !MakeBlockGroups(); attempt++)
-        {
-            if (ShuffleBlocks(false))
-                break;
-            var color = LevelManager.Instance.RandomColor();
-            foreach (var b in blocks)
-                b.SetColor(color);
-            Log.Info("No Groups, change color");
-        }
+        if (MakeBlockGroups() || ShuffleBlocks(false))
+            return true;
+        // No arrangement of these colours has a move; one colour for every block has one wherever three touch.
+        var color = LevelManager.Instance.RandomColor();
+        foreach (var b in blocks)
+            b.SetColor(color);
+        Log.Info("No Groups, change color");
+        return MakeBlockGroups() || ShuffleBlocks(false);
+    }
+
+    private void CannotSettle()
+    {
+        Log.Warn("The board has no move and no arrangement of its blocks can make one");
+        noShuffle.Handlers?.Invoke();
     }
 }

@@ -6,6 +6,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 
 namespace Hollyfield.Game.Boards;
 
@@ -28,13 +29,18 @@ public sealed partial class Board
 
         var data = GameData.Instance;
         var level = levels.CurrentLevel;
-        if (level >= data.Level && data.Level <= Define.LEVEL_MAX)
+        // The next level, the result and its pending upload reach the disk together.
+        data.Batch(() =>
         {
-            data.Level = level + 1;
-            Analytics.LogEvent("level_up", [new("level", level + 1)]);
-        }
-        score.EarnStarCount = score.StarCount - data.GetStageStar(level);
-        data.SetStage(level, score.Score, score.StarCount, isDirty: true);
+            if (level >= data.Level && data.Level <= Define.LEVEL_MAX)
+            {
+                data.Level = level + 1;
+                Analytics.LogEvent("level_up", [new("level", level + 1)]);
+            }
+            score.EarnStarCount = score.StarCount - data.GetStageStar(level);
+            data.SetStage(level, score.Score, score.StarCount, isDirty: true);
+        });
+        SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
         Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
 
         if (moveLeft <= 0)
@@ -166,7 +172,8 @@ public sealed partial class Board
             return;
         if (txtMoveCount != null)
             txtMoveCount.text = shown.ToString(Define.numFormat);
-        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, blockParent, start);
+        // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
+        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, gameObject, start);
         BoardFx.Sound("TRAIL_EFFECT");
         if (trail == null)
             return;

@@ -27,13 +27,13 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// Rearranges the plain blocks until a move exists and animates them to their new cells.
-    /// Returns false when shuffling cannot help: too few blocks of any colour, or no arrangement found within
-    /// <see cref="MaxShuffleAttempts"/> (the blocks still move, but the board is left untouchable).
+    /// Rearranges the plain blocks until a move exists and animates them to their new cells. Random arrangements
+    /// come first (<see cref="MaxShuffleAttempts"/> of them); when none leaves a move, one is built around a
+    /// connected group of one colour. Returns false, moving nothing, only when no arrangement can leave a move.
     /// </summary>
     public bool ShuffleBlocks(bool animate)
     {
-        if (!CanShuffle())
+        if (!CanShuffle() || !HasArrangementWithMove())
             return false;
         IsTouchable = false;
         var attempts = 0;
@@ -43,8 +43,84 @@ public sealed partial class Board
             attempts++;
             found = ShuffleOnce();
         }
+        if (!found)
+        {
+            attempts++;
+            found = ArrangeAroundGroup();
+        }
         StartTracked(coShuffleBlocks(animate, attempts, found));
         return found;
+    }
+
+    /// <summary>
+    /// Whether some arrangement of the shufflable blocks leaves a move: with an item on the board any does;
+    /// otherwise three shufflable cells must touch (a cell with two shufflable neighbours) and a colour must have
+    /// three blocks among them.
+    /// </summary>
+    private bool HasArrangementWithMove()
+    {
+        foreach (var c in cells)
+            if (c.HasBlock() && !c.IsLocked() && c.Block!.IsItem())
+                return true;
+        return GroupCentres().Count > 0;
+    }
+
+    /// <summary>Shufflable cells with at least two shufflable neighbours: the middles of three touching cells.</summary>
+    private List<Cell> GroupCentres()
+    {
+        var centres = new List<Cell>();
+        var around = new List<Cell>(8);
+        foreach (var c in cells)
+        {
+            if (!IsShufflable(c))
+                continue;
+            around.Clear();
+            GetAroundCells(c, false, around);
+            if (around.Count(IsShufflable) >= 2)
+                centres.Add(c);
+        }
+        return centres;
+    }
+
+    /// <summary>
+    /// An arrangement that has a move: three blocks of a colour that has enough go to three touching cells, the
+    /// other blocks to the other cells at random. True when the board then has a move.
+    /// </summary>
+    private bool ArrangeAroundGroup()
+    {
+        var centres = GroupCentres();
+        if (centres.Count == 0)
+            return false;
+        Misc.Shuffle(centres);
+        var centre = centres[0];
+        var around = new List<Cell>(8);
+        GetAroundCells(centre, false, around);
+        around.RemoveAll(c => !IsShufflable(c));
+        Misc.Shuffle(around);
+
+        var moving = new List<SolidBlock>();
+        var targets = new List<Cell>();
+        foreach (var c in cells)
+            if (IsShufflable(c))
+            {
+                moving.Add(c.Block!);
+                if (c != centre && c != around[0] && c != around[1])
+                    targets.Add(c);
+            }
+        var colours = moving.GroupBy(b => b.ColorIndex).Where(g => g.Count() >= 3).Select(g => g.Key).ToList();
+        if (colours.Count == 0)
+            return false;
+        var colour = colours[World.Random.Range(0, colours.Count)];
+        var group = new List<SolidBlock>(3);
+        foreach (var b in moving)
+            if (group.Count < 3 && b.ColorIndex == colour)
+                group.Add(b);
+        moving.RemoveAll(group.Contains);
+        Misc.Shuffle(targets);
+        moving.InsertRange(0, group);
+        targets.InsertRange(0, [centre, around[0], around[1]]);
+        Place(moving, targets);
+        return FindMoveInScratch();
     }
 
     /// <summary>One arrangement of the shufflable blocks; true when it leaves a move.</summary>
@@ -59,6 +135,13 @@ public sealed partial class Board
                 moving.Add(c.Block!);
             }
         Misc.Shuffle(targets);
+        Place(moving, targets);
+        return FindMoveInScratch();
+    }
+
+    /// <summary>Block i goes to cell i.</summary>
+    private static void Place(List<SolidBlock> moving, List<Cell> targets)
+    {
         for (var i = 0; i < moving.Count; i++)
         {
             var cell = targets[i];
@@ -68,7 +151,11 @@ public sealed partial class Board
             block.IndexY = cell.IndexY;
             block.IsMoved = true;
         }
+    }
 
+    /// <summary>The group search into a scratch list, leaving <see cref="cellGroups"/> alone; true when a move exists.</summary>
+    private bool FindMoveInScratch()
+    {
         foreach (var b in blocks)
             b.IsGrouped = false;
         var ok = FindGroups(scratchGroups);

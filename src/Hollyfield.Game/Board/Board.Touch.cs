@@ -111,8 +111,7 @@ public sealed partial class Board
             yield return Wait((madeItem ? ConvergeTime : 0f) + 0.2f);
         }
 
-        // 8-9. Refill, then the obstacles of the board act.
-        foreach (var step in RefillSteps())
+        foreach (var step in BetweenMoveSteps())
             yield return step;
 
         // 10-14.

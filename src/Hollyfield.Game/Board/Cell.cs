@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
+using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
@@ -51,6 +53,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     private float hitDelay;
     private GameObject? lastDrag;
     private GameObject? lastSelect;
+    private readonly List<Vector2Int> entered = [];
 
     public bool HasBlock() => Block.IsAlive();
 
@@ -104,27 +107,72 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void OnDrag(PointerEventData e)
     {
+        if (EntersByRectangle.For(World).Value)
+        {
+            DragByRectangle(e);
+            return;
+        }
+        // A cell is entered by the pointer's path near its centre, so a diagonal drag across the corner of a
+        // neighbour does not touch it, and a fast drag reaches every cell on its way.
+        var space = gameObject.Parent;
+        var board = gameObject.GetComponentInParent<Board>();
+        if (space == null || board == null)
+            return;
+        var from = space.InverseTransformPoint(new Vector3(e.position - e.delta, 0));
+        var to = space.InverseTransformPoint(new Vector3(e.position, 0));
+        BoardGeometry.CellsEntered(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), entered);
+        foreach (var index in entered)
+        {
+            var cell = board.GetCell(index.x, index.y);
+            if (cell == null || cell.gameObject == lastDrag || cell.IndexX != index.x || cell.IndexY != index.y)
+                continue;
+            lastDrag = cell.gameObject;
+            if (IsSelectable(cell))
+            {
+                cellDrag.Handlers?.Invoke(cell);
+                lastSelect = cell.gameObject;
+            }
+        }
+        if (e.pointerCurrentRaycast?.GetComponent<Cell>() is not { } under || !IsSelectable(under))
+            CancelWhenFar(e.position);
+    }
+
+    /// <summary>Sessions recorded before cells were entered by the pointer's path replay with the rule they were played with.</summary>
+    internal static readonly WorldLocal<StrongBox<bool>> EntersByRectangle = new(() => new StrongBox<bool>());
+
+    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.status != SolidBlock.Status.Disabled;
+
+    private void CancelWhenFar(Vector2 pointer)
+    {
+        if (lastSelect == null)
+            return;
+        var from = lastSelect.WorldPosition;
+        var distance = Vector2.Distance(new Vector2(from.X, from.Y), pointer) / BoardGeometry.CanvasUnitsPerWorldUnit(World);
+        if (distance > BoardGeometry.CancelDistanceWorldUnits)
+        {
+            touchCanceled.Handlers?.Invoke();
+            lastDrag = null;
+            lastSelect = null;
+        }
+    }
+
+    /// <summary>The entry rule of old recordings: the cell whose rectangle is under the pointer.</summary>
+    private void DragByRectangle(PointerEventData e)
+    {
         var o = e.pointerCurrentRaycast;
         if (o == null || o == lastDrag)
             return;
         var cell = o.GetComponent<Cell>();
         if (cell != null)
             lastDrag = o;
-        if (cell != null && cell.HasBlock() && cell.Block!.status != SolidBlock.Status.Disabled)
+        if (cell != null && IsSelectable(cell))
         {
             cellDrag.Handlers?.Invoke(cell);
             lastSelect = o;
         }
-        else if (lastSelect != null)
+        else
         {
-            var from = lastSelect.WorldPosition;
-            var distance = Vector2.Distance(new Vector2(from.X, from.Y), e.position) / BoardGeometry.CanvasUnitsPerWorldUnit(World);
-            if (distance > BoardGeometry.CancelDistanceWorldUnits)
-            {
-                touchCanceled.Handlers?.Invoke();
-                lastDrag = null;
-                lastSelect = null;
-            }
+            CancelWhenFar(e.position);
         }
     }
 

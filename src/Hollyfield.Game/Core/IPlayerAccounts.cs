@@ -3,8 +3,8 @@ using Hollyfield.Engine;
 namespace Hollyfield.Game.Core;
 
 /// <summary>
-/// Sign-in as the title and the settings popup see it. A world holds one in its services; until accounts exist it
-/// is <see cref="OfflineAccounts"/>, which signs nobody in.
+/// Sign-in as the title and the settings popup see it: the hook their login and administrators' buttons call. A
+/// world holds one in its services, by default <see cref="Sync.SyncAccounts"/> over the synchronisation.
 /// </summary>
 public interface IPlayerAccounts
 {
@@ -27,7 +27,7 @@ public interface IPlayerAccounts
     /// <summary>Opens the administrators' popup under the parent.</summary>
     void OpenAdministrators(GameObject popupParent);
 
-    public static IPlayerAccounts For(World world) => world.Services.GetOrAdd<IPlayerAccounts>(() => new OfflineAccounts());
+    public static IPlayerAccounts For(World world) => world.Services.GetOrAdd<IPlayerAccounts>(() => new Sync.SyncAccounts());
 
     public static IPlayerAccounts Current => For(World.Current!);
 }

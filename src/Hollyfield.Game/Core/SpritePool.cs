@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Hollyfield.Game.Core;
 
 /// <summary>The pictures the code asks for by field name: sprite names and lists of sprite names.</summary>
@@ -269,6 +271,20 @@ public sealed class SpritePool : Singleton<SpritePool>
 
     /// <summary>The window's icon.</summary>
     public readonly string uiAppIcon = "uiAppIcon";
+
+    /// <summary>Every field with the names it holds: one name, or a list's names by index. The art check reads these.</summary>
+    public IEnumerable<(string Field, string[] Names)> Fields()
+    {
+        foreach (var field in typeof(SpritePool).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            yield return field.GetValue(this) switch
+            {
+                string single => (field.Name, [single]),
+                string[] list => (field.Name, list),
+                _ => throw new InvalidOperationException($"SpritePool.{field.Name} holds neither a name nor a list of names"),
+            };
+        }
+    }
 
     private static string[] List(string name, int count)
     {

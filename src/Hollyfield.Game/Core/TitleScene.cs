@@ -101,7 +101,7 @@ public sealed class TitleScene : Component
     {
         MusicManager.Instance.Stop(true);
         var level = GameData.Instance.Level;
-        if (!PlaySettings.Current.STAGE_SCENE_ENABLED && level < Define.LEVEL_MAX)
+        if (!ConfigManager.Instance.STAGE_SCENE_ENABLED && level < Define.LEVEL_MAX)
         {
             LevelManager.Instance.CurrentLevel = level;
             Ads.ShowInterstitialAds(AdPlacement.Main, _ => Indicator.Instance.FadeScene(Define.SCENE_GAME, 0, 1), "Main");

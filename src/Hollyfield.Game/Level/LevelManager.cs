@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
@@ -41,6 +42,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Boosters the next board start places.</summary>
     public List<UserItemType> SelectedBoostItems { get; set; } = [];
 
+    /// <summary>How many of the last <see cref="SelectedBoostItems"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
+    public int FreeBoostCount { get; set; }
+
     public LevelModel? CurrentLevelData => GetLevelData(CurrentLevel);
 
     /// <summary>Moves left in this attempt; served from the cache, never re-parsed.</summary>
@@ -73,6 +77,19 @@ public sealed class LevelManager : Singleton<LevelManager>
             loaded.move = move;
         CalculateLevelScores();
         return levelData;
+    }
+
+    /// <summary>
+    /// Starts rewriting the level files from the game server and returns at once; files go to
+    /// "content/Levels" under the working directory unless the caller wires the download elsewhere.
+    /// </summary>
+    public LevelDownload FetchServerLevels(Action<string, string>? writeFile = null)
+    {
+        var download = gameObject.AddComponent<LevelDownload>();
+        var folder = Path.Combine(Environment.CurrentDirectory, "content", "Levels");
+        download.WriteFile = writeFile ?? ((name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text)));
+        download.Begin();
+        return download;
     }
 
     /// <summary>Makes a level the cached one (the editor plays its level through this).</summary>

@@ -135,7 +135,7 @@ public sealed class StageScene : Component
         }, "Stage Coin");
     }
 
-    public void OnClickYoutube() => ExternalLinks.Open(PlaySettings.Current.YOUTUBE_URL);
+    public void OnClickYoutube() => ExternalLinks.Open(ConfigManager.Instance.YOUTUBE_URL);
 
     public void OnClickSocialPage() => SocialPageReward.Visit(popupParent, rtUserCoin, txtUserCoin, SOCIAL_PAGE_DELAY);
 }

@@ -52,7 +52,7 @@ public sealed class Balloon : CatalogueObstacle
 
         public override string? BlockTemplate(LevelModel.CellModel cell) => OBSTACLE_BALLOON;
 
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             if (cell.blockLayer == LevelModel.BlockLayerType.BalloonColored)
                 obstacle.SetColor(cell.Color);
@@ -73,6 +73,6 @@ public sealed class Balloon : CatalogueObstacle
                 obstacle.SetColor(kind - LevelModel.GeneratableBlockType.BalloonC1 + 1);
         }
 
-        public override void LevelBegins(Board board) => Count = 0;
+        public override void LevelBegins(IObstacleBoard board) => Count = 0;
     }
 }

@@ -30,7 +30,7 @@ public sealed class BalloonNest : Companion
     }
 
     /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
-    public override void AfterHitLive(Board board, Cell cell, float hitTime) => board.AddBalloonByNest(cell, hitTime);
+    public override void AfterHitLive(IObstacleBoard board, Cell cell, float hitTime) => CompanionSpawn.BalloonByNest(board, cell, hitTime);
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST");
 }

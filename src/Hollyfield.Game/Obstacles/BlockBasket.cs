@@ -93,7 +93,7 @@ public sealed class BlockBasket : CatalogueObstacle
     {
         public override bool IsGroupKind => true;
 
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             obstacle.SetColor(cell.Color);
             obstacle.health = cell.Health;

@@ -1,5 +1,5 @@
-using Hollyfield.Engine;
 using System.Collections;
+using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
@@ -86,17 +86,17 @@ public abstract class BlockObstacleImpl : Item
     // Extension points of the board's sequence; each kind overrides only what it does differently.
 
     /// <summary>Called after a hit that left the obstacle live (companions spawn here), whether or not the hit was accepted.</summary>
-    public virtual void AfterHitLive(Board board, Cell cell, float hitTime)
+    public virtual void AfterHitLive(IObstacleBoard board, Cell cell, float hitTime)
     {
     }
 
     /// <summary>Called after a hit that killed the obstacle, before the board takes it off the cell.</summary>
-    public virtual void AfterHitDead(Board board, Cell cell, float hitTime)
+    public virtual void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)
     {
     }
 
     /// <summary>End of a player action that did something: open kinds close, colour changers change.</summary>
-    public virtual void OnActionEnd(Board board)
+    public virtual void OnActionEnd(IObstacleBoard board)
     {
         if (ItemClearType == ClearType.OpenHit && isOpened)
             Close();

@@ -58,7 +58,7 @@ public sealed class Box : StandardObstacle
                 _ => OBSTACLE_BOX_1,
             };
 
-        public override void Configure(BlockObstacleImpl obstacle, CellModel cell, Board board)
+        public override void Configure(BlockObstacleImpl obstacle, CellModel cell, IObstacleBoard board)
         {
             if (cell.blockLayer == BlockLayerType.BoxColored)
                 obstacle.SetColor(cell.Color);

@@ -52,7 +52,7 @@ public sealed class Bubble : OneHitCover
 
         public override string? CoverTemplate(CellModel cell) => OBSTACLE_BUBBLE;
 
-        public override void LevelBegins(Board board) => Count = 0;
+        public override void LevelBegins(IObstacleBoard board) => Count = 0;
 
         public override void Register(TemplateTable table)
         {

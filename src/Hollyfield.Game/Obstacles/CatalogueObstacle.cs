@@ -21,11 +21,11 @@ public abstract class CatalogueObstacle : StandardObstacle
     public override void AnimateNothing() => Play("Nothing");
 
     /// <summary>Every cell of a multi-cell obstacle lets go of it, not only the one it was hit through.</summary>
-    public override void AfterHitDead(Board board, Cell cell, float hitTime)
+    public override void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)
     {
         if (Size.x * Size.y == 1)
             return;
-        foreach (var c in board.cells)
+        foreach (var c in board.Cells)
             if (c.BlockObstacle == this && c != cell)
                 c.BlockObstacle = null;
     }

@@ -1,4 +1,7 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -7,6 +10,61 @@ namespace Hollyfield.Game.Obstacles;
 public sealed class Clover : CatalogueObstacle
 {
     protected override HitRule Rule => HitRule.Free;
+
+    /// <summary>The clovers move after the action, then the board falls and refills.</summary>
+    public static System.Collections.IEnumerator WarpStep(IObstacleBoard board)
+    {
+        if (!Warp(board))
+            yield break;
+        yield return new WaitForSeconds(0.5f);
+        var t = board.FalldownAndRefill();
+        if (t > 0)
+            yield return new WaitForSeconds(t);
+    }
+
+    /// <summary>Every clover leaves its cell and a new one appears on a random free cell; true when clovers moved.</summary>
+    public static bool Warp(IObstacleBoard board)
+    {
+        if (board.MissionLeft(LevelModel.MissionType.Clover) == 0)
+            return false;
+
+        var s = board.Local<WarpState>();
+        s.leaving.Clear();
+        foreach (var c in board.Cells)
+        {
+            if (!c.HasBlockObstacle() || c.BlockObstacle is not Clover clover)
+                continue;
+            c.BlockObstacle = null;
+            if (s.leaving.Contains(clover))
+                continue;
+            s.leaving.Add(clover);
+            board.Remove(clover);
+            clover.animator?.Play("Clover DisAppear");
+            clover.World.Destroy(clover.gameObject, clover.animator?.CurrentClip?.Duration ?? 0f);
+        }
+        if (s.leaving.Count == 0)
+            return false;
+
+        // Cells just left count as free; a clover that finds no cell is lost.
+        FreeCells.Collect(board, FreeCells.ForObstacle, s.places);
+        for (var i = 0; i < s.leaving.Count && s.places.Count > 0; i++)
+        {
+            Misc.Shuffle(s.places);
+            var place = s.places[0];
+            s.places.RemoveAt(0);
+            board.ReplaceBlock(place, 0, fadeAfter: 0);
+            board.Place<Clover>("OBSTACLE_CLOVER", place, BoardGeometry.CellPosition(place.IndexX, place.IndexY));
+        }
+
+        BoardFx.Sound("CLOVER_WARP");
+        return true;
+    }
+
+    private sealed class WarpState
+    {
+        public readonly List<Clover> leaving = new(8);
+        public readonly List<Cell> places = new(81);
+    }
 
     public override void AnimateNothing() => Play("Clover Nothing");
 
@@ -18,7 +76,5 @@ public sealed class Clover : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
     {
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
-            phase == AfterMovePhase.Warp ? board.coWarpClovers() : null;
     }
 }

@@ -29,7 +29,7 @@ public sealed class ColorChanger : CatalogueObstacle
         Sound("COLOR_CHANGER");
     }
 
-    public override void OnActionEnd(Board board) => ChangeToNextColor();
+    public override void OnActionEnd(IObstacleBoard board) => ChangeToNextColor();
 
     /// <summary>Takes the usable colour after the current one (after the last, the first).</summary>
     public void ChangeToNextColor()
@@ -49,7 +49,7 @@ public sealed class ColorChanger : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")
     {
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             var colors = LevelManager.Instance.UsableColors();
             if (colors.Count > 0)

@@ -1,5 +1,10 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A crab that blows a bubble onto the board at every hit call.</summary>
@@ -18,7 +23,49 @@ public sealed class Crab : Companion
     }
 
     /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
-    public override void AfterHitLive(Board board, Cell cell, float hitTime) => board.AddCrabBubble(cell, hitTime);
+    public override void AfterHitLive(IObstacleBoard board, Cell cell, float hitTime) => BlowBubble(board, cell, hitTime);
+
+    /// <summary>A hit crab blows one bubble onto a random free cell, until the level's bubble target is reached.</summary>
+    public static void BlowBubble(IObstacleBoard board, Cell cell, float delay)
+    {
+        var target = FreeCells.LevelTarget(LevelModel.MissionType.Bubble);
+        if (Bubble.Count >= target)
+            return;
+        var candidates = board.Local<BubblePlaces>().cells;
+        FreeCells.Collect(board, FreeCells.ForBubble, candidates);
+        if (candidates.Count == 0)
+            return;
+        Misc.Shuffle(candidates);
+        var place = candidates[0];
+
+        var bubble = PrefabPool.Instance.Create<CoverObstacleImpl>(Bubble.OBSTACLE_BUBBLE, board.CoverLayer);
+        if (bubble == null)
+            return;
+        var lower = new Vector3(0, 6, 0);
+        bubble.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY) - lower;
+        var o = bubble.gameObject;
+        o.SetActive(false);
+        place.AddBubble(bubble);
+
+        var to = BoardGeometry.CellPosition(place.IndexX, place.IndexY) - lower;
+        Tweens.DelayedCall(delay, () =>
+        {
+            if (!o.IsAlive())
+                return;
+            o.SetActive(true);
+            bubble.animator?.Play("Bubble Crab");
+            var path = MathUtil.CurvedPath(o.LocalPosition, to, 50);
+            o.PathTo(path, 0.5f).SetDelay(0.2f);
+        }).SetTarget(board.TweenTarget);
+
+        if (Bubble.Count == target)
+            board.SleepKind(LevelModel.BlockLayerType.Crab, delay);
+    }
+
+    private sealed class BubblePlaces
+    {
+        public readonly List<Cell> cells = new(81);
+    }
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Crab, "OBSTACLE_CRAB");
 }

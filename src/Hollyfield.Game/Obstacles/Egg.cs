@@ -48,6 +48,6 @@ public sealed class Egg : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)
     {
-        public override void LevelBegins(Board board) => Count = 0;
+        public override void LevelBegins(IObstacleBoard board) => Count = 0;
     }
 }

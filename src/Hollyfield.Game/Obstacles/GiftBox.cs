@@ -28,7 +28,7 @@ public sealed class GiftBox : CatalogueObstacle
     }
 
     /// <summary>An opened gift leaves a random rocket or bomb in its cell at the hit time.</summary>
-    public override void AfterHitDead(Board board, Cell cell, float hitTime)
+    public override void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)
     {
         base.AfterHitDead(board, cell, hitTime);
         var item = World.Random.Range(0, 3) switch
@@ -37,7 +37,7 @@ public sealed class GiftBox : CatalogueObstacle
             1 => ItemType.RocketV,
             _ => ItemType.Bomb,
         };
-        board.MakeAsItem(cell, item, hitTime);
+        board.QueueItem(cell, item, hitTime);
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox);

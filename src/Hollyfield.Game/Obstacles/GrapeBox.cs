@@ -18,6 +18,6 @@ public sealed class GrapeBox : PieceBox
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GrapeBox, "OBSTACLE_GRAPE_BOX")
     {
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board) => obstacle.SetColor(cell.Color);
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board) => obstacle.SetColor(cell.Color);
     }
 }

@@ -34,10 +34,10 @@ public sealed class Hen : Companion
 
     public override void AnimateNothing() { }
 
-    public override void AfterHitLive(Board board, Cell cell, float hitTime)
+    public override void AfterHitLive(IObstacleBoard board, Cell cell, float hitTime)
     {
         if (CanLay)
-            board.AddEggByHen(cell, hitTime);
+            CompanionSpawn.EggByHen(board, cell, hitTime);
     }
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Hen, "OBSTACLE_HEN")

@@ -20,7 +20,7 @@ public sealed class Mole : CatalogueObstacle
     }
 
     /// <summary>It looks out and hides by itself, once per action that did something.</summary>
-    public override void OnActionEnd(Board board) => SetOpen(!isOpened);
+    public override void OnActionEnd(IObstacleBoard board) => SetOpen(!isOpened);
 
     protected override void AnimateOpenState(bool isOpen)
     {

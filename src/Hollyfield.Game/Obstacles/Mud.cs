@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
@@ -16,6 +18,45 @@ public sealed class Mud : CatalogueObstacle
     {
         get => didHit.Value.Value;
         set => didHit.Value.Value = value;
+    }
+
+    /// <summary>Mud left alone for a whole action grows by one cell.</summary>
+    public static object? SpreadStep(IObstacleBoard board)
+    {
+        if (!DidHit)
+            Spread(board, 0);
+        return null;
+    }
+
+    /// <summary>One mud puddle (not a bottle) that no cover holds grows into a random free neighbour; at most one per call.</summary>
+    public static void Spread(IObstacleBoard board, float delay) => Spreading.Once(board,
+        static c => c.HasBlockObstacle() && c.BlockObstacle is Mud { objectType: LevelModel.BlockLayerType.Mud } && !c.IsLocked(),
+        FreeCells.ForObstacle,
+        (source, target) => Grow(board, source, target, delay));
+
+    private static void Grow(IObstacleBoard board, Cell source, Cell c, float delay)
+    {
+        board.ReplaceBlock(c, delay);
+        var mud = board.Place<Mud>("OBSTACLE_MUD", c, BoardGeometry.CellPosition(c.IndexX, c.IndexY));
+        if (mud == null)
+            return;
+        mud.gameObject.LocalScale = Vector3.Zero;
+        board.ReportMission(LevelModel.MissionType.Mud, 1, show: true);
+
+        // The puddle pours in from its source's side.
+        var state = c.IndexX > source.IndexX ? "Mud_Left"
+            : c.IndexX < source.IndexX ? "Mud_Right"
+            : c.IndexY > source.IndexY ? "Mud_Bottom"
+            : "Mud_Top";
+        var o = mud.gameObject;
+        Tweens.DelayedCall(delay, () =>
+        {
+            if (!o.IsAlive())
+                return;
+            o.LocalScale = Vector3.One;
+            mud.animator?.Play(state);
+        }).SetTarget(board.TweenTarget);
+        Tweens.DelayedCall(delay + 0.33f, board.ArrangeDrawOrder).SetTarget(board.TweenTarget);
     }
 
     protected override HitRule Rule => HitRule.S;
@@ -61,14 +102,6 @@ public sealed class Mud : CatalogueObstacle
         public override string? BlockTemplate(LevelModel.CellModel cell) =>
             cell.blockLayer == LevelModel.BlockLayerType.MudBottle ? "OBSTACLE_MUD_BOTTLE" : "OBSTACLE_MUD";
 
-        public override void ActionBegins(Board board) => DidHit = false;
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
-        {
-            // Mud left alone for a whole action grows by one cell.
-            if (phase == AfterMovePhase.Spread && !DidHit)
-                board.SpreadMud(0);
-            return null;
-        }
+        public override void ActionBegins(IObstacleBoard board) => DidHit = false;
     }
 }

@@ -8,7 +8,7 @@ public static class ObstacleCatalog
 {
     private static readonly Lazy<Tables> tables = new(Build);
 
-    /// <summary>All kinds in a fixed order (by type name), which is also the order in which they act between moves.</summary>
+    /// <summary>All kinds, by type name; only lookups and resets use it, never an order the game depends on.</summary>
     public static IReadOnlyList<ObstacleKind> Kinds => tables.Value.kinds;
 
     public static ObstacleKind? ForBlockLayer(LevelModel.BlockLayerType type) => tables.Value.blocks.GetValueOrDefault(type);

@@ -7,7 +7,7 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// Ties an obstacle class to the level: its templates, which level kinds it builds, what a column generates of it,
-/// and the board-wide work it does between moves. One per obstacle class, usually nested in it; found
+/// and its per-level and per-action resets. One per obstacle class, usually nested in it; found
 /// automatically (as a template source and by <see cref="ObstacleCatalog"/>), so adding a kind is adding a file.
 /// </summary>
 public abstract class ObstacleKind : ITemplateSource
@@ -25,7 +25,7 @@ public abstract class ObstacleKind : ITemplateSource
     public virtual bool IsGroupKind => false;
 
     /// <summary>Applies the cell's options to a new obstacle (colour, health, group...) and registers it with the board.</summary>
-    public virtual void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+    public virtual void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
     {
     }
 
@@ -47,15 +47,12 @@ public abstract class ObstacleKind : ITemplateSource
     public virtual bool CoverInBlockLayer => false;
 
     /// <summary>The level starts: reset per-level counters.</summary>
-    public virtual void LevelBegins(Board board)
+    public virtual void LevelBegins(IObstacleBoard board)
     {
     }
 
     /// <summary>A player action goes ahead: reset per-action flags.</summary>
-    public virtual void ActionBegins(Board board)
+    public virtual void ActionBegins(IObstacleBoard board)
     {
     }
-
-    /// <summary>The kind's part of one step of the after-move order; the board waits for the returned sequence.</summary>
-    public virtual IEnumerator? AfterMove(Board board, AfterMovePhase phase) => null;
 }

@@ -22,7 +22,5 @@ public sealed class RabbitJump : BottomCollectible
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.RabbitJump, "OBSTACLE_RABBIT_JUMP")
     {
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
-            phase == AfterMovePhase.Rabbits ? board.coJumpRabbits() : null;
     }
 }

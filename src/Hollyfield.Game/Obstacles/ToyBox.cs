@@ -35,6 +35,6 @@ public sealed class ToyBox : PieceBox
             _ => null,
         };
 
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board) => obstacle.SetColor(cell.Color);
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board) => obstacle.SetColor(cell.Color);
     }
 }

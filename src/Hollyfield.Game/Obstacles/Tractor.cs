@@ -93,15 +93,12 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
     {
         public override bool IsGroupKind => true;
 
-        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, Board board)
+        public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             obstacle.SetColor(cell.Color);
             obstacle.health = cell.Health;
-            if (board.GetCell(cell.x, cell.y) is { } anchor)
-                board.tractors.Add(anchor);
+            if (board.CellAt(cell.x, cell.y) is { } anchor)
+                board.AddTractor(anchor);
         }
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase) =>
-            phase == AfterMovePhase.Tractors ? board.coDriveTractors() : null;
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 
@@ -16,6 +18,42 @@ public sealed class Vine : HoldingCover
     {
         get => didHit.Value.Value;
         set => didHit.Value.Value = value;
+    }
+
+    /// <summary>Vines grow by one cell after an action that hit none of them.</summary>
+    public static object? SpreadStep(IObstacleBoard board)
+    {
+        if (!DidHit)
+            Spread(board, 0);
+        return null;
+    }
+
+    /// <summary>One vine grows over a random neighbouring plain block without cover or obstacle; the new vine has its source's health.</summary>
+    public static void Spread(IObstacleBoard board, float delay) => Spreading.Once(board,
+        static c => c.HasVine(),
+        static n => !n.IsHole && !n.HasCoverObstacle() && !n.HasBlockObstacle() && FreeCells.IsPlainBlock(n),
+        (source, target) => Grow(board, source.CoverObstacle!.health, target, delay));
+
+    private static void Grow(IObstacleBoard board, int health, Cell c, float delay)
+    {
+        var template = health == 2 ? "OBSTACLE_VINE_2" : "OBSTACLE_VINE_1";
+        if (Core.PrefabPool.Instance.Create<Vine>(template, board.BlockLayer) is not { } vine)
+            return;
+        vine.LocalPosition = BoardGeometry.CellPosition(c.IndexX, c.IndexY);
+        vine.gameObject.LocalScale = Vector3.Zero;
+        c.AddVine(vine);
+        board.ReportMission(LevelModel.MissionType.Vine, 1, show: true);
+        BoardFx.Sound("VINE");
+
+        var o = vine.gameObject;
+        Tweens.DelayedCall(delay, () =>
+        {
+            if (!o.IsAlive())
+                return;
+            o.LocalScale = Vector3.One;
+            vine.AnimateAppear();
+            board.ArrangeDrawOrder();
+        }).SetTarget(board.TweenTarget);
     }
 
     public override HitType ItemHitType => HitType.Around;
@@ -49,13 +87,6 @@ public sealed class Vine : HoldingCover
 
         public override bool CoverInBlockLayer => true;
 
-        public override void ActionBegins(Board board) => DidHit = false;
-
-        public override System.Collections.IEnumerator? AfterMove(Board board, AfterMovePhase phase)
-        {
-            if (phase == AfterMovePhase.Spread && !DidHit)
-                board.SpreadVine(0);
-            return null;
-        }
+        public override void ActionBegins(IObstacleBoard board) => DidHit = false;
     }
 }

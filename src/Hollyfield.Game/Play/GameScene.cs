@@ -8,6 +8,7 @@ using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
@@ -90,15 +91,31 @@ public sealed partial class GameScene : Component, IBoardListener
             btnEditor.SetActive(true);
             OnClickEditor();
         }
-        else if (LevelManager.Instance.CurrentLevelData == null)
-        {
-            // A level this build does not ship: nothing to play, and no empty level to win by a single move.
-            Log.Error($"Level {LevelManager.Instance.CurrentLevel} cannot be loaded");
+        else if (PlayableLevel() == null)
             Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
-        }
         else
             OpenStartPopup(false);
         // The desktop has no banner: the UI keeps the whole canvas.
+    }
+
+    /// <summary>
+    /// The current level when the board can be built from it; null, with the reason logged, for a level this
+    /// build does not have or one that fails the level checks (remote definitions and the editor can send any).
+    /// </summary>
+    private static LevelModel? PlayableLevel()
+    {
+        var levels = LevelManager.Instance;
+        var data = levels.CurrentLevelData;
+        if (data == null)
+        {
+            Log.Error($"Level {levels.CurrentLevel} cannot be loaded");
+            return null;
+        }
+        var problems = LevelValidator.Validate(data);
+        if (problems.Count == 0)
+            return data;
+        Log.Error($"Level {levels.CurrentLevel} cannot be played: {string.Join("; ", problems)}");
+        return null;
     }
 
     private StartPopup? OpenStartPopup(bool retry)
@@ -120,10 +137,10 @@ public sealed partial class GameScene : Component, IBoardListener
         gameBoard = null;
         var level = LevelManager.Instance;
         var extra = level.ExtraMove;
-        var data = level.CurrentLevelData;
+        var data = PlayableLevel();
         if (data == null)
         {
-            Log.Error($"Level {level.CurrentLevel} cannot be loaded");
+            Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
             return;
         }
         txtLevel.text = PlayPopup.LevelTitle(data.id);

@@ -3,6 +3,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Play;
@@ -10,8 +11,7 @@ namespace Hollyfield.Game.Play;
 /// <summary>The record of one finished attempt, posted to the game server without waiting for an answer.</summary>
 public static class PlayLog
 {
-    public const string PATH = "{0}/Analytics/play_log";
-    public const float TIMEOUT = 60f;
+    public const string PATH = "/Analytics/play_log";
 
     /// <summary>The record's fields as the server reads them.</summary>
     public static JObject Build(bool isWin, int score)
@@ -22,7 +22,7 @@ public static class PlayLog
         {
             ["bundleID"] = settings.bundleID,
             ["appVersion"] = settings.appVersion,
-            ["deviceID"] = settings.deviceID.ToLowerInvariant().Replace("-", "", StringComparison.Ordinal),
+            ["deviceID"] = ClientInfo.DeviceId,
             ["stage"] = level.CurrentLevel,
             ["score"] = score,
             ["moved"] = level.UserMoved,
@@ -37,7 +37,7 @@ public static class PlayLog
             ["actionShuffle"] = level.UsedActionShuffle,
             ["isWin"] = isWin ? 1 : 0,
             ["winCount"] = GameData.Instance.GetStageWinCount(level.CurrentLevel),
-            ["AbGroup"] = settings.AB_GROUP,
+            ["AbGroup"] = ConfigManager.Instance.AB_GROUP,
         };
     }
 
@@ -46,11 +46,6 @@ public static class PlayLog
     {
         if (GameData.Instance.isEditing)
             return;
-        var settings = PlaySettings.Current;
-        if (string.IsNullOrEmpty(settings.serverBaseAddress))
-            return;
-        var json = Build(isWin, score).ToString(Newtonsoft.Json.Formatting.None);
-        var url = string.Format(PATH, settings.serverBaseAddress.TrimEnd('/'));
-        World.Current!.Web.PostForm(url, [new("params", Misc.EncodeBase64(json))], TIMEOUT, null);
+        ServerRequest.Instance.Post(PATH, Build(isWin, score), null, ServerRequest.OTHER_TIMEOUT);
     }
 }

@@ -49,6 +49,8 @@ public sealed class StartPopup : PlayPopup
         var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, "PLAY", 48);
         p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;
         p.CloseButton(p.OnClickClose);
+        // A tap anywhere but on a control (the shade or the panel) hurries the popup's animation along.
+        p.gameObject.AddComponent<Button>().AddListener(p.OnClickSkip);
         p.Opening();
         return p.gameObject;
     }
@@ -112,6 +114,7 @@ public sealed class StartPopup : PlayPopup
         if (freeBoost)
             selected.Add(freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow });
         LevelManager.Instance.SelectedBoostItems = selected;
+        LevelManager.Instance.FreeBoostCount = freeBoost ? 1 : 0;
         onStart?.Invoke();
         Close();
     }

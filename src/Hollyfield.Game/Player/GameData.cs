@@ -15,7 +15,7 @@ namespace Hollyfield.Game.Player;
 public sealed class GameData : Singleton<GameData>
 {
     /// <summary>Suffix of the key under which an unreadable stored text is kept.</summary>
-    public const string DAMAGED_SUFFIX = "_DAMAGED";
+    public const string DAMAGED_SUFFIX = FilePreferenceStore.DAMAGED_SUFFIX;
 
     private static readonly HashSet<string> euCountries =
     [
@@ -60,8 +60,27 @@ public sealed class GameData : Singleton<GameData>
     protected override void Awake()
     {
         base.Awake();
-        if (HasInstance && Instance == this)
-            InitUserData();
+        if (!HasInstance || Instance != this)
+            return;
+        Prefs.SaveFailed += OnSaveFailed;
+        foreach (var problem in Prefs.ReadProblems)
+            RecordNotice.Tell(problem);
+        InitUserData();
+    }
+
+    protected override void OnDestroy() => Prefs.SaveFailed -= OnSaveFailed;
+
+    /// <summary>
+    /// Makes the changes inside one write of the record, so that values that belong together (a counter and its
+    /// diff, a result and its pending upload) are never torn apart by a crash between two setters.
+    /// </summary>
+    public void Batch(Action changes) => Prefs.Batch(changes);
+
+    // A store shared by several worlds (tests, tools) reaches every world's record; only the running one tells.
+    private void OnSaveFailed(string message)
+    {
+        if (World.Current == World)
+            RecordNotice.Tell(message);
     }
 
     // ---- per-level results
@@ -100,9 +119,36 @@ public sealed class GameData : Singleton<GameData>
         s.scores[i] = Math.Max(score, s.scores[i]);
         s.stars[i] = Math.Max(star, s.stars[i]);
         s.winCount[i]++;
-        s.Save();
-        if (isDirty)
-            dirtyStage.SetDirty(level, s.scores[i], s.stars[i]);
+        Batch(() =>
+        {
+            s.Save();
+            if (isDirty)
+                dirtyStage.SetDirty(level, s.scores[i], s.stars[i]);
+        });
+    }
+
+    /// <summary>
+    /// Takes results from another copy of the record (the server's): the better score and stars of each level
+    /// present in both lists. A merge is no win, so win counts only rise to one for a level that has a result.
+    /// The pending list empties in the same step, since what it held is now on the server.
+    /// </summary>
+    public void MergeStages(IReadOnlyList<int> scores, IReadOnlyList<int> stars)
+    {
+        var s = userStage;
+        var count = Math.Min(Math.Min(scores.Count, stars.Count), Math.Min(s.scores.Count, s.stars.Count));
+        for (var i = 0; i < count && i < s.winCount.Count; i++)
+        {
+            s.scores[i] = Math.Max(scores[i], s.scores[i]);
+            s.stars[i] = Math.Max(stars[i], s.stars[i]);
+            if (s.scores[i] > 0 && s.winCount[i] == 0)
+                s.winCount[i] = 1;
+        }
+        dirtyStage.Clear();
+        Batch(() =>
+        {
+            s.Save();
+            dirtyStage.Save();
+        });
     }
 
     public string GetStagesJson() => userStage.ToJson();
@@ -326,8 +372,11 @@ public sealed class GameData : Singleton<GameData>
     private void SetTracked(string key, string diffKey, int defaultValue, int value, int stored)
     {
         var old = Prefs.GetInt(key, defaultValue);
-        Prefs.SetInt(key, stored);
-        Prefs.SetInt(diffKey, Prefs.GetInt(diffKey) + (value - old));
+        Batch(() =>
+        {
+            Prefs.SetInt(key, stored);
+            Prefs.SetInt(diffKey, Prefs.GetInt(diffKey) + (value - old));
+        });
     }
 
     private void StoreMoment(string key, DateTime utc) =>
@@ -364,7 +413,8 @@ public sealed class GameData : Singleton<GameData>
             problem = e.Message;
         }
         Prefs.SetString(key + DAMAGED_SUFFIX, text);
-        Log.Error($"The stored \"{key}\" cannot be read ({problem}); it was kept as \"{key}{DAMAGED_SUFFIX}\" and starts empty.");
+        RecordNotice.Tell($"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
+            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.");
         return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
 
 namespace Hollyfield.Game.Services;
 
@@ -25,10 +26,11 @@ public sealed class FileAnalytics(string path) : IAnalytics
         line.Append('\n');
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            File.AppendAllText(path, line.ToString());
+            UserFolders.Ensure(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            using var log = PrivateFile.OpenAppend(path);
+            log.Write(Encoding.UTF8.GetBytes(line.ToString()));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UserFolderException)
         {
             if (!failed)
                 Log.Warn($"Analytics log not writable: {e.Message}");

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Hollyfield.Game.Core;
 
 namespace Hollyfield.Desktop.Tests.Art;
@@ -11,24 +10,7 @@ internal static class ArtFolder
     public static string FileOf(string name) => System.IO.Path.Combine(Path, name + ".svg");
 
     /// <summary>Every public field of the catalogue: a single name or a list of names.</summary>
-    public static IEnumerable<(string Field, string[] Names)> CatalogueFields()
-    {
-        var pool = new SpritePool();
-        foreach (var field in typeof(SpritePool).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            switch (field.GetValue(pool))
-            {
-                case string single:
-                    yield return (field.Name, [single]);
-                    break;
-                case string[] list:
-                    yield return (field.Name, list);
-                    break;
-                default:
-                    throw new InvalidOperationException($"{field.Name} holds neither a name nor a list of names");
-            }
-        }
-    }
+    public static IEnumerable<(string Field, string[] Names)> CatalogueFields() => new SpritePool().Fields();
 
     private static string Find()
     {

@@ -5,7 +5,7 @@ namespace Hollyfield.Desktop.Tests.Art;
 
 public sealed class SpriteCacheTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "hf-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = TestTemp.NewPath("hf-cache");
 
     public void Dispose()
     {

@@ -40,7 +40,7 @@ public class WavFileTests
     [Fact]
     public void Export_writes_every_clip_under_its_own_name()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hollyfield-sounds-" + Guid.NewGuid().ToString("N"));
+        var dir = TestTemp.NewPath("hollyfield-sounds");
         try
         {
             SoundExport.Run(dir);

@@ -72,6 +72,47 @@ public sealed class ShuffleTests : BoardTest
         Assert.Equal(GameState.Lose, Levels.GameState);
     }
 
+    // Boxes keep the cells apart: three touching cells in the bottom left, ten lone ones, and only colour 1 has
+    // three blocks, so a random arrangement has a move about once in 286 draws.
+    private const string Sparse = """
+        2 X 3 X X X X X X
+        X X X X X X X X X
+        3 X 4 X 5 X 6 X 2
+        X X X X X X X X X
+        1 1 1 X 4 X 5 X 6
+        """;
+
+    public static TheoryData<ulong> Seeds => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_shuffle_finds_the_one_place_for_a_move_when_random_draws_miss_it(ulong seed)
+    {
+        Start(Sparse, seed: seed);
+        var colours = Colours();
+        Events();
+
+        Assert.True(Board.ShuffleBlocks(true));
+        Settle();
+
+        Assert.True(Board.MakeBlockGroups());
+        Assert.True(Board.IsTouchable);
+        Assert.Equal(colours, Colours());
+        Assert.DoesNotContain("OnNoShuffle", Events());
+    }
+
+    [Theory]
+    [InlineData("1 # 2 # 3")]
+    [InlineData("1 # 1 # 1 # 2")]
+    public void A_board_that_cannot_settle_into_a_move_ends_the_level_instead_of_waiting_for_a_touch(string picture)
+    {
+        Start(picture);
+
+        Assert.Contains("OnNoShuffle", Events());
+        Assert.False(Board.IsTouchable);
+        Assert.Equal(GameState.Lose, Levels.GameState);
+    }
+
     private string Colours() => string.Join(",", Board.blocks.Where(b => !b.IsItem()).GroupBy(b => b.ColorIndex).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}"));
 
     private string BoardPictureToken(int x, int y) => BoardPicture.Describe(Board, 6, 3).Split('\n')[2 - y].Split(' ')[x];

@@ -9,7 +9,7 @@ namespace Hollyfield.Game.Tests.Level;
 
 public sealed class LevelManagerTests : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("hollyfield-levels-").FullName;
+    private readonly string content = TestTemp.NewFolder("hollyfield-levels");
     private readonly List<string> log = [];
     private readonly World world;
 

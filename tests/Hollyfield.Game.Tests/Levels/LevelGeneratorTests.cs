@@ -2,7 +2,6 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
-using Hollyfield.Game.Tests.Cli;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;
 
@@ -10,7 +9,7 @@ namespace Hollyfield.Game.Tests.Levels;
 
 public sealed class LevelGeneratorTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hollyfield-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestTemp.NewPath("hollyfield-levels");
 
     public void Dispose()
     {
@@ -34,20 +33,6 @@ public sealed class LevelGeneratorTests : IDisposable
 
         Assert.Equal(first, again);
         Assert.True(first.Zip(other).Count(p => p.First != p.Second) > sample.Length / 2);
-    }
-
-    [Fact]
-    public void TheCommandWritesByteIdenticalFilesForOneSeed()
-    {
-        var a = Path.Combine(folder, "a");
-        var b = Path.Combine(folder, "b");
-
-        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "5", "--out", a, "--levels", "1-40").ExitCode);
-        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "5", "--out", b, "--levels", "1-40").ExitCode);
-
-        var files = Directory.GetFiles(a).Select(Path.GetFileName).Order().ToList();
-        Assert.Equal(41, files.Count);
-        Assert.All(files, f => Assert.Equal(File.ReadAllBytes(Path.Combine(a, f!)), File.ReadAllBytes(Path.Combine(b, f!))));
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public class EndPopupTests : SceneFixture
         Frames(2);
         var review = OpenPopup<ReviewPopup>();
         Assert.NotNull(review);
-        Assert.Equal(PlaySettings.For(world).REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
+        Assert.Equal(ConfigManager.Instance.REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
         Assert.DoesNotContain("interstitial:Win Popup Next", ads.requests);
         Tap(review!.panel, "Close");
         StepUntil(() => GameScene.Current != null && GameScene.Current.popupParent != win.gameObject.Parent, what: "the next level");
@@ -112,7 +112,7 @@ public class EndPopupTests : SceneFixture
         Tap(OpenPopup<StartPopup>()!.panel, "Close");
         StepUntil(() => StageScene.Current != null && !Indicator.Instance.IsFading, what: "the map");
 
-        PlaySettings.For(world).STAGE_SCENE_ENABLED = false;
+        ConfigManager.Instance.STAGE_SCENE_ENABLED = false;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         Tap(OpenPopup<StartPopup>()!.panel, "Close");
         StepUntil(() => TitleScene.Current != null, what: "the title");

@@ -33,6 +33,7 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         var recording = Record();
         var ended = Assert.Single(recording.attempts);
         Assert.Equal("Win", ended.state);
+        Assert.Equal(ReplayRecording.CELL_ENTRY_PATH, recording.cellEntry);
 
         var again = ReplayPlayer.RunHeadless(ReplayRecording.FromJson(recording.ToJson()));
 
@@ -53,14 +54,61 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
     }
 
     [Theory]
+    [InlineData("{\"version\":1,\"level\":3}", true)]
+    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1}", false)]
+    public void Playback_enters_cells_by_the_rule_the_session_was_recorded_with(string json, bool byRectangle)
+    {
+        using var playback = ReplayPlayer.CreateWorld(ReplayRecording.FromJson(json));
+        Assert.Equal(byRectangle, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
+        world.MakeCurrent();
+    }
+
+    [Theory]
     [InlineData("{}", "version")]
     [InlineData("not json", "Not a replay")]
     [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":9},{\"f\":4}]}", "back in time")]
     [InlineData("{\"version\":1,\"level\":-2}", "negative")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[null]}", "input 1 is empty")]
+    [InlineData("{\"version\":1,\"level\":3,\"attempts\":[null]}", "attempt 1 is empty")]
+    [InlineData("{\"version\":1,\"level\":3,\"prefs\":{\"strings\":{\"COIN\":null}}}", "player record")]
+    [InlineData("{\"version\":1,\"level\":3,\"frames\":-5}", "frame count")]
+    [InlineData("{\"version\":1,\"level\":3,\"frames\":99999999999}", "frame count")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":1,\"k\":99}]}", "no known kind")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":1,\"x\":\"NaN\"}]}", "no real position")]
+    [InlineData("{\"version\":1e400}", "version")]
+    [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"{\\\"id\\\":3,\"}", "embedded level cannot be read")]
+    [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"[]\"}", "embedded level cannot be read")]
+    [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"{\\\"id\\\":3}\"}", "not a playable level")]
     public void A_text_that_is_no_valid_replay_is_refused(string json, string message)
     {
         var e = Assert.Throws<FormatException>(() => ReplayRecording.FromJson(json));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_replay_whose_level_number_and_embedded_level_disagree_says_so()
+    {
+        var recording = Record();
+        recording.level = LEVEL + 1;
+        var back = ReplayRecording.FromJson(recording.ToJson());
+        Assert.Contains($"level {LEVEL + 1} but its embedded level is level {LEVEL}", Assert.Single(back.Warnings));
+        Assert.Empty(ReplayRecording.FromJson(Record().ToJson()).Warnings);
+    }
+
+    [Fact]
+    public void A_playback_that_ends_otherwise_than_recorded_is_judged_to_differ()
+    {
+        var recording = Record();
+        var same = ReplayPlayer.PlayHeadless(ReplayRecording.FromJson(recording.ToJson()));
+        Assert.Equal((true, 0), (same.Same, same.ExitCode));
+
+        recording.attempts[0].score += 1;
+        var differs = ReplayPlayer.PlayHeadless(ReplayRecording.FromJson(recording.ToJson()));
+        Assert.Equal(1, differs.ExitCode);
+        Assert.Contains("DIFFERS", differs.Line);
+
+        var stopped = ReplayPlayer.PlayHeadless(ReplayRecording.FromJson(recording.ToJson()), frameLimit: 10);
+        Assert.Equal((false, 0), (stopped.Finished, stopped.ExitCode));
     }
 
     [Fact]

@@ -62,6 +62,51 @@ public class SceneFlowTests : SceneFixture
         Assert.NotNull(OpenPopup<LevelEndPopup>());
     }
 
+    [Theory]
+    [InlineData(LevelModel.BlockLayerType.BalloonColored, 1, 1, 9)]
+    [InlineData(LevelModel.BlockLayerType.BoxColored, 1, 1, 0)]
+    [InlineData(LevelModel.BlockLayerType.GrapeBox, 1, 1, 7)]
+    [InlineData(LevelModel.BlockLayerType.ToyBox, 2, 2, 7)]
+    [InlineData(LevelModel.BlockLayerType.Tractor, 2, 1, 8)]
+    [InlineData(LevelModel.BlockLayerType.BlockBasket, 2, 2, 7)]
+    public void A_level_with_a_colour_the_board_cannot_show_ends_with_a_logged_reason_before_any_board(
+        LevelModel.BlockLayerType kind, int width, int height, int colour)
+    {
+        var errors = new List<string>();
+        world.LogSink = (level, message) =>
+        {
+            if (level == "error")
+                errors.Add(message);
+        };
+        var level = SmallLevel(10, (MissionType.Block_1, 3));
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var cell = level.cells[3 + x + 9 * (2 + y)];
+                cell.blockLayer = kind;
+                if (x + y > 0)
+                {
+                    cell.Group = 1;
+                    continue;
+                }
+                // Options on the anchor only, as the level files have them.
+                cell.Color = colour;
+                if (width > 1)
+                {
+                    cell.Group = 1;
+                    cell.Health = kind == LevelModel.BlockLayerType.ToyBox ? 4 : 2;
+                }
+            }
+
+        Open(level);
+
+        Assert.Null(OpenPopup<StartPopup>());
+        Assert.NotNull(OpenPopup<LevelEndPopup>());
+        Assert.Contains(errors, e => e.Contains($"Level {LEVEL} cannot be played", StringComparison.Ordinal)
+            && e.Contains($"of colour {colour}", StringComparison.Ordinal));
+        Assert.Null(Scene.gameBoard);
+    }
+
     [Fact]
     public void Out_of_moves_then_bought_moves_let_play_go_on_and_raise_the_price()
     {

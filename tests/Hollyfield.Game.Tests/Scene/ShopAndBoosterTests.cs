@@ -84,6 +84,47 @@ public class ShopAndBoosterTests : SceneFixture
         Assert.Equal((2, 3, 2), (GameData.Instance.ItemRocket, GameData.Instance.ItemBomb, GameData.Instance.ItemRainbow));
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 0)]
+    [InlineData(4, 2)]
+    public void The_free_booster_of_a_retry_takes_nothing_from_the_stock_while_a_chosen_one_does(int freeItem, int owned)
+    {
+        var data = GameData.Instance;
+        data.ItemRocket = data.ItemBomb = data.ItemRainbow = owned;
+        data.ItemBomb = 3;
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var start = OpenPopup<StartPopup>()!;
+        start.SetAsRetry();
+        start.freeBoostItem = freeItem;
+        Tap(start.itemButtons[1].gameObject);
+        var before = (data.ItemRocket, data.ItemBomb - 1, data.ItemRainbow);
+
+        Tap(start.panel, "FreeBoost");
+        StepUntil(() => Scene.gameBoard != null && Ready, what: "the attempt");
+
+        Assert.Equal(before, (data.ItemRocket, data.ItemBomb, data.ItemRainbow));
+        Assert.Equal(2, Board.blocks.Count(b => b.IsItem()));
+        var level = LevelManager.Instance;
+        Assert.Equal(2, level.UsedBoostRocket + level.UsedBoostBomb + level.UsedBoostRainbow);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_controls_of_the_start_popup_hurries_its_closing_along()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        var start = OpenPopup<StartPopup>()!;
+        Tap(start.panel, "Start");
+        Assert.Equal(1, start.animator.speed);
+
+        Tap(start.panel, "MissionTitle");
+
+        Assert.Equal(3, start.animator.speed);
+        Assert.All(start.itemButtons, b => Assert.Equal(ItemButtonState.Inactive, b.State));
+        StepUntil(() => Scene.gameBoard != null && Ready, what: "the attempt");
+        Assert.Null(OpenPopup<StartPopup>());
+    }
+
     [Fact]
     public void The_start_video_adds_three_moves_to_the_coming_attempt_only()
     {

@@ -109,7 +109,7 @@ public sealed class TitleTests : ShellFixture
     [InlineData(false, Define.LEVEL_MAX, Define.SCENE_STAGE)]
     public void Start_goes_to_the_map_or_with_the_map_off_straight_to_the_level(bool mapOn, int level, string scene)
     {
-        PlaySettings.For(world).STAGE_SCENE_ENABLED = mapOn;
+        ConfigManager.Instance.STAGE_SCENE_ENABLED = mapOn;
         GameData.Instance.AddDailyBonusTimeADay();
         GameData.Instance.Level = level;
         Load(Define.SCENE_TITLE);

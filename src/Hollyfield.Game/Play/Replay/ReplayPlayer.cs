@@ -44,24 +44,35 @@ public sealed class ReplayPlayer
         });
         world.WallClock = new FrameWallClock(world, recording.startUtc);
         PlaySettings.For(world).serverBaseAddress = "";
+        Boards.Cell.EntersByRectangle.For(world).Value = recording.cellEntry != ReplayRecording.CELL_ENTRY_PATH;
         return world;
     }
 
     /// <summary>Plays a recording headless to its last frame and returns the attempts it reached.</summary>
-    public static List<ReplayAttempt> RunHeadless(ReplayRecording recording)
+    public static List<ReplayAttempt> RunHeadless(ReplayRecording recording) => [.. PlayHeadless(recording).Reached];
+
+    /// <summary>Plays a recording headless to its last frame, or to a frame limit, and judges the end.</summary>
+    public static ReplayVerdict PlayHeadless(ReplayRecording recording, long? frameLimit = null)
     {
         using var world = CreateWorld(recording);
         var reached = new List<ReplayAttempt>();
         Action<AttemptResult> onEnd = r => reached.Add(ReplayAttempt.From(r));
         GameScene.OnAttemptEnd += onEnd;
-        LevelSession.Begin(world, recording.level, recording.levelJson);
-        var player = new ReplayPlayer(world, recording);
-        while (!player.Finished)
+        try
         {
-            player.BeforeStep();
-            world.Step();
+            LevelSession.Begin(world, recording.level, recording.levelJson);
+            var player = new ReplayPlayer(world, recording);
+            while (!player.Finished && !(world.Clock.Frame >= frameLimit))
+            {
+                player.BeforeStep();
+                world.Step();
+            }
+            return new ReplayVerdict(recording, reached, world.Clock.Frame, player.Finished);
         }
-        GameScene.OnAttemptEnd -= onEnd;
-        return reached;
+        finally
+        {
+            world.MakeCurrent();
+            GameScene.OnAttemptEnd -= onEnd;
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder : IDisposable
             seed = seed,
             startUtc = startUtc,
             prefs = PrefsSnapshot.Take(world.Prefs),
+            cellEntry = ReplayRecording.CELL_ENTRY_PATH,
         };
         world.MakeCurrent();
         var model = Level.LevelManager.Instance.GetLevelData(level);
@@ -52,7 +53,7 @@ public sealed class ReplayRecorder : IDisposable
         {
             Recording.Save(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Hollyfield.Engine.Services.UserFolderException)
         {
             Log.Warn($"Replay not saved: {e.Message}");
         }

@@ -59,6 +59,31 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Assert.Equal(5, Missions.GetMissionCount(MissionType.GrapeBox));
     }
 
+    // Shipped levels put the options on the anchor (the lowest, leftmost cell) only.
+    [Theory]
+    [InlineData("ToyBox:g1h4", "ToyBox:g1", 4)]
+    [InlineData("ToyBox:g1h5", "ToyBox:g1", 5)]
+    [InlineData("BlockBasket:g1c2h3", "BlockBasket:g1", 3)]
+    public void A_group_whose_options_stand_on_its_anchor_only_is_one_object_over_all_its_cells(string anchor, string other, int health)
+    {
+        Start($"""
+              4 5 6 2 3
+              {other} {other} 3 4 5
+              {anchor} {other} 1 4 6
+              2 3 1 1 5
+              """, missions: [(MissionType.Block_6, 99)]);
+
+        var obstacle = CellAt(0, 1).BlockObstacle;
+        Assert.NotNull(obstacle);
+        Assert.Equal(health, obstacle.health);
+        foreach (var (x, y) in new[] { (1, 1), (0, 2), (1, 2) })
+        {
+            Assert.Same(obstacle, CellAt(x, y).BlockObstacle);
+            Assert.False(CellAt(x, y).HasBlock());
+        }
+        Assert.Single(Board.blockObstacles, o => o == obstacle);
+    }
+
     [Fact]
     public void A_dead_two_by_two_obstacle_is_gone_from_all_its_cells()
     {

@@ -1,0 +1,97 @@
+namespace Hollyfield.Engine.Services;
+
+/// <summary>
+/// Files of the player's own (record, replays, logs): readable by the owner only, and opened so that a symbolic
+/// link planted at their name is never followed.
+/// </summary>
+public static class PrivateFile
+{
+    private const int TempAttempts = 100;
+    private static int tempCounter;
+
+    /// <summary>
+    /// Writes the bytes to a new file beside <paramref name="path"/>, flushes them to the disk and only then
+    /// renames that file over the path, so a crash leaves the old file or the new one, never a part.
+    /// </summary>
+    /// <exception cref="IOException">The folder is full, read-only or gone; the old file is untouched.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    {
+        var (temp, stream) = CreateTemp(path);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            // A rename replaces a link at the path itself rather than writing where it points.
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Opens a log for appending, creating it owner-only; a symbolic link at the path is refused.</summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (IsLink(path))
+            throw new IOException($"{path} is a symbolic link, not a file of the game's.");
+        return new FileStream(path, Options(FileMode.Append, FileShare.Read));
+    }
+
+    /// <summary>Creates a file that did not exist, owner-only; anything standing at the name (a link too) makes it fail.</summary>
+    public static FileStream CreateNew(string path) => new(path, Options(FileMode.CreateNew, FileShare.None));
+
+    /// <summary>Temporary files a killed writer left beside the path.</summary>
+    public static IEnumerable<string> LeftoverTemps(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (folder == null || !Directory.Exists(folder))
+            return [];
+        return Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp");
+    }
+
+    /// <summary>True when a symbolic link (even a dangling one) stands at the path.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless; the next clean-up takes it.
+        }
+    }
+
+    // Each temporary name is created new and exclusively: whatever already stands there (a leftover, a planted
+    // link) makes the attempt fail and the next name is tried.
+    private static (string Temp, FileStream Stream) CreateTemp(string path)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref tempCounter)}.tmp";
+            try
+            {
+                return (temp, CreateNew(temp));
+            }
+            catch (IOException) when (attempt < TempAttempts && (File.Exists(temp) || IsLink(temp)))
+            {
+            }
+        }
+    }
+
+    private static FileStreamOptions Options(FileMode mode, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share, BufferSize = 64 * 1024 };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Play;
+
+namespace Hollyfield.Game.Boards;
+
+// The narrow face the obstacle kinds see of the board.
+public sealed partial class Board : IObstacleBoard
+{
+    private readonly Dictionary<Type, object> behaviourState = [];
+
+    IReadOnlyList<Cell> IObstacleBoard.Cells => cells;
+
+    IReadOnlyList<BlockObstacleImpl> IObstacleBoard.Obstacles => blockObstacles;
+
+    IReadOnlyList<Cell> IObstacleBoard.Tractors => tractors;
+
+    GameObject IObstacleBoard.BlockLayer => blockParent;
+
+    GameObject IObstacleBoard.CoverLayer => coverParent;
+
+    object IObstacleBoard.TweenTarget => this;
+
+    float IObstacleBoard.ItemDuration
+    {
+        get => itemDuration;
+        set => itemDuration = value;
+    }
+
+    Cell? IObstacleBoard.CellAt(int x, int y) => CellAt(x, y);
+
+    void IObstacleBoard.Neighbours(Cell cell, List<Cell> into) => GetAroundCells(cell, true, into);
+
+    T? IObstacleBoard.Place<T>(string template, Cell c, Vector3 at) where T : class
+    {
+        var o = PrefabPool.Instance.Create<T>(template, blockParent);
+        if (o == null)
+            return null;
+        o.IndexX = c.IndexX;
+        o.IndexY = c.IndexY;
+        o.LocalPosition = at;
+        blockObstacles.Add(o);
+        c.BlockObstacle = o;
+        return o;
+    }
+
+    void IObstacleBoard.Remove(BlockObstacleImpl obstacle)
+    {
+        blockObstacles.Remove(obstacle);
+        foreach (var c in cells)
+            if (c.BlockObstacle == obstacle)
+                c.BlockObstacle = null;
+    }
+
+    void IObstacleBoard.RemoveTractorAt(int index) => tractors.RemoveAt(index);
+
+    void IObstacleBoard.AddTractor(Cell anchor) => tractors.Add(anchor);
+
+    void IObstacleBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
+
+    void IObstacleBoard.ReplaceBlock(Cell c, float delay, float fadeAfter)
+    {
+        if (!c.HasBlock())
+            return;
+        var block = c.Block!;
+        Claim(c, block);
+        block.AnimateDisappear(delay + fadeAfter);
+        World.Destroy(block.gameObject, delay + 0.7f);
+    }
+
+    void IObstacleBoard.FireItem(Cell cell, float delay, bool chained) =>
+        PerformItem(cell, delay, chained, isFireAll: false, isActiveItem: false);
+
+    void IObstacleBoard.QueueItem(Cell cell, ItemType item, float delay) => MakeAsItem(cell, item, delay);
+
+    void IObstacleBoard.AddHelperItem(LevelModel.BlockLayerType kind)
+    {
+        if (!helperItems.Contains(kind))
+            helperItems.Add(kind);
+    }
+
+    void IObstacleBoard.ReportMission(LevelModel.MissionType type, int amount, bool show)
+    {
+        MissionManager.Instance.Increase(type, amount);
+        if (show)
+            MissionManager.Instance.IncreaseUI(type, amount, true);
+    }
+
+    void IObstacleBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
+
+    int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => MissionManager.Instance.GetMissionCount(type);
+
+    float IObstacleBoard.Falldown() => Falldown(true);
+
+    IEnumerator IObstacleBoard.CollectAtBottom() => coCheckFalldownObstacle();
+
+    void IObstacleBoard.ArrangeDrawOrder() => ArrangeSiblingIndex();
+
+    T IObstacleBoard.Local<T>()
+    {
+        if (behaviourState.TryGetValue(typeof(T), out var state))
+            return (T)state;
+        var made = new T();
+        behaviourState.Add(typeof(T), made);
+        return made;
+    }
+}

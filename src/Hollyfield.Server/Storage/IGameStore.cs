@@ -1,0 +1,58 @@
+namespace Hollyfield.Server.Storage;
+
+/// <summary>Everything the server keeps, on one schema for every database.</summary>
+public interface IGameStore
+{
+    /// <summary>The database's name as the load report prints it ("sqlite", "postgres").</summary>
+    string Name { get; }
+
+    Task<PlayerRecord?> FindPlayer(string nameKey);
+
+    Task<PlayerRecord?> GetPlayer(long id);
+
+    /// <summary>The new player's id, or null when the name is taken.</summary>
+    Task<long?> CreatePlayer(PlayerRecord player);
+
+    /// <summary>False when no player has that name.</summary>
+    Task<bool> SetAdmin(string nameKey, bool isAdmin);
+
+    /// <summary>
+    /// Runs <paramref name="change"/> on the player inside one transaction that holds the player's row, and
+    /// stores the result. With a request id, a second request under the same id and digest is not applied again:
+    /// the player is returned as it stands, marked as replayed. The same id with another digest is refused.
+    /// </summary>
+    Task<PlayerChange<T>> ChangePlayer<T>(long id, string? requestId, string digest, Func<PlayerRecord, T> change);
+
+    Task<int> CountLevels();
+
+    /// <summary>Stores the first version of each level; levels already present are left alone.</summary>
+    Task SeedLevels(IReadOnlyList<StoredLevel> levels);
+
+    /// <summary>The current document of a level, or null.</summary>
+    Task<string?> GetLevel(int level);
+
+    /// <summary>The level-list entries of the current versions, ascending by level.</summary>
+    Task<List<string>> GetLevelListEntries();
+
+    /// <summary>Stores a new current version and keeps the older ones; returns the new version number.</summary>
+    Task<int> SaveLevel(StoredLevel level, string savedBy, string savedAt);
+
+    /// <summary>Every stored version of a level, oldest first.</summary>
+    Task<List<int>> LevelVersions(int level);
+
+    Task AddPlayLog(PlayLog log);
+
+    /// <summary>Every play record as (stage, won, moves, score), ordered by stage.</summary>
+    Task<List<PlaySummaryRow>> PlayRows();
+}
+
+/// <summary>A level document with its entry of the level list.</summary>
+public sealed record StoredLevel(int Level, string Document, string ListEntry);
+
+public sealed class PlaySummaryRow
+{
+    public int Stage { get; set; }
+    public bool IsWin { get; set; }
+    public int Moved { get; set; }
+    public int Score { get; set; }
+}

@@ -1,0 +1,120 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Hollyfield.Server.Storage;
+
+/// <summary>
+/// The schema as an ordered list of versions. Each runs once, in its own transaction, and is recorded in
+/// "schema_version"; a database already at the newest version is left alone. "{id}" is the dialect's
+/// auto-numbered key column.
+/// </summary>
+public static class Migrations
+{
+    private static readonly string[][] versions =
+    [
+        [
+            """
+            CREATE TABLE players (
+                id {id},
+                name TEXT NOT NULL,
+                name_key TEXT NOT NULL UNIQUE,
+                password_hash TEXT NOT NULL,
+                is_admin INTEGER NOT NULL DEFAULT 0,
+                created_at TEXT NOT NULL,
+                game_started INTEGER NOT NULL DEFAULT 0,
+                level INTEGER NOT NULL DEFAULT 1,
+                coin INTEGER NOT NULL DEFAULT 0,
+                chest_used INTEGER NOT NULL DEFAULT 0,
+                boost_rocket INTEGER NOT NULL DEFAULT 0,
+                boost_bomb INTEGER NOT NULL DEFAULT 0,
+                boost_rainbow INTEGER NOT NULL DEFAULT 0,
+                action_hammer INTEGER NOT NULL DEFAULT 0,
+                action_rocket_h INTEGER NOT NULL DEFAULT 0,
+                action_rocket_v INTEGER NOT NULL DEFAULT 0,
+                action_shuffle INTEGER NOT NULL DEFAULT 0,
+                stage_json TEXT NOT NULL,
+                best_json TEXT NOT NULL,
+                stage_md5 TEXT NOT NULL,
+                last_sync TEXT NOT NULL DEFAULT ''
+            )
+            """,
+            """
+            CREATE TABLE player_requests (
+                player_id BIGINT NOT NULL REFERENCES players (id),
+                request_id TEXT NOT NULL,
+                digest TEXT NOT NULL,
+                created_at TEXT NOT NULL,
+                PRIMARY KEY (player_id, request_id)
+            )
+            """,
+            """
+            CREATE TABLE levels (
+                level INTEGER NOT NULL,
+                version INTEGER NOT NULL,
+                is_current INTEGER NOT NULL,
+                document TEXT NOT NULL,
+                list_entry TEXT NOT NULL,
+                saved_by TEXT NOT NULL,
+                saved_at TEXT NOT NULL,
+                PRIMARY KEY (level, version)
+            )
+            """,
+            "CREATE INDEX levels_current ON levels (is_current, level)",
+            """
+            CREATE TABLE play_logs (
+                id {id},
+                received_at TEXT NOT NULL,
+                device_id TEXT NOT NULL,
+                bundle_id TEXT NOT NULL,
+                app_version TEXT NOT NULL,
+                stage INTEGER NOT NULL,
+                score INTEGER NOT NULL,
+                moved INTEGER NOT NULL,
+                move_left INTEGER NOT NULL,
+                extra_move INTEGER NOT NULL,
+                boost_rocket INTEGER NOT NULL,
+                boost_bomb INTEGER NOT NULL,
+                boost_rainbow INTEGER NOT NULL,
+                action_hammer INTEGER NOT NULL,
+                action_rocket_h INTEGER NOT NULL,
+                action_rocket_v INTEGER NOT NULL,
+                action_shuffle INTEGER NOT NULL,
+                is_win INTEGER NOT NULL,
+                win_count INTEGER NOT NULL,
+                ab_group TEXT NOT NULL
+            )
+            """,
+            "CREATE INDEX play_logs_stage ON play_logs (stage)",
+        ],
+    ];
+
+    public static int Latest => versions.Length;
+
+    /// <summary>Brings the database to the newest version; safe when several processes start at once.</summary>
+    public static async Task Apply(Dialect dialect, Func<Task<DbConnection>> open, Hollyfield.Engine.Services.IWallClock clock)
+    {
+        await using var connection = await open();
+        await using (var create = await connection.BeginTransactionAsync())
+        {
+            await connection.ExecuteAsync(
+                "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, applied_at TEXT NOT NULL)",
+                transaction: create);
+            await create.CommitAsync();
+        }
+        for (var v = 1; v <= versions.Length; v++)
+        {
+            await using var transaction = await connection.BeginTransactionAsync();
+            if (dialect.MigrationLock is { } lockSql)
+                await connection.ExecuteAsync(lockSql, transaction: transaction);
+            var applied = await connection.ExecuteScalarAsync<long>(
+                "SELECT COUNT(*) FROM schema_version WHERE version = @v", new { v }, transaction);
+            if (applied > 0)
+                continue;
+            foreach (var script in versions[v - 1])
+                await connection.ExecuteAsync(script.Replace("{id}", dialect.IdColumn, StringComparison.Ordinal), transaction: transaction);
+            await connection.ExecuteAsync("INSERT INTO schema_version (version, applied_at) VALUES (@v, @at)",
+                new { v, at = clock.UtcNow.ToString("O") }, transaction);
+            await transaction.CommitAsync();
+        }
+    }
+}

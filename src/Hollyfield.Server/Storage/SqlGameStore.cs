@@ -1,0 +1,289 @@
+using System.Data.Common;
+using Dapper;
+using Hollyfield.Engine.Services;
+using Hollyfield.Server.Wire;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Hollyfield.Server.Storage;
+
+/// <summary>
+/// The store on SQLite or PostgreSQL: the same tables and the same parameterised queries, the few differences
+/// in <see cref="Dialect"/>.
+/// </summary>
+public sealed class SqlGameStore : IGameStore, IAsyncDisposable
+{
+    private const string PLAYER_COLUMNS =
+        "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
+        "boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v, action_shuffle, " +
+        "stage_json, best_json, stage_md5, last_sync";
+
+    private readonly Dialect dialect;
+    private readonly string connectionString;
+    private readonly string sqliteSynchronous;
+    private readonly NpgsqlDataSource? postgres;
+    private readonly IWallClock clock;
+
+    // SQLite takes one writer at a time anyway; queueing here spares the connections its busy-wait loop.
+    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+
+    static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    private SqlGameStore(Dialect dialect, string connectionString, string sqliteSynchronous, IWallClock clock)
+    {
+        this.clock = clock;
+        this.dialect = dialect;
+        this.connectionString = connectionString;
+        this.sqliteSynchronous = sqliteSynchronous;
+        if (dialect == Dialect.Postgres)
+            postgres = NpgsqlDataSource.Create(connectionString);
+    }
+
+    public string Name => dialect.Name;
+
+    /// <summary>A SQLite file in write-ahead-log mode; <paramref name="synchronous"/> is "FULL" or "NORMAL".</summary>
+    public static async Task<SqlGameStore> OpenSqlite(string path, IWallClock clock, string synchronous = "FULL")
+    {
+        if (synchronous is not ("FULL" or "NORMAL"))
+            throw new ArgumentException($"SQLite synchronous mode '{synchronous}' is not FULL or NORMAL");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
+        var store = new SqlGameStore(Dialect.Sqlite, builder.ToString(), synchronous, clock);
+        await using (var connection = await store.Open())
+            await connection.ExecuteAsync("PRAGMA journal_mode=WAL");
+        await Migrations.Apply(store.dialect, store.Open, clock);
+        return store;
+    }
+
+    public static async Task<SqlGameStore> OpenPostgres(string connectionString, IWallClock clock)
+    {
+        var store = new SqlGameStore(Dialect.Postgres, connectionString, "", clock);
+        await Migrations.Apply(store.dialect, store.Open, clock);
+        return store;
+    }
+
+    public async Task<DbConnection> Open()
+    {
+        if (postgres is not null)
+            return await postgres.OpenConnectionAsync();
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await connection.ExecuteAsync($"PRAGMA synchronous={sqliteSynchronous}; PRAGMA foreign_keys=ON");
+        return connection;
+    }
+
+    public async Task<PlayerRecord?> FindPlayer(string nameKey)
+    {
+        await using var connection = await Open();
+        return await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+            $"SELECT {PLAYER_COLUMNS} FROM players WHERE name_key = @nameKey", new { nameKey });
+    }
+
+    public async Task<PlayerRecord?> GetPlayer(long id)
+    {
+        await using var connection = await Open();
+        return await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+            $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id });
+    }
+
+    public Task<long?> CreatePlayer(PlayerRecord player) => Write(async (connection, transaction) =>
+    {
+        var id = await connection.ExecuteScalarAsync<long?>(
+            """
+            INSERT INTO players (name, name_key, password_hash, is_admin, created_at, game_started, level, coin,
+                chest_used, boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v,
+                action_shuffle, stage_json, best_json, stage_md5, last_sync)
+            VALUES (@Name, @NameKey, @PasswordHash, @Admin, @CreatedAt, @Started, @Level, @Coin, @ChestUsed,
+                @BoostRocket, @BoostBomb, @BoostRainbow, @ActionHammer, @ActionRocketH, @ActionRocketV,
+                @ActionShuffle, @StageJson, @BestJson, @StageMd5, @LastSync)
+            ON CONFLICT (name_key) DO NOTHING
+            RETURNING id
+            """,
+            Columns(player), transaction);
+        return id;
+    });
+
+    public Task<bool> SetAdmin(string nameKey, bool isAdmin) => Write(async (connection, transaction) =>
+        await connection.ExecuteAsync("UPDATE players SET is_admin = @admin WHERE name_key = @nameKey",
+            new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
+
+    public Task<PlayerChange<T>> ChangePlayer<T>(long id, string? requestId, string digest, Func<PlayerRecord, T> change) =>
+        Write(async (connection, transaction) =>
+        {
+            var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
+                ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            if (requestId is not null)
+            {
+                var seen = await connection.QuerySingleOrDefaultAsync<string>(
+                    "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
+                    new { id, requestId }, transaction);
+                if (seen is not null)
+                {
+                    return seen == digest
+                        ? new PlayerChange<T>(player, true, default)
+                        : throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
+                }
+                await connection.ExecuteAsync(
+                    "INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)",
+                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
+            }
+            var result = change(player);
+            await connection.ExecuteAsync(
+                """
+                UPDATE players SET game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed,
+                    boost_rocket = @BoostRocket, boost_bomb = @BoostBomb, boost_rainbow = @BoostRainbow,
+                    action_hammer = @ActionHammer, action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV,
+                    action_shuffle = @ActionShuffle, stage_json = @StageJson, best_json = @BestJson,
+                    stage_md5 = @StageMd5, last_sync = @LastSync
+                WHERE id = @Id
+                """,
+                Columns(player), transaction);
+            return new PlayerChange<T>(player, false, result);
+        });
+
+    public async Task<int> CountLevels()
+    {
+        await using var connection = await Open();
+        return (int)await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM levels WHERE is_current = 1");
+    }
+
+    public Task SeedLevels(IReadOnlyList<StoredLevel> levels) => Write(async (connection, transaction) =>
+    {
+        var at = clock.UtcNow.ToString("O");
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO levels (level, version, is_current, document, list_entry, saved_by, saved_at)
+            VALUES (@Level, 1, 1, @Document, @ListEntry, 'seed', @at)
+            ON CONFLICT (level, version) DO NOTHING
+            """,
+            levels.Select(l => new { l.Level, l.Document, l.ListEntry, at }), transaction);
+        return 0;
+    });
+
+    public async Task<string?> GetLevel(int level)
+    {
+        await using var connection = await Open();
+        return await connection.QuerySingleOrDefaultAsync<string>(
+            "SELECT document FROM levels WHERE level = @level AND is_current = 1", new { level });
+    }
+
+    public async Task<List<string>> GetLevelListEntries()
+    {
+        await using var connection = await Open();
+        return [.. await connection.QueryAsync<string>("SELECT list_entry FROM levels WHERE is_current = 1 ORDER BY level")];
+    }
+
+    public Task<int> SaveLevel(StoredLevel level, string savedBy, string savedAt) => Write(async (connection, transaction) =>
+    {
+        var version = (int)await connection.ExecuteScalarAsync<long>(
+            "SELECT COALESCE(MAX(version), 0) + 1 FROM levels WHERE level = @Level", new { level.Level }, transaction);
+        await connection.ExecuteAsync("UPDATE levels SET is_current = 0 WHERE level = @Level", new { level.Level }, transaction);
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO levels (level, version, is_current, document, list_entry, saved_by, saved_at)
+            VALUES (@Level, @version, 1, @Document, @ListEntry, @savedBy, @savedAt)
+            """,
+            new { level.Level, version, level.Document, level.ListEntry, savedBy, savedAt }, transaction);
+        return version;
+    });
+
+    public async Task<List<int>> LevelVersions(int level)
+    {
+        await using var connection = await Open();
+        return [.. (await connection.QueryAsync<long>("SELECT version FROM levels WHERE level = @level ORDER BY version", new { level })).Select(v => (int)v)];
+    }
+
+    public Task AddPlayLog(PlayLog log) => Write(async (connection, transaction) =>
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO play_logs (received_at, device_id, bundle_id, app_version, stage, score, moved, move_left,
+                extra_move, boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v,
+                action_shuffle, is_win, win_count, ab_group)
+            VALUES (@ReceivedAt, @DeviceId, @BundleId, @AppVersion, @Stage, @Score, @Moved, @MoveLeft, @ExtraMove,
+                @BoostRocket, @BoostBomb, @BoostRainbow, @ActionHammer, @ActionRocketH, @ActionRocketV,
+                @ActionShuffle, @Win, @WinCount, @AbGroup)
+            """,
+            new
+            {
+                log.ReceivedAt,
+                log.DeviceId,
+                log.BundleId,
+                log.AppVersion,
+                log.Stage,
+                log.Score,
+                log.Moved,
+                log.MoveLeft,
+                log.ExtraMove,
+                log.BoostRocket,
+                log.BoostBomb,
+                log.BoostRainbow,
+                log.ActionHammer,
+                log.ActionRocketH,
+                log.ActionRocketV,
+                log.ActionShuffle,
+                Win = log.IsWin ? 1 : 0,
+                log.WinCount,
+                log.AbGroup,
+            },
+            transaction));
+
+    public async Task<List<PlaySummaryRow>> PlayRows()
+    {
+        await using var connection = await Open();
+        return [.. await connection.QueryAsync<PlaySummaryRow>(
+            "SELECT stage, is_win, moved, score FROM play_logs ORDER BY stage, id")];
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (postgres is not null)
+            await postgres.DisposeAsync();
+        sqliteWriter.Dispose();
+    }
+
+    // Booleans travel as 0/1: both databases keep them in INTEGER columns.
+    private static object Columns(PlayerRecord p) => new
+    {
+        p.Id,
+        p.Name,
+        p.NameKey,
+        p.PasswordHash,
+        Admin = p.IsAdmin ? 1 : 0,
+        p.CreatedAt,
+        Started = p.GameStarted ? 1 : 0,
+        p.Level,
+        p.Coin,
+        p.ChestUsed,
+        p.BoostRocket,
+        p.BoostBomb,
+        p.BoostRainbow,
+        p.ActionHammer,
+        p.ActionRocketH,
+        p.ActionRocketV,
+        p.ActionShuffle,
+        p.StageJson,
+        p.BestJson,
+        p.StageMd5,
+        p.LastSync,
+    };
+
+    private async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    {
+        var gate = postgres is null ? sqliteWriter : null;
+        if (gate is not null)
+            await gate.WaitAsync();
+        try
+        {
+            await using var connection = await Open();
+            await using var transaction = await connection.BeginTransactionAsync();
+            var result = await work(connection, transaction);
+            await transaction.CommitAsync();
+            return result;
+        }
+        finally
+        {
+            gate?.Release();
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Hollyfield.Cli.Bot;
+using Hollyfield.Game.Bot;
+using Hollyfield.Game.Level.Generation;
+
+namespace Hollyfield.Cli.Tests.Bot;
+
+public sealed class BotRunnerTests
+{
+    [Fact]
+    public void RunnersOnSeveralThreadsGiveTheSameFiguresAsOne()
+    {
+        var generator = new LevelGenerator(3);
+        var levels = new[] { 15, 21, 31 }.Select(n => generator.Generate(n)).ToList();
+
+        var one = BotRunner.Csv(BotRunner.Run(levels, 2, 5, jobs: 1, moveLimit: 0));
+        var three = BotRunner.Csv(BotRunner.Run(levels, 2, 5, jobs: 3, moveLimit: 0));
+
+        Assert.Equal(one, three);
+    }
+
+    public static TheoryData<int[], int, double, int, bool> Decisions => new()
+    {
+        // Moves each won play needed, plays, target rate → limit, reached.
+        { [12, 14, 15, 18, 20, 22, 25, 30], 10, 0.5, 20, true },
+        { [12, 14, 15, 18, 20, 22, 25, 30], 10, 0.8, 30, true },
+        { [12, 14, 15], 10, 0.5, MoveBudget.MAX_MOVES, false },
+        { [3, 4, 5, 6], 4, 0.98, MoveTuner.MIN_LIMIT, true },
+        { [40, 70, 80, 88], 4, 0.98, MoveBudget.MAX_MOVES, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Decisions))]
+    public void TheLimitIsTheFewestMovesThatWinTheTargetShareOfPlays(int[] won, int plays, double target, int limit, bool reached)
+    {
+        var stats = new LevelStats(1, MoveTuner.PROBE_MOVES);
+        foreach (var moves in won)
+            stats.Add(new PlayResult(true, moves, 1, 0));
+        for (var i = won.Length; i < plays; i++)
+            stats.Add(new PlayResult(false, MoveTuner.PROBE_MOVES, 0, 0));
+        stats.Finish();
+
+        var row = MoveTuner.Decide(stats, target);
+
+        Assert.Equal((limit, reached), (row.Limit, row.Reached));
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hollyfield.Server.Tests;
+
+public class LevelTests
+{
+    private static readonly JObject app = new() { ["appVersion"] = "1.0" };
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Seeded_levels_and_their_list_are_served(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var list = (JArray)(await server.Ok("/Editor/load_level_list", app))["level_data"]!;
+        Assert.Equal([1, 2, 3], list.Select(e => (int)e["id"]!));
+
+        var answer = await server.Ok("/Editor/load_stage", new JObject { ["level"] = 2, ["appVersion"] = "1.0" });
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")).Trim();
+        Assert.True(JToken.DeepEquals(JToken.Parse(shipped), answer["level_data"]));
+
+        var (_, missing) = await server.Post("/Editor/load_stage", new JObject { ["level"] = 9, ["appVersion"] = "1.0" });
+        Assert.Equal(4, (int)missing["result_packet"]!["status"]!);
+    }
+
+    [Fact]
+    public async Task Saving_a_level_needs_an_administrator_a_valid_document_and_keeps_the_old_version()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.Register("ann");
+        await ann.Login();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")));
+        level.move = 31;
+        JObject Save(LevelModel model) => new()
+        {
+            ["levelData"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(model, Define.jsonSerializerSettings))),
+            ["appVersion"] = "1.0",
+            ["token"] = ann.Session,
+        };
+
+        var (_, refused) = await server.Post("/Editor/save_stage", Save(level));
+        Assert.Equal(3, (int)refused["result_packet"]!["status"]!);
+
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        Assert.True((bool)(await ann.Login())["isAdmin"]!);
+        var broken = LevelDocumentReader.Parse(JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+        broken.cells.RemoveAt(0);
+        var (_, invalid) = await server.Post("/Editor/save_stage", Save(broken));
+        Assert.Equal(5, (int)invalid["result_packet"]!["status"]!);
+        Assert.Contains("80 cells", (string)invalid["result_packet"]!["message"]!);
+        var (_, unreadable) = await server.Post("/Editor/save_stage", AccountAndSyncTests.With(Save(level), "levelData", Convert.ToBase64String("{\"id\":\"two\"}"u8.ToArray())));
+        Assert.Equal(5, (int)unreadable["result_packet"]!["status"]!);
+
+        var saved = await server.Ok("/Editor/save_stage", Save(level));
+        Assert.Equal(2, (int)saved["version"]!);
+        var served = await server.Ok("/Editor/load_stage", new JObject { ["level"] = 2, ["appVersion"] = "1.0" });
+        Assert.Equal(31, (int)served["level_data"]!["move"]!);
+        Assert.Equal([1, 2], await server.Store.LevelVersions(2));
+    }
+}

@@ -1,0 +1,46 @@
+using Dapper;
+using Hollyfield.Engine.Services;
+using Hollyfield.Server.Storage;
+
+namespace Hollyfield.Server.Tests;
+
+public class StorageTests
+{
+    [PostgresFact]
+    public async Task PostgreSQL_is_migrated_once_even_when_servers_start_together()
+    {
+        await using var first = await TestServer.Start("postgres");
+        var connection = first.Store;
+        await using var db = await connection.Open();
+        var schema = await db.ExecuteScalarAsync<string>("SELECT current_schema()");
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(TestServer.PostgresConnection) { SearchPath = schema };
+        var again = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => SqlGameStore.OpenPostgres(builder.ToString(), new SystemWallClock())));
+        foreach (var store in again)
+            await store.DisposeAsync();
+        Assert.Equal([1L], await db.QueryAsync<long>("SELECT version FROM schema_version"));
+    }
+
+    [Fact]
+    public async Task SQLite_is_migrated_once_and_keeps_its_data_across_restarts()
+    {
+        var folder = Directory.CreateTempSubdirectory("hollyfield-store-").FullName;
+        var path = Path.Combine(folder, "x.db");
+        try
+        {
+            await using (var store = await SqlGameStore.OpenSqlite(path, new SystemWallClock()))
+                await store.SeedLevels([new StoredLevel(1, "{\"id\":1}", "{\"id\":1}")]);
+            await using (var store = await SqlGameStore.OpenSqlite(path, new SystemWallClock()))
+            {
+                Assert.Equal("{\"id\":1}", await store.GetLevel(1));
+                await using var db = await store.Open();
+                Assert.Equal("wal", await db.ExecuteScalarAsync<string>("PRAGMA journal_mode"));
+                Assert.Equal([1L], await db.QueryAsync<long>("SELECT version FROM schema_version"));
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+}

@@ -1,0 +1,245 @@
+using System.Net;
+using System.Text;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Player;
+using Hollyfield.Server;
+using Hollyfield.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json.Linq;
+
+namespace Hollyfield.Server.Tests;
+
+/// <summary>The real server on a loopback port, with its data in a temporary folder.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    /// <summary>Set to a PostgreSQL connection string to run the database suite on PostgreSQL as well.</summary>
+    public const string POSTGRES_VARIABLE = "HOLLYFIELD_TEST_POSTGRES";
+
+    public static readonly string? PostgresConnection = Environment.GetEnvironmentVariable(POSTGRES_VARIABLE) is { Length: > 0 } c ? c : null;
+
+    /// <summary>"sqlite", and "postgres" when a connection string is given.</summary>
+    public static TheoryData<string> Databases()
+    {
+        var data = new TheoryData<string> { "sqlite" };
+        if (PostgresConnection is not null)
+            data.Add("postgres");
+        return data;
+    }
+
+    private readonly WebApplication app;
+    private readonly HttpClient http;
+
+    private TestServer(WebApplication app, string folder, string database)
+    {
+        this.app = app;
+        Folder = folder;
+        Database = database;
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        Address = new Uri(address);
+        http = new HttpClient { BaseAddress = Address };
+    }
+
+    public Uri Address { get; }
+    public string Folder { get; }
+    public string Database { get; }
+    public SqlGameStore Store => (SqlGameStore)app.Services.GetRequiredService<IGameStore>();
+
+    public static async Task<TestServer> Start(string database = "sqlite", Action<ServerSettings>? adjust = null, int levels = 3)
+    {
+        var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
+        var levelFolder = Path.Combine(folder, "levels");
+        Directory.CreateDirectory(levelFolder);
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+        for (var n = 1; n <= levels; n++)
+            File.Copy(Path.Combine(shipped, $"level_{n}.json"), Path.Combine(levelFolder, $"level_{n}.json"));
+        var schema = "";
+        if (database == "postgres")
+            schema = await FreshPostgresSchema();
+        var app = await ServerApp.Build(["--urls", "http://127.0.0.1:0"], s =>
+        {
+            s.DataFolder = Path.Combine(folder, "data");
+            s.LevelFolder = levelFolder;
+            s.RateLimitPerSecond = 0;
+            s.Database = database;
+            s.ConnectionString = database == "postgres" ? $"{PostgresConnection};Search Path={schema}" : null;
+            adjust?.Invoke(s);
+        });
+        await app.StartAsync();
+        return new TestServer(app, folder, database);
+    }
+
+    // Each server gets a schema of its own, so that tests on one database never see each other's rows.
+    private static async Task<string> FreshPostgresSchema()
+    {
+        var schema = "t" + Guid.NewGuid().ToString("N");
+        await using var connection = new Npgsql.NpgsqlConnection(PostgresConnection);
+        await connection.OpenAsync();
+        await using var command = new Npgsql.NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
+        await command.ExecuteNonQueryAsync();
+        return schema;
+    }
+
+    /// <summary>Posts the object as the game does: compact JSON, UTF-8, Base64, the one form field "params".</summary>
+    public Task<(HttpStatusCode Http, JObject Answer)> Post(string path, JObject parameters) =>
+        PostRaw(path, Convert.ToBase64String(Encoding.UTF8.GetBytes(parameters.ToString(Newtonsoft.Json.Formatting.None))));
+
+    public async Task<(HttpStatusCode Http, JObject Answer)> PostRaw(string path, string paramsField)
+    {
+        using var response = await http.PostAsync(path, new FormUrlEncodedContent([new("params", paramsField)]));
+        return (response.StatusCode, JObject.Parse(await response.Content.ReadAsStringAsync()));
+    }
+
+    public async Task<(HttpStatusCode Http, JObject Answer)> Send(HttpRequestMessage request)
+    {
+        using var response = await http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        return (response.StatusCode, JObject.Parse(text));
+    }
+
+    /// <summary>Asserts success and returns the answer.</summary>
+    public async Task<JObject> Ok(string path, JObject parameters)
+    {
+        var (status, answer) = await Post(path, parameters);
+        Assert.True(status == HttpStatusCode.OK && (int)answer["result_packet"]!["status"]! == 0, $"{path}: {status} {answer}");
+        return answer;
+    }
+
+    public async Task<Account> Register(string name)
+    {
+        var answer = await Ok("/account/register", new JObject { ["name"] = name, ["password"] = "correct horse" });
+        return new Account(this, long.Parse((string)answer["profile"]!["id"]!), (string)answer["token"]!);
+    }
+
+    /// <summary>Every row of every table, as text: equal before and after means nothing changed.</summary>
+    public async Task<string> Snapshot()
+    {
+        await using var connection = await Store.Open();
+        var text = new StringBuilder();
+        foreach (var table in new[] { "players", "player_requests", "levels", "play_logs", "schema_version" })
+        {
+            foreach (IDictionary<string, object> row in await Dapper.SqlMapper.QueryAsync(connection, $"SELECT * FROM {table} ORDER BY 1, 2"))
+                text.AppendLine(table + ": " + string.Join(",", row.Values));
+        }
+        return text.ToString();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        http.Dispose();
+        await app.StopAsync();
+        await app.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>A registered player and the requests the game sends for it.</summary>
+public sealed class Account(TestServer server, long id, string accountToken)
+{
+    public static readonly string FreshMd5 = Misc.Md5Sum(Hollyfield.Server.Sync.StageMerge.Fresh().ToJson());
+
+    public long Id { get; } = id;
+    public string AccountToken { get; } = accountToken;
+    public string Session { get; private set; } = "";
+
+    public static JObject Counts(int coin = 0, int rocket = 0, int hammer = 0, string suffix = "") => new()
+    {
+        ["coin" + suffix] = coin,
+        ["boostRocket" + suffix] = rocket,
+        ["boostBomb" + suffix] = 0,
+        ["boostRainbow" + suffix] = 0,
+        ["actionHammer" + suffix] = hammer,
+        ["actionRocketH" + suffix] = 0,
+        ["actionRocketV" + suffix] = 0,
+        ["actionShuffle" + suffix] = 0,
+    };
+
+    public JObject LoginParams(int level = 1, int coin = 200, int coinDiff = 0, string? md5 = null)
+    {
+        var p = new JObject
+        {
+            ["deviceID"] = "0a1b2c",
+            ["deviceModel"] = "desktop",
+            ["deviceOS"] = "Linux",
+            ["platform"] = "LinuxPlayer",
+            ["OSVersion"] = "6.1",
+            ["country"] = "NL",
+            ["language"] = "English",
+            ["bundleID"] = "hollyfield",
+            ["appVersion"] = "1.0",
+            ["fbID"] = Id.ToString(),
+            ["fbData"] = "e30=",
+            ["level"] = level,
+            ["chestUsed"] = 0,
+            ["token"] = AccountToken,
+            ["stageMD5"] = md5 ?? FreshMd5,
+        };
+        p.Merge(Counts(coin, 3, 3));
+        p.Merge(Counts(coinDiff, suffix: "Diff"));
+        return p;
+    }
+
+    public async Task<JObject> Login(int level = 1, int coin = 200)
+    {
+        var answer = await server.Ok("/user/Login", LoginParams(level, coin));
+        Session = (string)answer["token"]!;
+        return (JObject)answer["user_packet"]!;
+    }
+
+    public JObject SyncParams(int coinDiff, int rocketDiff = 0, string? syncId = null, string? md5 = null)
+    {
+        var p = new JObject
+        {
+            ["deviceID"] = "0a1b2c",
+            ["platform"] = "LinuxPlayer",
+            ["bundleID"] = "hollyfield",
+            ["appVersion"] = "1.0",
+            ["userID"] = Id,
+            ["chestUsed"] = 0,
+            ["stageMD5"] = md5 ?? FreshMd5,
+            ["token"] = Session,
+        };
+        p.Merge(Counts(coinDiff, rocketDiff, suffix: "Diff"));
+        if (syncId is not null)
+            p["syncID"] = syncId;
+        return p;
+    }
+
+    public JObject StageParams(string mode, object? stages, string? syncId = null)
+    {
+        var p = new JObject
+        {
+            ["deviceID"] = "0a1b2c",
+            ["platform"] = "LinuxPlayer",
+            ["bundleID"] = "hollyfield",
+            ["appVersion"] = "1.0",
+            ["userID"] = Id,
+            ["stageSyncMode"] = mode,
+            ["token"] = Session,
+        };
+        if (stages is not null)
+            p["stages"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(Newtonsoft.Json.JsonConvert.SerializeObject(stages, Define.jsonSerializerSettings)));
+        if (syncId is not null)
+            p["syncID"] = syncId;
+        return p;
+    }
+
+    public async Task<JObject> Sync(int coinDiff, int rocketDiff = 0, string? syncId = null) =>
+        (JObject)(await server.Ok("/user/SyncUser", SyncParams(coinDiff, rocketDiff, syncId)))["user_packet"]!;
+
+    public static DirtyStage Dirty(params (int Level, int Score, int Stars)[] results) => new()
+    {
+        stages = [.. results.Select(r => r.Level)],
+        scores = [.. results.Select(r => r.Score)],
+        stars = [.. results.Select(r => r.Stars)],
+    };
+}
