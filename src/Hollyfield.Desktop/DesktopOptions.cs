@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>Print the time from the start to the first drawn title frame, then quit.</summary>
     public bool MeasureStartup { get; init; }
 
+    /// <summary>A popup template to open over the first scene (to look at it, or for a screenshot).</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -74,10 +77,11 @@ public sealed record DesktopOptions
         var effectBench = new Option<bool>("--effect-bench") { Description = "measure every effect's drawing" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
+        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...)", HelpName = "TEMPLATE" };
         var root = new RootCommand("The Hollyfield window.")
         {
             seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
-            measureStartup,
+            measureStartup, popup,
         };
         root.HelpName = "Hollyfield.Desktop";
         root.SetAction(r => run(new DesktopOptions
@@ -96,6 +100,7 @@ public sealed record DesktopOptions
             EffectBench = r.GetValue(effectBench),
             ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
             MeasureStartup = r.GetValue(measureStartup),
+            Popup = r.GetValue(popup),
         }));
         return CommandLineApp.Run(root, args, output ?? Console.Out, error ?? Console.Error);
     }

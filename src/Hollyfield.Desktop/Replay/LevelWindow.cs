@@ -9,6 +9,7 @@ using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
@@ -69,11 +70,32 @@ public static class LevelWindow
         {
             GameScenes.Register(world);
             world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
+            if (options.Popup is { } template)
+                OpenPopupOnce(world, host, template);
         }
         else
             LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
+    }
+
+    /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
+    private static void OpenPopupOnce(World world, DesktopHost host, string template)
+    {
+        if (!PrefabPool.Templates.Contains(template))
+        {
+            Console.Error.WriteLine($"No popup template named {template}.");
+            return;
+        }
+        void Open(World w)
+        {
+            var parent = (GameObject?)TitleScene.Current?.popupParent ?? StageScene.Current?.popupParent ?? GameScene.Current?.popupParent;
+            if (parent == null)
+                return;
+            host.AfterFrame -= Open;
+            Popup.Create<Popup>(template, parent);
+        }
+        host.AfterFrame += Open;
     }
 
     private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

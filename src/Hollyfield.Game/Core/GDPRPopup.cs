@@ -16,7 +16,11 @@ public sealed class GDPRPopup : PlayPopup
 
     public static readonly Color TickedColor = new(146 / 255f, 1, 0, 1);
 
+    /// <summary>The confirm button's tint until the tick is pressed.</summary>
+    public static readonly Color DisabledColor = new(0.6f, 0.6f, 0.6f, 1);
+
     public Button btnAccept = null!, btnAcceptOk = null!;
+    public GameObject tickMark = null!;
     public bool isWithdraw;
 
     public static GameObject BuildAccept(GameObject parent)
@@ -27,10 +31,14 @@ public sealed class GDPRPopup : PlayPopup
         UiKit.Paragraph(p.panel, "Text",
             "We keep your progress on this computer and count how the game is played, to make it better. Adverts may use this too.",
             0, 130, 560, 220, 28, UiKit.Ink);
-        p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiCheckMark, -220, -60, 80, 80, p.OnClickAccept, tint: Color.FromHex("#BFB3A0"));
+        p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiPanel, -220, -60, 80, 80, p.OnClickAccept);
+        p.btnAccept.GetComponent<Image>()!.type = ImageType.Sliced;
+        p.tickMark = UiKit.Picture(p.btnAccept.gameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).gameObject;
+        p.tickMark.SetActive(false);
         UiKit.Label(p.panel, "TickText", "I agree to this", 40, -60, 400, 60, 30, UiKit.Ink, Engine.UI.TextAlignment.Left);
         p.btnAcceptOk = UiKit.Button(p.panel, "Confirm", pool.uiButtonGreen, 0, -200, 280, 96, p.OnClickConfirm, "OK", 40);
         p.btnAcceptOk.interactable = false;
+        p.btnAcceptOk.GetComponent<Image>()!.color = DisabledColor;
         UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, "Privacy policy", 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);
         return p.gameObject;
@@ -59,7 +67,9 @@ public sealed class GDPRPopup : PlayPopup
     public void OnClickAccept()
     {
         btnAccept.GetComponent<Image>()!.color = TickedColor;
+        tickMark.SetActive(true);
         btnAcceptOk.interactable = true;
+        btnAcceptOk.GetComponent<Image>()!.color = Color.white;
     }
 
     public void OnClickConfirm()

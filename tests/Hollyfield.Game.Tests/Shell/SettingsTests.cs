@@ -101,6 +101,13 @@ public sealed class SettingsTests : ShellFixture
     }
 
     [Fact]
+    public void The_shipped_report_measures_every_level()
+    {
+        var report = LevelReport.Parse(world.Resources.LoadText(LevelReport.RESOURCE));
+        Assert.All(Enumerable.Range(1, Define.LEVEL_MAX), l => Assert.NotNull(report.WinRateOf(l)));
+    }
+
+    [Fact]
     public void The_country_follows_the_system_until_the_player_picks_one_and_decides_the_consent_buttons()
     {
         NativePlatform.Instance.systemCountryCode = "US";
