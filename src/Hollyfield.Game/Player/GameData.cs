@@ -34,8 +34,19 @@ public sealed class GameData : Singleton<GameData>
     /// <summary>Factor on the banner height when popups leave room for the banner.</summary>
     public float screenRate = 1.0f;
 
-    /// <summary>The device locale's country code; the platform layer points this at its own query.</summary>
-    public Func<string?> LocaleCountryCode { get; set; } = () => "";
+    /// <summary>The country the consent rules go by: the player's choice in settings, else the system locale's.</summary>
+    public Func<string?> LocaleCountryCode { get; set; }
+
+    public GameData()
+    {
+        LocaleCountryCode = ChosenOrSystemCountry;
+    }
+
+    private string ChosenOrSystemCountry()
+    {
+        var chosen = ShellPreferences.ChosenCountry(Prefs);
+        return chosen.Length > 0 ? chosen : NativePlatform.Instance.UserLocaleCountryCode;
+    }
 
     /// <summary>Raised after every write of <see cref="Coin"/>.</summary>
     public static event VoidEventHandler? OnCoinValueChanged
