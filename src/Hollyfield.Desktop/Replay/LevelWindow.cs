@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
@@ -41,8 +42,9 @@ public static class LevelWindow
         using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
-        world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
@@ -61,6 +63,7 @@ public static class LevelWindow
         if (wholeGame)
         {
             GameScenes.Register(world);
+            host.AfterFrame += new WindowFocus().AfterFrame;
             world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
             if (options.Popup is { } template)
                 OpenPopupOnce(world, host, template);
