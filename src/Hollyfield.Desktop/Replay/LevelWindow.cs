@@ -40,6 +40,8 @@ public static class LevelWindow
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
             return Replay(options, sounds, dress, replay, data);
+        if (options.CheckContrast)
+            options = options with { Frames = options.Frames ?? ContrastCheck.DefaultFrames };
         return Play(options, sounds, dress, data);
     }
 
@@ -58,8 +60,10 @@ public static class LevelWindow
         using var audio = OpenAudio(world, host, sounds);
         using var keep = KeepOnSignal(host, recorder);
         LevelSession.Begin(world, level);
+        if (options.CheckContrast)
+            host.AfterFrame += ContrastCheck.TapStart;
         host.Run(world);
-        return 0;
+        return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
     }
 
     private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file, string data)

@@ -27,7 +27,7 @@ public sealed class ActionItemButton : Component
         b.itemType = type;
         b.activeEffect = glow;
         UiKit.Picture(image.gameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 96, 96);
-        var badge = UiKit.Panel(image.gameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#E0473A"));
+        var badge = UiKit.Panel(image.gameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#C0392B"));
         b.txtValue = UiKit.Label(badge.gameObject, "Count", "", 0, 0, 52, 40, 28, Color.white, bold: true);
         b.imgBlackCover = UiKit.Panel(image.gameObject, "Cover", 0, 0, 130, 130, new Color(0, 0, 0, 0.55f)).gameObject;
         b.imgBlackCover.SetActive(false);
