@@ -39,4 +39,42 @@ public class HudTests : SceneFixture
         StepUntil(() => Ready, what: "the move to settle");
         Assert.Equal(home, hammer.LocalPosition);
     }
+
+    [Fact]
+    public void A_lost_level_says_so_with_the_open_missions_before_the_retry_popup()
+    {
+        Open(SmallLevel(1, (MissionType.Block_1, 500), (MissionType.Block_2, 3)));
+        StartFromPopup();
+        PlayChain(color: 3);
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: "the no-moves popup");
+        Tap(OpenPopup<NoMovesPopup>()!.panel, "Close");
+
+        StepUntil(() => OpenPopup<LevelFailedPopup>() != null, what: "the failed card");
+        var card = OpenPopup<LevelFailedPopup>()!;
+        Assert.Null(OpenPopup<StartPopup>());
+        Assert.Equal(2, card.missionParent.Children.Count);
+        Assert.Equal("500", card.missionParent.Children[0].Find("Count")!.GetComponent<Hollyfield.Engine.UI.Text>()!.text);
+
+        Frames((int)(LevelFailedPopup.ShowSeconds * 60) + 2);
+        Assert.Null(OpenPopup<LevelFailedPopup>());
+        Assert.NotNull(OpenPopup<StartPopup>());
+    }
+
+    [Fact]
+    public void An_early_tutorial_card_stays_while_the_chosen_boosters_are_placed_and_the_first_move_closes_it()
+    {
+        var level = SmallLevel(10, (MissionType.Block_1, 50));
+        level.id = 3;
+        Open(level);
+        var start = OpenPopup<StartPopup>()!;
+        Tap(start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb).gameObject);
+        StartFromPopup();
+        Frames(2);
+
+        Assert.Equal(UserItemType.BoostBomb, Assert.Single(LevelManager.Instance.SelectedBoostItems));
+        Assert.NotNull(OpenPopup<TutorialPopup>());
+        PlayChain();
+        Frames(2);
+        Assert.Null(OpenPopup<TutorialPopup>());
+    }
 }
