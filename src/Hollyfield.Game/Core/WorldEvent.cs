@@ -3,6 +3,10 @@ using Hollyfield.Engine;
 namespace Hollyfield.Game.Core;
 
 /// <summary>Backing store of a static event that belongs to one world, so separate games never hear each other.</summary>
+/// <remarks>
+/// Raising, adding or removing outside a running world throws: an event with no world to go to would be lost
+/// without a trace.
+/// </remarks>
 /// <example>
 /// <code>
 /// static readonly WorldEvent&lt;IntEventHandler&gt; moveCountChanged = new();
@@ -15,7 +19,8 @@ public sealed class WorldEvent<T> where T : Delegate
     private readonly WorldLocal<Box> box = new(() => new Box());
 
     /// <summary>The subscribers of the current world, or null when there are none.</summary>
-    public T? Handlers => World.Current == null ? null : box.Value.handlers;
+    /// <exception cref="InvalidOperationException">No world runs on this thread.</exception>
+    public T? Handlers => box.Value.handlers;
 
     public void Add(T? handler) => box.Value.handlers = (T?)Delegate.Combine(box.Value.handlers, handler);
 

@@ -255,17 +255,21 @@ public sealed class SyncManager : Singleton<SyncManager>
     private void Apply(UserPacket packet, PendingSync sent)
     {
         var data = Data;
-        if (data.Level < packet.Level)
-            data.Level = packet.Level;
-        data.ChestUsed = packet.ChestUsed;
-        for (var i = 0; i < SyncCounter.All.Count; i++)
+        // The counters, their diffs and the end of the pending request reach the disk in one write.
+        data.Batch(() =>
         {
-            var counter = SyncCounter.All[i];
-            var sinceSent = counter.GetDiff(data) - sent.Diffs[i];
-            counter.SetValue(data, counter.FromPacket(packet) + sinceSent);
-            counter.SetDiff(data, sinceSent);
-        }
-        PendingSync.Clear(World.Prefs);
+            if (data.Level < packet.Level)
+                data.Level = packet.Level;
+            data.ChestUsed = packet.ChestUsed;
+            for (var i = 0; i < SyncCounter.All.Count; i++)
+            {
+                var counter = SyncCounter.All[i];
+                var sinceSent = counter.GetDiff(data) - sent.Diffs[i];
+                counter.SetValue(data, counter.FromPacket(packet) + sinceSent);
+                counter.SetDiff(data, sinceSent);
+            }
+            PendingSync.Clear(World.Prefs);
+        });
         userDataChanged.Handlers?.Invoke();
     }
 
@@ -372,4 +376,11 @@ public sealed class SyncManager : Singleton<SyncManager>
 
     // The login answers with a signed session token that every later player call must carry.
     private void AddSession(JObject parameters) => parameters["token"] = sessionToken;
+
+    /// <summary>Adds what a call on the player's behalf must carry: the player's id and the session token.</summary>
+    public void Authorize(JObject parameters)
+    {
+        parameters["userID"] = UserPacket?.UserID ?? 0;
+        AddSession(parameters);
+    }
 }
