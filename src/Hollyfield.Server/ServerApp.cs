@@ -16,6 +16,9 @@ public static class ServerApp
 {
     public const string TOKEN_KEY_FILE = "token.key";
 
+    /// <summary>How long a syncID is remembered: far longer than any client keeps resending one.</summary>
+    public static readonly TimeSpan RequestMemory = TimeSpan.FromDays(30);
+
     /// <summary>Opens the store (migrating and seeding it) and maps every path; the caller runs the app.</summary>
     public static async Task<WebApplication> Build(string[] args, Action<ServerSettings>? adjust = null)
     {
@@ -26,6 +29,7 @@ public static class ServerApp
         var clock = new SystemWallClock();
         var store = await StoreFactory.Open(settings, clock);
         await LevelCatalog.Seed(store, settings.LevelFolder);
+        await store.ForgetRequests(clock.UtcNow - RequestMemory);
         var tokens = new TokenService(TokenKey(settings), clock);
 
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxBodyBytes);

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Tooling;
@@ -45,12 +43,5 @@ public static class BotRunner
         return [.. stats.Where((_, i) => finished[i])];
     }
 
-    public static string Csv(IEnumerable<LevelStats> stats)
-    {
-        var text = new StringBuilder("level,limit,plays,wins,win_rate,mean_moves,mean_stars\n");
-        foreach (var s in stats)
-            text.Append(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3},{4:0.000},{5:0.00},{6:0.00}\n",
-                s.Level, s.MoveLimit, s.Plays, s.Wins, s.WinRate, s.MeanMoves, s.MeanStars));
-        return text.ToString();
-    }
+    public static string Csv(IEnumerable<LevelStats> stats) => LevelStatsTable.Csv(stats);
 }

@@ -44,7 +44,7 @@ public sealed partial class Board
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
         });
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
-        Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
+        Analytics.LogEvent("level_end", [new("level_name", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "true")]);
 
         if (moveLeft <= 0)
         {
@@ -63,7 +63,7 @@ public sealed partial class Board
             return;
         levels.GameState = GameState.Lose;
         UngroupBlocks();
-        Analytics.LogEvent("level_end", [new("level", levels.CurrentLevel), new("success", "false")]);
+        Analytics.LogEvent("level_end", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "false")]);
     }
 
     /// <summary>Extra moves were granted: the level is played on.</summary>

@@ -123,6 +123,20 @@ public static class Migrations
             """,
             "CREATE INDEX analytics_events_name ON analytics_events (name, occurred_at)",
         ],
+        [
+            // The per-level records (kilobytes of JSON) move out of the players' rows, so that a sync of the
+            // counters rewrites a small row only.
+            """
+            CREATE TABLE player_stages (
+                player_id BIGINT PRIMARY KEY REFERENCES players (id),
+                stage_json TEXT NOT NULL,
+                best_json TEXT NOT NULL
+            )
+            """,
+            "INSERT INTO player_stages (player_id, stage_json, best_json) SELECT id, stage_json, best_json FROM players",
+            "ALTER TABLE players DROP COLUMN stage_json",
+            "ALTER TABLE players DROP COLUMN best_json",
+        ],
     ];
 
     public static int Latest => versions.Length;
