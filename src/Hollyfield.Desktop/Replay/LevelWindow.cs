@@ -34,6 +34,8 @@ public static class LevelWindow
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
             return Replay(options, sounds, dress, replay, data);
+        if (options.CheckContrast)
+            options = options with { Frames = options.Frames ?? ContrastCheck.DefaultFrames };
         return Play(options, sounds, dress, data);
     }
 
@@ -69,9 +71,13 @@ public static class LevelWindow
                 OpenPopupOnce(world, host, template);
         }
         else
+        {
             LevelSession.Begin(world, level);
+            if (options.CheckContrast)
+                host.AfterFrame += ContrastCheck.TapStart;
+        }
         host.Run(world);
-        return 0;
+        return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
     }
 
     /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
