@@ -49,7 +49,7 @@ public sealed class TestServer : IAsyncDisposable
 
     public static async Task<TestServer> Start(string database = "sqlite", Action<ServerSettings>? adjust = null, int levels = 3)
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-server");
         var levelFolder = Path.Combine(folder, "levels");
         Directory.CreateDirectory(levelFolder);
         var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
