@@ -33,6 +33,8 @@ public static class Program
         root.Subcommands.Add(BotCommand.Create(console));
         root.Subcommands.Add(PrefsStressCommand.Create(console));
         root.Subcommands.Add(SimCommand.Create(console));
+        root.Subcommands.Add(ReplayCommand.Create(console));
+        root.Subcommands.Add(FuzzCommand.Create(console));
         root.Subcommands.Add(BenchCommand.Create(console));
         return root;
     }

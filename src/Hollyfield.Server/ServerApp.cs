@@ -3,6 +3,7 @@ using System.Threading.RateLimiting;
 using Hollyfield.Engine.Services;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
+using Hollyfield.Server.Services;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
 using Microsoft.AspNetCore.Http.Features;
@@ -47,8 +48,9 @@ public static class ServerApp
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         app.UseRateLimiter();
         var api = new GameApi(store, tokens, clock);
+        var services = new ServicesApi(store, tokens, clock);
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Hollyfield.Server");
-        foreach (var (path, handler) in api.Paths)
+        foreach (var (path, handler) in api.Paths.Concat(services.Paths))
         {
             app.MapPost(path, (HttpContext context) => Handle(context, handler, logger));
             app.MapMethods(path, ["GET", "HEAD", "PUT", "DELETE", "PATCH", "OPTIONS"], (HttpContext context) =>

@@ -34,7 +34,7 @@ public class StorageTests
                 Assert.Equal("{\"id\":1}", await store.GetLevel(1));
                 await using var db = await store.Open();
                 Assert.Equal("wal", await db.ExecuteScalarAsync<string>("PRAGMA journal_mode"));
-                Assert.Equal([1L], await db.QueryAsync<long>("SELECT version FROM schema_version"));
+                Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
             }
         }
         finally

@@ -7,12 +7,14 @@ namespace Hollyfield.Server.Commands;
 /// <summary>The administrator's commands: grant rights, report plays, measure load.</summary>
 public static class ServerCommands
 {
-    public static readonly HashSet<string> Names = ["admin", "report", "load"];
+    public static readonly HashSet<string> Names = ["admin", "report", "load", "config"];
 
     public static async Task<int> Run(string[] args)
     {
         var root = new RootCommand("Hollyfield game server commands");
         root.Subcommands.Add(Admin());
+        root.Subcommands.Add(ServiceCommands.Config());
+        root.Subcommands.Add(new Command("report", "Reports from what the server keeps") { ServiceCommands.FunnelReport() });
         return await root.Parse(args).InvokeAsync();
     }
 

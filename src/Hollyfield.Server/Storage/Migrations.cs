@@ -86,6 +86,43 @@ public static class Migrations
             """,
             "CREATE INDEX play_logs_stage ON play_logs (stage)",
         ],
+        [
+            """
+            CREATE TABLE remote_config (
+                config_key TEXT PRIMARY KEY,
+                config_value TEXT NOT NULL,
+                updated_at TEXT NOT NULL
+            )
+            """,
+            """
+            CREATE TABLE leaderboard (
+                player_id BIGINT PRIMARY KEY REFERENCES players (id),
+                level INTEGER NOT NULL,
+                reported_at TEXT NOT NULL
+            )
+            """,
+            "CREATE INDEX leaderboard_level ON leaderboard (level DESC, reported_at)",
+            """
+            CREATE TABLE achievements (
+                player_id BIGINT NOT NULL REFERENCES players (id),
+                achievement TEXT NOT NULL,
+                unlocked_at TEXT NOT NULL,
+                PRIMARY KEY (player_id, achievement)
+            )
+            """,
+            """
+            CREATE TABLE analytics_events (
+                id {id},
+                player_id BIGINT NOT NULL REFERENCES players (id),
+                device_id TEXT NOT NULL,
+                name TEXT NOT NULL,
+                parameters TEXT NOT NULL,
+                occurred_at TEXT NOT NULL,
+                received_at TEXT NOT NULL
+            )
+            """,
+            "CREATE INDEX analytics_events_name ON analytics_events (name, occurred_at)",
+        ],
     ];
 
     public static int Latest => versions.Length;

@@ -11,7 +11,7 @@ namespace Hollyfield.Server.Storage;
 /// The store on SQLite or PostgreSQL: the same tables and the same parameterised queries, the few differences
 /// in <see cref="Dialect"/>.
 /// </summary>
-public sealed class SqlGameStore : IGameStore, IAsyncDisposable
+public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 {
     private const string PLAYER_COLUMNS =
         "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
