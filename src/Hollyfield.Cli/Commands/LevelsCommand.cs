@@ -21,6 +21,7 @@ public static class LevelsCommand
         new("levels", "Make the game's levels from a seed, check a folder of them, tune their move limits.")
         {
             GenerateCommand(console), ValidateCommand(console), TuneCommand(console), ChartCommand(console),
+            LevelsFetchCommand.Create(console),
         };
 
     private static Option<ulong> SeedOption(string name, string description)
