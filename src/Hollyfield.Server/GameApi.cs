@@ -81,7 +81,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var counts = Counters.FromArray([.. Counters.Keys.Select(k => p.Int(k, -PlayerMerge.MAX_COUNT, PlayerMerge.MAX_COUNT))]);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var digest = Digest("login", level, chestUsed, counts, diffs, md5);
+        var digest = Digest(diffs);
         var change = await store.ChangePlayer(accountId, SyncId(p), digest, player =>
         {
             PlayerMerge.Login(player, level, chestUsed, counts, diffs);
@@ -103,7 +103,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var change = await store.ChangePlayer(id, SyncId(p), Digest("sync", chestUsed, diffs, md5), player =>
+        var change = await store.ChangePlayer(id, SyncId(p), Digest(diffs), player =>
         {
             PlayerMerge.Sync(player, chestUsed, diffs);
             player.LastSync = Now();
@@ -254,7 +254,8 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return id is null || id.Length > 0 ? id : throw RequestException.Bad("\"syncID\" is empty");
     }
 
-    // What a resend under the same syncID must repeat exactly.
+    // What a resend under the same syncID must repeat exactly: the differences the id guards. A login and a sync
+    // may carry the same id, since a client resends the differences of a lost answer with whichever call comes first.
     private static string Digest(params object[] values) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("|", values.Select(v => v.ToString())))));
 

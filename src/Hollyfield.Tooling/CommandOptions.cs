@@ -54,4 +54,38 @@ public static class CommandOptions
             },
         };
     }
+
+    /// <summary>
+    /// Levels as a comma-separated list of numbers and ranges ("401-410,417,500"), each within [min, max]; every
+    /// number of the range when absent. Ascending, each number once.
+    /// </summary>
+    public static Option<IReadOnlyList<int>> List(string name, int min, int max, string description)
+    {
+        return new Option<IReadOnlyList<int>>(name)
+        {
+            Description = description,
+            HelpName = "A-B,C,...",
+            DefaultValueFactory = _ => Enumerable.Range(min, max - min + 1).ToList(),
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+                var chosen = new SortedSet<int>();
+                foreach (var item in text.Split(','))
+                {
+                    var parts = item.Split('-');
+                    if (parts.Length is not (1 or 2)
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                        || !int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+                        || from < min || from > to || to > max)
+                    {
+                        result.AddError($"{name}: '{text}' is not a list of numbers and ranges within {min}-{max}.");
+                        return [];
+                    }
+                    for (var n = from; n <= to; n++)
+                        chosen.Add(n);
+                }
+                return [.. chosen];
+            },
+        };
+    }
 }

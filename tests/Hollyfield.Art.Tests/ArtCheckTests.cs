@@ -2,21 +2,16 @@ namespace Hollyfield.Art.Tests;
 
 public sealed class ArtCheckTests : IDisposable
 {
-    private static readonly string Root = FindRoot();
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "hf-art-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = TestTemp.NewPath("hollyfield-art");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dir))
-            Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => TestTemp.Remove(dir);
 
     [Fact]
     public void The_committed_folder_is_what_the_generator_draws()
     {
         var book = ArtBook.Draw();
 
-        Assert.Empty(ArtFolder.Differences(Path.Combine(Root, "content", "Art"), book.Pictures));
+        Assert.Empty(ArtFolder.Differences(Path.Combine(Repository.Root(), "content", "Art"), book.Pictures));
     }
 
     [Fact]
@@ -66,16 +61,5 @@ public sealed class ArtCheckTests : IDisposable
         var pictures = new Dictionary<string, string> { ["a"] = "<svg/>" };
 
         Assert.Equal(["missing: a.svg"], ArtFolder.Differences(dir, pictures));
-    }
-
-    private static string FindRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Hollyfield.slnx")))
-                return d.FullName;
-        }
-
-        throw new DirectoryNotFoundException("Hollyfield.slnx not found above " + AppContext.BaseDirectory);
     }
 }

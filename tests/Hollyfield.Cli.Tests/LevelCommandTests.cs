@@ -16,7 +16,7 @@ public sealed class LevelCommandTests : IDisposable
     private const string Pretty = """
         {
           "cells": [ { "y": 0, "x": 0, "blockOptions": { "Color": "2" } }, { "x": 3, "y": 1, "blockLayer": 0 } ],
-          "move": 0,
+          "move": 7,
           "id": 12,
           "missions": { "Block_1": 20, "Box": 10 },
           "comment": "unknown members are dropped"
@@ -24,7 +24,7 @@ public sealed class LevelCommandTests : IDisposable
         """;
 
     private const string Compact =
-        "{\"id\":12,\"scores\":[100,200,300],\"missions\":{\"Block_1\":20,\"Box\":10},\"blockRatio\":[]," +
+        "{\"id\":12,\"move\":7,\"scores\":[100,200,300],\"missions\":{\"Block_1\":20,\"Box\":10},\"blockRatio\":[]," +
         "\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Color\":\"2\"}},{\"x\":3,\"y\":1}]}";
 
     [Fact]
@@ -38,9 +38,8 @@ public sealed class LevelCommandTests : IDisposable
         {
             Assert.Equal((0, Compact + "\n", ""), (run.ExitCode, run.Out, run.Error));
         }
-        // The game's own output is a fixed point once the move limit is written.
-        var withMove = CliRun.Of(Compact.Replace("\"id\":12,", "\"id\":12,\"move\":7,"), "level", "roundtrip").Out;
-        Assert.Equal(withMove, CliRun.Of(withMove, "level", "roundtrip").Out);
+        // The game's own output is a fixed point.
+        Assert.Equal(Compact + "\n", CliRun.Of(Compact, "level", "roundtrip").Out);
     }
 
     [Fact]
@@ -104,6 +103,68 @@ public sealed class LevelCommandTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("{\"cells\":[{\"x\":-1,\"y\":0}]}", "cells[0].x")]
+    [InlineData("{\"cells\":[{\"x\":0,\"y\":0},{\"x\":4,\"y\":-1}]}", "cells[1].y")]
+    [InlineData("{\"id\":3,\"move\":0}", "move")]
+    public void RoundtripRefusesAValueItCouldNotGiveBack(string document, string where)
+    {
+        var run = CliRun.Of(document, "level", "roundtrip");
+
+        Assert.Equal((2, ""), (run.ExitCode, run.Out));
+        Assert.Contains(where, run.Error);
+        Assert.Single(run.Error.TrimEnd('\n').Split('\n'));
+    }
+
+    public static TheoryData<string, string> UnusualFiles => new()
+    {
+        { "/dev/zero", "not a regular file" },
+        { "FIFO", "not a regular file" },
+        { "LARGE", "MB" },
+        { "FOLDER", "folder" },
+        { "EMPTY", "empty" },
+    };
+
+    // Each run is given a few seconds: a read that blocks on a pipe or runs through a device fails the test.
+    [Theory]
+    [MemberData(nameof(UnusualFiles))]
+    public async Task UnusualFilesAreRefusedWithoutBeingReadWhole(string kind, string message)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var path = kind switch
+        {
+            "FIFO" => Path.Combine(folder, "pipe"),
+            "LARGE" => Path.Combine(folder, "large.json"),
+            "FOLDER" => folder,
+            "EMPTY" => File_(""),
+            _ => kind,
+        };
+        if (kind == "FIFO")
+            System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        if (kind == "LARGE")
+        {
+            using var large = File.Create(path);
+            large.SetLength(64L * 1024 * 1024);
+        }
+
+        foreach (var command in new[] { "roundtrip", "scores" })
+        {
+            var run = await Task.Run(() => CliRun.Of(null, "level", command, path)).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal((2, ""), (run.ExitCode, run.Out));
+            Assert.Contains(message, run.Error);
+        }
+    }
+
+    [Fact]
+    public void StandardInputPastTheLimitIsRefused()
+    {
+        var run = CliRun.Of("{\"id\":1," + new string(' ', 5 * 1024 * 1024) + "}", "level", "roundtrip");
+
+        Assert.Equal((2, ""), (run.ExitCode, run.Out));
+        Assert.Contains("MB", run.Error);
+    }
+
     [Fact]
     public void BadFileNamesItself()
     {
@@ -158,7 +219,7 @@ public sealed class LevelCommandTests : IDisposable
     [InlineData("levels validate", "DIR")]
     [InlineData("levels tune", "--bot-seed <S>")]
     [InlineData("levels chart", "OUT.png")]
-    [InlineData("bot", "--levels <A-B>")]
+    [InlineData("bot", "--levels <A-B,C,...>")]
     [InlineData("sim", "--boosters <rocket,bomb,rainbow>")]
     [InlineData("bench", "--quick")]
     public void EveryCommandHasHelp(string command, string mentioned)

@@ -52,6 +52,8 @@ public sealed class LevelsCommandTests : IDisposable
     [InlineData("levels", "generate", "--seed", "1", "--out")]
     [InlineData("bot", "--seed", "1", "--plays", "0")]
     [InlineData("levels", "tune", "--seed", "1", "--out", "x.cs")]
+    [InlineData("bot", "--seed", "1", "--levels", "5,x")]
+    [InlineData("bot", "--seed", "1", "--levels", "5,9-3")]
     [InlineData("bot", "--seed", "1", "--frob")]
     [InlineData("bot", "--seed", "1", "--jobs", "two")]
     [InlineData("levels", "validate")]
@@ -96,5 +98,26 @@ public sealed class LevelsCommandTests : IDisposable
         File.WriteAllText(file, MoveTable.Write(new Dictionary<int, int> { [2] = 33 }));
         Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "2", "--moves", file).ExitCode);
         Assert.Contains("\"move\":33", File.ReadAllText(Path.Combine(folder, "level_2.json")));
+    }
+
+    [Fact]
+    public void A_tune_of_some_levels_keeps_every_other_entry_of_the_table_and_the_commands_behind_it()
+    {
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, "TunedMoves.cs");
+        File.WriteAllText(target, "    // hollyfield levels tune --seed 1223 --plays 200\n");
+
+        var run = CliRun.Of(null, "levels", "tune", "--seed", "1223", "--plays", "2", "--bot-seed", "7", "--levels", "2,5",
+            "--out", target);
+
+        Assert.Equal(0, run.ExitCode);
+        var source = File.ReadAllText(target);
+        var table = source[(source.IndexOf("limits =", StringComparison.Ordinal) + 8)..source.IndexOf("];", StringComparison.Ordinal)];
+        var limits = table.Split([',', '[', ' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        var kept = TunedMoves.Table();
+        Assert.Equal(kept.Keys.Max(), limits.Count);
+        Assert.All(kept.Where(p => p.Key is not (2 or 5)), p => Assert.Equal(p.Value, limits[p.Key - 1]));
+        Assert.All(TunedMoves.Redraws(), p => Assert.Contains($"[{p.Key}] = {p.Value}", source));
+        Assert.Contains("// hollyfield levels tune --seed 1223 --plays 200\n    // hollyfield levels tune --seed 1223 --plays 2 ", source);
     }
 }

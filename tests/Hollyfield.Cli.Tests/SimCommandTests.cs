@@ -1,7 +1,7 @@
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Bot;
 using Hollyfield.Cli.Sim;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;
@@ -15,7 +15,7 @@ public sealed class SimCommandTests : IDisposable
     private string LevelFile()
     {
         var rows = string.Join("\n", Enumerable.Repeat("r r r r r r r r r", 9));
-        var level = BoardPicture.Level(rows, moves: 12, refill: "1234", missions: [(MissionType.Block_1, 30), (MissionType.Block_2, 30)]);
+        var level = BoardPicture.Level(rows, moves: 12, refill: "1234", missions: [(MissionType.Block_1, 30), (MissionType.Block_2, 30), (MissionType.Box, 1)]);
         level.cells[40].coverLayer = CoverLayerType.Jail;
         level.cells[22].blockLayer = BlockLayerType.Box;
         var path = Path.Combine(folder, "level.json");
@@ -96,6 +96,11 @@ public sealed class SimCommandTests : IDisposable
     [InlineData("jump 1,1", "line 2")]
     [InlineData("item axe 1,1", "line 2")]
     [InlineData("extramoves -3", "line 2")]
+    [InlineData("extramoves 2147483647", "line 2")]
+    [InlineData("extramoves 1001", "line 2")]
+    [InlineData("wait NaN", "line 2")]
+    [InlineData("wait Infinity", "line 2")]
+    [InlineData("wait 3600.5", "line 2")]
     public void A_bad_script_line_exits_with_2_and_names_the_line(string bad, string named)
     {
         var level = LevelFile();
@@ -107,6 +112,65 @@ public sealed class SimCommandTests : IDisposable
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Contains(named, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void Extra_moves_that_would_overflow_the_move_count_name_their_line()
+    {
+        var path = LevelFile();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(path));
+        level.move = int.MaxValue - 1500;
+        File.WriteAllText(path, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+        var script = Path.Combine(folder, "many.txt");
+        File.WriteAllLines(script, ["extramoves 1000", "tap 0,0", "extramoves 1000"]);
+
+        var (code, output, error) = Sim("--level", path, "--script", script);
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Contains("line 3", error);
+    }
+
+    [Fact]
+    public void An_empty_script_name_exits_with_2()
+    {
+        var (code, output, error) = Sim("--level", LevelFile(), "--script", "");
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Contains("empty", error);
+    }
+
+    [Fact]
+    public void Only_a_level_the_game_accepts_is_played()
+    {
+        var path = LevelFile();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(path));
+        level.cells.RemoveAt(80);
+        File.WriteAllText(path, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+
+        var (code, output, error) = Sim("--level", path);
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Contains("80 cells instead of 81", error);
+    }
+
+    [Theory]
+    [InlineData("tap 4,4", "tap 4,4")]
+    [InlineData("item\thammer 4,4", "item\\thammer 4,4")]
+    [InlineData("tap\u00a04,4", "tap\\u00A04,4")]
+    [InlineData("chain 0,0\u20031,0\u000b2,0", "chain 0,0\\u20031,0\\u000B2,0")]
+    public void The_action_is_written_as_the_script_says_it(string line, string written)
+    {
+        var level = LevelFile();
+        var script = Path.Combine(folder, "spaced.txt");
+        File.WriteAllText(script, line + "\n");
+
+        var (code, output, _) = Sim("--level", level, "--script", script);
+
+        Assert.Equal(0, code);
+        var second = output.Split('\n')[1];
+        Assert.Contains($"\"action\":\"{written}\"", second);
+        Assert.Equal(line, Newtonsoft.Json.Linq.JObject.Parse(second)["action"]!.ToString());
     }
 
     [Fact]

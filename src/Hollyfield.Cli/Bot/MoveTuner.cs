@@ -1,6 +1,6 @@
-using Hollyfield.Game.Bot;
 using System.Globalization;
 using System.Text;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
 
@@ -27,9 +27,9 @@ public static class MoveTuner
     /// whose target the bot cannot reach within the probe's moves (or only beyond the highest limit) is drawn
     /// again, up to <see cref="MAX_REDRAWS"/> times; the first draw that fits is kept, else the best one.
     /// </remarks>
-    public static List<Row> Tune(LevelGenerator generator, int from, int to, int plays, ulong botSeed, int jobs)
+    public static List<Row> Tune(LevelGenerator generator, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs)
     {
-        var rows = Measure(generator, Enumerable.Range(from, to - from + 1).ToList(), 0, plays, botSeed, jobs)
+        var rows = Measure(generator, [.. numbers], 0, plays, botSeed, jobs)
             .ToDictionary(r => r.Level);
         for (var redraw = 1; redraw <= MAX_REDRAWS; redraw++)
         {
@@ -66,18 +66,31 @@ public static class MoveTuner
         return new Row(s.Level, target, limit, s.Plays, s.Wins, mean, bestTenth, reached);
     }
 
-    /// <summary>The C# source of the table of measured limits, as the generator reads it.</summary>
-    public static string Source(IReadOnlyList<Row> rows, string command)
+    private const string CommandLead = "    // hollyfield levels tune ";
+
+    /// <summary>
+    /// The C# source of the table of measured limits, as the generator reads it: the rows' levels as measured,
+    /// every other level as in <paramref name="keptLimits"/> and <paramref name="keptRedraws"/>.
+    /// </summary>
+    public static string Source(IReadOnlyList<Row> rows, IEnumerable<string> commands,
+        IReadOnlyDictionary<int, int>? keptLimits = null, IReadOnlyDictionary<int, int>? keptRedraws = null)
     {
-        var limits = new int[rows.Max(r => r.Level)];
+        var measured = rows.Select(r => r.Level).ToHashSet();
+        var kept = (keptLimits ?? new Dictionary<int, int>()).Where(p => !measured.Contains(p.Key) && p.Key > 0).ToList();
+        var limits = new int[Math.Max(rows.Count == 0 ? 0 : rows.Max(r => r.Level), kept.Count == 0 ? 0 : kept.Max(p => p.Key))];
+        foreach (var (level, limit) in kept)
+            limits[level - 1] = limit;
         foreach (var row in rows)
             limits[row.Level - 1] = row.Limit;
-        var redraws = rows.Where(r => r.Redraw > 0).OrderBy(r => r.Level).Select(r => $"[{r.Level}] = {r.Redraw}").ToList();
+        var redraws = rows.Where(r => r.Redraw > 0).Select(r => (r.Level, r.Redraw))
+            .Concat((keptRedraws ?? new Dictionary<int, int>()).Where(p => !measured.Contains(p.Key) && p.Value > 0).Select(p => (Level: p.Key, Redraw: p.Value)))
+            .OrderBy(r => r.Level).Select(r => $"[{r.Level}] = {r.Redraw}").ToList();
         var text = new StringBuilder();
         text.Append("namespace Hollyfield.Game.Level.Generation;\n\n");
         text.Append("/// <summary>Move limits measured by the level bot for the shipped seed; written by the tuning tool, not by hand.</summary>\n");
         text.Append("public static class TunedMoves\n{\n");
-        text.Append($"    // {command}\n");
+        foreach (var command in commands)
+            text.Append($"    // {command}\n");
         text.Append("    // Level n is entry n − 1; 0 keeps the estimate.\n");
         text.Append("    private static readonly int[] limits =\n    [\n");
         for (var i = 0; i < limits.Length; i += 20)
@@ -106,6 +119,11 @@ public static class MoveTuner
             """);
         return text.ToString();
     }
+
+    /// <summary>The tuning commands a table's source names, oldest first.</summary>
+    public static IEnumerable<string> Commands(string source) => source.Split('\n')
+        .Where(l => l.StartsWith(CommandLead, StringComparison.Ordinal))
+        .Select(l => l[7..].TrimEnd('\r'));
 
     public static string Csv(IEnumerable<Row> rows)
     {

@@ -1,24 +1,24 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using System.CommandLine;
 using Hollyfield.Cli.Bot;
-using Hollyfield.Tooling;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Commands;
 
 /// <summary>
-/// <c>bot --levels A-B --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]</c>: plays each level N times
+/// <c>bot --levels A-B,C,... --plays N --seed S [--jobs J] [--out FILE] [--dir DIR]</c>: plays each level N times
 /// through the real board with the bot's policy and prints how it went.
 /// </summary>
 public static class BotCommand
 {
     public static Command Create(CliConsole console)
     {
-        var range = CommandOptions.Range("--levels", 1, Define.LEVEL_MAX, "the levels to play");
+        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to play");
         var plays = CommandOptions.AtLeast("--plays", 1, "plays per level", fallback: 10);
         var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "the seed of the first play", helpName: "S");
         seed.Required = true;
@@ -29,15 +29,14 @@ public static class BotCommand
         {
             range, plays, seed, jobs, output, dir,
         };
-        command.SetAction(r => Run(r.GetValue(range), r.GetValue(plays), r.GetValue(seed), r.GetValue(jobs), r.GetValue(output), r.GetValue(dir), console));
+        command.SetAction(r => Run(r.GetValue(range)!, r.GetValue(plays), r.GetValue(seed), r.GetValue(jobs), r.GetValue(output), r.GetValue(dir), console));
         return command;
     }
 
-    private static int Run(NumberRange range, int plays, ulong seed, int jobs, string? outFile, string? dir, CliConsole console)
+    private static int Run(IReadOnlyList<int> numbers, int plays, ulong seed, int jobs, string? outFile, string? dir, CliConsole console)
     {
-        var (from, to) = range;
         var levels = new List<LevelModel>();
-        for (var n = from; n <= to; n++)
+        foreach (var n in numbers)
         {
             var level = Load(dir, n, console);
             if (level == null)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Cli.Commands;
 
@@ -21,13 +22,37 @@ public static class LevelCommand
         return new Command("level", "Read and write one level document as the game does.") { roundtrip, scores };
     }
 
-    private static void Roundtrip(LevelModel level, TextWriter output) =>
-        output.WriteLine(JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+    // A value the format cannot carry (one equal to a declared default the reader does not restore) would come
+    // back changed: such a document is refused rather than rewritten.
+    private static string? Roundtrip(LevelModel level, TextWriter output)
+    {
+        var text = JsonConvert.SerializeObject(level, Define.jsonSerializerSettings);
+        var again = JsonConvert.SerializeObject(LevelDocumentReader.Parse(text), Define.jsonSerializerSettings);
+        if (text != again && FirstDifference(JToken.Parse(text), JToken.Parse(again)) is { } changed)
+            return $"{changed.Path}: the value read cannot be written in the level format; it would read back as {changed.ToString(Formatting.None)}";
+        output.WriteLine(text);
+        return null;
+    }
 
-    private static void Scores(LevelModel level, TextWriter output) =>
+    private static string? Scores(LevelModel level, TextWriter output)
+    {
         output.WriteLine(string.Join(' ', LevelScoreCalculator.Calculate(level)));
+        return null;
+    }
 
-    private static int WithLevel(string path, CliConsole console, Action<LevelModel, TextWriter> action)
+    // The first member of the second text that the first lacks or holds otherwise.
+    private static JToken? FirstDifference(JToken written, JToken readBack)
+    {
+        if (JToken.DeepEquals(written, readBack))
+            return null;
+        if (written is JObject a && readBack is JObject b)
+            return b.Properties().Select(p => a[p.Name] is { } w ? FirstDifference(w, p.Value) : p.Value).FirstOrDefault(d => d != null);
+        if (written is JArray x && readBack is JArray y && x.Count == y.Count)
+            return x.Zip(y).Select(p => FirstDifference(p.First, p.Second)).FirstOrDefault(d => d != null);
+        return readBack;
+    }
+
+    private static int WithLevel(string path, CliConsole console, Func<LevelModel, TextWriter, string?> action)
     {
         LevelModel level;
         try
@@ -39,7 +64,11 @@ public static class LevelCommand
             console.Error.WriteLine($"hollyfield level: {(path == "-" ? "<stdin>" : path)}: {e.Message}");
             return Program.ExitBadInput;
         }
-        action(level, console.Out);
+        if (action(level, console.Out) is { } problem)
+        {
+            console.Error.WriteLine($"hollyfield level: {(path == "-" ? "<stdin>" : path)}: {problem}");
+            return Program.ExitBadInput;
+        }
         return Program.ExitOk;
     }
 }

@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
-using Hollyfield.Tooling;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Commands;
@@ -57,11 +57,11 @@ public static class LevelsCommand
         var plays = CommandOptions.AtLeast("--plays", 1, "bot plays per level", fallback: 24);
         var botSeed = SeedOption("--bot-seed", "the bot's seed");
         var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
-        var range = LevelsOption();
+        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
         var output = new Option<string>("--out") { Description = "the table of measured limits to write", HelpName = "FILE", Required = true };
         var csv = new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" };
         var command = new Command("tune", "Measure each level's move limit with the level bot.") { seed, plays, botSeed, jobs, range, output, csv };
-        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range), r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
+        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
             r.GetValue(output)!, r.GetValue(csv), "hollyfield " + string.Join(' ', r.Tokens.Select(t => t.Value)), console));
         return command;
     }
@@ -114,12 +114,17 @@ public static class LevelsCommand
         return invalid == 0 ? Program.ExitOk : Program.ExitBadInput;
     }
 
-    private static int Tune(ulong seed, NumberRange range, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
+    private static int Tune(ulong seed, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
     {
-        var (from, to) = range;
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
-        var rows = MoveTuner.Tune(new LevelGenerator(seed), from, to, plays, botSeed, jobs);
-        File.WriteAllText(target, MoveTuner.Source(rows, command));
+        var rows = MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs);
+        // A tune of some levels keeps the other levels' entries of the table the generator reads now, and the
+        // commands that measured them.
+        var commands = new List<string>();
+        if (rows.Count < Define.LEVEL_MAX && File.Exists(target))
+            commands.AddRange(MoveTuner.Commands(File.ReadAllText(target)));
+        commands.Add(command);
+        File.WriteAllText(target, MoveTuner.Source(rows, commands, TunedMoves.Table(), TunedMoves.Redraws()));
         if (csv != null)
             File.WriteAllText(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);

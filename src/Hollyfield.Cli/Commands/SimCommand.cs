@@ -2,7 +2,9 @@ using System.CommandLine;
 using System.Text;
 using Hollyfield.Tooling;
 using Hollyfield.Cli.Sim;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
 
 namespace Hollyfield.Cli.Commands;
 
@@ -51,6 +53,11 @@ public static class SimCommand
         {
             return Fail(console, $"{levelPath}: {e.Message}", Program.ExitBadInput);
         }
+        // The game computes the thresholds from the missions before it checks a level; so does the simulator.
+        level.scores = LevelScoreCalculator.Calculate(level);
+        var problems = LevelValidator.Validate(level);
+        if (problems.Count > 0)
+            return Fail(console, $"{levelPath}: not a playable level: {string.Join("; ", problems)}", Program.ExitBadInput);
 
         List<SimScriptLine> script;
         try
@@ -65,6 +72,8 @@ public static class SimCommand
         {
             return Fail(console, $"{scriptPath}: cannot read the script: {e.Message}", Program.ExitBadInput);
         }
+        if (TooManyMoves(level, script) is { } line)
+            return Fail(console, $"{scriptPath}: line {line.LineNumber}: the extra moves would pass {int.MaxValue} moves: {line.Text}", Program.ExitBadInput);
 
         SimRunner.Run(level, seed, boosters, script, console.Out);
         return Program.ExitOk;
@@ -74,10 +83,25 @@ public static class SimCommand
     {
         if (path == null)
             return [];
-        if (path == "-")
-            return SimScriptLine.Parse(console.In);
-        using var reader = new StreamReader(path, Encoding.UTF8);
-        return SimScriptLine.Parse(reader);
+        if (path.Length == 0)
+            throw new FormatException("the script's file name is empty");
+        var text = path == "-"
+            ? BoundedFile.ReadToEnd(console.In)
+            : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path)).TrimStart('\uFEFF');
+        return SimScriptLine.Parse(new StringReader(text));
+    }
+
+    // The move count is an int: the first line whose extra moves would carry it past is named.
+    private static SimScriptLine? TooManyMoves(LevelModel level, List<SimScriptLine> script)
+    {
+        long moves = level.move;
+        foreach (var line in script.Where(l => l.Verb == "extramoves"))
+        {
+            moves += (long)line.Number;
+            if (moves > int.MaxValue)
+                return line;
+        }
+        return null;
     }
 
     private static List<UserItemType> ParseBoosters(string? list)

@@ -6,6 +6,9 @@ namespace Hollyfield.Cli.Sim;
 /// <summary>One action of a simulator script.</summary>
 public sealed record SimScriptLine(int LineNumber, string Text, string Verb, IReadOnlyList<(int x, int y)> Cells, UserItemType Item, double Number)
 {
+    /// <summary>The most extra moves one line may give: a purchase gives five.</summary>
+    public const int MAX_EXTRA_MOVES = 1000;
+
     /// <summary>Parses a script; blank lines and lines starting with '#' are skipped.</summary>
     /// <exception cref="FormatException">A line is not a valid action; the message names the line.</exception>
     public static List<SimScriptLine> Parse(TextReader reader)
@@ -26,7 +29,7 @@ public sealed record SimScriptLine(int LineNumber, string Text, string Verb, IRe
     public static SimScriptLine ParseLine(int number, string text)
     {
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        var verb = words[0];
+        var verb = words.Length > 0 ? words[0] : "";
         try
         {
             switch (verb)
@@ -51,15 +54,18 @@ public sealed record SimScriptLine(int LineNumber, string Text, string Verb, IRe
                     return new(number, text, verb, [ParseCell(words[2])], item, 0);
                 case "extramoves":
                     Expect(words, 2);
-                    if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var moves) || moves < 1)
-                        throw new FormatException($"'{words[1]}' is not a positive number of moves");
+                    if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var moves) || moves is < 1 or > MAX_EXTRA_MOVES)
+                        throw new FormatException($"'{words[1]}' is not a number of moves from 1 to {MAX_EXTRA_MOVES}");
                     return new(number, text, verb, [], UserItemType.None, moves);
                 case "wait":
                     Expect(words, 2);
+                    // NaN compares false with everything, so the range is asked the way NaN fails.
                     if (!double.TryParse(words[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-                        || seconds > 3600)
+                        || !(seconds is >= 0 and <= 3600))
                         throw new FormatException($"'{words[1]}' is not a number of seconds from 0 to 3600");
                     return new(number, text, verb, [], UserItemType.None, seconds);
+                case "":
+                    throw new FormatException("the line is empty");
                 default:
                     throw new FormatException($"unknown action '{verb}' (chain, tap, item, extramoves or wait)");
             }

@@ -1,24 +1,22 @@
 using Hollyfield.Game.Bot;
+using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Sim;
 
 /// <summary>One line of simulator output: the level's state and every cell, as compact JSON.</summary>
 public static class SimSnapshot
 {
-    private static readonly JsonWriterOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string Write(PlaySession session, int step, string action, IReadOnlyList<string> events)
     {
         session.World.MakeCurrent();
         var levels = LevelManager.Instance;
         var score = ScoreManager.Instance;
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, options))
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var w = new JsonTextWriter(text) { Formatting = Formatting.None })
         {
             w.WriteStartObject();
             w.WriteNumber("step", step);
@@ -83,6 +81,85 @@ public static class SimSnapshot
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return text.ToString();
     }
+
+    private static void WriteNumber(this JsonWriter w, string name, int value)
+    {
+        w.WritePropertyName(name);
+        w.WriteValue(value);
+    }
+
+    private static void WriteString(this JsonWriter w, string name, string value)
+    {
+        w.WritePropertyName(name);
+        w.WriteStringValue(value);
+    }
+
+    private static void WriteBoolean(this JsonWriter w, string name, bool value)
+    {
+        w.WritePropertyName(name);
+        w.WriteValue(value);
+    }
+
+    private static void WriteNull(this JsonWriter w, string name)
+    {
+        w.WritePropertyName(name);
+        w.WriteNull();
+    }
+
+    private static void WriteStartObject(this JsonWriter w, string name)
+    {
+        w.WritePropertyName(name);
+        w.WriteStartObject();
+    }
+
+    private static void WriteStartArray(this JsonWriter w, string name)
+    {
+        w.WritePropertyName(name);
+        w.WriteStartArray();
+    }
+
+    /// <summary>
+    /// A string as the lines have always been written: printable text as it is; control characters, spaces other
+    /// than the plain one, line separators and characters beyond the first plane as <c>\uXXXX</c> (upper-case
+    /// digits); a lone surrogate as U+FFFD.
+    /// </summary>
+    private static void WriteStringValue(this JsonWriter w, string value)
+    {
+        var quoted = new StringBuilder(value.Length + 2).Append('"');
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                quoted.Append(Escaped(c)).Append(Escaped(value[++i]));
+                continue;
+            }
+            quoted.Append(c switch
+            {
+                '"' => "\\\"",
+                '\\' => "\\\\",
+                '\b' => "\\b",
+                '\t' => "\\t",
+                '\n' => "\\n",
+                '\f' => "\\f",
+                '\r' => "\\r",
+                _ when char.IsSurrogate(c) => "\\uFFFD",
+                _ when IsEscaped(c) => Escaped(c),
+                _ => c.ToString(),
+            });
+        }
+        w.WriteRawValue(quoted.Append('"').ToString());
+    }
+
+    private static string Escaped(char c) => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
+
+    private static bool IsEscaped(char c) => c == '\uFEFF' || char.GetUnicodeCategory(c) switch
+    {
+        UnicodeCategory.Control or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => true,
+        UnicodeCategory.SpaceSeparator => c != ' ',
+        _ => false,
+    };
 }

@@ -117,6 +117,7 @@ public sealed partial class Board
             max = Vector3.Max(max, position);
         }
         gameObject.LocalPosition = -(min + max) / 2;
+        ClipBlocksToFrame(min, max);
     }
 
     private void BuildBlockLayer(Cell cell, CellModel entry)

@@ -172,7 +172,8 @@ public sealed partial class Board
             return;
         if (txtMoveCount != null)
             txtMoveCount.text = shown.ToString(Define.numFormat);
-        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, blockParent, start);
+        // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
+        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, gameObject, start);
         BoardFx.Sound("TRAIL_EFFECT");
         if (trail == null)
             return;

@@ -1,8 +1,22 @@
+using System.Numerics;
 using Hollyfield.Engine;
 namespace Hollyfield.Game.Boards;
 
 public sealed partial class Board
 {
+    /// <summary>Clips the block layer to the rectangle of the used cells, so that nothing falling in from above is
+    /// drawn over the panels around the board. The layer keeps the board's own coordinates.</summary>
+    private void ClipBlocksToFrame(Vector3 min, Vector3 max)
+    {
+        var mask = blockParent.Parent;
+        if (mask == null || mask == gameObject)
+            return;
+        var centre = (min + max) / 2;
+        mask.LocalPosition = centre;
+        mask.Size = new Vector2(max.X - min.X + BoardGeometry.CellSize, max.Y - min.Y + BoardGeometry.CellSize);
+        blockParent.LocalPosition = -centre;
+    }
+
     /// <summary>Chooses the frame pictures of every border piece from which neighbours exist.</summary>
     public void DrawBorder()
     {

@@ -80,6 +80,17 @@ public sealed class BoardTemplates : ITemplateSource
         return o;
     }
 
+    /// <summary>The chain badge's background by colour index − 1: the dark shade of each block colour (red, yellow,
+    /// green, blue, purple, orange), in the blocks' own order.</summary>
+    public static readonly IReadOnlyList<Color> BadgeColours =
+    [
+        Color.FromHex("#b8283a"), Color.FromHex("#d48d0f"), Color.FromHex("#2f8a2c"),
+        Color.FromHex("#1f5fb4"), Color.FromHex("#6a35a8"), Color.FromHex("#c05a12"),
+    ];
+
+    /// <summary>The badge's number is white with this outline, readable on every badge colour.</summary>
+    public static readonly Color BadgeOutline = Color.FromHex("#3a2410");
+
     private static GameObject CreateBoard(GameObject parent)
     {
         var o = new GameObject(GAME_BOARD, parent);
@@ -88,7 +99,10 @@ public sealed class BoardTemplates : ITemplateSource
         background.AddComponent<RaycastTarget>();
         var borders = new GameObject("Borders", o);
         var cells = new GameObject("Cells", o);
-        var blocks = new GameObject("Blocks", o);
+        // Blocks fall in from above the board: their layer is clipped to the board's frame (sized at construction).
+        var blockMask = new GameObject("BlockMask", o);
+        blockMask.AddComponent<RectMask>();
+        var blocks = new GameObject("Blocks", blockMask);
         var covers = new GameObject("Covers", o);
         var lineObject = new GameObject("Line", o);
         var line = lineObject.AddComponent<LineRenderer>();
@@ -103,6 +117,7 @@ public sealed class BoardTemplates : ITemplateSource
         var text = number.AddComponent<Text>();
         text.fontSize = 26;
         text.bold = true;
+        text.outline = BadgeOutline;
         badge.SetActive(false);
 
         var board = o.AddComponent<Board>();
@@ -115,11 +130,7 @@ public sealed class BoardTemplates : ITemplateSource
         board.txtDrawNumber = text;
         board.imgDrawItem = iconImage;
         board.imgDrawBack = back;
-        board.colorDrawBack.AddRange(
-        [
-            Color.FromHex("#e5484d"), Color.FromHex("#f5a524"), Color.FromHex("#f7d046"),
-            Color.FromHex("#46a758"), Color.FromHex("#3e8ef7"), Color.FromHex("#8e4ec6"),
-        ]);
+        board.colorDrawBack.AddRange(BadgeColours);
         return o;
     }
 }

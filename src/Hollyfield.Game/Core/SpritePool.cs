@@ -266,6 +266,12 @@ public sealed class SpritePool : Singleton<SpritePool>
     /// <summary>Marks a hard level on the map.</summary>
     public readonly string uiHardBadge = "uiHardBadge";
 
+    /// <summary>The map's measured difficulty, by <c>LevelDifficulty</c> − 1: 0 easy, 1 hard, 2 very hard.</summary>
+    public readonly string[] uiDifficulty = List("uiDifficulty", 3);
+
+    /// <summary>The window's icon.</summary>
+    public readonly string uiAppIcon = "uiAppIcon";
+
     /// <summary>Every field with the names it holds: one name, or a list's names by index. The art check reads these.</summary>
     public IEnumerable<(string Field, string[] Names)> Fields()
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Newtonsoft.Json;
 
@@ -12,19 +13,21 @@ public static class LevelDocumentReader
 {
     private static readonly JsonSerializerSettings strictSettings = CreateStrictSettings();
 
-    /// <summary>Reads the file, or standard input for "-".</summary>
+    /// <summary>Reads the file, or standard input for "-"; anything past a few megabytes is refused before it is read whole.</summary>
     /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
     public static LevelModel Read(string path, TextReader standardInput)
     {
         string text;
         try
         {
-            text = path == "-" ? standardInput.ReadToEnd() : File.ReadAllText(path, Encoding.UTF8);
+            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new DocumentException($"cannot read the document: {e.Message}");
         }
+        if (text.Length == 0 && path != "-")
+            throw new DocumentException("the file is empty or not a regular file (pipes and devices are not read)");
         return Parse(text.TrimStart('\uFEFF'));
     }
 
@@ -47,37 +50,19 @@ public static class LevelDocumentReader
     // and the editor must be plain JSON.
     private static void CheckSyntax(string text)
     {
-        try
-        {
-            using var document = System.Text.Json.JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object)
-                throw new DocumentException(
-                    $"a level document must be a JSON object, found {Describe(document.RootElement.ValueKind)}. At line 1, position 1.");
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            var line = (e.LineNumber ?? 0) + 1;
-            var position = (e.BytePositionInLine ?? 0) + 1;
-            throw new DocumentException($"not valid JSON: {FirstSentence(e.Message)} At line {line}, position {position}.");
-        }
+        var kind = StrictJsonSyntax.Check(text);
+        if (kind != StrictJsonSyntax.ValueKind.Object)
+            throw new DocumentException($"a level document must be a JSON object, found {Describe(kind)}. At line 1, position 1.");
     }
 
-    private static string Describe(System.Text.Json.JsonValueKind kind) => kind switch
+    private static string Describe(StrictJsonSyntax.ValueKind kind) => kind switch
     {
-        System.Text.Json.JsonValueKind.Array => "an array",
-        System.Text.Json.JsonValueKind.String => "a string",
-        System.Text.Json.JsonValueKind.Number => "a number",
-        System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False => "a boolean",
+        StrictJsonSyntax.ValueKind.Array => "an array",
+        StrictJsonSyntax.ValueKind.String => "a string",
+        StrictJsonSyntax.ValueKind.Number => "a number",
+        StrictJsonSyntax.ValueKind.Boolean => "a boolean",
         _ => "null",
     };
-
-    // System.Text.Json appends its own "LineNumber: … | BytePositionInLine: …" to the message.
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        var sentence = (cut < 0 ? message : message[..cut]).Trim();
-        return sentence.Replace(" Change the reader options.", "", StringComparison.Ordinal);
-    }
 
     private static JsonSerializerSettings CreateStrictSettings()
     {

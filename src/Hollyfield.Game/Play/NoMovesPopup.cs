@@ -54,7 +54,7 @@ public sealed class NoMovesPopup : PlayPopup
         txtLevel.text = LevelTitle(LevelManager.Instance.CurrentLevel);
         txtUserCoin.text = GameData.Instance.Coin.ToString("N0", Define.numFormat);
         txtPrice.text = Price.ToString("N0", Define.numFormat);
-        var video = PlaySettings.Current.EXTRA_MOVE_REWARD_ENABLED;
+        var video = ConfigManager.Instance.EXTRA_MOVE_REWARD_ENABLED;
         if (video)
             rtPopup.Size = new Vector2(rtPopup.Size.X, 740);
         rewardExtraMove.SetActive(video);

@@ -37,7 +37,7 @@ public static class PlayLog
             ["actionShuffle"] = level.UsedActionShuffle,
             ["isWin"] = isWin ? 1 : 0,
             ["winCount"] = GameData.Instance.GetStageWinCount(level.CurrentLevel),
-            ["AbGroup"] = settings.AB_GROUP,
+            ["AbGroup"] = ConfigManager.Instance.AB_GROUP,
         };
     }
 

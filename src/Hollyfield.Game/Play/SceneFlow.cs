@@ -27,7 +27,7 @@ public static class SceneFlow
     /// <summary>The map, or the title when the map is switched off (the last level always goes to the map).</summary>
     public static void FadeAway(bool mapAfterLastLevel)
     {
-        var toMap = PlaySettings.Current.STAGE_SCENE_ENABLED || (mapAfterLastLevel && GameData.Instance.Level >= Define.LEVEL_MAX);
+        var toMap = ConfigManager.Instance.STAGE_SCENE_ENABLED || (mapAfterLastLevel && GameData.Instance.Level >= Define.LEVEL_MAX);
         FadeTo(toMap ? Define.SCENE_STAGE : Define.SCENE_TITLE);
     }
 }

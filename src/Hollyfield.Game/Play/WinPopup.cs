@@ -274,7 +274,7 @@ public sealed class WinPopup : PlayPopup
         level.CurrentLevel++;
         if (!isChestFull)
             JumpToEnd();
-        var settings = PlaySettings.Current;
+        var settings = ConfigManager.Instance;
         if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID)
         {
             World.Prefs.SetInt(Define.REVIEW_POPUP_ID, settings.REVIEW_POPUP_ID);

@@ -133,8 +133,11 @@ public sealed class GameData : Singleton<GameData>
                 s.winCount[i] = 1;
         }
         dirtyStage.Clear();
-        s.Save();
-        dirtyStage.Save();
+        Batch(() =>
+        {
+            s.Save();
+            dirtyStage.Save();
+        });
     }
 
     public string GetStagesJson() => userStage.ToJson();

@@ -2,10 +2,10 @@ using Hollyfield.Engine;
 
 namespace Hollyfield.Game.Services;
 
-/// <summary>The current world's advert service; the local overlay when the host set none.</summary>
+/// <summary>The current world's advert service: the ad policy unless the host or a test set another.</summary>
 public static class Ads
 {
-    public static IAdService Service => World.Current!.Services.GetOrAdd<IAdService>(() => new LocalAdService());
+    public static IAdService Service => World.Current!.Services.Get<IAdService>() ?? AdsManager.Instance;
 
     public static void ShowRewardVideo(Action<bool>? onClose, string placementName) => Service.ShowRewardVideo(onClose, placementName);
 

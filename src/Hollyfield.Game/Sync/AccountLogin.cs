@@ -98,9 +98,8 @@ public sealed class AccountLogin : ISocialLogin
             onAnswer(SocialResult.Fail("not signed in"));
             return;
         }
-        ServerRequest.Instance.Post(PATH_PROFILE, new JObject { ["token"] = account.Token }, text =>
+        ServerRequest.Instance.PostForAnswer(PATH_PROFILE, new JObject { ["token"] = account.Token }, answer =>
         {
-            var answer = ServerAnswer.Parse(text);
             if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
                 onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : "no profile answer"));
             else
@@ -112,9 +111,8 @@ public sealed class AccountLogin : ISocialLogin
     public void Ask(string name, string password, bool create, Action<string?> done)
     {
         var parameters = new JObject { ["name"] = name, ["password"] = password };
-        ServerRequest.Instance.Post(create ? PATH_REGISTER : PATH_SIGN_IN, parameters, text =>
+        ServerRequest.Instance.PostForAnswer(create ? PATH_REGISTER : PATH_SIGN_IN, parameters, answer =>
         {
-            var answer = ServerAnswer.Parse(text);
             if (answer == null)
             {
                 done("The server cannot be reached. Try again later.");

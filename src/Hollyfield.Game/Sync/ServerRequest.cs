@@ -48,5 +48,27 @@ public sealed class ServerRequest : Singleton<ServerRequest>
     public bool Post(string path, JObject parameters, Action<string?>? callback, float timeout) =>
         POST(Url(path), [new("params", Encode(parameters))], callback, timeout);
 
+    /// <summary>
+    /// Posts a parameters object and hands back the server's answer even when it came with an HTTP failure
+    /// status, so that a refusal ("the name is taken") reaches the player in the server's words; null when
+    /// nothing readable came back.
+    /// </summary>
+    public void PostForAnswer(string path, JObject parameters, Action<ServerAnswer?> callback, float timeout)
+    {
+        var url = Url(path);
+        if (url == null)
+        {
+            callback(null);
+            return;
+        }
+        World.Web.PostForm(url, [new("params", Encode(parameters))], timeout, result =>
+        {
+            var answer = ServerAnswer.Parse(result.Text);
+            if (!result.Success)
+                Log.Error($"Request to {url} failed: {result.Error}");
+            callback(answer);
+        });
+    }
+
     public static string Encode(JObject parameters) => Misc.EncodeBase64(parameters.ToString(Formatting.None));
 }

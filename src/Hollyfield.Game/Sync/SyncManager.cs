@@ -255,17 +255,21 @@ public sealed class SyncManager : Singleton<SyncManager>
     private void Apply(UserPacket packet, PendingSync sent)
     {
         var data = Data;
-        if (data.Level < packet.Level)
-            data.Level = packet.Level;
-        data.ChestUsed = packet.ChestUsed;
-        for (var i = 0; i < SyncCounter.All.Count; i++)
+        // The counters, their diffs and the end of the pending request reach the disk in one write.
+        data.Batch(() =>
         {
-            var counter = SyncCounter.All[i];
-            var sinceSent = counter.GetDiff(data) - sent.Diffs[i];
-            counter.SetValue(data, counter.FromPacket(packet) + sinceSent);
-            counter.SetDiff(data, sinceSent);
-        }
-        PendingSync.Clear(World.Prefs);
+            if (data.Level < packet.Level)
+                data.Level = packet.Level;
+            data.ChestUsed = packet.ChestUsed;
+            for (var i = 0; i < SyncCounter.All.Count; i++)
+            {
+                var counter = SyncCounter.All[i];
+                var sinceSent = counter.GetDiff(data) - sent.Diffs[i];
+                counter.SetValue(data, counter.FromPacket(packet) + sinceSent);
+                counter.SetDiff(data, sinceSent);
+            }
+            PendingSync.Clear(World.Prefs);
+        });
         userDataChanged.Handlers?.Invoke();
     }
 

@@ -88,7 +88,7 @@ public class EndPopupTests : SceneFixture
         GameData.Instance.Level = 30;
         StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
-        Assert.Equal(PlaySettings.For(world).REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
+        Assert.Equal(ConfigManager.Instance.REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
         // This build has no review popup yet, so the way on falls back to the advert.
         Assert.Contains("interstitial:Win Popup Next", ads.requests);
     }

@@ -16,32 +16,6 @@ public class LocalServiceTests : IDisposable
             Directory.Delete(folder, true);
     }
 
-    [Theory]
-    [InlineData(true, 0.5, false)]
-    [InlineData(true, 4.0, true)]
-    [InlineData(false, 0.5, true)]
-    public void A_video_pays_only_when_watched_to_the_end(bool rewarded, double closeAfter, bool expected)
-    {
-        var ads = new LocalAdService { rewardSeconds = 3f, interstitialSeconds = 1.5f };
-        bool? result = null;
-        if (rewarded)
-            ads.ShowRewardVideo(ok => result = ok, "Test");
-        else
-            ads.ShowInterstitialAds(AdPlacement.Game, ok => result = ok, "Test");
-        Assert.True(ads.IsShowing);
-        // A second request while one shows is dropped.
-        var second = false;
-        ads.ShowRewardVideo(_ => second = true, "Other");
-
-        world.StepSeconds(closeAfter, fastForward: false);
-        if (result == null)
-            world.PersistentRoot.Find("AdOverlay/Close")!.GetComponent<Hollyfield.Engine.UI.Button>()!.Click();
-        world.Step();
-        Assert.Equal(expected, result);
-        Assert.False(ads.IsShowing);
-        Assert.False(second);
-    }
-
     [Fact]
     public void Analytics_events_become_lines_of_the_log_file()
     {

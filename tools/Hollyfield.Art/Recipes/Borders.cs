@@ -79,7 +79,7 @@ internal static class Borders
     {
         var d = new SvgDoc(w, h, x0, y0);
         var body = "";
-        // backing in the quadrants' name order: left-bottom, left-top, right-bottom, right-top
+        // the backing's quadrants in a fixed order, so the text never changes
         foreach (var q in new[] { Quadrant.LeftBottom, Quadrant.LeftTop, Quadrant.RightBottom, Quadrant.RightTop })
         {
             if (!filled.HasFlag(q))

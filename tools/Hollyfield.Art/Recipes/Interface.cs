@@ -517,6 +517,35 @@ internal static class Interface
         return d.Text(o);
     }
 
+    /// <summary>The map's measured difficulty: 0 a sprout for easy, 1 one pepper for hard, 2 two for very hard.</summary>
+    private static string DifficultyBadge(int kind)
+    {
+        var d = new SvgDoc(44, 44);
+        var o = Circle(22, 22, 20, d.Lin([(0, "#fffdf3"), (1, "#efe2c4")]), Stroke("#c49a62", 2));
+        if (kind == 0)
+        {
+            o += Path("M22,36 L22,20", "none", Stroke("#2f7a22", 3));
+            o += Path("M22,22 C14,22 10,16 10,10 C18,10 22,14 22,22 Z", d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]), Stroke("#1f5a1c", 1.6));
+            o += Path("M22,20 C28,20 34,16 34,10 C27,10 22,13 22,20 Z", d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]), Stroke("#1f5a1c", 1.6));
+            return d.Text(o);
+        }
+
+        var pepper = Path("M14,12 C8,20 10,34 22,40 C30,43 36,40 34,36 C24,34 22,24 24,14 Z",
+            d.Lin([(0, "#ff7a6a"), (1, "#c8202e")]), Stroke("#6a0f18", 2));
+        pepper += Path("M18,12 C20,6 26,6 28,10 C26,12 24,14 24,14 L16,13 Z", "#5fb445", Stroke("#1f5a1c", 1.6));
+        o += kind == 1 ? Group(pepper, 4, 0, 0.85) : Group(pepper, -2, 4, 0.7) + Group(pepper, 14, 2, 0.7);
+        return d.Text(o);
+    }
+
+    /// <summary>The window's icon: a heart block on a grass tile.</summary>
+    private static string AppIcon()
+    {
+        var d = new SvgDoc(64, 64);
+        var o = RRect(1, 1, 62, 62, 14, d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]), Stroke("#1f5a1c", 2));
+        o += Group(Blocks.BlockBody(d, 1), -2, -2);
+        return d.Text(o);
+    }
+
     /// <summary>Hint cards shown while a scene changes: 0 a chain, 1 a long chain, 2 a special item.</summary>
     private static string Tutorial(int step)
     {
@@ -624,6 +653,9 @@ internal static class Interface
         book.Add(s.uiCurtain, Curtain());
         book.Add(s.uiHand, Hand());
         book.Add(s.uiHardBadge, HardBadge());
+        for (var i = 0; i < 3; i++)
+            book.Add(s.uiDifficulty[i], DifficultyBadge(i));
+        book.Add(s.uiAppIcon, AppIcon());
         for (var i = 0; i < 3; i++)
             book.Add(s.uiTutorial[i], Tutorial(i));
     }

@@ -1,0 +1,98 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
+using Hollyfield.Game.Services;
+using Hollyfield.Game.Tests.Sync;
+using Newtonsoft.Json.Linq;
+
+namespace Hollyfield.Game.Tests.Services;
+
+public sealed class ConfigManagerTests : IDisposable
+{
+    private static readonly DateTime start = new(2026, 2, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly FixedWallClock clock = new(start);
+    private readonly FakeServer server = new();
+    private readonly MemoryPreferenceStore prefs = new();
+    private readonly List<string> log = [];
+    private World world;
+
+    public ConfigManagerTests() => world = NewWorld();
+
+    public void Dispose() => world.Dispose();
+
+    private World NewWorld()
+    {
+        var w = new World(new WorldOptions { WallClock = clock, WebTransport = server, Prefs = prefs });
+        w.LogSink = (level, message) => log.Add(level + ": " + message);
+        w.MakeCurrent();
+        return w;
+    }
+
+    private static ConfigManager Config => ConfigManager.Instance;
+
+    private void Serve(JObject config) => server.Handlers[ConfigManager.PATH] = _ => new JObject
+    {
+        ["result_packet"] = new JObject { ["status"] = 0 },
+        ["config"] = config,
+    }.ToString();
+
+    [Fact]
+    public void Every_setting_has_its_default_before_any_fetch()
+    {
+        Assert.Equal((0, 0, 2, 1, 5, 1, 20), (Config.ADS_LAUNCH_TIME_LIMIT, Config.ADS_TIME_LIMIT, Config.ADS_PLAY_COUNT_LIMIT,
+            Config.ADS_MAIN_COUNT_LIMIT, Config.TUTORIAL_ADS_FREE_LEVEL, Config.REVIEW_POPUP_ID, Config.REVIEW_POPUP_LEVEL));
+        Assert.Equal((true, true, true, true, true, false, false, true), (Config.ADS_BANNER_ENABLED, Config.ADS_GAME_INTERSTITIAL_ENABLED,
+            Config.ADS_MAIN_INTERSTITIAL_ENABLED, Config.ADS_GAME_TO_MAIN_INTERSTITIAL_ENABLED, Config.ADS_APP_FOCUS_IV,
+            Config.ADS_FORCE_FIRST_STAGE_ENABLED, Config.EXTRA_MOVE_REWARD_ENABLED, Config.STAGE_SCENE_ENABLED));
+        Assert.Equal("Default", Config.AB_GROUP);
+        Assert.Empty(Config.STAGES);
+        Assert.Empty(Config.STAGE_MOVES);
+        Assert.Equal(19, Config.Settings.Count);
+    }
+
+    [Fact]
+    public void Fetched_values_apply_and_hold_offline_on_the_next_start()
+    {
+        Serve(new JObject { ["ADS_PLAY_COUNT_LIMIT"] = "4", ["STAGE_SCENE_ENABLED"] = "false", ["STAGE_MOVES"] = """{"12":33}""", ["UNKNOWN"] = "x" });
+        Config.Init();
+        world.Step();
+        Assert.Equal((4, false, 33), (Config.ADS_PLAY_COUNT_LIMIT, Config.STAGE_SCENE_ENABLED, Config.STAGE_MOVES["12"]));
+
+        world.Dispose();
+        server.Handlers[ConfigManager.PATH] = _ => null;
+        clock.Advance(TimeSpan.FromHours(5));
+        world = NewWorld();
+        Config.Init();
+        world.Step();
+        Assert.Equal((4, false), (Config.ADS_PLAY_COUNT_LIMIT, Config.STAGE_SCENE_ENABLED));
+    }
+
+    [Fact]
+    public void A_copy_younger_than_three_hours_is_used_without_asking()
+    {
+        Serve(new JObject { ["AB_GROUP"] = "B" });
+        Config.Init();
+        world.Step();
+        world.Dispose();
+        clock.Advance(TimeSpan.FromHours(2));
+        world = NewWorld();
+        Config.Init();
+        Assert.Equal("B", Config.AB_GROUP);
+        Assert.Single(server.To(ConfigManager.PATH));
+    }
+
+    [Theory]
+    [InlineData("ADS_PLAY_COUNT_LIMIT", "lots")]
+    [InlineData("ADS_PLAY_COUNT_LIMIT", "3000000000")]
+    [InlineData("ADS_BANNER_ENABLED", "maybe")]
+    [InlineData("STAGES", "{not json")]
+    [InlineData("STAGE_MOVES", """{"3":"many"}""")]
+    public void A_wrongly_typed_value_keeps_the_default_and_is_logged(string key, string text)
+    {
+        Config.FetchValues(new Dictionary<string, string> { [key] = text });
+        Assert.Equal((2, true), (Config.ADS_PLAY_COUNT_LIMIT, Config.ADS_BANNER_ENABLED));
+        Assert.Empty(Config.STAGES);
+        Assert.Empty(Config.STAGE_MOVES);
+        Assert.Contains(log, line => line.StartsWith("warn: Remote setting " + key, StringComparison.Ordinal));
+    }
+}
