@@ -38,6 +38,12 @@ public sealed record DesktopOptions
     /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>Print the time from the start to the first drawn title frame, then quit.</summary>
+    public bool MeasureStartup { get; init; }
+
+    /// <summary>A popup template to open over the first scene (to look at it, or for a screenshot).</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -60,7 +66,7 @@ public sealed record DesktopOptions
         var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "fix the random source");
         var frames = CommandOptions.AtLeast<long>("--frames", 0, "run exactly N frames, then exit");
         var screenshot = new Option<string>("--screenshot") { Description = "save the last frame as PNG", HelpName = "FILE" };
-        var scene = new Option<string>("--scene") { Description = "the scene to open", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "the scene to open (Splash, Title, Stage, Game)", HelpName = "NAME" };
         var level = CommandOptions.AtLeast("--level", 1, "the level to open");
         var replay = new Option<string>("--replay") { Description = "play a recorded attempt back", HelpName = "FILE" };
         var data = new Option<string>("--data") { Description = "the player's data folder", HelpName = "DIR" };
@@ -70,9 +76,12 @@ public sealed record DesktopOptions
         benchFrames.Arity = ArgumentArity.ZeroOrOne;
         var effectBench = new Option<bool>("--effect-bench") { Description = "measure every effect's drawing" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
+        var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
+        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...)", HelpName = "TEMPLATE" };
         var root = new RootCommand("The Hollyfield window.")
         {
             seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
+            measureStartup, popup,
         };
         root.HelpName = "Hollyfield.Desktop";
         root.SetAction(r => run(new DesktopOptions
@@ -90,6 +99,8 @@ public sealed record DesktopOptions
             BenchFrames = r.GetResult(benchFrames) is not { } bench ? null : bench.Tokens.Count == 0 ? 600 : r.GetValue(benchFrames),
             EffectBench = r.GetValue(effectBench),
             ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
+            MeasureStartup = r.GetValue(measureStartup),
+            Popup = r.GetValue(popup),
         }));
         return CommandLineApp.Run(root, args, output ?? Console.Out, error ?? Console.Error);
     }

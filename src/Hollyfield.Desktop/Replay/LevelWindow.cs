@@ -9,6 +9,7 @@ using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
@@ -23,19 +24,11 @@ namespace Hollyfield.Desktop.Replay;
 /// </summary>
 public static class LevelWindow
 {
-    // dress puts the pictures and the effect painter into the window.
+    /// <summary>Runs the window; <paramref name="dress"/> puts the pictures and the effect painter into it.</summary>
+    /// <exception cref="UserFolderException">There is no data folder.</exception>
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        string data;
-        try
-        {
-            data = PlayerDataFolder.Resolve(options);
-        }
-        catch (UserFolderException e)
-        {
-            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
-            return 2;
-        }
+        var data = PlayerDataFolder.Resolve(options);
         if (options.BenchFrames is { } bench)
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
@@ -50,16 +43,71 @@ public static class LevelWindow
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
+        var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
-        using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
+        using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options, data);
+        var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
-        using var keep = KeepOnSignal(host, recorder);
-        LevelSession.Begin(world, level);
+        var soundIn = SinceStart();
+        WindowChrome.Follow(host, WindowSettings.For(world), audio);
+        NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
+        using var keep = QuitOnSignal(world, host, recorder);
+        if (options.MeasureStartup)
+            MeasureStartup(world, host, windowOpen, soundIn);
+        if (wholeGame)
+        {
+            GameScenes.Register(world);
+            world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
+            if (options.Popup is { } template)
+                OpenPopupOnce(world, host, template);
+        }
+        else
+            LevelSession.Begin(world, level);
         host.Run(world);
         return 0;
+    }
+
+    /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
+    private static void OpenPopupOnce(World world, DesktopHost host, string template)
+    {
+        if (!PrefabPool.Templates.Contains(template))
+        {
+            Console.Error.WriteLine($"No popup template named {template}.");
+            return;
+        }
+        void Open(World w)
+        {
+            var parent = (GameObject?)TitleScene.Current?.popupParent ?? StageScene.Current?.popupParent ?? GameScene.Current?.popupParent;
+            if (parent == null)
+                return;
+            host.AfterFrame -= Open;
+            Popup.Create<Popup>(template, parent);
+        }
+        host.AfterFrame += Open;
+    }
+
+    private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Prints the times from the process start to the window, the sound, the splash and the first drawn title frame, then quits.</summary>
+    private static void MeasureStartup(World world, DesktopHost host, double windowOpen, double soundIn)
+    {
+        double? splash = null;
+        host.AfterFrame += w =>
+        {
+            var ms = SinceStart();
+            if (splash == null && w.Scenes.ActiveScene == Define.SCENE_SPLASH)
+                splash = ms;
+            if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
+                return;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "start-up: window open at {0:0} ms, sound in at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
+                windowOpen, soundIn, splash ?? -1, ms));
+            AppLifetime.For(w).RequestQuit();
+        };
     }
 
     private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file, string data)
@@ -117,24 +165,24 @@ public static class LevelWindow
         }
     }
 
-    /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
-    private static IDisposable KeepOnSignal(DesktopHost host, ReplayRecorder recorder)
+    /// <summary>
+    /// A terminal's Ctrl+C or a polite kill quits as the exit popup does: the frame loop ends, the recording and
+    /// the record are written on its thread. A second signal while that is still under way ends the program at once.
+    /// </summary>
+    private static IDisposable QuitOnSignal(World world, DesktopHost host, ReplayRecorder? recorder)
     {
         var asked = 0;
-        var saved = new ManualResetEventSlim();
         host.AfterFrame += _ =>
         {
-            if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
-            {
-                recorder.Save();
-                host.SavePlacement();
-                saved.Set();
-            }
+            if (Volatile.Read(ref asked) == 1)
+                AppLifetime.For(world).RequestQuit();
         };
         void OnSignal(PosixSignalContext context)
         {
-            Volatile.Write(ref asked, 1);
-            saved.Wait(TimeSpan.FromSeconds(2));
+            if (Interlocked.Exchange(ref asked, 1) == 0)
+                context.Cancel = true;
+            else
+                recorder?.Save();
         }
         return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
     }
