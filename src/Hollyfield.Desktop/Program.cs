@@ -25,9 +25,27 @@ public static class Program
             return 0;
         }
 
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        if (ContentCheck.Problem(content) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return 2;
+        }
+        try
+        {
+            return RunWindow(options, content);
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Give one with --data DIR.");
+            return 2;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string content)
+    {
         // Pictures and sound are made on other cores while the window opens.
-        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
-            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
+        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(Path.Combine(content, "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
             && options.GalleryPage is null && !options.EffectBench)

@@ -24,19 +24,11 @@ namespace Hollyfield.Desktop.Replay;
 /// </summary>
 public static class LevelWindow
 {
-    // dress puts the pictures and the effect painter into the window.
+    /// <summary>Runs the window; <paramref name="dress"/> puts the pictures and the effect painter into it.</summary>
+    /// <exception cref="UserFolderException">There is no data folder.</exception>
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        string data;
-        try
-        {
-            data = PlayerDataFolder.Resolve(options);
-        }
-        catch (UserFolderException e)
-        {
-            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
-            return 2;
-        }
+        var data = PlayerDataFolder.Resolve(options);
         if (options.BenchFrames is { } bench)
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)

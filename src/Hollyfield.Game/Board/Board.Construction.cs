@@ -74,7 +74,7 @@ public sealed partial class Board
 
         // 9.
         Raise(gameBegin);
-        Analytics.LogEvent("level_start", [new("level", levels.CurrentLevel)]);
+        Analytics.LogEvent("level_start", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         if (!settled)
             CannotSettle();
     }
@@ -272,7 +272,7 @@ public sealed partial class Board
                 MakeAsItem(candidates[i], item, delay);
             BoardFx.Sound("TRAIL_EFFECT", delay);
             if (stock > 0)
-                Analytics.LogEvent("spend_virtual_currency", [new("item_name", boosters[i].ToString()), new("value", 1)]);
+                Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", boosters[i].ToString()), new("value", 1)]);
         }
         StartTracked(coBoostersPlaced(delay));
     }

@@ -36,12 +36,15 @@ public sealed partial class Board
             {
                 data.Level = level + 1;
                 Analytics.LogEvent("level_up", [new("level", level + 1)]);
+            Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
+            GameCenterManager.Instance.ReportLevelAchievement(level + 1);
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
         });
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
-        Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
+        Analytics.LogEvent("level_end", [new("level_name", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "true")]);
 
         if (moveLeft <= 0)
         {
@@ -60,7 +63,7 @@ public sealed partial class Board
             return;
         levels.GameState = GameState.Lose;
         UngroupBlocks();
-        Analytics.LogEvent("level_end", [new("level", levels.CurrentLevel), new("success", "false")]);
+        Analytics.LogEvent("level_end", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "false")]);
     }
 
     /// <summary>Extra moves were granted: the level is played on.</summary>

@@ -170,7 +170,7 @@ public sealed partial class Board
     }
 
     private static void LogSpend(UserItemType item) =>
-        Analytics.LogEvent("spend_virtual_currency", [new("item_name", item.ToString()), new("value", 1)]);
+        Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", item.ToString()), new("value", 1)]);
 
     /// <summary>Clears a released chain (the bookkeeping at once, the looks scheduled); true when it made an item.</summary>
     private bool ClearChain(Cell end, SolidBlock touched)

@@ -413,8 +413,10 @@ public sealed class GameData : Singleton<GameData>
             problem = e.Message;
         }
         Prefs.SetString(key + DAMAGED_SUFFIX, text);
-        RecordNotice.Tell($"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
-            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.");
+        var message = $"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
+            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.";
+        Log.Error(message);
+        RecordNotice.Tell(message);
         return null;
     }
 }

@@ -8,7 +8,6 @@ public static class Analytics
     public static void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null) =>
         World.Current?.Services.Get<IAnalytics>()?.LogEvent(name, parameters);
 
-    /// <summary>A property of the player that later events are read against, logged as the event "UserProperty".</summary>
     public static void SetUserProperty(string name, string value) =>
-        LogEvent("UserProperty", [new KeyValuePair<string, object>(name, value)]);
+        World.Current?.Services.Get<IAnalytics>()?.SetUserProperty(name, value);
 }
