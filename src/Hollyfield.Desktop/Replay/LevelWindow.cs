@@ -43,6 +43,7 @@ public static class LevelWindow
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IExternalLinks>(new BrowserLinks());
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
