@@ -23,7 +23,7 @@ public class StorageTests
     [Fact]
     public async Task SQLite_is_migrated_once_and_keeps_its_data_across_restarts()
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-store-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-store");
         var path = Path.Combine(folder, "x.db");
         try
         {

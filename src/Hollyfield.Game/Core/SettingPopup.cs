@@ -172,7 +172,7 @@ public sealed class SettingPopup : PlayPopup
         ShowToggles();
     }
 
-    public void OnClickLeaderboard() => Indicator.Instance.ShowMessage("Leaderboards are not available yet", 1.5f);
+    public void OnClickLeaderboard() => GameCenterManager.Instance.ShowLeaderBoard();
 
     public void OnClickSocial()
     {
