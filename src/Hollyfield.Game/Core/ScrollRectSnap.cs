@@ -101,23 +101,26 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
     {
         var step = Math.Clamp(snapSpeed * World.Clock.DeltaTime, 0, 1);
         if (LerpH)
-        {
-            scroll.StopMovement();
-            var h = scroll.horizontalNormalizedPosition;
-            scroll.horizontalNormalizedPosition = h + (targetH - h) * step;
-            var now = scroll.horizontalNormalizedPosition;
-            // Also done when the view can move no closer (float steps of its offset).
-            LerpH = !Close(now, targetH) && now != h;
-        }
+            LerpH = Approach(true, targetH, step);
         if (LerpV)
-        {
-            scroll.StopMovement();
-            var v = scroll.verticalNormalizedPosition;
-            scroll.verticalNormalizedPosition = v + (targetV - v) * step;
-            var now = scroll.verticalNormalizedPosition;
-            LerpV = !Close(now, targetV) && now != v;
-        }
+            LerpV = Approach(false, targetV, step);
     }
+
+    /// <summary>One step of one axis towards its target; false once there (or when the view can move no closer).</summary>
+    private bool Approach(bool horizontalAxis, float target, float step)
+    {
+        scroll.StopMovement();
+        var before = Position(horizontalAxis);
+        var next = before + (target - before) * step;
+        if (horizontalAxis)
+            scroll.horizontalNormalizedPosition = next;
+        else
+            scroll.verticalNormalizedPosition = next;
+        var now = Position(horizontalAxis);
+        return !Close(now, target) && now != before;
+    }
+
+    private float Position(bool horizontalAxis) => horizontalAxis ? scroll.horizontalNormalizedPosition : scroll.verticalNormalizedPosition;
 
     private static bool Close(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
