@@ -50,6 +50,8 @@ public static class LevelWindow
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
+        PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
         var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);

@@ -376,4 +376,7 @@ public sealed class SyncManager : Singleton<SyncManager>
 
     // The login answers with a signed session token that every later player call must carry.
     private void AddSession(JObject parameters) => parameters["token"] = sessionToken;
+
+    /// <summary>Adds the session token to a call that needs a signed-in player (the editor's save).</summary>
+    public void Authorize(JObject parameters) => AddSession(parameters);
 }

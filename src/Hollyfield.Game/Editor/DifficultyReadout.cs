@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Bot;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Editor;
+
+/// <summary>
+/// The editor's live difficulty figures: the bot plays the edited level in the background and the text shows what
+/// the first 50, 200 and 1000 plays say. A change of the level drops the running plays and starts again.
+/// </summary>
+public sealed class DifficultyReadout(Text text)
+{
+    /// <summary>Frames a level must stay unchanged before the bot starts on it (a drag paints many cells).</summary>
+    public const int SETTLE_FRAMES = 6;
+
+    private DifficultyRun? run;
+    private int revision = -1;
+    private long changedAt;
+    private bool pending;
+    private int shownMilestone;
+    private bool paused;
+
+    /// <summary>The figures shown last, or null before the first 50 plays.</summary>
+    public DifficultyEstimate? Estimate { get; private set; }
+
+    /// <summary>The frame at which the current level version was handed to the bot.</summary>
+    public long StartedAtFrame { get; private set; }
+
+    public DifficultyRun? Run => run;
+
+    public string Text => text.text;
+
+    /// <summary>Called every frame: restarts on a new revision, shows new figures; never waits for the workers.</summary>
+    public void Poll(LevelModel? level, int currentRevision)
+    {
+        var world = text.World;
+        if (currentRevision != revision)
+        {
+            revision = currentRevision;
+            Stop();
+            pending = true;
+            changedAt = world.Clock.Frame;
+            Estimate = null;
+            shownMilestone = 0;
+        }
+        if (pending && !paused && world.Clock.Frame - changedAt >= SETTLE_FRAMES)
+        {
+            pending = false;
+            Begin(level, world);
+        }
+        if (run == null)
+            return;
+        run.Collect();
+        if (run.Failure is { } failure)
+        {
+            text.text = "The bot cannot play this level: " + failure;
+            Stop();
+            return;
+        }
+        var milestone = DifficultyRun.MILESTONES.LastOrDefault(m => m <= run.Done);
+        if (milestone > shownMilestone && level != null)
+        {
+            shownMilestone = milestone;
+            Estimate = DifficultyEstimate.From(run.First(milestone), level.scores, level.id);
+            text.text = Describe(Estimate, level);
+        }
+        else if (shownMilestone == 0)
+            text.text = string.Format(CultureInfo.InvariantCulture, "Bot playing... {0}/{1}", run.Done, DifficultyRun.MILESTONES[0]);
+    }
+
+    private void Begin(LevelModel? level, World world)
+    {
+        var threads = PlaySettings.For(world).editorBotThreads;
+        if (threads <= 0)
+        {
+            text.text = "";
+            return;
+        }
+        if (level == null || level.missions.Count == 0)
+        {
+            text.text = "The bot plays the level once it has missions.";
+            return;
+        }
+        var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelModel>(LevelEditor.Document(level), Core.Define.jsonSerializerSettings)!;
+        copy.scores = LevelScoreCalculator.Calculate(copy);
+        var problems = LevelValidator.Validate(copy);
+        if (problems.Count > 0)
+        {
+            text.text = "The bot waits for a playable level: " + problems[0];
+            return;
+        }
+        StartedAtFrame = world.Clock.Frame;
+        run = new DifficultyRun(copy, threads);
+        text.text = "Bot playing...";
+    }
+
+    public static string Describe(DifficultyEstimate e, LevelModel level)
+    {
+        var s = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        s.AppendFormat(inv, "Bot, {0} plays: wins {1:0}% \u00b1 {2:0}", e.Plays, e.WinRate * 100, e.Margin * 100);
+        if (e.Wins > 0)
+            s.AppendFormat(inv, "   moves to win: median {0}, best tenth {1}", e.MedianMovesToWin, e.BestTenthMovesToWin);
+        s.Append('\n');
+        if (e.MostUnfinished.Mission != LevelModel.MissionType.None)
+            s.AppendFormat(inv, "Left open most: {0} ({1:0}% of plays)   ", e.MostUnfinished.Mission, e.MostUnfinished.Share * 100);
+        var (p10, p50, p90) = e.ScorePercentiles;
+        s.AppendFormat(inv, "Score p10/p50/p90: {0}/{1}/{2}\n", p10, p50, p90);
+        s.AppendFormat(inv, "Stars 1/2/3 ({0}): {1:0}% {2:0}% {3:0}%", string.Join("/", level.scores), e.StarShares[0] * 100,
+            e.StarShares.ElementAtOrDefault(1) * 100, e.StarShares.ElementAtOrDefault(2) * 100);
+        var low = Math.Max(0, e.Target - DifficultyEstimate.CURVE_TOLERANCE) * 100;
+        var high = Math.Min(1, e.Target + DifficultyEstimate.CURVE_TOLERANCE) * 100;
+        if (e.AgainstCurve != 0)
+            s.AppendFormat(inv, "\n{0} than level {1}'s place on the curve expects ({2:0}-{3:0}%)",
+                e.AgainstCurve < 0 ? "Harder" : "Easier", level.id, low, high);
+        return s.ToString();
+    }
+
+    /// <summary>No new plays while the editor is hidden (a test play runs).</summary>
+    public void Pause()
+    {
+        paused = true;
+        Stop();
+        pending = true;
+        shownMilestone = 0;
+    }
+
+    public void Resume() => paused = false;
+
+    public void Stop()
+    {
+        run?.Dispose();
+        run = null;
+    }
+}
