@@ -31,6 +31,7 @@ public static class Program
         root.Subcommands.Add(PrefsStressCommand.Create(console));
         root.Subcommands.Add(SimCommand.Create(console));
         root.Subcommands.Add(BenchCommand.Create(console));
+        root.Subcommands.Add(ReadoutCommand.Create(console));
         return root;
     }
 }

@@ -18,6 +18,12 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public int? Level { get; init; }
 
+    /// <summary>The game server's base address instead of the build's.</summary>
+    public string? Server { get; init; }
+
+    /// <summary>Opens the level scene in editing mode: the administrators' level list and editor.</summary>
+    public bool Editor { get; init; }
+
     /// <summary>A recorded attempt to play back instead of playing.</summary>
     public string? Replay { get; init; }
 
@@ -62,6 +68,8 @@ public sealed record DesktopOptions
         var screenshot = new Option<string>("--screenshot") { Description = "save the last frame as PNG", HelpName = "FILE" };
         var scene = new Option<string>("--scene") { Description = "the scene to open", HelpName = "NAME" };
         var level = CommandOptions.AtLeast("--level", 1, "the level to open");
+        var server = new Option<string>("--server") { Description = "the game server's base address", HelpName = "URL" };
+        var editor = new Option<bool>("--editor") { Description = "open the level editor (its saves need an administrator's account)" };
         var replay = new Option<string>("--replay") { Description = "play a recorded attempt back", HelpName = "FILE" };
         var data = new Option<string>("--data") { Description = "the player's data folder", HelpName = "DIR" };
         var gallery = new Option<int?>("--gallery") { Description = "pages of every picture, obstacle, clip and effect", HelpName = "PAGE", Arity = ArgumentArity.ZeroOrOne };
@@ -72,7 +80,7 @@ public sealed record DesktopOptions
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var root = new RootCommand("The Hollyfield window.")
         {
-            seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
+            seed, frames, screenshot, scene, level, editor, server, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
         };
         root.HelpName = "Hollyfield.Desktop";
         root.SetAction(r => run(new DesktopOptions
@@ -83,6 +91,8 @@ public sealed record DesktopOptions
             Screenshot = r.GetValue(screenshot),
             Scene = r.GetValue(scene),
             Level = r.GetResult(level) is null ? null : r.GetValue(level),
+            Editor = r.GetValue(editor),
+            Server = r.GetValue(server),
             Replay = r.GetValue(replay),
             DataFolder = r.GetValue(data),
             GalleryPage = r.GetResult(gallery) is null ? null : r.GetValue(gallery) ?? 1,

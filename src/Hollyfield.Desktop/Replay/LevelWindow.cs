@@ -52,7 +52,9 @@ public static class LevelWindow
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
         // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
         PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
-        var level = LevelSession.ChooseLevel(options.Level);
+        if (options.Server != null)
+            PlaySettings.For(world).serverBaseAddress = options.Server;
+        var level = options.Editor ? 0 : LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options, data);

@@ -4,7 +4,6 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Services;
 
 namespace Hollyfield.Game.Editor;
@@ -58,16 +57,16 @@ public sealed class DifficultyReadout(Text text)
         run.Collect();
         if (run.Failure is { } failure)
         {
-            text.text = "The bot cannot play this level: " + failure;
+            text.text = "The bot waits: " + failure;
             Stop();
             return;
         }
         var milestone = DifficultyRun.MILESTONES.LastOrDefault(m => m <= run.Done);
-        if (milestone > shownMilestone && level != null)
+        if (milestone > shownMilestone && run.Level is { } played)
         {
             shownMilestone = milestone;
-            Estimate = DifficultyEstimate.From(run.First(milestone), level.scores, level.id);
-            text.text = Describe(Estimate, level);
+            Estimate = DifficultyEstimate.From(run.First(milestone), played.scores, played.id);
+            text.text = Describe(Estimate, played);
         }
         else if (shownMilestone == 0)
             text.text = string.Format(CultureInfo.InvariantCulture, "Bot playing... {0}/{1}", run.Done, DifficultyRun.MILESTONES[0]);
@@ -86,16 +85,8 @@ public sealed class DifficultyReadout(Text text)
             text.text = "The bot plays the level once it has missions.";
             return;
         }
-        var copy = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelModel>(LevelEditor.Document(level), Core.Define.jsonSerializerSettings)!;
-        copy.scores = LevelScoreCalculator.Calculate(copy);
-        var problems = LevelValidator.Validate(copy);
-        if (problems.Count > 0)
-        {
-            text.text = "The bot waits for a playable level: " + problems[0];
-            return;
-        }
         StartedAtFrame = world.Clock.Frame;
-        run = new DifficultyRun(copy, threads);
+        run = new DifficultyRun(LevelEditor.Document(level), threads);
         text.text = "Bot playing...";
     }
 

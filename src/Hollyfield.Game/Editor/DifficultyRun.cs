@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Hollyfield.Game.Bot;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
+using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Editor;
 
@@ -13,7 +16,7 @@ public sealed class DifficultyRun : IDisposable
     /// <summary>Where the readout shows its figures.</summary>
     public static readonly int[] MILESTONES = [50, 200, 1000];
 
-    private readonly LevelModel level;
+    private readonly Lazy<LevelModel?> level;
     private readonly ulong seed;
     private readonly PlayResult?[] results;
     private readonly ConcurrentQueue<(int Play, PlayResult Result)> finished = new();
@@ -22,12 +25,12 @@ public sealed class DifficultyRun : IDisposable
     private int next = -1;
     private int contiguous;
 
-    /// <param name="level">A copy that nobody else changes while the run lasts.</param>
+    /// <param name="document">The level's document; the workers read and check it, so the editor's frame never does.</param>
     /// <param name="workerCount">Threads that play.</param>
     /// <param name="seed">Seed of the plays.</param>
-    public DifficultyRun(LevelModel level, int workerCount, ulong seed = 1)
+    public DifficultyRun(string document, int workerCount, ulong seed = 1)
     {
-        this.level = level;
+        level = new Lazy<LevelModel?>(() => Read(document), LazyThreadSafetyMode.ExecutionAndPublication);
         this.seed = seed;
         results = new PlayResult?[MILESTONES[^1]];
         workers = new Thread[Math.Max(1, workerCount)];
@@ -70,8 +73,22 @@ public sealed class DifficultyRun : IDisposable
         }
     }
 
+    // The level as the game reads it, thresholds computed; null (and the reason in Failure) when it cannot be played.
+    private LevelModel? Read(string document)
+    {
+        var model = JsonConvert.DeserializeObject<LevelModel>(document, Define.jsonSerializerSettings)!;
+        model.scores = LevelScoreCalculator.Calculate(model);
+        var problems = LevelValidator.Validate(model);
+        if (problems.Count == 0)
+            return model;
+        Failure = "it is not playable yet: " + problems[0];
+        return null;
+    }
+
     private void Work()
     {
+        if (level.Value is not { } model)
+            return;
         while (!stop.IsCancellationRequested)
         {
             var play = Interlocked.Increment(ref next);
@@ -79,7 +96,7 @@ public sealed class DifficultyRun : IDisposable
                 return;
             try
             {
-                var result = LevelBot.Play(level, LevelBot.PlaySeed(seed, level.id, play));
+                var result = LevelBot.Play(model, LevelBot.PlaySeed(seed, model.id, play));
                 if (!stop.IsCancellationRequested)
                     finished.Enqueue((play, result));
             }
@@ -94,6 +111,9 @@ public sealed class DifficultyRun : IDisposable
 
     /// <summary>Why the bot could not play the level, or null.</summary>
     public string? Failure { get; private set; }
+
+    /// <summary>The level the workers play (thresholds computed), once read; null before or when it cannot be played.</summary>
+    public LevelModel? Level => level.IsValueCreated ? level.Value : null;
 
     /// <summary>Stops the workers after their current play; their results are dropped.</summary>
     public void Dispose()

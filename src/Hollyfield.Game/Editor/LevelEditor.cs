@@ -172,6 +172,16 @@ public sealed partial class LevelEditor : Popup
         yield return null;
     }
 
+    /// <summary>Shows a level that did not come from the server (tools, measurements) as a load would.</summary>
+    public void Edit(LevelModel level)
+    {
+        LevelManager.Instance.CurrentLevel = level.id;
+        ClearLevel();
+        Rebuild(level);
+        history.Clear();
+        Changed();
+    }
+
     private static LevelModel? ReadLevel(string? answer)
     {
         var parsed = ServerAnswer.Parse(answer);
