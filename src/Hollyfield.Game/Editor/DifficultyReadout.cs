@@ -94,21 +94,19 @@ public sealed class DifficultyReadout(Text text)
     {
         var s = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
-        s.AppendFormat(inv, "Bot, {0} plays: wins {1:0}% \u00b1 {2:0}", e.Plays, e.WinRate * 100, e.Margin * 100);
-        if (e.Wins > 0)
-            s.AppendFormat(inv, "   moves to win: median {0}, best tenth {1}", e.MedianMovesToWin, e.BestTenthMovesToWin);
-        s.Append('\n');
-        if (e.MostUnfinished.Mission != LevelModel.MissionType.None)
-            s.AppendFormat(inv, "Left open most: {0} ({1:0}% of plays)   ", e.MostUnfinished.Mission, e.MostUnfinished.Share * 100);
-        var (p10, p50, p90) = e.ScorePercentiles;
-        s.AppendFormat(inv, "Score p10/p50/p90: {0}/{1}/{2}\n", p10, p50, p90);
-        s.AppendFormat(inv, "Stars 1/2/3 ({0}): {1:0}% {2:0}% {3:0}%", string.Join("/", level.scores), e.StarShares[0] * 100,
-            e.StarShares.ElementAtOrDefault(1) * 100, e.StarShares.ElementAtOrDefault(2) * 100);
         var low = Math.Max(0, e.Target - DifficultyEstimate.CURVE_TOLERANCE) * 100;
         var high = Math.Min(1, e.Target + DifficultyEstimate.CURVE_TOLERANCE) * 100;
+        s.AppendFormat(inv, "Bot, {0} plays: wins {1:0}% +/- {2:0}   (level {3} on the curve: {4:0}-{5:0}%)\n", e.Plays, e.WinRate * 100,
+            e.Margin * 100, level.id, low, high);
+        if (e.Wins > 0)
+            s.AppendFormat(inv, "Moves to win: median {0}, best tenth {1}.   ", e.MedianMovesToWin, e.BestTenthMovesToWin);
+        if (e.MostUnfinished.Mission != LevelModel.MissionType.None)
+            s.AppendFormat(inv, "Left open most: {0} ({1:0}%)", e.MostUnfinished.Mission, e.MostUnfinished.Share * 100);
+        var (p10, p50, p90) = e.ScorePercentiles;
+        s.AppendFormat(inv, "\nScore p10/50/90 {0}/{1}/{2}; passing {3}: {4:0}/{5:0}/{6:0}%", p10, p50, p90,
+            string.Join("/", level.scores), e.StarShares[0] * 100, e.StarShares.ElementAtOrDefault(1) * 100, e.StarShares.ElementAtOrDefault(2) * 100);
         if (e.AgainstCurve != 0)
-            s.AppendFormat(inv, "\n{0} than level {1}'s place on the curve expects ({2:0}-{3:0}%)",
-                e.AgainstCurve < 0 ? "Harder" : "Easier", level.id, low, high);
+            s.AppendFormat(inv, "\n{0} than its place on the curve expects", e.AgainstCurve < 0 ? "HARDER" : "EASIER");
         return s.ToString();
     }
 

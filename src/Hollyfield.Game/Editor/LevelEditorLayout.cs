@@ -14,7 +14,8 @@ public static class LevelEditorLayout
     public static readonly Color Dark = Color.FromHex("#1E1E1E");
     public static readonly Color Field = Color.FromHex("#3A3A3A");
     private const float GridY = 250;
-    private const float PaletteTop = -210;
+    private const float PaletteTop = -218;
+    private const float HeaderY = 585;
 
     /// <summary>Generatable kinds from Balloon on: the kinds a column can drop besides the colours.</summary>
     public const int OBSTACLE_RATIO_KINDS = (int)GeneratableBlockType.NoBlock - (int)GeneratableBlockType.Balloon + 1;
@@ -26,16 +27,16 @@ public static class LevelEditorLayout
         var pool = SpritePool.Instance;
 
         // header
-        e.txtLevel = InputBox(root, "LevelInput", "Level", -300, 600, 96);
+        e.txtLevel = InputBox(root, "LevelInput", "Level", -300, HeaderY, 96);
         e.txtLevel.onEndEdit += e.OnLevelValueEdited;
-        e.txtMove = InputBox(root, "MoveInput", "Moves", -185, 600, 80);
+        e.txtMove = InputBox(root, "MoveInput", "Moves", -185, HeaderY, 80);
         e.txtMove.onEndEdit += e.OnMoveValueEdited;
-        SmallButton(root, "Load", pool.uiButtonBlue, -75, 600, 90, e.OnClickLoad);
-        SmallButton(root, "Save", pool.uiButtonGreen, 22, 600, 90, e.OnClickSave);
-        SmallButton(root, "Test", pool.uiButtonOrange, 119, 600, 90, e.OnClickTest);
-        SmallButton(root, "Clear", pool.uiButtonBlue, 216, 600, 90, e.OnClickClear);
-        SmallButton(root, "Close", pool.uiButtonOrange, 313, 600, 80, e.OnClickClose);
-        e.txtMessage = UiKit.Label(root, "Message", "", 0, 552, 700, 34, 24, Color.FromHex("#FFE27A"), bold: true);
+        SmallButton(root, "Load", pool.uiButtonBlue, -75, HeaderY, 90, e.OnClickLoad);
+        SmallButton(root, "Save", pool.uiButtonGreen, 22, HeaderY, 90, e.OnClickSave);
+        SmallButton(root, "Test", pool.uiButtonOrange, 119, HeaderY, 90, e.OnClickTest);
+        SmallButton(root, "Clear", pool.uiButtonBlue, 216, HeaderY, 90, e.OnClickClear);
+        SmallButton(root, "Close", pool.uiButtonOrange, 313, HeaderY, 80, e.OnClickClose);
+        e.txtMessage = UiKit.Label(root, "Message", "", 0, 543, 700, 34, 24, Color.FromHex("#FFE27A"), bold: true);
         e.txtMessage.gameObject.Alpha = 0;
 
         // grid: backgrounds, then block previews, then covers, then the hover outline
@@ -46,7 +47,13 @@ public static class LevelEditorLayout
         UiKit.Node(grid.gameObject, "Cells");
         UiKit.Node(grid.gameObject, "Blocks");
         UiKit.Node(grid.gameObject, "Covers");
-        e.hoverOutline = UiKit.Picture(grid.gameObject, "Hover", "uiSelectBadge", 0, 0, EditorCell.SIZE, EditorCell.SIZE, Color.FromHex("#FFFFFF").WithAlpha(0.6f)).gameObject;
+        e.hoverOutline = UiKit.Node(grid.gameObject, "Hover", 0, 0, EditorCell.SIZE, EditorCell.SIZE);
+        var edge = Color.FromHex("#FFE27A");
+        const float half = EditorCell.SIZE / 2, thick = 3;
+        UiKit.Panel(e.hoverOutline, "Top", 0, half - thick / 2, EditorCell.SIZE, thick, edge);
+        UiKit.Panel(e.hoverOutline, "Bottom", 0, -half + thick / 2, EditorCell.SIZE, thick, edge);
+        UiKit.Panel(e.hoverOutline, "Left", -half + thick / 2, 0, thick, EditorCell.SIZE, edge);
+        UiKit.Panel(e.hoverOutline, "Right", half - thick / 2, 0, thick, EditorCell.SIZE, edge);
         e.hoverOutline.SetActive(false);
 
         // right column: brush, clear brush, colour missions, compute
@@ -67,7 +74,7 @@ public static class LevelEditorLayout
         BuildObstacleRatioPanel(root, e);
         BuildSubPanels(root, e);
 
-        var readout = UiKit.Label(root, "Readout", "", 0, -575, 700, 120, 19, Color.FromHex("#D8F0D0"), TextAlignment.Left);
+        var readout = UiKit.Label(root, "Readout", "", 0, -585, 700, 100, 17, Color.FromHex("#D8F0D0"), TextAlignment.Left);
         e.readout = new DifficultyReadout(readout);
         return root;
     }
@@ -78,13 +85,13 @@ public static class LevelEditorLayout
         {
             var column = c + 1;
             var x = -22 + (c - 4) * EditorCell.SIZE;
-            var b = UiKit.Button(root, $"Column{column}", null, x, -20, 58, 26, () => e.OnClickObstacleRatioColumn(column), $"col {column}", 16,
+            var b = UiKit.Button(root, $"Column{column}", null, x, -62, 58, 26, () => e.OnClickObstacleRatioColumn(column), $"col {column}", 16,
                 Color.FromHex("#181818"));
             e.obstacleRatioButtons.Add(b.GetComponent<Image>()!);
             var icons = new List<GameObject>();
             for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
             {
-                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -44 - (k / 4) * 14, 13, 13).gameObject;
+                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -86 - (k / 4) * 13, 12, 12).gameObject;
                 icon.SetActive(false);
                 icons.Add(icon);
             }
@@ -94,10 +101,10 @@ public static class LevelEditorLayout
 
     private static void BuildBlockRatio(GameObject root, LevelEditor e)
     {
-        UiKit.Label(root, "ColoursCaption", "Colours", -300, -140, 110, 30, 20, alignment: TextAlignment.Left);
+        UiKit.Label(root, "ColoursCaption", "Colours", -300, -166, 110, 30, 20, alignment: TextAlignment.Left);
         for (var i = 0; i < 6; i++)
         {
-            var t = MakeToggle(root, $"BlockRatio{i + 1}", SpritePool.Instance.blockNormal[i], -200 + i * 50, -140, 42);
+            var t = MakeToggle(root, $"BlockRatio{i + 1}", SpritePool.Instance.blockNormal[i], -200 + i * 50, -166, 40);
             t.onValueChanged += e.OnToggleBlockRatio;
             e.blockRatioToggles.Add(t);
         }
@@ -196,6 +203,9 @@ public static class LevelEditorLayout
             var field = Box(slot, "Value", 20, 0, 44, 34, 20);
             var m = slot.AddComponent<EditorMission>();
             m.mission = t;
+            // Counted missions are shown, not typed: white on a dark box.
+            if ((int)t > 6)
+                field.GetComponent<Image>()!.color = Field;
             m.Bind(field, (int)t <= 6);
             slot.SetActive(false);
             e.missions.Add(m);
