@@ -15,11 +15,14 @@ public static class Program
     /// <summary>A file or a document the command was given cannot be used.</summary>
     public const int ExitBadInput = 2;
 
-    public static int Main(string[] args) => Run(args, CliConsole.System, handleCtrlC: true);
+    /// <summary>Stopped by Ctrl+C after writing what was done.</summary>
+    public const int ExitStopped = StopSignal.ExitStopped;
+
+    public static int Main(string[] args) => Run(args, CliConsole.System);
 
     /// <summary>Runs one command line against the given streams; the tests call this in-process.</summary>
-    public static int Run(IReadOnlyList<string> args, CliConsole console, bool handleCtrlC = false) =>
-        CommandLineApp.Run(Root(console), args, console.Out, console.Error, handleCtrlC);
+    public static int Run(IReadOnlyList<string> args, CliConsole console) =>
+        CommandLineApp.Run(Root(console), args, console.Out, console.Error);
 
     // New commands are added here, one file each under Commands/.
     private static RootCommand Root(CliConsole console)
@@ -30,6 +33,8 @@ public static class Program
         root.Subcommands.Add(BotCommand.Create(console));
         root.Subcommands.Add(PrefsStressCommand.Create(console));
         root.Subcommands.Add(SimCommand.Create(console));
+        root.Subcommands.Add(ReplayCommand.Create(console));
+        root.Subcommands.Add(FuzzCommand.Create(console));
         root.Subcommands.Add(BenchCommand.Create(console));
         root.Subcommands.Add(ReadoutCommand.Create(console));
         return root;

@@ -55,7 +55,8 @@ public sealed class DesktopHost : IDisposable
         var previous = clock.Elapsed.TotalSeconds;
         var accumulator = 0.0;
         long drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        var lifetime = Game.Core.AppLifetime.For(world);
+        while (!Raylib.WindowShouldClose() && !lifetime.IsQuitRequested)
         {
             var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             input.Poll(world, view);
@@ -86,6 +87,8 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
+        // However the loop ended (close button, exit popup, signal), what waits for a quit settles now.
+        lifetime.RequestQuit();
     }
 
     public void Dispose()

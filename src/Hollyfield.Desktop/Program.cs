@@ -25,11 +25,30 @@ public static class Program
             return 0;
         }
 
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        if (ContentCheck.Problem(content) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return 2;
+        }
+        try
+        {
+            return RunWindow(options, content);
+        }
+        catch (UserFolderException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Give one with --data DIR.");
+            return 2;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string content)
+    {
         // Pictures and sound are made on other cores while the window opens.
-        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(
-            Path.Combine(AppContext.BaseDirectory, "Content", "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
+        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(Path.Combine(content, "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
         var sounds = Task.Run(SoundLibrary.Render);
-        if ((options.Scene is null or Define.SCENE_GAME) && options.GalleryPage is null && !options.EffectBench)
+        if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
+            && options.GalleryPage is null && !options.EffectBench)
             return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -51,11 +70,37 @@ public static class Program
     }
 
     /// <summary>Pictures into the window's atlas and the effect painter.</summary>
+    /// <remarks>
+    /// A player's window starts its frames at once and takes the pictures in when they are ready, so the splash
+    /// counts its second while they are drawn; runs with a frame count wait for them, so every frame is the same.
+    /// </remarks>
     private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<RasterSprite>> pictures)
     {
-        foreach (var p in pictures.Result)
-            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
         host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
+        var icon = SpritePool.Instance.uiAppIcon;
+        if (options.Frames != null || pictures.IsCompleted)
+        {
+            Upload(host, pictures.Result, icon);
+            return;
+        }
+        void WhenReady(World _)
+        {
+            if (!pictures.IsCompleted)
+                return;
+            host.AfterFrame -= WhenReady;
+            Upload(host, pictures.Result, icon);
+        }
+        host.AfterFrame += WhenReady;
+    }
+
+    private static void Upload(DesktopHost host, IReadOnlyList<RasterSprite> pictures, string icon)
+    {
+        foreach (var p in pictures)
+        {
+            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
+            if (p.Name == icon)
+                WindowChrome.SetIcon(p);
+        }
     }
 
     /// <summary>The gallery (<c>--gallery N</c>) or the effect measurement (<c>--effect-bench</c>), when asked for.</summary>

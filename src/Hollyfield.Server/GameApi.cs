@@ -82,7 +82,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
         var digest = Digest(diffs);
-        var change = await store.ChangePlayer(accountId, SyncId(p), digest, player =>
+        var change = await store.ChangePlayer(accountId, false, SyncId(p), digest, player =>
         {
             PlayerMerge.Login(player, level, chestUsed, counts, diffs);
             player.LastSync = Now();
@@ -103,7 +103,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var change = await store.ChangePlayer(id, SyncId(p), Digest(diffs), player =>
+        var change = await store.ChangePlayer(id, false, SyncId(p), Digest(diffs), player =>
         {
             PlayerMerge.Sync(player, chestUsed, diffs);
             player.LastSync = Now();
@@ -124,7 +124,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         // Parse before the transaction, so that a bad upload never touches the player.
         var all = mode == "All" ? StageMerge.ParseAll(text) : null;
         var dirty = mode == "DirtyOnly" ? StageMerge.ParseDirty(text) : null;
-        var change = await store.ChangePlayer(id, SyncId(p), Digest("stage", mode, text), player =>
+        var change = await store.ChangePlayer(id, true, SyncId(p), Digest("stage", mode, text), player =>
         {
             player.LastSync = Now();
             return all is not null ? StageMerge.MergeAll(player, all)

@@ -3,6 +3,7 @@ using System.Threading.RateLimiting;
 using Hollyfield.Engine.Services;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
+using Hollyfield.Server.Services;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
 using Microsoft.AspNetCore.Http.Features;
@@ -15,6 +16,9 @@ public static class ServerApp
 {
     public const string TOKEN_KEY_FILE = "token.key";
 
+    /// <summary>How long a syncID is remembered: far longer than any client keeps resending one.</summary>
+    public static readonly TimeSpan RequestMemory = TimeSpan.FromDays(30);
+
     /// <summary>Opens the store (migrating and seeding it) and maps every path; the caller runs the app.</summary>
     public static async Task<WebApplication> Build(string[] args, Action<ServerSettings>? adjust = null)
     {
@@ -25,6 +29,7 @@ public static class ServerApp
         var clock = new SystemWallClock();
         var store = await StoreFactory.Open(settings, clock);
         await LevelCatalog.Seed(store, settings.LevelFolder);
+        await store.ForgetRequests(clock.UtcNow - RequestMemory);
         var tokens = new TokenService(TokenKey(settings), clock);
 
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
@@ -47,8 +52,9 @@ public static class ServerApp
         app.Lifetime.ApplicationStopped.Register(() => store.DisposeAsync().AsTask().GetAwaiter().GetResult());
         app.UseRateLimiter();
         var api = new GameApi(store, tokens, clock);
+        var services = new ServicesApi(store, tokens, clock);
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Hollyfield.Server");
-        foreach (var (path, handler) in api.Paths)
+        foreach (var (path, handler) in api.Paths.Concat(services.Paths))
         {
             app.MapPost(path, (HttpContext context) => Handle(context, handler, logger));
             app.MapMethods(path, ["GET", "HEAD", "PUT", "DELETE", "PATCH", "OPTIONS"], (HttpContext context) =>

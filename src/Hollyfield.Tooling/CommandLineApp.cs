@@ -16,8 +16,8 @@ public static class CommandLineApp
     /// <param name="args">The command line.</param>
     /// <param name="output">Where help and the commands' results go.</param>
     /// <param name="error">Where the one-line mistakes go.</param>
-    /// <param name="handleCtrlC">Whether Ctrl+C cancels the running command's token (only for a real process).</param>
-    public static int Run(RootCommand root, IReadOnlyList<string> args, TextWriter output, TextWriter error, bool handleCtrlC = false)
+    /// <remarks>Ctrl+C is the commands' own business (<see cref="StopSignal"/>), so that they can write what they did.</remarks>
+    public static int Run(RootCommand root, IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var result = root.Parse(args);
         if (result.Action is ParseErrorAction)
@@ -30,7 +30,7 @@ public static class CommandLineApp
             Output = output,
             Error = error,
             EnableDefaultExceptionHandler = false,
-            ProcessTerminationTimeout = handleCtrlC ? TimeSpan.FromSeconds(5) : null,
+            ProcessTerminationTimeout = null,
         };
         return result.Invoke(configuration);
     }

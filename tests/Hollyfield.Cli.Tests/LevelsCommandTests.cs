@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollyfield.Game.Level.Generation;
 
 namespace Hollyfield.Cli.Tests;
@@ -85,39 +86,93 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.Equal(3, File.ReadAllLines(Path.Combine(folder, "bot.csv")).Length);
     }
 
+    [Theory]
+    [InlineData("bot --levels 1-2 --plays 2 --seed 4 --dir {0}", "total: 0 plays", "stopped after 0 of 2 levels")]
+    [InlineData("levels validate {0}", "0 levels checked, 0 with problems", "stopped after 0 of 2 levels")]
+    [InlineData("levels generate --seed 3 --levels 1-3 --out {0}/again", "0 levels written", "stopped after 0 of 3 levels")]
+    [InlineData("levels tune --seed 3 --levels 1-2 --plays 2 --bot-seed 1 --out {0}/moves.json", "0 levels tuned", "stopped after 0 of 2 levels")]
+    public void AStoppedCommandSaysSoAndWritesWhatItDid(string command, string printed, string said)
+    {
+        Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "1-2").ExitCode);
+
+        var run = CliRun.Stopped(string.Format(CultureInfo.InvariantCulture, command, folder).Split(' '));
+
+        Assert.Equal(130, run.ExitCode);
+        Assert.Contains(printed, run.Out);
+        Assert.EndsWith(said + "\n", run.Error);
+    }
+
     [Fact]
     public void MeasuredLimitsReadBackAndBadTablesAreRefused()
     {
-        var table = new Dictionary<int, int> { [3] = 25, [1] = 17 };
-        Assert.Equal(table, MoveTable.Read(MoveTable.Write(table)));
-        Assert.Throws<FormatException>(() => MoveTable.Read("{\"x\": 3}"));
-        Assert.Throws<FormatException>(() => MoveTable.Read("{\"4\": 0}"));
+        var table = new TunedMoves { Seed = 3, Commands = ["tune"], Limits = new Dictionary<int, int> { [3] = 25, [1] = 17 }, Redraws = new Dictionary<int, int> { [3] = 1 } };
+        var again = TunedMoves.Read(table.Write());
+        Assert.Equal((3UL, "tune"), (again.Seed, again.Commands.Single()));
+        Assert.Equal(table.Limits, again.Limits);
+        Assert.Equal(table.Redraws, again.Redraws);
+        Assert.Equal(table.Write(), again.Write());
+        Assert.Throws<FormatException>(() => TunedMoves.Read("{\"seed\": 3, \"moves\": {\"x\": 3}}"));
+        Assert.Throws<FormatException>(() => TunedMoves.Read("{\"seed\": 3, \"moves\": {\"4\": 0}}"));
+        Assert.Throws<FormatException>(() => TunedMoves.Read("{\"seed\": 3, \"moves\": {}, \"extra\": 1}"));
+        Assert.Throws<FormatException>(() => TunedMoves.Read("{\"moves\": {}}"));
 
         var file = Path.Combine(folder, "moves.json");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(file, MoveTable.Write(new Dictionary<int, int> { [2] = 33 }));
+        File.WriteAllText(file, new TunedMoves { Seed = 3, Limits = new Dictionary<int, int> { [2] = 33 } }.Write());
         Assert.Equal(0, CliRun.Of(null, "levels", "generate", "--seed", "3", "--out", folder, "--levels", "2", "--moves", file).ExitCode);
         Assert.Contains("\"move\":33", File.ReadAllText(Path.Combine(folder, "level_2.json")));
+
+        var otherSeed = CliRun.Of(null, "levels", "generate", "--seed", "4", "--out", folder, "--levels", "2", "--moves", file);
+        Assert.Equal(2, otherSeed.ExitCode);
+        Assert.Contains("measured for seed 3, not 4", otherSeed.Error);
+    }
+
+    [Fact]
+    public void WhatTuneWritesGenerateReadsWithoutARebuild()
+    {
+        var table = Path.Combine(folder, "tuned.json");
+        Directory.CreateDirectory(folder);
+
+        var tune = CliRun.Of(null, "levels", "tune", "--seed", "3", "--levels", "4-5", "--plays", "4", "--bot-seed", "1", "--out", table);
+        var generate = CliRun.Of(null, "levels", "generate", "--seed", "3", "--levels", "4-5", "--out", folder, "--moves", table);
+
+        Assert.Equal((0, 0), (tune.ExitCode, generate.ExitCode));
+        var tuned = TunedMoves.Read(File.ReadAllText(table));
+        Assert.Equal([4, 5], tuned.Limits.Keys.Order());
+        Assert.StartsWith("hollyfield levels tune --seed 3", tuned.Commands.Single());
+        foreach (var (level, limit) in tuned.Limits)
+            Assert.Contains($"\"move\":{limit},", File.ReadAllText(Path.Combine(folder, $"level_{level}.json")));
     }
 
     [Fact]
     public void A_tune_of_some_levels_keeps_every_other_entry_of_the_table_and_the_commands_behind_it()
     {
         Directory.CreateDirectory(folder);
-        var target = Path.Combine(folder, "TunedMoves.cs");
-        File.WriteAllText(target, "    // hollyfield levels tune --seed 1223 --plays 200\n");
+        var target = Path.Combine(folder, TunedMoves.FileName);
+        var shipped = TunedMoves.Read(File.ReadAllText(TunedMoves.ShippedFile));
+        var before = new TunedMoves
+        {
+            Seed = ShippedLevels.SEED,
+            Commands = ["hollyfield levels tune --seed 1223 --plays 200"],
+            Limits = shipped.Limits,
+            Redraws = shipped.Redraws.Append(new KeyValuePair<int, int>(5, 1)).ToDictionary(),
+        };
+        File.WriteAllText(target, before.Write());
 
         var run = CliRun.Of(null, "levels", "tune", "--seed", "1223", "--plays", "2", "--bot-seed", "7", "--levels", "2,5",
             "--out", target);
 
         Assert.Equal(0, run.ExitCode);
-        var source = File.ReadAllText(target);
-        var table = source[(source.IndexOf("limits =", StringComparison.Ordinal) + 8)..source.IndexOf("];", StringComparison.Ordinal)];
-        var limits = table.Split([',', '[', ' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
-        var kept = TunedMoves.Table();
-        Assert.Equal(kept.Keys.Max(), limits.Count);
-        Assert.All(kept.Where(p => p.Key is not (2 or 5)), p => Assert.Equal(p.Value, limits[p.Key - 1]));
-        Assert.All(TunedMoves.Redraws(), p => Assert.Contains($"[{p.Key}] = {p.Value}", source));
-        Assert.Contains("// hollyfield levels tune --seed 1223 --plays 200\n    // hollyfield levels tune --seed 1223 --plays 2 ", source);
+        var after = TunedMoves.Read(File.ReadAllText(target));
+        Assert.Equal(before.Limits.Keys.Order(), after.Limits.Keys.Order());
+        Assert.All(before.Limits.Where(p => p.Key is not (2 or 5)), p => Assert.Equal(p.Value, after.Limits[p.Key]));
+        Assert.Equal(before.Redraws.Where(p => p.Key is not (2 or 5)), after.Redraws.Where(p => p.Key is not (2 or 5)));
+        Assert.Equal(2, after.Commands.Count);
+        Assert.Equal(before.Commands[0], after.Commands[0]);
+        Assert.StartsWith("hollyfield levels tune --seed 1223 --plays 2 ", after.Commands[1]);
+
+        var otherSeed = CliRun.Of(null, "levels", "tune", "--seed", "4", "--plays", "2", "--bot-seed", "7", "--levels", "2", "--out", target);
+        Assert.Equal(2, otherSeed.ExitCode);
+        Assert.Contains("measured for seed 1223, not 4", otherSeed.Error);
     }
 }

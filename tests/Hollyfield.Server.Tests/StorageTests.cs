@@ -17,13 +17,13 @@ public class StorageTests
         var again = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => SqlGameStore.OpenPostgres(builder.ToString(), new SystemWallClock())));
         foreach (var store in again)
             await store.DisposeAsync();
-        Assert.Equal([1L], await db.QueryAsync<long>("SELECT version FROM schema_version"));
+        Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
     }
 
     [Fact]
     public async Task SQLite_is_migrated_once_and_keeps_its_data_across_restarts()
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-store-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-store");
         var path = Path.Combine(folder, "x.db");
         try
         {
@@ -34,8 +34,33 @@ public class StorageTests
                 Assert.Equal("{\"id\":1}", await store.GetLevel(1));
                 await using var db = await store.Open();
                 Assert.Equal("wal", await db.ExecuteScalarAsync<string>("PRAGMA journal_mode"));
-                Assert.Equal([1L], await db.QueryAsync<long>("SELECT version FROM schema_version"));
+                Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
             }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public async Task Old_request_ids_are_forgotten_and_recent_ones_kept()
+    {
+        var folder = TestTemp.NewFolder("hollyfield-store");
+        var clock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        try
+        {
+            await using var store = await SqlGameStore.OpenSqlite(Path.Combine(folder, "x.db"), clock);
+            var player = new PlayerRecord { Name = "ann", NameKey = "ann", PasswordHash = "-", CreatedAt = "-" };
+            Hollyfield.Server.Sync.StageMerge.Start(player);
+            var id = (await store.CreatePlayer(player))!.Value;
+            await store.ChangePlayer(id, false, "old", "d", p => p.Coin++);
+            clock.Advance(TimeSpan.FromDays(40));
+            await store.ChangePlayer(id, false, "new", "d", p => p.Coin++);
+
+            Assert.Equal(1, await store.ForgetRequests(clock.UtcNow - TimeSpan.FromDays(30)));
+            Assert.True((await store.ChangePlayer(id, false, "new", "d", p => p.Coin++)).Replayed);
         }
         finally
         {

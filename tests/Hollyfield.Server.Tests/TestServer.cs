@@ -3,10 +3,10 @@ using System.Text;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
 using Hollyfield.Server;
+using Hollyfield.Server.Commands;
 using Hollyfield.Server.Storage;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
+using Hollyfield.Server.Sync;
+using Hollyfield.Server.Wire;
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 
@@ -29,46 +29,39 @@ public sealed class TestServer : IAsyncDisposable
         return data;
     }
 
-    private readonly WebApplication app;
+    private readonly OwnServer server;
     private readonly HttpClient http;
 
-    private TestServer(WebApplication app, string folder, string database)
+    private TestServer(OwnServer server)
     {
-        this.app = app;
-        Folder = folder;
-        Database = database;
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        Address = new Uri(address);
-        http = new HttpClient { BaseAddress = Address };
+        this.server = server;
+        http = new HttpClient { BaseAddress = server.Address };
     }
 
-    public Uri Address { get; }
-    public string Folder { get; }
-    public string Database { get; }
-    public SqlGameStore Store => (SqlGameStore)app.Services.GetRequiredService<IGameStore>();
+    public Uri Address => server.Address;
 
+    public SqlGameStore Store => (SqlGameStore)server.Services.GetRequiredService<IGameStore>();
+
+    /// <summary>A server whose level folder holds the first <paramref name="levels"/> shipped levels.</summary>
     public static async Task<TestServer> Start(string database = "sqlite", Action<ServerSettings>? adjust = null, int levels = 3)
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
-        var levelFolder = Path.Combine(folder, "levels");
-        Directory.CreateDirectory(levelFolder);
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
-        for (var n = 1; n <= levels; n++)
-            File.Copy(Path.Combine(shipped, $"level_{n}.json"), Path.Combine(levelFolder, $"level_{n}.json"));
-        var schema = "";
-        if (database == "postgres")
-            schema = await FreshPostgresSchema();
-        var app = await ServerApp.Build(["--urls", "http://127.0.0.1:0"], s =>
+        var schema = database == "postgres" ? await FreshPostgresSchema() : "";
+        var levelFolder = "";
+        var server = await OwnServer.Start(s =>
         {
-            s.DataFolder = Path.Combine(folder, "data");
             s.LevelFolder = levelFolder;
-            s.RateLimitPerSecond = 0;
             s.Database = database;
             s.ConnectionString = database == "postgres" ? $"{PostgresConnection};Search Path={schema}" : null;
             adjust?.Invoke(s);
+        }, folder =>
+        {
+            levelFolder = Path.Combine(folder, "levels");
+            Directory.CreateDirectory(levelFolder);
+            var shipped = Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+            for (var n = 1; n <= levels; n++)
+                File.Copy(Path.Combine(shipped, $"level_{n}.json"), Path.Combine(levelFolder, $"level_{n}.json"));
         });
-        await app.StartAsync();
-        return new TestServer(app, folder, database);
+        return new TestServer(server);
     }
 
     // Each server gets a schema of its own, so that tests on one database never see each other's rows.
@@ -118,7 +111,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         await using var connection = await Store.Open();
         var text = new StringBuilder();
-        foreach (var table in new[] { "players", "player_requests", "levels", "play_logs", "schema_version" })
+        foreach (var table in new[] { "players", "player_stages", "player_requests", "levels", "play_logs", "remote_config", "leaderboard", "achievements", "analytics_events", "schema_version" })
         {
             foreach (IDictionary<string, object> row in await Dapper.SqlMapper.QueryAsync(connection, $"SELECT * FROM {table} ORDER BY 1, 2"))
                 text.AppendLine(table + ": " + string.Join(",", row.Values));
@@ -129,64 +122,21 @@ public sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         http.Dispose();
-        await app.StopAsync();
-        await app.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(Folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        await server.DisposeAsync();
     }
 }
 
 /// <summary>A registered player and the requests the game sends for it.</summary>
 public sealed class Account(TestServer server, long id, string accountToken)
 {
-    public static readonly string FreshMd5 = Misc.Md5Sum(Hollyfield.Server.Sync.StageMerge.Fresh().ToJson());
+    public static readonly string FreshMd5 = Misc.Md5Sum(StageMerge.Fresh().ToJson());
 
     public long Id { get; } = id;
     public string AccountToken { get; } = accountToken;
     public string Session { get; private set; } = "";
 
-    public static JObject Counts(int coin = 0, int rocket = 0, int hammer = 0, string suffix = "") => new()
-    {
-        ["coin" + suffix] = coin,
-        ["boostRocket" + suffix] = rocket,
-        ["boostBomb" + suffix] = 0,
-        ["boostRainbow" + suffix] = 0,
-        ["actionHammer" + suffix] = hammer,
-        ["actionRocketH" + suffix] = 0,
-        ["actionRocketV" + suffix] = 0,
-        ["actionShuffle" + suffix] = 0,
-    };
-
-    public JObject LoginParams(int level = 1, int coin = 200, int coinDiff = 0, string? md5 = null)
-    {
-        var p = new JObject
-        {
-            ["deviceID"] = "0a1b2c",
-            ["deviceModel"] = "desktop",
-            ["deviceOS"] = "Linux",
-            ["platform"] = "LinuxPlayer",
-            ["OSVersion"] = "6.1",
-            ["country"] = "NL",
-            ["language"] = "English",
-            ["bundleID"] = "hollyfield",
-            ["appVersion"] = "1.0",
-            ["fbID"] = Id.ToString(),
-            ["fbData"] = "e30=",
-            ["level"] = level,
-            ["chestUsed"] = 0,
-            ["token"] = AccountToken,
-            ["stageMD5"] = md5 ?? FreshMd5,
-        };
-        p.Merge(Counts(coin, 3, 3));
-        p.Merge(Counts(coinDiff, suffix: "Diff"));
-        return p;
-    }
+    public JObject LoginParams(int level = 1, int coin = 200, int coinDiff = 0, string? md5 = null) =>
+        GameRequests.Login(AccountToken, Id, level, 0, new Counters(coin, 3, 0, 0, 3, 0, 0, 0), Counters.Zero with { Coin = coinDiff }, md5 ?? FreshMd5);
 
     public async Task<JObject> Login(int level = 1, int coin = 200)
     {
@@ -195,43 +145,11 @@ public sealed class Account(TestServer server, long id, string accountToken)
         return (JObject)answer["user_packet"]!;
     }
 
-    public JObject SyncParams(int coinDiff, int rocketDiff = 0, string? syncId = null, string? md5 = null)
-    {
-        var p = new JObject
-        {
-            ["deviceID"] = "0a1b2c",
-            ["platform"] = "LinuxPlayer",
-            ["bundleID"] = "hollyfield",
-            ["appVersion"] = "1.0",
-            ["userID"] = Id,
-            ["chestUsed"] = 0,
-            ["stageMD5"] = md5 ?? FreshMd5,
-            ["token"] = Session,
-        };
-        p.Merge(Counts(coinDiff, rocketDiff, suffix: "Diff"));
-        if (syncId is not null)
-            p["syncID"] = syncId;
-        return p;
-    }
+    public JObject SyncParams(int coinDiff, int rocketDiff = 0, string? syncId = null, string? md5 = null) =>
+        GameRequests.SyncUser(Session, Id, 0, Counters.Zero with { Coin = coinDiff, BoostRocket = rocketDiff }, md5 ?? FreshMd5, syncId);
 
-    public JObject StageParams(string mode, object? stages, string? syncId = null)
-    {
-        var p = new JObject
-        {
-            ["deviceID"] = "0a1b2c",
-            ["platform"] = "LinuxPlayer",
-            ["bundleID"] = "hollyfield",
-            ["appVersion"] = "1.0",
-            ["userID"] = Id,
-            ["stageSyncMode"] = mode,
-            ["token"] = Session,
-        };
-        if (stages is not null)
-            p["stages"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(Newtonsoft.Json.JsonConvert.SerializeObject(stages, Define.jsonSerializerSettings)));
-        if (syncId is not null)
-            p["syncID"] = syncId;
-        return p;
-    }
+    public JObject StageParams(string mode, object? stages, string? syncId = null) =>
+        GameRequests.SyncStage(Session, Id, mode, stages, syncId);
 
     public async Task<JObject> Sync(int coinDiff, int rocketDiff = 0, string? syncId = null) =>
         (JObject)(await server.Ok("/user/SyncUser", SyncParams(coinDiff, rocketDiff, syncId)))["user_packet"]!;

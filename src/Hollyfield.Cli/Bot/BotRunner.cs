@@ -1,7 +1,6 @@
 using Hollyfield.Game.Bot;
-using System.Globalization;
-using System.Text;
 using Hollyfield.Game.Level;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Bot;
 
@@ -11,20 +10,29 @@ public static class BotRunner
     /// <summary>Results in the order of <paramref name="levels"/>; the same for any number of jobs.</summary>
     /// <remarks>
     /// Play p of level n is seeded from (seed, n, p), so a level's plays do not depend on the others. A
-    /// <paramref name="moveLimit"/> above 0 replaces every level's own limit.
+    /// <paramref name="moveLimit"/> above 0 replaces every level's own limit. Once <paramref name="stop"/> is
+    /// cancelled no play starts; the levels whose plays all ended are returned, those cut short are dropped.
     /// </remarks>
-    public static List<LevelStats> Run(IReadOnlyList<LevelModel> levels, int plays, ulong seed, int jobs, int moveLimit)
+    public static List<LevelStats> Run(IReadOnlyList<LevelModel> levels, int plays, ulong seed, int jobs, int moveLimit,
+        WorkProgress? progress = null, CancellationToken stop = default)
     {
         var stats = levels.Select(l => new LevelStats(l.id, moveLimit > 0 ? moveLimit : l.move)).ToArray();
+        var finished = new bool[levels.Count];
         var next = -1;
         void Work()
         {
             int i;
-            while ((i = Interlocked.Increment(ref next)) < levels.Count)
+            while (!stop.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < levels.Count)
             {
                 for (var p = 0; p < plays; p++)
+                {
+                    if (stop.IsCancellationRequested)
+                        return;
                     stats[i].Add(LevelBot.Play(levels[i], LevelBot.PlaySeed(seed, levels[i].id, p), moveLimit));
+                    progress?.Advance();
+                }
                 stats[i].Finish();
+                finished[i] = true;
             }
         }
 
@@ -32,15 +40,8 @@ public static class BotRunner
         var threads = Enumerable.Range(0, Math.Max(1, jobs)).Select(_ => new Thread(Work, 64 * 1024 * 1024)).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
-        return [.. stats];
+        return [.. stats.Where((_, i) => finished[i])];
     }
 
-    public static string Csv(IEnumerable<LevelStats> stats)
-    {
-        var text = new StringBuilder("level,limit,plays,wins,win_rate,mean_moves,mean_stars\n");
-        foreach (var s in stats)
-            text.Append(string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3},{4:0.000},{5:0.00},{6:0.00}\n",
-                s.Level, s.MoveLimit, s.Plays, s.Wins, s.WinRate, s.MeanMoves, s.MeanStars));
-        return text.ToString();
-    }
+    public static string Csv(IEnumerable<LevelStats> stats) => LevelStatsTable.Csv(stats);
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Bot;
 
@@ -25,18 +26,21 @@ public static class MoveTuner
     /// <remarks>
     /// The boards do not depend on the move limits, so the generator's own boards are the ones measured. A board
     /// whose target the bot cannot reach within the probe's moves (or only beyond the highest limit) is drawn
-    /// again, up to <see cref="MAX_REDRAWS"/> times; the first draw that fits is kept, else the best one.
+    /// again, up to <see cref="MAX_REDRAWS"/> times; the first draw that fits is kept, else the best one. Once
+    /// <paramref name="stop"/> is cancelled, the levels measured so far are returned.
     /// </remarks>
-    public static List<Row> Tune(LevelGenerator generator, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs)
+    public static List<Row> Tune(LevelGenerator generator, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs,
+        WorkProgress? progress = null, CancellationToken stop = default)
     {
-        var rows = Measure(generator, [.. numbers], 0, plays, botSeed, jobs)
+        var rows = Measure(generator, [.. numbers], 0, plays, botSeed, jobs, progress, stop)
             .ToDictionary(r => r.Level);
-        for (var redraw = 1; redraw <= MAX_REDRAWS; redraw++)
+        for (var redraw = 1; redraw <= MAX_REDRAWS && !stop.IsCancellationRequested; redraw++)
         {
             var unfit = rows.Values.Where(r => !Fits(r)).Select(r => r.Level).ToList();
             if (unfit.Count == 0)
                 break;
-            foreach (var row in Measure(generator, unfit, redraw, plays, botSeed, jobs))
+            progress?.AddWork((long)unfit.Count * plays);
+            foreach (var row in Measure(generator, unfit, redraw, plays, botSeed, jobs, progress, stop))
             {
                 if (Fits(row) || row.Wins > rows[row.Level].Wins)
                     rows[row.Level] = row;
@@ -47,10 +51,11 @@ public static class MoveTuner
 
     private static bool Fits(Row row) => row.Reached && row.Limit < MoveBudget.MAX_MOVES;
 
-    private static IEnumerable<Row> Measure(LevelGenerator generator, List<int> numbers, int redraw, int plays, ulong botSeed, int jobs)
+    private static IEnumerable<Row> Measure(LevelGenerator generator, List<int> numbers, int redraw, int plays, ulong botSeed, int jobs,
+        WorkProgress? progress, CancellationToken stop)
     {
         var levels = numbers.Select(n => generator.Generate(n, redraw)).ToList();
-        return BotRunner.Run(levels, plays, botSeed, jobs, PROBE_MOVES)
+        return BotRunner.Run(levels, plays, botSeed, jobs, PROBE_MOVES, progress, stop)
             .Select(s => Decide(s, DifficultyCurve.TargetWinRate(s.Level)) with { Redraw = redraw });
     }
 
@@ -66,64 +71,23 @@ public static class MoveTuner
         return new Row(s.Level, target, limit, s.Plays, s.Wins, mean, bestTenth, reached);
     }
 
-    private const string CommandLead = "    // hollyfield levels tune ";
-
     /// <summary>
-    /// The C# source of the table of measured limits, as the generator reads it: the rows' levels as measured,
-    /// every other level as in <paramref name="keptLimits"/> and <paramref name="keptRedraws"/>.
+    /// The table of measured limits and redraws, as <c>levels generate</c> reads it: the rows' levels as measured,
+    /// every other level as in <paramref name="kept"/> (the table a tune of some levels updates).
     /// </summary>
-    public static string Source(IReadOnlyList<Row> rows, IEnumerable<string> commands,
-        IReadOnlyDictionary<int, int>? keptLimits = null, IReadOnlyDictionary<int, int>? keptRedraws = null)
+    public static TunedMoves Table(IReadOnlyList<Row> rows, ulong seed, IReadOnlyList<string> commands, TunedMoves? kept = null)
     {
         var measured = rows.Select(r => r.Level).ToHashSet();
-        var kept = (keptLimits ?? new Dictionary<int, int>()).Where(p => !measured.Contains(p.Key) && p.Key > 0).ToList();
-        var limits = new int[Math.Max(rows.Count == 0 ? 0 : rows.Max(r => r.Level), kept.Count == 0 ? 0 : kept.Max(p => p.Key))];
-        foreach (var (level, limit) in kept)
-            limits[level - 1] = limit;
+        var limits = kept?.Limits.Where(p => !measured.Contains(p.Key)).ToDictionary() ?? [];
+        var redraws = kept?.Redraws.Where(p => !measured.Contains(p.Key)).ToDictionary() ?? [];
         foreach (var row in rows)
-            limits[row.Level - 1] = row.Limit;
-        var redraws = rows.Where(r => r.Redraw > 0).Select(r => (r.Level, r.Redraw))
-            .Concat((keptRedraws ?? new Dictionary<int, int>()).Where(p => !measured.Contains(p.Key) && p.Value > 0).Select(p => (Level: p.Key, Redraw: p.Value)))
-            .OrderBy(r => r.Level).Select(r => $"[{r.Level}] = {r.Redraw}").ToList();
-        var text = new StringBuilder();
-        text.Append("namespace Hollyfield.Game.Level.Generation;\n\n");
-        text.Append("/// <summary>Move limits measured by the level bot for the shipped seed; written by the tuning tool, not by hand.</summary>\n");
-        text.Append("public static class TunedMoves\n{\n");
-        foreach (var command in commands)
-            text.Append($"    // {command}\n");
-        text.Append("    // Level n is entry n − 1; 0 keeps the estimate.\n");
-        text.Append("    private static readonly int[] limits =\n    [\n");
-        for (var i = 0; i < limits.Length; i += 20)
-            text.Append("        ").Append(string.Join(", ", limits.Skip(i).Take(20))).Append(",\n");
-        text.Append("    ];\n\n");
-        text.Append("    // Levels whose first boards did not fit their target, and how often each was drawn again.\n");
-        text.Append("    private static readonly Dictionary<int, int> redraws = new()\n    {\n");
-        for (var i = 0; i < redraws.Count; i += 10)
-            text.Append("        ").Append(string.Join(", ", redraws.Skip(i).Take(10))).Append(",\n");
-        text.Append("    };\n\n");
-        text.Append("""
-                public static Dictionary<int, int> Redraws() => new(redraws);
-
-                public static Dictionary<int, int> Table()
-                {
-                    var table = new Dictionary<int, int>();
-                    for (var i = 0; i < limits.Length; i++)
-                    {
-                        if (limits[i] > 0)
-                            table[i + 1] = limits[i];
-                    }
-                    return table;
-                }
-            }
-
-            """);
-        return text.ToString();
+        {
+            limits[row.Level] = row.Limit;
+            if (row.Redraw > 0)
+                redraws[row.Level] = row.Redraw;
+        }
+        return new TunedMoves { Seed = seed, Commands = commands, Limits = limits, Redraws = redraws };
     }
-
-    /// <summary>The tuning commands a table's source names, oldest first.</summary>
-    public static IEnumerable<string> Commands(string source) => source.Split('\n')
-        .Where(l => l.StartsWith(CommandLead, StringComparison.Ordinal))
-        .Select(l => l[7..].TrimEnd('\r'));
 
     public static string Csv(IEnumerable<Row> rows)
     {

@@ -1,9 +1,9 @@
-using Hollyfield.Game.Bot;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Cli.Commands;
@@ -39,6 +39,7 @@ public static class BenchCommand
         var median = Percentile(frames, 0.5);
         var p99 = Percentile(frames, 0.99);
         var idle = IdleAllocation(quick ? 600 : 3600);
+        var map = MapScrollBench.Run(quick ? 2 : 6);
 
         o.WriteLine("benchmark                                   value          goal");
         o.WriteLine("------------------------------------------  -------------  -----------");
@@ -52,8 +53,14 @@ public static class BenchCommand
         o.WriteLine($"(b) busiest frame, p99 us                   {p99,13:F1}  < 2000");
         o.WriteLine($"(b) busiest frame, max us                   {frames[^1],13:F1}");
         o.WriteLine($"(c) bytes allocated per idle frame          {idle,13:F1}  0");
+        o.WriteLine($"(d) map 1 to 1000, frames                   {map.Frames,13}");
+        o.WriteLine($"(d) map scroll update, median us            {map.MedianUs,13:F1}");
+        o.WriteLine($"(d) map scroll update, p99 us               {map.P99Us,13:F1}");
+        o.WriteLine($"(d) map scroll update, max us               {map.MaxUs,13:F1}  < 1000");
+        o.WriteLine($"(d) map scroll, bytes allocated per frame   {map.BytesPerFrame,13:F1}  0");
+        o.WriteLine($"(d) map cells alive                         {map.CellsMade,13}");
         o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: speedup={speedup:F0} moves_per_s={movesPerSecond:F0} frame_median_us={median:F0} frame_p99_us={p99:F0} idle_alloc_bytes={idle:F0}"));
+            $"bench: speedup={speedup:F0} moves_per_s={movesPerSecond:F0} frame_median_us={median:F0} frame_p99_us={p99:F0} idle_alloc_bytes={idle:F0} map_update_max_us={map.MaxUs:F0} map_alloc_bytes={map.BytesPerFrame:F0}"));
         return Program.ExitOk;
     }
 

@@ -45,7 +45,8 @@ public static class BotCommand
         }
 
         var clock = Stopwatch.StartNew();
-        var stats = BotRunner.Run(levels, plays, seed, jobs, moveLimit: 0);
+        var stats = console.WithProgress("bot", (long)levels.Count * plays, "plays",
+            progress => BotRunner.Run(levels, plays, seed, jobs, moveLimit: 0, progress, console.Stopping));
         var seconds = clock.Elapsed.TotalSeconds;
 
         var output = console.Out;
@@ -63,6 +64,11 @@ public static class BotCommand
 
         if (outFile != null)
             File.WriteAllText(outFile, BotRunner.Csv(stats));
+        if (stats.Count < levels.Count)
+        {
+            console.Error.WriteLine($"hollyfield bot: stopped after {stats.Count} of {levels.Count} levels");
+            return Program.ExitStopped;
+        }
         return Program.ExitOk;
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
@@ -20,6 +21,7 @@ public static class LevelsCommand
         new("levels", "Make the game's levels from a seed, check a folder of them, tune their move limits.")
         {
             GenerateCommand(console), ValidateCommand(console), TuneCommand(console), ChartCommand(console),
+            LevelsFetchCommand.Create(console),
         };
 
     private static Option<ulong> SeedOption(string name, string description)
@@ -37,7 +39,11 @@ public static class LevelsCommand
         var seed = SeedOption("--seed", "the generator's seed");
         var output = new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true };
         var range = LevelsOption();
-        var moves = new Option<string>("--moves") { Description = "a table of measured move limits (JSON)", HelpName = "FILE" };
+        var moves = new Option<string>("--moves")
+        {
+            Description = $"the measured move limits and redraws that 'levels tune' wrote (default for seed {ShippedLevels.SEED}: the shipped table)",
+            HelpName = "FILE",
+        };
         var command = new Command("generate", "Write the levels and their list into a folder.") { seed, output, range, moves };
         command.SetAction(r => Generate(r.GetValue(seed), r.GetValue(output)!, r.GetValue(range), r.GetValue(moves), console));
         return command;
@@ -58,7 +64,12 @@ public static class LevelsCommand
         var botSeed = SeedOption("--bot-seed", "the bot's seed");
         var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
         var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
-        var output = new Option<string>("--out") { Description = "the table of measured limits to write", HelpName = "FILE", Required = true };
+        var output = new Option<string>("--out")
+        {
+            Description = $"the table of measured limits and redraws to write or update (JSON; the shipped one is content/Generation/{TunedMoves.FileName})",
+            HelpName = "FILE",
+            Required = true,
+        };
         var csv = new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" };
         var command = new Command("tune", "Measure each level's move limit with the level bot.") { seed, plays, botSeed, jobs, range, output, csv };
         command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
@@ -78,57 +89,56 @@ public static class LevelsCommand
     private static int Generate(ulong seed, string folder, NumberRange range, string? movesFile, CliConsole console)
     {
         var (from, to) = range;
-        IReadOnlyDictionary<int, int>? moves = null;
-        if (movesFile != null)
-        {
-            try
-            {
-                moves = MoveTable.Read(File.ReadAllText(movesFile));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
-            {
-                console.Error.WriteLine($"hollyfield levels: {movesFile}: {e.Message}");
-                return Program.ExitBadInput;
-            }
-        }
-
-        // The shipped seed keeps its measured move limits and redraws unless another table is given.
-        var shipped = seed == ShippedLevels.SEED && moves == null;
-        var generator = shipped ? ShippedLevels.Generator() : new LevelGenerator(seed, moves);
+        // The shipped seed takes the table beside the program unless another one is given.
+        movesFile ??= seed == ShippedLevels.SEED ? TunedMoves.ShippedFile : null;
+        TunedMoves? tuned = null;
+        if (movesFile != null && !TryReadTable(movesFile, seed, "levels generate", console, out tuned))
+            return Program.ExitBadInput;
+        var generator = new LevelGenerator(seed, tuned?.Limits, tuned?.Redraws);
         Directory.CreateDirectory(folder);
         var list = new List<LevelListModel>();
         var invalid = 0;
-        for (var n = from; n <= to; n++)
+        console.WithProgress("generate", to - from + 1, "levels", progress =>
         {
-            var level = generator.Generate(n);
-            foreach (var problem in LevelValidator.Validate(level, n))
+            for (var n = from; n <= to && !console.Stopping.IsCancellationRequested; n++)
             {
-                console.Error.WriteLine($"level {n}: {problem}");
-                invalid++;
+                var level = generator.Generate(n);
+                foreach (var problem in LevelValidator.Validate(level, n))
+                {
+                    console.Error.WriteLine($"level {n}: {problem}");
+                    invalid++;
+                }
+                File.WriteAllText(Path.Combine(folder, $"level_{n}.json"), Write(level));
+                list.Add(LevelGenerator.ListEntry(level));
+                progress.Advance();
             }
-            File.WriteAllText(Path.Combine(folder, $"level_{n}.json"), Write(level));
-            list.Add(LevelGenerator.ListEntry(level));
-        }
+            return list;
+        });
+        // The list names the levels written, also when stopped early, so the folder stays consistent.
         File.WriteAllText(Path.Combine(folder, "list.json"), JsonConvert.SerializeObject(list, Define.jsonSerializerSettings));
-        console.Out.WriteLine($"{to - from + 1} levels written to {folder} (seed {seed})");
+        console.Out.WriteLine($"{list.Count} levels written to {folder} (seed {seed})");
+        if (list.Count < to - from + 1)
+            return Stopped(console, "levels generate", $"{list.Count} of {to - from + 1} levels");
         return invalid == 0 ? Program.ExitOk : Program.ExitBadInput;
     }
 
     private static int Tune(ulong seed, IReadOnlyList<int> numbers, int plays, ulong botSeed, int jobs, string target, string? csv, string command, CliConsole console)
     {
+        // A tune of some levels updates the table already at the target: the other levels keep their entries and
+        // the commands that measured them.
+        TunedMoves? kept = null;
+        if (numbers.Count < Define.LEVEL_MAX && File.Exists(target) && !TryReadTable(target, seed, "levels tune", console, out kept))
+            return Program.ExitBadInput;
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
-        var rows = MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs);
-        // A tune of some levels keeps the other levels' entries of the table the generator reads now, and the
-        // commands that measured them.
-        var commands = new List<string>();
-        if (rows.Count < Define.LEVEL_MAX && File.Exists(target))
-            commands.AddRange(MoveTuner.Commands(File.ReadAllText(target)));
-        commands.Add(command);
-        File.WriteAllText(target, MoveTuner.Source(rows, commands, TunedMoves.Table(), TunedMoves.Redraws()));
+        var rows = console.WithProgress("tune", (long)numbers.Count * plays, "plays",
+            progress => MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs, progress, console.Stopping));
+        File.WriteAllText(target, MoveTuner.Table(rows, seed, [.. kept?.Commands ?? [], command], kept).Write());
         if (csv != null)
             File.WriteAllText(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);
         console.Out.WriteLine($"{rows.Count} levels tuned; {missed} could not reach their target within {MoveTuner.PROBE_MOVES} moves");
+        if (console.Stopping.IsCancellationRequested)
+            return Stopped(console, "levels tune", $"{rows.Count} of {numbers.Count} levels");
         return Program.ExitOk;
     }
 
@@ -168,25 +178,66 @@ public static class LevelsCommand
         }
         var files = Directory.GetFiles(folder, "level_*.json").Order(StringComparer.Ordinal).ToList();
         var bad = 0;
-        foreach (var file in files)
+        var checkedCount = console.WithProgress("validate", files.Count, "levels", progress =>
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            int? expected = int.TryParse(name["level_".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
-            List<string> problems;
-            try
+            var count = 0;
+            foreach (var file in files.TakeWhile(_ => !console.Stopping.IsCancellationRequested))
             {
-                var level = JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file), Define.jsonSerializerSettings);
-                problems = level is null ? ["holds no level"] : LevelValidator.Validate(level, expected);
+                bad += Validate(file, console) ? 0 : 1;
+                count++;
+                progress.Advance();
             }
-            catch (Exception e) when (e is JsonException or IOException)
-            {
-                problems = [e.Message];
-            }
-            foreach (var problem in problems)
-                console.Error.WriteLine($"{name}: {problem}");
-            bad += problems.Count > 0 ? 1 : 0;
-        }
-        console.Out.WriteLine($"{files.Count} levels checked, {bad} with problems");
+            return count;
+        });
+        console.Out.WriteLine($"{checkedCount} levels checked, {bad} with problems");
+        if (checkedCount < files.Count)
+            return Stopped(console, "levels validate", $"{checkedCount} of {files.Count} levels");
         return bad == 0 ? Program.ExitOk : Program.ExitBadInput;
+    }
+
+    /// <summary>Reads a table of measured limits, which must belong to the seed; says what is wrong otherwise.</summary>
+    private static bool TryReadTable(string file, ulong seed, string command, CliConsole console, [NotNullWhen(true)] out TunedMoves? table)
+    {
+        table = null;
+        try
+        {
+            table = TunedMoves.Read(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            console.Error.WriteLine($"hollyfield {command}: {file}: {e.Message}");
+            return false;
+        }
+        if (table.Seed == seed)
+            return true;
+        console.Error.WriteLine($"hollyfield {command}: {file}: measured for seed {table.Seed}, not {seed}");
+        table = null;
+        return false;
+    }
+
+    private static int Stopped(CliConsole console, string command, string done)
+    {
+        console.Error.WriteLine($"hollyfield {command}: stopped after {done}");
+        return Program.ExitStopped;
+    }
+
+    /// <summary>Checks one level file and prints its problems; true when it has none.</summary>
+    private static bool Validate(string file, CliConsole console)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        int? expected = int.TryParse(name["level_".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+        List<string> problems;
+        try
+        {
+            var level = JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file), Define.jsonSerializerSettings);
+            problems = level is null ? ["holds no level"] : LevelValidator.Validate(level, expected);
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            problems = [e.Message];
+        }
+        foreach (var problem in problems)
+            console.Error.WriteLine($"{name}: {problem}");
+        return problems.Count == 0;
     }
 }

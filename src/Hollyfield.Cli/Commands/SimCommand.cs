@@ -1,10 +1,10 @@
 using System.CommandLine;
 using System.Text;
-using Hollyfield.Tooling;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Commands;
 

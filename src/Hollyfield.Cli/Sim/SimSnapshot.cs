@@ -1,6 +1,6 @@
-using Hollyfield.Game.Bot;
 using System.Globalization;
 using System.Text;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Newtonsoft.Json;

@@ -41,6 +41,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public IMusicPlayer Music => (IMusicPlayer?)music ?? names.Music;
 
+    /// <summary>The player's effects volume (0..1), on top of each effect's own.</summary>
+    public float EffectsLevel { get; set; } = 1f;
+
+    /// <summary>The player's music volume (0..1), on top of the game's fades.</summary>
+    public float MusicLevel
+    {
+        get => music?.Level ?? 1f;
+        set
+        {
+            if (music != null)
+                music.Level = value;
+        }
+    }
+
     /// <summary>
     /// Opens the sound device and loads every clip of <paramref name="library"/>. Falls back to silence
     /// when the device cannot be opened (the log says why).
@@ -72,7 +86,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var index = nextVoice[clip];
         nextVoice[clip] = (index + 1) % set.Length;
         var voice = set[index];
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume * EffectsLevel, 0f, 1f));
         Raylib.PlaySound(voice);
     }
 

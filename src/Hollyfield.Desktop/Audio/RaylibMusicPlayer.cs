@@ -8,13 +8,26 @@ internal sealed class RaylibMusicPlayer(IReadOnlyDictionary<string, Music> strea
 {
     private Music? Current => Clip is not null && streams.TryGetValue(Clip, out var music) ? music : null;
 
+    private float level = 1f;
+
+    /// <summary>The player's music volume (0..1), applied on top of the game's own fades.</summary>
+    public float Level
+    {
+        get => level;
+        set
+        {
+            level = Math.Clamp(value, 0f, 1f);
+            OnVolumeChanged();
+        }
+    }
+
     public override void Play()
     {
         var wasPlaying = IsPlaying;
         base.Play();
         if (!IsPlaying || Current is not { } music) return;
         if (wasPlaying) Raylib.StopMusicStream(music);
-        Raylib.SetMusicVolume(music, Volume);
+        Raylib.SetMusicVolume(music, Volume * level);
         Raylib.PlayMusicStream(music);
     }
 
@@ -45,6 +58,6 @@ internal sealed class RaylibMusicPlayer(IReadOnlyDictionary<string, Music> strea
 
     protected override void OnVolumeChanged()
     {
-        if (Current is { } music) Raylib.SetMusicVolume(music, Volume);
+        if (Current is { } music) Raylib.SetMusicVolume(music, Volume * level);
     }
 }

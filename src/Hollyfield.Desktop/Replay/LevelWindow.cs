@@ -3,12 +3,14 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Services;
@@ -23,23 +25,17 @@ namespace Hollyfield.Desktop.Replay;
 /// </summary>
 public static class LevelWindow
 {
-    // dress puts the pictures and the effect painter into the window.
+    /// <summary>Runs the window; <paramref name="dress"/> puts the pictures and the effect painter into it.</summary>
+    /// <exception cref="UserFolderException">There is no data folder.</exception>
     public static int Run(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress)
     {
-        string data;
-        try
-        {
-            data = PlayerDataFolder.Resolve(options);
-        }
-        catch (UserFolderException e)
-        {
-            Console.Error.WriteLine($"{e.Message} Give one with --data FOLDER.");
-            return 2;
-        }
+        var data = PlayerDataFolder.Resolve(options);
         if (options.BenchFrames is { } bench)
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
             return Replay(options, sounds, dress, replay, data);
+        if (options.CheckContrast)
+            options = options with { Frames = options.Frames ?? ContrastCheck.DefaultFrames };
         return Play(options, sounds, dress, data);
     }
 
@@ -48,22 +44,84 @@ public static class LevelWindow
         using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
-        world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IExternalLinks>(new BrowserLinks());
+        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
         // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
         PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
         if (options.Server != null)
             PlaySettings.For(world).serverBaseAddress = options.Server;
+        // A level asked for (or the editor) opens at once and is recorded; otherwise the whole game starts from the splash.
+        var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME && !options.Editor;
         var level = options.Editor ? 0 : LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
-        using var recorder = new ReplayRecorder(world, level, options.Seed, start, file);
+        using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options, data);
+        var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
-        using var keep = KeepOnSignal(host, recorder);
-        LevelSession.Begin(world, level);
+        var soundIn = SinceStart();
+        WindowChrome.Follow(host, WindowSettings.For(world), audio);
+        NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
+        using var keep = QuitOnSignal(world, host, recorder);
+        if (options.MeasureStartup)
+            MeasureStartup(world, host, windowOpen, soundIn);
+        if (wholeGame)
+        {
+            GameScenes.Register(world);
+            host.AfterFrame += new WindowFocus().AfterFrame;
+            world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
+            if (options.Popup is { } template)
+                OpenPopupOnce(world, host, template);
+        }
+        else
+        {
+            LevelSession.Begin(world, level);
+            if (options.CheckContrast)
+                host.AfterFrame += ContrastCheck.TapStart;
+        }
         host.Run(world);
-        return 0;
+        return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
+    }
+
+    /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
+    private static void OpenPopupOnce(World world, DesktopHost host, string template)
+    {
+        if (!PrefabPool.Templates.Contains(template))
+        {
+            Console.Error.WriteLine($"No popup template named {template}.");
+            return;
+        }
+        void Open(World w)
+        {
+            var parent = (GameObject?)TitleScene.Current?.popupParent ?? StageScene.Current?.popupParent ?? GameScene.Current?.popupParent;
+            if (parent == null)
+                return;
+            host.AfterFrame -= Open;
+            Popup.Create<Popup>(template, parent);
+        }
+        host.AfterFrame += Open;
+    }
+
+    private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Prints the times from the process start to the window, the sound, the splash and the first drawn title frame, then quits.</summary>
+    private static void MeasureStartup(World world, DesktopHost host, double windowOpen, double soundIn)
+    {
+        double? splash = null;
+        host.AfterFrame += w =>
+        {
+            var ms = SinceStart();
+            if (splash == null && w.Scenes.ActiveScene == Define.SCENE_SPLASH)
+                splash = ms;
+            if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
+                return;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "start-up: window open at {0:0} ms, sound in at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
+                windowOpen, soundIn, splash ?? -1, ms));
+            AppLifetime.For(w).RequestQuit();
+        };
     }
 
     private static int Replay(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string file, string data)
@@ -121,24 +179,24 @@ public static class LevelWindow
         }
     }
 
-    /// <summary>A terminal's Ctrl+C or a polite kill still leaves the recording on disk, written on the frame loop's thread.</summary>
-    private static IDisposable KeepOnSignal(DesktopHost host, ReplayRecorder recorder)
+    /// <summary>
+    /// A terminal's Ctrl+C or a polite kill quits as the exit popup does: the frame loop ends, the recording and
+    /// the record are written on its thread. A second signal while that is still under way ends the program at once.
+    /// </summary>
+    private static IDisposable QuitOnSignal(World world, DesktopHost host, ReplayRecorder? recorder)
     {
         var asked = 0;
-        var saved = new ManualResetEventSlim();
         host.AfterFrame += _ =>
         {
-            if (Volatile.Read(ref asked) == 1 && !saved.IsSet)
-            {
-                recorder.Save();
-                host.SavePlacement();
-                saved.Set();
-            }
+            if (Volatile.Read(ref asked) == 1)
+                AppLifetime.For(world).RequestQuit();
         };
         void OnSignal(PosixSignalContext context)
         {
-            Volatile.Write(ref asked, 1);
-            saved.Wait(TimeSpan.FromSeconds(2));
+            if (Interlocked.Exchange(ref asked, 1) == 0)
+                context.Cancel = true;
+            else
+                recorder?.Save();
         }
         return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
     }

@@ -24,9 +24,29 @@ public sealed class PointerInput
     private GameObject? dragTarget;
     private bool pressed;
 
+    // One delegate per kind of event, made once: sending an event allocates nothing.
+    private readonly Action<IScrollHandler> sendScroll;
+    private readonly Action<IPointerExitHandler> sendPointerExit;
+    private readonly Action<IPointerEnterHandler> sendPointerEnter;
+    private readonly Action<IBeginDragHandler> sendBeginDrag;
+    private readonly Action<IDragHandler> sendDrag;
+    private readonly Action<IPointerDownHandler> sendPointerDown;
+    private readonly Action<IPointerUpHandler> sendPointerUp;
+    private readonly Action<IPointerClickHandler> sendPointerClick;
+    private readonly Action<IEndDragHandler> sendEndDrag;
+
     internal PointerInput(World world)
     {
         this.world = world;
+        sendScroll = h => h.OnScroll(data);
+        sendPointerExit = h => h.OnPointerExit(data);
+        sendPointerEnter = h => h.OnPointerEnter(data);
+        sendBeginDrag = h => h.OnBeginDrag(data);
+        sendDrag = h => h.OnDrag(data);
+        sendPointerDown = h => h.OnPointerDown(data);
+        sendPointerUp = h => h.OnPointerUp(data);
+        sendPointerClick = h => h.OnPointerClick(data);
+        sendEndDrag = h => h.OnEndDrag(data);
     }
 
     /// <summary>Distance the pointer must travel while pressed before a drag starts.</summary>
@@ -104,7 +124,7 @@ public sealed class PointerInput
                 case InputEventKind.Scroll:
                     Move(e.Position);
                     data.scrollDelta = e.Scroll;
-                    Send<IScrollHandler>(Bubble<IScrollHandler>(hovered), h => h.OnScroll(data));
+                    Send<IScrollHandler>(Bubble<IScrollHandler>(hovered), sendScroll);
                     break;
                 case InputEventKind.BackKey:
                     BackKeyPressed?.Invoke();
@@ -136,10 +156,10 @@ public sealed class PointerInput
             Chain(hit, newChain);
             foreach (var o in oldChain)
                 if (!newChain.Contains(o))
-                    Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
+                    Send<IPointerExitHandler>(o, sendPointerExit);
             foreach (var o in newChain)
                 if (!oldChain.Contains(o))
-                    Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+                    Send<IPointerEnterHandler>(o, sendPointerEnter);
             hovered = hit;
         }
         if (!pressed)
@@ -148,10 +168,10 @@ public sealed class PointerInput
         {
             data.dragging = true;
             data.eligibleForClick = false;
-            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(dragTarget, sendBeginDrag);
         }
         if (data.dragging && data.delta != Vector2.Zero)
-            Send<IDragHandler>(dragTarget, h => h.OnDrag(data));
+            Send<IDragHandler>(dragTarget, sendDrag);
     }
 
     private void Down()
@@ -166,18 +186,18 @@ public sealed class PointerInput
         data.pointerPress = pressTarget;
         if (Focused is Component f && (hovered == null || f.gameObject != hovered))
             Focus(null);
-        Send<IPointerDownHandler>(pressTarget, h => h.OnPointerDown(data));
+        Send<IPointerDownHandler>(pressTarget, sendPointerDown);
     }
 
     private void Up()
     {
         pressed = false;
-        Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
+        Send<IPointerUpHandler>(pressTarget, sendPointerUp);
         // Only the main button clicks: a right press erases or does nothing, it never presses a button.
         if (data.eligibleForClick && data.button == PointerButton.Left && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
-            Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            Send<IPointerClickHandler>(clickTarget, sendPointerClick);
         if (data.dragging)
-            Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+            Send<IEndDragHandler>(dragTarget, sendEndDrag);
         data.dragging = false;
         pressTarget = clickTarget = dragTarget = null;
         data.pointerPress = null;
@@ -190,7 +210,8 @@ public sealed class PointerInput
         {
             if (!o.activeInHierarchy)
                 continue;
-            foreach (var c in o.Components)
+            // The list itself, not the read-only view: its enumerator is a struct, so a press allocates nothing.
+            foreach (var c in o.ComponentList)
                 if (c is T && c.isActiveAndEnabled)
                     return o;
         }

@@ -19,7 +19,8 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
-    internal bool HasPendingLoad => pending != null;
+    /// <summary>True between a <see cref="LoadScene"/> and the end of the frame that builds the scene.</summary>
+    public bool HasPendingLoad => pending != null;
 
     public void Register(string name, Action<World> build) => builders[name] = build;
 

@@ -130,14 +130,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
             Report($"Your progress in {path} could not be read ({e.Message}); it is left as it is, and this game's progress is not saved over it.");
             return;
         }
-        var text = Text(bytes);
-        if (text.Length == 0)
+        if (bytes.Length == 0)
         {
-            asidePending = bytes;
+            // Nothing to keep: an empty file, or something that is no file (a pipe) the next save replaces.
             Report($"Your progress in {path} was empty and starts afresh.");
-            PutAside();
             return;
         }
+        var text = Text(bytes);
         var damaged = new List<(string Key, string Text)>();
         try
         {
@@ -275,18 +274,25 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             if (!PutAside())
                 throw new IOException("the damaged record could not be copied aside first");
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            UserFolders.Ensure(Path.GetDirectoryName(path)!);
             PrivateFile.WriteAtomically(path, Serialize());
             SaveProblem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UserFolderException)
         {
             var first = SaveProblem == null;
             SaveProblem = e.Message;
             Log.Warn($"The record was not saved to {path}: {e.Message}");
             if (first)
-                SaveFailed?.Invoke($"Your progress cannot be saved right now ({e.Message}). The game goes on and tries again at the next save.");
+                SaveFailed?.Invoke($"Your progress cannot be saved to {path} right now ({Reason(e)}). The game goes on and tries again at the next save.");
         }
+    }
+
+    // The system's message without the temporary file's name it ends with ("Read-only file system : '/…tmp'").
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message.TrimEnd('.');
     }
 
     private byte[] Serialize()

@@ -7,6 +7,9 @@ namespace Hollyfield.Engine.UI;
 /// <remarks>
 /// The content is a child positioned by its top edge (vertical) and left edge (horizontal) relative to the view.
 /// <see cref="normalizedPosition"/> runs 0..1 on each axis: vertical 1 = top, 0 = bottom; horizontal 0 = left.
+/// The release velocity is the drag's movement per frame, smoothed over the last frames, so a drag that stopped
+/// before the release does not fling. With inertia a wheel notch is an impulse that glides
+/// <see cref="scrollSensitivity"/> units in all; without it the content jumps by that much. Nothing here allocates.
 /// </remarks>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -22,6 +25,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public Vector2 velocity { get; set; }
     public bool IsDragging { get; private set; }
+
+    /// <summary>How quickly the release velocity follows the drag (per second).</summary>
+    public float velocitySmoothing { get; set; } = 10f;
+
+    private Vector2 dragThisFrame;
 
     public event Action<Vector2>? onValueChanged;
 
@@ -103,31 +111,66 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         IsDragging = true;
         velocity = Vector2.Zero;
+        dragThisFrame = Vector2.Zero;
     }
 
     public void OnDrag(PointerEventData e)
     {
         var d = e.delta;
         Offset += new Vector2(horizontal ? -d.X : 0, vertical ? d.Y : 0);
-        velocity = d / World.Clock.DeltaTime;
+        dragThisFrame += d;
     }
 
-    public void OnEndDrag(PointerEventData e) => IsDragging = false;
+    public void OnEndDrag(PointerEventData e)
+    {
+        // A release in the same frame as the last move still counts that move.
+        FollowDrag();
+        IsDragging = false;
+    }
 
     public void OnScroll(PointerEventData e)
     {
-        velocity = Vector2.Zero;
-        Offset += new Vector2(0, -e.scrollDelta.Y * scrollSensitivity);
+        var distance = -e.scrollDelta.Y * scrollSensitivity;
+        if (!inertia || decelerationRate <= 0 || decelerationRate >= 1)
+        {
+            velocity = Vector2.Zero;
+            Offset += new Vector2(0, distance);
+            return;
+        }
+        // A velocity v decaying by the rate per second travels v / ln(1 / rate) in all.
+        var glide = -MathF.Log(decelerationRate);
+        var v = velocity.Y;
+        // Turning the wheel the other way stops the glide first.
+        if (MathF.Sign(v) != MathF.Sign(distance))
+            v = 0;
+        velocity = new Vector2(velocity.X, v + distance * glide);
     }
 
     protected override void Update()
     {
-        if (IsDragging || !inertia || velocity == Vector2.Zero)
+        if (IsDragging)
+        {
+            FollowDrag();
+            return;
+        }
+        if (!inertia || velocity == Vector2.Zero)
             return;
         var dt = World.Clock.DeltaTime;
-        velocity *= MathF.Pow(decelerationRate, dt);
-        if (velocity.LengthSquared() < 1f)
-            velocity = Vector2.Zero;
+        var before = Offset;
         Offset += new Vector2(horizontal ? -velocity.X * dt : 0, vertical ? velocity.Y * dt : 0);
+        velocity *= MathF.Pow(decelerationRate, dt);
+        // Stopped by an end of the range, or too slow to see.
+        if (velocity.LengthSquared() < 1f || Offset == before)
+            velocity = Vector2.Zero;
+    }
+
+    private void FollowDrag()
+    {
+        var dt = World.Clock.DeltaTime;
+        if (dt <= 0)
+            return;
+        var now = dragThisFrame / dt;
+        dragThisFrame = Vector2.Zero;
+        velocity = Vector2.Lerp(velocity, now, Math.Clamp(dt * velocitySmoothing, 0, 1));
     }
 }

@@ -45,7 +45,11 @@ internal static class PopupClips
     {
         var claim = ClipKit.Punch(S.DailyGiftClaim, 0.5f, 0.06f);
         var doubled = ClipKit.Punch(S.DailyGiftDouble, 0.6f, 0.1f);
-        return Popup("POPUP_DAILY_BONUS", claim, doubled, Close(S.DailyGiftClose));
+        var c = Popup("POPUP_DAILY_BONUS", claim, doubled, Close(S.DailyGiftClose));
+        // Each day's own states: a small punch on a claim, a bigger one when doubled.
+        foreach (var day in Player.DailyBonusDay.Table)
+            c.Add(ClipKit.Punch(day.ClaimState, 0.5f, 0.06f)).Add(ClipKit.Punch(day.DoubledState, 0.6f, 0.1f));
+        return c;
     }
 
     public static AnimatorController TreasureChest()

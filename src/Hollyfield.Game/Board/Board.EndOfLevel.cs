@@ -36,12 +36,15 @@ public sealed partial class Board
             {
                 data.Level = level + 1;
                 Analytics.LogEvent("level_up", [new("level", level + 1)]);
+            Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
+            GameCenterManager.Instance.ReportLevelAchievement(level + 1);
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
         });
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
-        Analytics.LogEvent("level_end", [new("level", level), new("success", "true")]);
+        Analytics.LogEvent("level_end", [new("level_name", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "true")]);
 
         if (moveLeft <= 0)
         {
@@ -60,7 +63,7 @@ public sealed partial class Board
             return;
         levels.GameState = GameState.Lose;
         UngroupBlocks();
-        Analytics.LogEvent("level_end", [new("level", levels.CurrentLevel), new("success", "false")]);
+        Analytics.LogEvent("level_end", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "false")]);
     }
 
     /// <summary>Extra moves were granted: the level is played on.</summary>
@@ -99,7 +102,6 @@ public sealed partial class Board
     /// <summary>The bonus sequence: each remaining move flies to a random block and makes it a rocket, then everything is fired.</summary>
     public IEnumerator<object?> coPerformShowTime()
     {
-        // 1.
         var start = txtMoveCount != null
             ? blockParent.InverseTransformPoint(txtMoveCount.gameObject.WorldPosition)
             : DefaultTrailStart;
@@ -107,7 +109,6 @@ public sealed partial class Board
         if (isShowTimeSkip)
             yield break;
 
-        // 2a.
         var candidates = new List<Cell>();
         foreach (var c in cells)
         {
@@ -122,7 +123,6 @@ public sealed partial class Board
         var delay = 0.25f;
         var moveLeft = LevelManager.Instance.MoveLeft;
 
-        // 2b.
         for (var i = 0; i < candidates.Count && i != moveLeft; i++)
         {
             var cell = candidates[i];
@@ -145,21 +145,17 @@ public sealed partial class Board
             delay += MathF.Min(4.5f / candidates.Count, 0.45f);
         }
 
-        // 2c-2e.
         ScoreManager.Instance.AnimateScoreBar(delay, 0);
         SortFireItems();
         yield return Wait(delay + 1f);
 
-        // 3.
         if (isShowTimeSkip)
             yield break;
         yield return PerformItemList();
 
-        // 4.
         if (MakeBlocks())
             Falldown(true);
 
-        // 5.
         if (isShowTimeSkip)
             yield break;
         Raise(showTimeEnd);

@@ -13,7 +13,7 @@ public static class CoinReward
 {
     public const string TEMPLATE = "COIN_EFFECT";
 
-    public static void Play(GameObject parent, GameObject target, Text counter, int from, int to, float baseDelay = 0.5f)
+    public static void Play(GameObject parent, GameObject target, Text counter, int from, int to, float baseDelay = 0.5f, float countDelay = 1f)
     {
         var world = World.Current!;
         for (var i = 0; i < 5; i++)
@@ -23,7 +23,7 @@ public static class CoinReward
             token.MoveWorldTo(target.WorldPosition, 0.5f).SetDelay(baseDelay + 0.1f * i).SetEase(Ease.InBack)
                 .OnComplete(() => world.Destroy(token, 0.1f));
         }
-        NumberAnimation.AnimateNumberUGUI(counter, from, to, 0.5f, 1f, "N0");
+        NumberAnimation.AnimateNumberUGUI(counter, from, to, 0.5f, countDelay, "N0");
         SFXManager.Instance.PlayEffect("Popup - Complete Coin", 1f);
     }
 }

@@ -100,7 +100,7 @@ public sealed class NoMovesPopup : PlayPopup
         LevelManager.Instance.ExtraMove += 5;
         onClose?.Invoke(5);
         animator.Play(CLOSE_STATE);
-        Analytics.LogEvent("SpendVirtualCurrency", [new("item", "Extra Moves 5"), new("value", price)]);
+        Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 5"), new("value", 1)]);
     }
 
     public void OnClickExtraMoveAds()
@@ -117,7 +117,7 @@ public sealed class NoMovesPopup : PlayPopup
             LevelManager.Instance.ExtraMove += 3;
             onClose?.Invoke(3);
             animator.Play(CLOSE_STATE);
-            Analytics.LogEvent("SpendVirtualCurrency", [new("item", "Extra Moves 3"), new("value", 0)]);
+            Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 3"), new("value", 1)]);
             Analytics.LogEvent("Reward_ExtraMove");
         }, "Extra Move");
     }

@@ -206,8 +206,7 @@ public sealed class WinPopup : PlayPopup
         SetGray(0, 0.3f, () =>
         {
             GameData.Instance.ChestUsed += Define.TREASURE_CHEST_MAX;
-            var chest = PrefabPool.Instance.Has("POPUP_TREASURE_CHEST")
-                ? PrefabPool.Instance.Create<Popup>("POPUP_TREASURE_CHEST", gameObject.Parent) : null;
+            var chest = Popup.Create<TreasureChestPopup>(TreasureChestPopup.TEMPLATE, gameObject.Parent);
             if (chest != null)
                 chest.onClose = () => AfterChest(coins);
             else
@@ -277,10 +276,11 @@ public sealed class WinPopup : PlayPopup
         var settings = ConfigManager.Instance;
         if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID)
         {
-            World.Prefs.SetInt(Define.REVIEW_POPUP_ID, settings.REVIEW_POPUP_ID);
-            var review = PrefabPool.Instance.Has("POPUP_REVIEW") ? PrefabPool.Instance.Create<Popup>("POPUP_REVIEW", gameObject.Parent) : null;
+            var review = Popup.Create<ReviewPopup>(ReviewPopup.TEMPLATE, gameObject.Parent);
             if (review != null)
             {
+                // Stored only once the request is really on screen, so a campaign is never used up unseen.
+                World.Prefs.SetInt(Define.REVIEW_POPUP_ID, settings.REVIEW_POPUP_ID);
                 review.onClose = () => CloseThen(() => SceneFlow.FadeTo(Define.SCENE_GAME));
                 return;
             }

@@ -34,8 +34,19 @@ public sealed class GameData : Singleton<GameData>
     /// <summary>Factor on the banner height when popups leave room for the banner.</summary>
     public float screenRate = 1.0f;
 
-    /// <summary>The device locale's country code; the platform layer points this at its own query.</summary>
-    public Func<string?> LocaleCountryCode { get; set; } = () => "";
+    /// <summary>The country the consent rules go by: the player's choice in settings, else the system locale's.</summary>
+    public Func<string?> LocaleCountryCode { get; set; }
+
+    public GameData()
+    {
+        LocaleCountryCode = ChosenOrSystemCountry;
+    }
+
+    private string ChosenOrSystemCountry()
+    {
+        var chosen = ShellPreferences.ChosenCountry(Prefs);
+        return chosen.Length > 0 ? chosen : NativePlatform.Instance.UserLocaleCountryCode;
+    }
 
     /// <summary>Raised after every write of <see cref="Coin"/>.</summary>
     public static event VoidEventHandler? OnCoinValueChanged
@@ -320,7 +331,7 @@ public sealed class GameData : Singleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_MUSIC_ON, value ? 1 : 0);
-            MusicManager.Instance.SetVolumn(value ? 1 : 0);
+            MusicManager.Instance.SetVolume(value ? 1 : 0);
         }
     }
 
@@ -330,7 +341,7 @@ public sealed class GameData : Singleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_SOUND_FX_ON, value ? 1 : 0);
-            SFXManager.Instance.SetVolumn(value ? 1 : 0);
+            SFXManager.Instance.SetVolume(value ? 1 : 0);
         }
     }
 
@@ -402,8 +413,10 @@ public sealed class GameData : Singleton<GameData>
             problem = e.Message;
         }
         Prefs.SetString(key + DAMAGED_SUFFIX, text);
-        RecordNotice.Tell($"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
-            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.");
+        var message = $"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
+            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.";
+        Log.Error(message);
+        RecordNotice.Tell(message);
         return null;
     }
 }

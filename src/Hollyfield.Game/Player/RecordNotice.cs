@@ -25,11 +25,10 @@ public sealed class RecordNotice : Component
     /// <summary>The messages told so far, oldest first.</summary>
     public IReadOnlyList<string> Messages => messages;
 
-    /// <summary>Shows the message in the current world (with any still on screen) and logs it.</summary>
+    /// <summary>Shows the message in the current world, with any still on screen.</summary>
     public static void Tell(string message)
     {
         var world = World.Current!;
-        Log.Warn(message);
         var notice = world.PersistentRoot.GetComponentInChildren<RecordNotice>(includeInactive: true) ?? Create(world);
         notice.Show(message);
     }

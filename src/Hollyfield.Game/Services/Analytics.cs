@@ -7,4 +7,7 @@ public static class Analytics
 {
     public static void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null) =>
         World.Current?.Services.Get<IAnalytics>()?.LogEvent(name, parameters);
+
+    public static void SetUserProperty(string name, string value) =>
+        World.Current?.Services.Get<IAnalytics>()?.SetUserProperty(name, value);
 }

@@ -13,6 +13,8 @@ public sealed class FileAnalytics(string path) : IAnalytics
 
     public string Path => path;
 
+    public void SetUserProperty(string name, string value) => LogEvent("user_property", [new(name, value)]);
+
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {
         var line = new StringBuilder();

@@ -4,4 +4,7 @@ namespace Hollyfield.Game.Services;
 public interface IAnalytics
 {
     void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null);
+
+    /// <summary>A property of the player that later events are read with ("Level", "Language").</summary>
+    void SetUserProperty(string name, string value);
 }

@@ -377,6 +377,10 @@ public sealed class SyncManager : Singleton<SyncManager>
     // The login answers with a signed session token that every later player call must carry.
     private void AddSession(JObject parameters) => parameters["token"] = sessionToken;
 
-    /// <summary>Adds the session token to a call that needs a signed-in player (the editor's save).</summary>
-    public void Authorize(JObject parameters) => AddSession(parameters);
+    /// <summary>Adds what a call on the player's behalf must carry: the player's id and the session token.</summary>
+    public void Authorize(JObject parameters)
+    {
+        parameters["userID"] = UserPacket?.UserID ?? 0;
+        AddSession(parameters);
+    }
 }

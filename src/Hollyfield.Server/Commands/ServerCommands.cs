@@ -7,12 +7,15 @@ namespace Hollyfield.Server.Commands;
 /// <summary>The administrator's commands: grant rights, report plays, measure load.</summary>
 public static class ServerCommands
 {
-    public static readonly HashSet<string> Names = ["admin", "report", "load"];
+    public static readonly HashSet<string> Names = ["admin", "report", "load", "config"];
 
     public static async Task<int> Run(string[] args)
     {
         var root = new RootCommand("Hollyfield game server commands");
         root.Subcommands.Add(Admin());
+        root.Subcommands.Add(Load());
+        root.Subcommands.Add(ServiceCommands.Config());
+        root.Subcommands.Add(new Command("report", "Reports from what the server keeps") { Plays(), ServiceCommands.FunnelReport() });
         return await root.Parse(args).InvokeAsync();
     }
 
@@ -26,6 +29,55 @@ public static class ServerCommands
             .AddCommandLine(overrides ?? [])
             .Build();
         return configuration.GetSection("Server").Get<ServerSettings>() ?? new ServerSettings();
+    }
+
+    private static Command Plays()
+    {
+        var plays = new Command("plays", "Per-level win rates of the players' recorded attempts, as CSV");
+        plays.SetAction(async (_, _) =>
+        {
+            await using var store = await StoreFactory.Open(Settings(), new SystemWallClock());
+            Console.Write(await PlayReport.Csv(store));
+            return 0;
+        });
+        return plays;
+    }
+
+    private static Command Load()
+    {
+        var clients = new Option<int>("--clients") { Description = "simulated players syncing at once", DefaultValueFactory = _ => 16 };
+        var seconds = new Option<int>("--seconds") { Description = "how long they sync", DefaultValueFactory = _ => 10 };
+        var server = new Option<string?>("--server") { Description = "the server to load; without it, one of its own on a free loopback port" };
+        var database = new Option<string>("--database") { Description = "the own server's database (sqlite or postgres; postgres reads Server__ConnectionString), or the name printed for --server", DefaultValueFactory = _ => "sqlite" };
+        var command = new Command("load", "Measures syncs per second and latency, and checks that no sync is lost or doubled") { clients, seconds, server, database };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(clients) is < 1 or > 10_000)
+                result.AddError("--clients must be 1 to 10000");
+            if (result.GetValue(seconds) is < 1 or > 3600)
+                result.AddError("--seconds must be 1 to 3600");
+            if (result.GetValue(server) is { } url && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
+                result.AddError($"--server '{url}' is not an http or https address");
+        });
+        command.SetAction(async (result, _) =>
+        {
+            var db = result.GetValue(database)!;
+            var target = result.GetValue(server) is { } url ? new Uri(url) : null;
+            var configured = Settings();
+            await using var own = target is null
+                ? await OwnServer.Start(s =>
+                {
+                    s.Database = db;
+                    s.ConnectionString = configured.ConnectionString;
+                    s.SqliteSynchronous = configured.SqliteSynchronous;
+                })
+                : null;
+            var run = new LoadRun(target ?? own!.Address, result.GetValue(clients), TimeSpan.FromSeconds(result.GetValue(seconds)), Console.Out);
+            var outcome = await run.Run();
+            run.Report(outcome, db);
+            return outcome.Lost == 0 && outcome.Doubled == 0 ? 0 : 1;
+        });
+        return command;
     }
 
     private static Command Admin()

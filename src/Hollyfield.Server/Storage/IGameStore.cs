@@ -20,8 +20,12 @@ public interface IGameStore
     /// Runs <paramref name="change"/> on the player inside one transaction that holds the player's row, and
     /// stores the result. With a request id, a second request under the same id and digest is not applied again:
     /// the player is returned as it stands, marked as replayed. The same id with another digest is refused.
+    /// The per-level records are read and written only <paramref name="withStages"/>.
     /// </summary>
-    Task<PlayerChange<T>> ChangePlayer<T>(long id, string? requestId, string digest, Func<PlayerRecord, T> change);
+    Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change);
+
+    /// <summary>Forgets the request ids remembered before <paramref name="before"/>; returns how many.</summary>
+    Task<int> ForgetRequests(DateTime before);
 
     Task<int> CountLevels();
 

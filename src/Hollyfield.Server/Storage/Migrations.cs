@@ -86,6 +86,57 @@ public static class Migrations
             """,
             "CREATE INDEX play_logs_stage ON play_logs (stage)",
         ],
+        [
+            """
+            CREATE TABLE remote_config (
+                config_key TEXT PRIMARY KEY,
+                config_value TEXT NOT NULL,
+                updated_at TEXT NOT NULL
+            )
+            """,
+            """
+            CREATE TABLE leaderboard (
+                player_id BIGINT PRIMARY KEY REFERENCES players (id),
+                level INTEGER NOT NULL,
+                reported_at TEXT NOT NULL
+            )
+            """,
+            "CREATE INDEX leaderboard_level ON leaderboard (level DESC, reported_at)",
+            """
+            CREATE TABLE achievements (
+                player_id BIGINT NOT NULL REFERENCES players (id),
+                achievement TEXT NOT NULL,
+                unlocked_at TEXT NOT NULL,
+                PRIMARY KEY (player_id, achievement)
+            )
+            """,
+            """
+            CREATE TABLE analytics_events (
+                id {id},
+                player_id BIGINT NOT NULL REFERENCES players (id),
+                device_id TEXT NOT NULL,
+                name TEXT NOT NULL,
+                parameters TEXT NOT NULL,
+                occurred_at TEXT NOT NULL,
+                received_at TEXT NOT NULL
+            )
+            """,
+            "CREATE INDEX analytics_events_name ON analytics_events (name, occurred_at)",
+        ],
+        [
+            // The per-level records (kilobytes of JSON) move out of the players' rows, so that a sync of the
+            // counters rewrites a small row only.
+            """
+            CREATE TABLE player_stages (
+                player_id BIGINT PRIMARY KEY REFERENCES players (id),
+                stage_json TEXT NOT NULL,
+                best_json TEXT NOT NULL
+            )
+            """,
+            "INSERT INTO player_stages (player_id, stage_json, best_json) SELECT id, stage_json, best_json FROM players",
+            "ALTER TABLE players DROP COLUMN stage_json",
+            "ALTER TABLE players DROP COLUMN best_json",
+        ],
     ];
 
     public static int Latest => versions.Length;

@@ -11,12 +11,18 @@ namespace Hollyfield.Server.Storage;
 /// The store on SQLite or PostgreSQL: the same tables and the same parameterised queries, the few differences
 /// in <see cref="Dialect"/>.
 /// </summary>
-public sealed class SqlGameStore : IGameStore, IAsyncDisposable
+public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 {
     private const string PLAYER_COLUMNS =
         "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
         "boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v, action_shuffle, " +
-        "stage_json, best_json, stage_md5, last_sync";
+        "stage_md5, last_sync";
+
+    private const string UPDATE_COUNTERS =
+        "game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed, boost_rocket = @BoostRocket, " +
+        "boost_bomb = @BoostBomb, boost_rainbow = @BoostRainbow, action_hammer = @ActionHammer, " +
+        "action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV, action_shuffle = @ActionShuffle, " +
+        "stage_md5 = @StageMd5, last_sync = @LastSync";
 
     private readonly Dialect dialect;
     private readonly string connectionString;
@@ -24,8 +30,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly IWallClock clock;
 
-    // SQLite takes one writer at a time anyway; queueing here spares the connections its busy-wait loop.
-    private readonly SemaphoreSlim sqliteWriter = new(1, 1);
+    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups.
+    private readonly SqliteBatchWriter? sqliteWriter;
 
     static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -37,6 +43,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         this.sqliteSynchronous = sqliteSynchronous;
         if (dialect == Dialect.Postgres)
             postgres = NpgsqlDataSource.Create(connectionString);
+        else
+            sqliteWriter = new SqliteBatchWriter(Open);
     }
 
     public string Name => dialect.Name;
@@ -92,14 +100,20 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
             """
             INSERT INTO players (name, name_key, password_hash, is_admin, created_at, game_started, level, coin,
                 chest_used, boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v,
-                action_shuffle, stage_json, best_json, stage_md5, last_sync)
+                action_shuffle, stage_md5, last_sync)
             VALUES (@Name, @NameKey, @PasswordHash, @Admin, @CreatedAt, @Started, @Level, @Coin, @ChestUsed,
                 @BoostRocket, @BoostBomb, @BoostRainbow, @ActionHammer, @ActionRocketH, @ActionRocketV,
-                @ActionShuffle, @StageJson, @BestJson, @StageMd5, @LastSync)
+                @ActionShuffle, @StageMd5, @LastSync)
             ON CONFLICT (name_key) DO NOTHING
             RETURNING id
             """,
             Columns(player), transaction);
+        if (id is { } created)
+        {
+            await connection.ExecuteAsync(
+                "INSERT INTO player_stages (player_id, stage_json, best_json) VALUES (@created, @StageJson, @BestJson)",
+                new { created, player.StageJson, player.BestJson }, transaction);
+        }
         return id;
     });
 
@@ -107,7 +121,7 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         await connection.ExecuteAsync("UPDATE players SET is_admin = @admin WHERE name_key = @nameKey",
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
-    public Task<PlayerChange<T>> ChangePlayer<T>(long id, string? requestId, string digest, Func<PlayerRecord, T> change) =>
+    public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
         Write(async (connection, transaction) =>
         {
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
@@ -115,32 +129,42 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
             if (requestId is not null)
             {
-                var seen = await connection.QuerySingleOrDefaultAsync<string>(
-                    "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
-                    new { id, requestId }, transaction);
-                if (seen is not null)
+                var fresh = await connection.ExecuteAsync(
+                    """
+                    INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)
+                    ON CONFLICT (player_id, request_id) DO NOTHING
+                    """,
+                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
+                if (fresh == 0)
                 {
+                    var seen = await connection.QuerySingleAsync<string>(
+                        "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
+                        new { id, requestId }, transaction);
                     return seen == digest
                         ? new PlayerChange<T>(player, true, default)
                         : throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
                 }
-                await connection.ExecuteAsync(
-                    "INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)",
-                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
+            }
+            if (withStages)
+            {
+                (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
+                    "SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", new { id }, transaction);
             }
             var result = change(player);
-            await connection.ExecuteAsync(
-                """
-                UPDATE players SET game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed,
-                    boost_rocket = @BoostRocket, boost_bomb = @BoostBomb, boost_rainbow = @BoostRainbow,
-                    action_hammer = @ActionHammer, action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV,
-                    action_shuffle = @ActionShuffle, stage_json = @StageJson, best_json = @BestJson,
-                    stage_md5 = @StageMd5, last_sync = @LastSync
-                WHERE id = @Id
-                """,
-                Columns(player), transaction);
+            await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
+            if (withStages)
+            {
+                await connection.ExecuteAsync(
+                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
+                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+            }
             return new PlayerChange<T>(player, false, result);
         });
+
+    // The ids are written in the round-trip format, whose text sorts as the time does.
+    public Task<int> ForgetRequests(DateTime before) => Write(async (connection, transaction) =>
+        await connection.ExecuteAsync("DELETE FROM player_requests WHERE created_at < @cutoff",
+            new { cutoff = before.ToUniversalTime().ToString("O") }, transaction));
 
     public async Task<int> CountLevels()
     {
@@ -239,7 +263,8 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
     {
         if (postgres is not null)
             await postgres.DisposeAsync();
-        sqliteWriter.Dispose();
+        if (sqliteWriter is not null)
+            await sqliteWriter.DisposeAsync();
     }
 
     // Booleans travel as 0/1: both databases keep them in INTEGER columns.
@@ -262,28 +287,18 @@ public sealed class SqlGameStore : IGameStore, IAsyncDisposable
         p.ActionRocketH,
         p.ActionRocketV,
         p.ActionShuffle,
-        p.StageJson,
-        p.BestJson,
         p.StageMd5,
         p.LastSync,
     };
 
     private async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
-        var gate = postgres is null ? sqliteWriter : null;
-        if (gate is not null)
-            await gate.WaitAsync();
-        try
-        {
-            await using var connection = await Open();
-            await using var transaction = await connection.BeginTransactionAsync();
-            var result = await work(connection, transaction);
-            await transaction.CommitAsync();
-            return result;
-        }
-        finally
-        {
-            gate?.Release();
-        }
+        if (sqliteWriter is not null)
+            return await sqliteWriter.Write(work);
+        await using var connection = await Open();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await work(connection, transaction);
+        await transaction.CommitAsync();
+        return result;
     }
 }

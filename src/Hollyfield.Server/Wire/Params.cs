@@ -56,7 +56,7 @@ public sealed class Params
         }
     }
 
-    /// <summary>Parses strict JSON (no comments, no trailing text) into an object.</summary>
+    /// <summary>Parses JSON text holding exactly one object (nothing after it but comments).</summary>
     public static JObject ParseObject(string text, string name)
     {
         try

@@ -1,6 +1,7 @@
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Tests.Bot;
 
@@ -16,6 +17,28 @@ public sealed class BotRunnerTests
         var three = BotRunner.Csv(BotRunner.Run(levels, 2, 5, jobs: 3, moveLimit: 0));
 
         Assert.Equal(one, three);
+    }
+
+    [Fact]
+    public void AStoppedRunKeepsTheLevelsWhosePlaysAllEnded()
+    {
+        var generator = new LevelGenerator(3);
+        var levels = new[] { 15, 21, 31 }.Select(n => generator.Generate(n)).ToList();
+        using var stop = new CancellationTokenSource();
+        var plays = 0L;
+        var progress = WorkProgress.Reporting(n =>
+        {
+            // Stop once the first level's two plays are in.
+            if ((plays += n) == 2)
+                stop.Cancel();
+        });
+
+        var stopped = BotRunner.Run(levels, 2, 5, jobs: 1, moveLimit: 0, progress, stop.Token);
+        var whole = BotRunner.Run(levels, 2, 5, jobs: 1, moveLimit: 0);
+
+        Assert.Equal(2, plays);
+        Assert.Equal([15], stopped.Select(s => s.Level));
+        Assert.Equal(BotRunner.Csv(whole.Take(1)), BotRunner.Csv(stopped));
     }
 
     public static TheoryData<int[], int, double, int, bool> Decisions => new()

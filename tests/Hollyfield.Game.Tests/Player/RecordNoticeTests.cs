@@ -8,7 +8,7 @@ namespace Hollyfield.Game.Tests.Player;
 /// <summary>The player learns in the game when the record could not be read or saved, and where the copy is.</summary>
 public sealed class RecordNoticeTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("hf-notice-").FullName;
+    private readonly string dir = TestTemp.NewFolder("hf-notice");
 
     public void Dispose() => Directory.Delete(dir, true);
 

@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
@@ -51,6 +52,12 @@ public class EndPopupTests : SceneFixture
         world.Input.BackKey();
         Frames(1);
         Assert.False(win.isButtonClicked);
+        StepUntil(() => OpenPopup<TreasureChestPopup>() != null, what: "the chest");
+        var chest = OpenPopup<TreasureChestPopup>()!;
+        Assert.False(win.btnContinue.gameObject.activeSelf);
+        Tap(chest.panel, "Open");
+        StepUntil(() => chest.btnClaim.gameObject.activeInHierarchy, what: "the rewards");
+        Tap(chest.panel, "Claim");
         StepUntil(() => win.btnContinue.gameObject.activeSelf, what: "the buttons after the chest");
         Assert.Equal(used + 30, GameData.Instance.ChestUsed);
         Assert.Equal("0/30", win.txtChestCount.text);
@@ -82,26 +89,33 @@ public class EndPopupTests : SceneFixture
     }
 
     [Fact]
-    public void Above_the_review_level_the_campaign_is_remembered_when_asked()
+    public void Above_the_review_level_the_review_popup_opens_once_per_campaign()
     {
         var win = OpenWin(0, 1);
         GameData.Instance.Level = 30;
         StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
+        Frames(2);
+        var review = OpenPopup<ReviewPopup>();
+        Assert.NotNull(review);
         Assert.Equal(ConfigManager.Instance.REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
-        // This build has no review popup yet, so the way on falls back to the advert.
-        Assert.Contains("interstitial:Win Popup Next", ads.requests);
+        Assert.DoesNotContain("interstitial:Win Popup Next", ads.requests);
+        Tap(review!.panel, "Close");
+        StepUntil(() => GameScene.Current != null && GameScene.Current.popupParent != win.gameObject.Parent, what: "the next level");
+        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
     }
 
     [Fact]
-    public void Closing_the_start_popup_opens_the_players_own_level_while_there_is_no_map()
+    public void Closing_the_start_popup_leads_to_the_map_or_with_the_map_off_to_the_title()
     {
-        GameData.Instance.Level = 2;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
-        var old = Scene;
         Tap(OpenPopup<StartPopup>()!.panel, "Close");
-        StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level scene again");
-        Assert.Equal(2, LevelManager.Instance.CurrentLevel);
+        StepUntil(() => StageScene.Current != null && !Indicator.Instance.IsFading, what: "the map");
+
+        ConfigManager.Instance.STAGE_SCENE_ENABLED = false;
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        Tap(OpenPopup<StartPopup>()!.panel, "Close");
+        StepUntil(() => TitleScene.Current != null, what: "the title");
     }
 
     [Fact]

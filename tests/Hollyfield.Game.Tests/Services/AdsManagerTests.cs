@@ -135,6 +135,8 @@ public sealed class AdsManagerTests : IDisposable
         public List<string> Events { get; } = [];
 
         public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null) => Events.Add(name);
+
+        public void SetUserProperty(string name, string value) => Events.Add(name + "=" + value);
     }
 
     private sealed class ScriptedNetwork : IAdNetwork

@@ -517,19 +517,19 @@ internal static class Interface
         return d.Text(o);
     }
 
-    /// <summary>The map's measured difficulty: 0 a sprout for easy, 1 one pepper for hard, 2 two for very hard.</summary>
+    /// <summary>The map's measured difficulty: a sprout for easy, one pepper for hard, two for very hard.</summary>
     private static string DifficultyBadge(int kind)
     {
         var d = new SvgDoc(44, 44);
         var o = Circle(22, 22, 20, d.Lin([(0, "#fffdf3"), (1, "#efe2c4")]), Stroke("#c49a62", 2));
         if (kind == 0)
         {
+            var leaf = d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]);
             o += Path("M22,36 L22,20", "none", Stroke("#2f7a22", 3));
-            o += Path("M22,22 C14,22 10,16 10,10 C18,10 22,14 22,22 Z", d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]), Stroke("#1f5a1c", 1.6));
-            o += Path("M22,20 C28,20 34,16 34,10 C27,10 22,13 22,20 Z", d.Lin([(0, "#b6ec7a"), (1, "#4fa83a")]), Stroke("#1f5a1c", 1.6));
+            o += Path("M22,22 C14,22 10,16 10,10 C18,10 22,14 22,22 Z", leaf, Stroke("#1f5a1c", 1.6));
+            o += Path("M22,20 C28,20 34,16 34,10 C27,10 22,13 22,20 Z", leaf, Stroke("#1f5a1c", 1.6));
             return d.Text(o);
         }
-
         var pepper = Path("M14,12 C8,20 10,34 22,40 C30,43 36,40 34,36 C24,34 22,24 24,14 Z",
             d.Lin([(0, "#ff7a6a"), (1, "#c8202e")]), Stroke("#6a0f18", 2));
         pepper += Path("M18,12 C20,6 26,6 28,10 C26,12 24,14 24,14 L16,13 Z", "#5fb445", Stroke("#1f5a1c", 1.6));

@@ -5,5 +5,12 @@ public static class ShippedLevels
 {
     public const ulong SEED = 1223;
 
-    public static LevelGenerator Generator() => new(SEED, TunedMoves.Table(), TunedMoves.Redraws());
+    /// <summary>The generator of the shipped levels, with the table beside the program.</summary>
+    /// <exception cref="IOException">The table cannot be read.</exception>
+    /// <exception cref="FormatException">The table is damaged.</exception>
+    public static LevelGenerator Generator()
+    {
+        var tuned = TunedMoves.Read(File.ReadAllText(TunedMoves.ShippedFile));
+        return new LevelGenerator(tuned.Seed, tuned.Limits, tuned.Redraws);
+    }
 }

@@ -1,91 +1,97 @@
+using System.Globalization;
+using Hollyfield.Game.Core;
+using Newtonsoft.Json;
+
 namespace Hollyfield.Game.Level.Generation;
 
-/// <summary>Move limits measured by the level bot for the shipped seed; written by the tuning tool, not by hand.</summary>
-public static class TunedMoves
+/// <summary>
+/// Move limits measured by the level bot for one seed, and the levels whose first boards were drawn again: a JSON
+/// file that <c>levels tune</c> writes and <c>levels generate</c> reads, so a new measurement needs no rebuild.
+/// </summary>
+public sealed class TunedMoves
 {
-    // hollyfield levels tune --seed 1223 --plays 200 --bot-seed 7 --jobs 14 --out /tmp/tune/src/Hollyfield.Game/Level/Generation/TunedMoves.cs --csv /tmp/tune/tune.csv
-    // hollyfield levels tune --seed 1223 --plays 200 --bot-seed 7 --jobs 6 --levels 401,406,407,408,410,411,412,413,414,417,419,420,426,436,463,468,473,476,486,487,488,491,500,503,506,521,525,552,578,583,590,604,605,606,615,633,677,703,745,874,917,925,957,972,973,975,403,457,477,502,548,555,570,652,700,735,829,872,914,915,959 --out src/Hollyfield.Game/Level/Generation/TunedMoves.cs --csv /tmp/faults_tune.csv
-    // Level n is entry n − 1; 0 keeps the estimate.
-    private static readonly int[] limits =
-    [
-        13, 10, 13, 10, 11, 10, 10, 12, 10, 14, 11, 11, 11, 10, 16, 20, 20, 10, 15, 10,
-        38, 26, 20, 15, 15, 12, 16, 10, 11, 12, 14, 18, 18, 13, 19, 16, 13, 11, 12, 11,
-        16, 16, 11, 11, 10, 10, 10, 11, 14, 13, 25, 21, 19, 15, 18, 12, 29, 17, 19, 16,
-        44, 21, 43, 15, 25, 42, 36, 35, 13, 22, 43, 25, 37, 17, 19, 16, 21, 17, 14, 20,
-        17, 42, 26, 44, 19, 14, 14, 14, 17, 30, 57, 24, 22, 14, 10, 16, 26, 14, 26, 29,
-        16, 16, 53, 33, 38, 13, 44, 11, 29, 15, 41, 15, 42, 28, 29, 31, 14, 16, 30, 21,
-        56, 45, 13, 16, 22, 34, 14, 33, 29, 31, 17, 10, 19, 15, 13, 16, 19, 13, 52, 10,
-        14, 23, 14, 20, 16, 24, 13, 12, 24, 29, 16, 39, 43, 13, 26, 36, 16, 10, 37, 39,
-        22, 38, 30, 20, 19, 15, 19, 24, 48, 27, 26, 13, 40, 20, 46, 20, 17, 21, 26, 19,
-        31, 30, 40, 17, 35, 29, 17, 16, 52, 29, 11, 28, 24, 18, 16, 30, 21, 25, 40, 15,
-        32, 21, 21, 33, 19, 35, 39, 15, 30, 40, 30, 21, 32, 30, 17, 39, 26, 39, 44, 35,
-        25, 17, 26, 16, 12, 18, 34, 30, 32, 36, 30, 29, 23, 18, 41, 28, 11, 10, 21, 11,
-        38, 20, 24, 49, 13, 21, 59, 27, 10, 14, 21, 57, 40, 23, 14, 31, 26, 17, 29, 56,
-        19, 21, 36, 18, 17, 40, 44, 28, 13, 10, 18, 41, 23, 53, 29, 21, 19, 54, 18, 37,
-        44, 22, 28, 17, 21, 13, 22, 36, 24, 26, 25, 16, 28, 17, 14, 15, 22, 44, 53, 11,
-        22, 54, 38, 30, 12, 14, 20, 23, 17, 18, 14, 43, 19, 21, 26, 20, 13, 19, 34, 26,
-        18, 29, 30, 25, 31, 25, 49, 19, 40, 16, 16, 23, 40, 41, 40, 24, 27, 29, 20, 55,
-        52, 12, 18, 19, 28, 47, 44, 26, 20, 14, 20, 31, 47, 19, 36, 24, 26, 32, 25, 32,
-        20, 24, 28, 35, 23, 25, 33, 26, 16, 25, 40, 22, 57, 23, 14, 24, 18, 45, 14, 23,
-        24, 18, 24, 31, 13, 26, 35, 19, 16, 31, 33, 39, 23, 29, 34, 19, 16, 36, 17, 10,
-        18, 47, 45, 42, 36, 38, 36, 21, 51, 21, 42, 32, 31, 16, 27, 24, 32, 21, 17, 24,
-        21, 25, 22, 18, 20, 17, 15, 33, 16, 25, 23, 12, 19, 14, 30, 27, 14, 24, 27, 23,
-        17, 26, 44, 48, 15, 13, 34, 20, 17, 39, 27, 52, 23, 34, 50, 39, 50, 32, 39, 21,
-        26, 54, 34, 45, 31, 27, 19, 32, 22, 32, 49, 30, 46, 30, 27, 24, 24, 17, 39, 56,
-        55, 24, 36, 33, 36, 30, 45, 37, 29, 21, 38, 33, 17, 19, 38, 31, 27, 31, 21, 37,
-        32, 52, 38, 45, 21, 53, 45, 36, 40, 19, 56, 32, 21, 13, 30, 23, 40, 19, 27, 39,
-        38, 34, 23, 39, 32, 45, 28, 16, 39, 34, 35, 58, 33, 26, 33, 25, 36, 23, 31, 16,
-        48, 37, 11, 15, 25, 19, 27, 49, 26, 28, 47, 33, 59, 49, 50, 27, 21, 15, 23, 20,
-        52, 53, 26, 47, 31, 35, 17, 30, 19, 14, 15, 10, 37, 22, 21, 32, 35, 49, 22, 41,
-        25, 36, 36, 57, 28, 20, 33, 18, 17, 49, 15, 16, 23, 11, 21, 20, 27, 37, 30, 12,
-        10, 27, 28, 33, 30, 34, 18, 25, 20, 44, 36, 20, 32, 25, 29, 54, 21, 30, 22, 22,
-        34, 40, 25, 27, 27, 26, 17, 28, 18, 40, 29, 23, 25, 35, 24, 19, 13, 10, 30, 17,
-        18, 40, 18, 37, 22, 22, 14, 33, 52, 25, 31, 54, 42, 44, 43, 16, 26, 27, 36, 55,
-        30, 29, 30, 52, 53, 58, 20, 33, 11, 18, 15, 26, 26, 42, 24, 28, 36, 45, 18, 34,
-        49, 32, 28, 41, 20, 15, 26, 22, 39, 22, 24, 17, 20, 16, 31, 26, 35, 33, 30, 59,
-        31, 31, 42, 31, 41, 32, 27, 48, 27, 15, 20, 21, 43, 33, 34, 25, 37, 23, 50, 32,
-        42, 46, 37, 27, 19, 25, 31, 18, 19, 27, 15, 21, 31, 25, 24, 19, 20, 31, 22, 28,
-        25, 34, 24, 22, 31, 18, 13, 32, 30, 17, 51, 46, 23, 51, 58, 45, 22, 47, 41, 22,
-        38, 26, 23, 23, 35, 15, 22, 34, 17, 29, 25, 38, 22, 52, 23, 20, 17, 17, 26, 13,
-        30, 56, 39, 34, 26, 10, 20, 25, 37, 19, 39, 22, 14, 30, 18, 23, 15, 25, 25, 12,
-        42, 27, 25, 34, 23, 32, 37, 42, 23, 21, 27, 46, 38, 27, 31, 51, 22, 39, 18, 22,
-        41, 51, 35, 23, 22, 31, 39, 17, 13, 24, 13, 14, 38, 50, 17, 33, 44, 22, 20, 24,
-        16, 15, 39, 27, 53, 28, 22, 15, 11, 15, 46, 15, 17, 19, 25, 17, 31, 17, 31, 59,
-        21, 28, 46, 21, 30, 41, 26, 48, 31, 56, 28, 48, 27, 28, 39, 24, 40, 13, 18, 44,
-        53, 26, 29, 10, 35, 29, 25, 49, 51, 38, 37, 29, 24, 25, 29, 15, 27, 11, 17, 32,
-        12, 16, 46, 38, 22, 39, 49, 23, 31, 55, 45, 56, 29, 58, 28, 40, 47, 38, 20, 13,
-        10, 28, 21, 20, 23, 24, 20, 20, 22, 52, 52, 17, 55, 23, 19, 24, 24, 16, 31, 40,
-        13, 43, 19, 49, 23, 16, 22, 46, 14, 30, 18, 27, 56, 20, 29, 48, 55, 16, 25, 22,
-        10, 17, 20, 30, 38, 24, 24, 10, 42, 35, 19, 15, 54, 33, 27, 20, 12, 30, 19, 25,
-        43, 31, 38, 15, 43, 21, 17, 26, 24, 29, 48, 49, 17, 27, 19, 22, 31, 15, 45, 41,
-    ];
+    public const string FileName = "tuned-moves.json";
 
-    // Levels whose first boards did not fit their target, and how often each was drawn again.
-    private static readonly Dictionary<int, int> redraws = new()
+    /// <summary>The seed whose boards were measured; the limits mean nothing for another one.</summary>
+    public ulong Seed { get; init; }
+
+    /// <summary>The command lines that measured them, oldest first (a tune of some levels adds its own).</summary>
+    public IReadOnlyList<string> Commands { get; init; } = [];
+
+    /// <summary>Move limit by level; levels without one keep the estimate.</summary>
+    public IReadOnlyDictionary<int, int> Limits { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>How often each level's board was drawn again; levels without an entry keep their first draw.</summary>
+    public IReadOnlyDictionary<int, int> Redraws { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>The table of the shipped levels, beside the program (copied from <c>content/Generation</c>).</summary>
+    public static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "Content", "Generation", FileName);
+
+    /// <exception cref="FormatException">The text is not such a table; the message says where.</exception>
+    public static TunedMoves Read(string json)
     {
-        [91] = 2, [163] = 2, [180] = 1, [181] = 2, [187] = 1, [203] = 1, [214] = 1, [228] = 1, [232] = 1, [248] = 1,
-        [252] = 1, [289] = 1, [301] = 1, [302] = 1, [306] = 1, [317] = 2, [320] = 2, [322] = 1, [328] = 1, [330] = 1,
-        [354] = 1, [361] = 1, [363] = 1, [364] = 1, [365] = 1, [390] = 2, [392] = 1, [398] = 1, [403] = 1, [417] = 1,
-        [437] = 2, [463] = 1, [475] = 1, [477] = 2, [495] = 1, [503] = 1, [505] = 1, [513] = 1, [534] = 1, [544] = 1,
-        [548] = 2, [558] = 1, [563] = 1, [570] = 1, [586] = 1, [605] = 2, [607] = 1, [613] = 1, [614] = 1, [617] = 1,
-        [623] = 1, [650] = 1, [652] = 1, [658] = 1, [662] = 1, [668] = 1, [693] = 1, [697] = 1, [701] = 3, [703] = 1,
-        [704] = 1, [706] = 1, [712] = 1, [713] = 2, [714] = 1, [718] = 1, [735] = 1, [741] = 1, [742] = 2, [756] = 1,
-        [757] = 1, [781] = 1, [789] = 1, [804] = 1, [805] = 2, [811] = 1, [815] = 1, [823] = 1, [828] = 1, [829] = 3,
-        [852] = 1, [853] = 2, [865] = 2, [867] = 1, [884] = 1, [890] = 3, [891] = 1, [903] = 1, [909] = 1, [915] = 1,
-        [927] = 1, [938] = 2, [940] = 1, [941] = 1, [943] = 1, [944] = 1, [949] = 2, [956] = 1, [959] = 1, [963] = 1,
-        [979] = 1, [982] = 1,
+        Document document;
+        try
+        {
+            document = JsonConvert.DeserializeObject<Document>(json, settings) ?? throw new FormatException("the table is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException(e.Message, e);
+        }
+        return new TunedMoves
+        {
+            Seed = document.Seed,
+            Commands = document.Commands,
+            Limits = Checked(document.Moves, "moves"),
+            Redraws = Checked(document.Redraws, "redraws"),
+        };
+    }
+
+    /// <summary>Ascending by level, one entry a line, so that a new measurement shows as a readable diff.</summary>
+    public string Write()
+    {
+        var document = new Document
+        {
+            Commands = [.. Commands],
+            Seed = Seed,
+            Moves = new SortedDictionary<int, int>(Limits.ToDictionary()),
+            Redraws = new SortedDictionary<int, int>(Redraws.ToDictionary()),
+        };
+        var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        JsonSerializer.Create(settings).Serialize(text, document);
+        return text + "\n";
+    }
+
+    private static Dictionary<int, int> Checked(SortedDictionary<int, int> entries, string member)
+    {
+        foreach (var (level, value) in entries)
+        {
+            if (level is < 1 or > Define.LEVEL_MAX || value < 1)
+                throw new FormatException($"{member}: \"{level}\": {value} is not a level from 1 to {Define.LEVEL_MAX} and a count of at least 1");
+        }
+        return new Dictionary<int, int>(entries);
+    }
+
+    private static readonly JsonSerializerSettings settings = new()
+    {
+        Formatting = Formatting.Indented,
+        MissingMemberHandling = MissingMemberHandling.Error,
+        Culture = CultureInfo.InvariantCulture,
     };
 
-    public static Dictionary<int, int> Redraws() => new(redraws);
-
-    public static Dictionary<int, int> Table()
+    private sealed class Document
     {
-        var table = new Dictionary<int, int>();
-        for (var i = 0; i < limits.Length; i++)
-        {
-            if (limits[i] > 0)
-                table[i + 1] = limits[i];
-        }
-        return table;
+        [JsonProperty("commands")]
+        public List<string> Commands { get; set; } = [];
+
+        [JsonProperty("seed", Required = Required.Always)]
+        public ulong Seed { get; set; }
+
+        [JsonProperty("moves", Required = Required.Always)]
+        public SortedDictionary<int, int> Moves { get; set; } = [];
+
+        [JsonProperty("redraws")]
+        public SortedDictionary<int, int> Redraws { get; set; } = [];
     }
 }

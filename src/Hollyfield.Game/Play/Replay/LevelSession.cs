@@ -8,7 +8,7 @@ namespace Hollyfield.Game.Play.Replay;
 /// <summary>Opens the level scene in a world the same way for a player, a playback and a test.</summary>
 public static class LevelSession
 {
-    public static void Register(World world) => world.Scenes.Register(Define.SCENE_GAME, GameSceneLayout.Build);
+    public static void Register(World world) => GameScenes.Register(world);
 
     /// <summary>The level to open: the one asked for, else the player's next level.</summary>
     public static int ChooseLevel(int? asked)

@@ -1,0 +1,51 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Ui;
+
+namespace Hollyfield.Game.Core;
+
+/// <summary>Asks whether to leave the game: quit, or close and play on.</summary>
+public sealed class ExitPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_EXIT";
+
+    /// <summary>The coin text of the scene behind.</summary>
+    public Text? txtUserCoin;
+
+    private bool closing;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var p = Make<ExitPopup>(parent, "ExitPopup", 600, 460, TEMPLATE);
+        var pool = SpritePool.Instance;
+        p.Title("Leave the farm?", 150);
+        UiKit.Paragraph(p.panel, "Text", "Your progress is saved. Come back soon!", 0, 40, 500, 100, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, -130, -130, 220, 96, p.OnClickQuit, "Quit", 36);
+        UiKit.Button(p.panel, "Stay", pool.uiButtonGreen, 130, -130, 220, 96, p.OnClickClose, "Play on", 36);
+        p.CloseButton(p.OnClickClose);
+        return p.gameObject;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+    }
+
+    public void OnClickQuit() => AppLifetime.Quit();
+
+    /// <summary>The closing state plays; its end closes the popup.</summary>
+    public void OnClickClose()
+    {
+        if (closing)
+            return;
+        closing = true;
+        animator.Play(AnimationStates.PopupQuitClose);
+    }
+
+    public override void OnBackButtonPressed() => OnClickClose();
+}

@@ -1,0 +1,214 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Core;
+
+/// <summary>Music, sound and vibration switches, sign-in, consent, credits; each switch acts and is stored at once.</summary>
+public sealed class SettingPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_SETTING";
+    public const int MEDIATION_DEBUGGER_PRESSES = 100;
+
+    public Button btnGDPRWithdraw = null!, btnGDPRPolicy = null!, btnBGM = null!, btnSFX = null!, btnVibe = null!, btnSocial = null!;
+    public GameObject rtPaper = null!;
+    public Image imgLeaderboard = null!;
+    public int mediationDebuggerCount;
+
+    /// <summary>The countries the player can pick, after "follow the system" (empty).</summary>
+    public static readonly string[] Countries =
+    [
+        "", "AT", "AU", "BE", "BG", "BR", "CA", "CH", "CY", "CZ", "DE", "DK", "EE", "ES", "FI", "FR", "GB", "GR", "HR", "HU",
+        "IE", "IN", "IT", "JP", "KR", "LT", "LU", "LV", "MT", "MX", "NL", "NO", "PL", "PT", "RO", "SE", "SI", "SK", "US",
+    ];
+
+    public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var p = Make<SettingPopup>(parent, "SettingPopup", 660, 1180, null);
+        var pool = SpritePool.Instance;
+        p.rtPaper = p.panel;
+        p.Title("Settings", 530);
+        p.btnBGM = UiKit.Button(p.panel, "Music", pool.BGMOn, -180, 420, 100, 100, p.OnClickBGM);
+        p.btnSFX = UiKit.Button(p.panel, "Sound", pool.SFXOn, 0, 420, 100, 100, p.OnClickSFX);
+        p.btnVibe = UiKit.Button(p.panel, "Vibration", pool.vibeOn, 180, 420, 100, 100, p.OnClickVibe);
+        UiKit.Label(p.panel, "MusicText", "Music", -180, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(p.panel, "SoundText", "Sound", 0, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(p.panel, "VibrationText", "Vibration", 180, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        p.imgLeaderboard = UiKit.Button(p.panel, "Leaderboard", pool.googleLeaderboard, -200, 265, 90, 90, p.OnClickLeaderboard).GetComponent<Image>()!;
+        p.btnSocial = UiKit.Button(p.panel, "Login", pool.uiButtonBlue, 60, 265, 300, 80, p.OnClickSocial, "Sign in", 30);
+        UiKit.Button(p.panel, "Supporters", pool.uiButtonGreen, 0, 170, 300, 70, p.OnClickSupporters, "Supporters", 28);
+        p.btnGDPRWithdraw = UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, -150, 85, 260, 66, p.OnClickGDPRWithdraw, "Consent", 26);
+        p.btnGDPRPolicy = UiKit.Button(p.panel, "Policy", pool.uiButtonBlue, 150, 85, 260, 66, p.OnClickPolicy, "Privacy", 26);
+
+        UiKit.Panel(p.panel, "Line", 0, 30, 560, 3, UiKit.Ink.WithAlpha(0.25f));
+        p.txtFullScreen = p.Row("FullScreen", -30, p.OnClickFullScreen);
+        p.txtMusicVolume = p.Stepper("MusicVolume", -120, () => p.StepVolume(true, -1), () => p.StepVolume(true, 1));
+        p.txtSfxVolume = p.Stepper("SfxVolume", -210, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
+        p.txtDifficulty = p.Row("Difficulty", -300, p.OnClickDifficulty);
+        p.txtCountry = p.Stepper("Country", -390, () => p.StepCountry(-1), () => p.StepCountry(1));
+        // The mediation debugger's door: an invisible spot in the corner.
+        UiKit.Button(p.panel, "Hidden", null, -290, -550, 60, 60, p.OnClickHidden, tint: Color.clear);
+        p.CloseButton(p.OnClickClose);
+        return p.gameObject;
+    }
+
+    /// <summary>A line of text that flips a setting when pressed.</summary>
+    private Text Row(string name, float y, Action onClick)
+    {
+        var b = UiKit.Button(panel, name, SpritePool.Instance.uiPanel, 0, y, 540, 76, onClick);
+        b.GetComponent<Image>()!.type = ImageType.Sliced;
+        return UiKit.Label(b.gameObject, "Label", "", 0, 0, 500, 50, 28, UiKit.Ink, bold: true);
+    }
+
+    /// <summary>A value between a minus and a plus button.</summary>
+    private Text Stepper(string name, float y, Action down, Action up)
+    {
+        var pool = SpritePool.Instance;
+        var row = UiKit.Node(panel, name, 0, y, 540, 76);
+        var back = UiKit.Picture(row, "Back", pool.uiPanel, 0, 0, 540, 76);
+        back.type = ImageType.Sliced;
+        UiKit.Button(row, "Down", pool.uiButtonBlue, -225, 0, 80, 64, down, "-", 40);
+        UiKit.Button(row, "Up", pool.uiButtonBlue, 225, 0, 80, 64, up, "+", 40);
+        return UiKit.Label(row, "Label", "", 0, 0, 360, 50, 28, UiKit.Ink, bold: true);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+        var inEU = GameData.Instance.IsLocaleInEU;
+        btnGDPRWithdraw.gameObject.SetActive(inEU);
+        btnGDPRPolicy.gameObject.SetActive(inEU);
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        ShowToggles();
+    }
+
+    private void ShowToggles()
+    {
+        var pool = SpritePool.Instance;
+        var data = GameData.Instance;
+        Picture(btnBGM).sprite = data.IsMusicOn ? pool.BGMOn : pool.BGMOff;
+        Picture(btnSFX).sprite = data.IsSoundFxOn ? pool.SFXOn : pool.SFXOff;
+        Picture(btnVibe).sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
+        imgLeaderboard.sprite = pool.googleLeaderboard;
+        var window = WindowSettings.For(World);
+        txtFullScreen.text = window.FullScreen ? "Full screen: on" : "Full screen: off";
+        txtMusicVolume.text = string.Format(Define.numFormat, "Music volume {0}%", window.MusicVolume);
+        txtSfxVolume.text = string.Format(Define.numFormat, "Effects volume {0}%", window.SfxVolume);
+        txtDifficulty.text = ShellPreferences.ShowDifficulty(World.Prefs) ? "Difficulty on the map: on" : "Difficulty on the map: off";
+        var chosen = ShellPreferences.ChosenCountry(World.Prefs);
+        var system = NativePlatform.Instance.UserLocaleCountryCode;
+        txtCountry.text = chosen.Length > 0 ? "Country: " + chosen
+            : system.Length > 0 ? "Country: " + system + " (system)" : "Country: not set";
+        var label = btnSocial.gameObject.Find("Label")?.GetComponent<Text>();
+        if (label != null)
+            label.text = IPlayerAccounts.For(World).IsLoggedIn ? "Sign out" : "Sign in";
+    }
+
+    private static Image Picture(Button b) => b.GetComponent<Image>()!;
+
+    public void OnClickBGM()
+    {
+        var data = GameData.Instance;
+        data.IsMusicOn = !data.IsMusicOn;
+        ShowToggles();
+    }
+
+    public void OnClickSFX()
+    {
+        var data = GameData.Instance;
+        data.IsSoundFxOn = !data.IsSoundFxOn;
+        ShowToggles();
+    }
+
+    public void OnClickVibe()
+    {
+        var data = GameData.Instance;
+        data.IsVibrationOn = !data.IsVibrationOn;
+        if (data.IsVibrationOn)
+            EventManager.Instance.Vibrate();
+        ShowToggles();
+    }
+
+    public void OnClickFullScreen()
+    {
+        var window = WindowSettings.For(World);
+        window.FullScreen = !window.FullScreen;
+        ShowToggles();
+    }
+
+    /// <summary>One step of ten percent up or down.</summary>
+    public void StepVolume(bool music, int direction)
+    {
+        var window = WindowSettings.For(World);
+        if (music)
+            window.MusicVolume += direction * WindowSettings.VolumeStep;
+        else
+            window.SfxVolume += direction * WindowSettings.VolumeStep;
+        ShowToggles();
+    }
+
+    public void OnClickDifficulty()
+    {
+        ShellPreferences.SetShowDifficulty(World.Prefs, !ShellPreferences.ShowDifficulty(World.Prefs));
+        ShowToggles();
+    }
+
+    /// <summary>The next or previous country of the list; the first entry follows the system again.</summary>
+    public void StepCountry(int direction)
+    {
+        var i = Math.Max(0, Array.IndexOf(Countries, ShellPreferences.ChosenCountry(World.Prefs)));
+        var next = Countries[(i + direction + Countries.Length) % Countries.Length];
+        World.Prefs.SetString(ShellPreferences.LOCALE_COUNTRY, next);
+        var inEU = GameData.Instance.IsLocaleInEU;
+        btnGDPRWithdraw.gameObject.SetActive(inEU);
+        btnGDPRPolicy.gameObject.SetActive(inEU);
+        ShowToggles();
+    }
+
+    public void OnClickLeaderboard() => GameCenterManager.Instance.ShowLeaderBoard();
+
+    public void OnClickSocial()
+    {
+        var accounts = IPlayerAccounts.For(World);
+        if (accounts.IsLoggedIn)
+        {
+            accounts.Logout();
+            ShowToggles();
+            return;
+        }
+        var parent = gameObject.Parent;
+        accounts.Login(ok =>
+        {
+            if (gameObject.IsAlive())
+                ShowToggles();
+            if (ok && accounts.IsLoggedIn)
+                Popup.Create<SocialConnectedPopup>(SocialConnectedPopup.TEMPLATE, parent);
+        });
+    }
+
+    public void OnClickGDPRWithdraw() => Popup.Create<GDPRPopup>(GDPRPopup.TEMPLATE_WITHDRAW, gameObject.Parent);
+
+    public void OnClickPolicy() => ExternalLinks.Open(PlaySettings.Current.privacyPolicyUrl);
+
+    public void OnClickSupporters() => Popup.Create<CreditsPopup>(CreditsPopup.TEMPLATE, gameObject.Parent);
+
+    /// <summary>Counts up to 100 presses; every press after that opens the ad mediation debugger.</summary>
+    public void OnClickHidden()
+    {
+        if (mediationDebuggerCount < MEDIATION_DEBUGGER_PRESSES)
+            mediationDebuggerCount++;
+        else
+            Log.Info("ShowMediationDebugger");
+    }
+
+    public void OnClickClose() => Close();
+
+    public override void OnBackButtonPressed() => OnClickClose();
+}

@@ -1,0 +1,18 @@
+using Hollyfield.Engine.Services;
+
+namespace Hollyfield.Game.Core;
+
+/// <summary>Choices of the player kept with the record beyond the game's own keys: map badges and the country.</summary>
+public static class ShellPreferences
+{
+    public const string SHOW_DIFFICULTY = "SHOW_DIFFICULTY";
+
+    /// <summary>The country the player chose (two letters); absent or empty follows the operating system.</summary>
+    public const string LOCALE_COUNTRY = "LOCALE_COUNTRY";
+
+    public static bool ShowDifficulty(IPreferenceStore prefs) => prefs.GetInt(SHOW_DIFFICULTY) == 1;
+
+    public static void SetShowDifficulty(IPreferenceStore prefs, bool on) => prefs.SetInt(SHOW_DIFFICULTY, on ? 1 : 0);
+
+    public static string ChosenCountry(IPreferenceStore prefs) => prefs.GetString(LOCALE_COUNTRY, "");
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+using Newtonsoft.Json;
+
+namespace Hollyfield.Game.Map;
+
+/// <summary>The level map: every level with the player's progress; cleared and current levels start from here.</summary>
+public sealed class StageScene : Component
+{
+    public const string CATALOGUE = "Levels/list";
+    public const float SOCIAL_PAGE_DELAY = 1.5f;
+
+    public GameObject popupParent = null!, rtUserCoin = null!, btnRewardAds = null!, btnSocialPage = null!;
+    public Text txtUserLevel = null!, txtUserCoin = null!;
+    public StageListScroll scroll = null!;
+
+    private bool leaving;
+
+    /// <summary>The scene of the current world, while one is loaded.</summary>
+    public static StageScene? Current => current.Value.scene.IsAlive() ? current.Value.scene : null;
+
+    private static readonly WorldLocal<Holder> current = new(() => new Holder());
+
+    private sealed class Holder
+    {
+        public StageScene? scene;
+    }
+
+    protected override void Awake() => current.Value.scene = this;
+
+    protected override void OnEnable() => World.Input.BackKeyPressed += OnBackKey;
+
+    protected override void OnDisable() => World.Input.BackKeyPressed -= OnBackKey;
+
+    protected override void OnDestroy()
+    {
+        World.Input.BackKeyPressed -= OnBackKey;
+        if (current.For(World).scene == this)
+            current.For(World).scene = null;
+    }
+
+    protected override void Start()
+    {
+        var data = GameData.Instance;
+        txtUserLevel.text = string.Format(Define.numFormat, "Lv {0}", data.Level);
+        txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
+        scroll.onCellClick = OnClickCell;
+        scroll.report = LevelReport.Load(World);
+        scroll.showDifficulty = ShellPreferences.ShowDifficulty(World.Prefs);
+        StartCoroutine(coFillList());
+    }
+
+    private IEnumerator coFillList()
+    {
+        yield return null;
+        scroll.AddRange(ReadCatalogue(World));
+        MusicManager.Instance.Play(SoundNames.BGM);
+    }
+
+    /// <summary>The catalogue in level order, at most <see cref="Define.LEVEL_MAX"/> entries; empty when it cannot be read.</summary>
+    public static List<LevelListModel> ReadCatalogue(World world)
+    {
+        List<LevelListModel>? list = null;
+        try
+        {
+            var text = world.Resources.LoadText(CATALOGUE);
+            if (text != null)
+                list = JsonConvert.DeserializeObject<List<LevelListModel>>(text, Define.jsonSerializerSettings);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The level list cannot be read: {e.Message}");
+        }
+        list ??= [];
+        list.RemoveAll(e => e == null);
+        if (list.Count > Define.LEVEL_MAX)
+            list.RemoveRange(Define.LEVEL_MAX, list.Count - Define.LEVEL_MAX);
+        return list;
+    }
+
+    private void OnBackKey()
+    {
+        if (Popup.GetPopupCount() > 0)
+            Popup.BackButtonPressed();
+        else
+            OnClickBack();
+    }
+
+    public void OnClickBack() => Leave(Define.SCENE_TITLE);
+
+    public void OnClickStart()
+    {
+        LevelManager.Instance.CurrentLevel = Math.Min(GameData.Instance.Level, Define.LEVEL_MAX);
+        Leave(Define.SCENE_GAME);
+    }
+
+    public void OnClickCell(int level)
+    {
+        LevelManager.Instance.CurrentLevel = level;
+        Leave(Define.SCENE_GAME);
+    }
+
+    private void Leave(string scene)
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        MusicManager.Instance.Stop(true);
+        Indicator.Instance.FadeScene(scene, 0, 1);
+    }
+
+    public void OnClickSetting() => Popup.Create<SettingPopup>(SettingPopup.TEMPLATE, popupParent);
+
+    public void OnClickRewardAds()
+    {
+        MusicManager.Instance.Pause();
+        Ads.ShowRewardVideo(ok =>
+        {
+            MusicManager.Instance.Resume();
+            if (!ok || !gameObject.IsAlive())
+                return;
+            var data = GameData.Instance;
+            var coin = data.Coin;
+            data.Coin = coin + Define.VIDEO_REWARD;
+            btnRewardAds.SetActive(false);
+            CoinReward.Play(popupParent, rtUserCoin, txtUserCoin, coin, coin + Define.VIDEO_REWARD);
+            Analytics.LogEvent("Reward_Stage");
+        }, "Stage Coin");
+    }
+
+    public void OnClickYoutube() => ExternalLinks.Open(ConfigManager.Instance.YOUTUBE_URL);
+
+    public void OnClickSocialPage() => SocialPageReward.Visit(popupParent, rtUserCoin, txtUserCoin, SOCIAL_PAGE_DELAY);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Play.Ui;
+
+namespace Hollyfield.Game.Map;
+
+/// <summary>Lays the map out on the 720×1280 canvas: the top bar, the grid of levels, the buttons below.</summary>
+public static class StageSceneLayout
+{
+    public const float CELL = 120;
+    public const float SPACING = 14;
+
+    /// <summary>Height of the scrolling part: nearly seven rows.</summary>
+    public const float VIEW_HEIGHT = 930;
+
+    public static void Build(World world) => BuildScene(world);
+
+    public static StageScene BuildScene(World world)
+    {
+        var pool = SpritePool.Instance;
+        var root = UiKit.Stretch(world.SceneRoot, "StageScene");
+        UiKit.Picture(root, "Background", pool.uiMapBackground, 0, 0, 720, 1280);
+        var scene = root.AddComponent<StageScene>();
+
+        var safe = UiKit.Stretch(root, "SafeArea");
+        safe.AddComponent<SafeAreaUI>();
+        var top = UiKit.Panel(safe, "Top", 0, 585, 700, 96, UiKit.Cream.WithAlpha(0.94f));
+        UiKit.Button(top.gameObject, "Back", pool.uiButtonBlue, -290, 0, 100, 76, scene.OnClickBack, "<", 44, sound: Core.Audio.ButtonSoundType.Close);
+        scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -130, 0, 180, 60, 36, UiKit.Ink, bold: true);
+        var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);
+        scene.rtUserCoin = coin.gameObject;
+        scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 145, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
+        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, "Settings", 22);
+
+        scene.scroll = BuildList(root);
+
+        var bottom = UiKit.Node(root, "Bottom", 0, -560, 720, 160);
+        UiKit.Button(bottom, "Start", pool.uiButtonGreen, 0, 0, 300, 110, scene.OnClickStart, "Play", 50);
+        var video = UiKit.Button(bottom, "RewardAds", pool.uiButtonOrange, -250, 0, 170, 96, scene.OnClickRewardAds);
+        UiKit.Picture(video.gameObject, "Video", pool.uiVideo, -40, 4, 50, 40);
+        UiKit.Picture(video.gameObject, "Coin", pool.uiCoin, 22, 4, 40, 40);
+        UiKit.Label(video.gameObject, "Amount", "+" + NumberText.Of(Define.VIDEO_REWARD), 58, -24, 70, 30, 24, Color.white, bold: true).outline = UiKit.Ink;
+        scene.btnRewardAds = video.gameObject;
+        var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 230, 24, 190, 60, scene.OnClickSocialPage, "Our page", 26);
+        scene.btnSocialPage = social.gameObject;
+        UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 230, -40, 190, 56, scene.OnClickYoutube, "Videos", 26);
+
+        scene.popupParent = UiKit.Stretch(root, "PopupParent");
+        return scene;
+    }
+
+    private static StageListScroll BuildList(GameObject root)
+    {
+        var view = UiKit.Node(root, "Scroll", 0, 40, 720, VIEW_HEIGHT);
+        UiKit.Backdrop(view, Color.clear);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.vertical = true;
+        scroll.horizontal = false;
+        var content = UiKit.Node(view, "Content", 0, 0, 720, VIEW_HEIGHT);
+        scroll.content = content;
+        var grid = content.AddComponent<RecyclingGrid>();
+        grid.scroll = scroll;
+        grid.columns = StageListScroll.COLUMNS;
+        grid.cellSize = new Vector2(CELL, CELL);
+        grid.spacing = new Vector2(SPACING, SPACING);
+        grid.padding = (720 - StageListScroll.COLUMNS * CELL - (StageListScroll.COLUMNS - 1) * SPACING) / 2;
+        grid.createCell = BuildCell;
+        var list = view.AddComponent<StageListScroll>();
+        list.scrollRect = scroll;
+        list.grid = grid;
+        list.Bind();
+        return list;
+    }
+
+    /// <summary>One empty level cell: highlight, picture, number, mission and difficulty badge.</summary>
+    public static GameObject BuildCell(GameObject parent)
+    {
+        var pool = SpritePool.Instance;
+        var obj = UiKit.Node(parent, "StageListCell", 0, 0, CELL, CELL);
+        var cell = obj.AddComponent<StageListCell>();
+        cell.views = obj;
+        cell.blendEffect = UiKit.Panel(obj, "Highlight", 0, 0, CELL + 18, CELL + 18, Color.FromHex("#FFF3A0").WithAlpha(0.8f)).gameObject;
+        cell.image = UiKit.Picture(obj, "Image", pool.stageCellLock, 0, 0, CELL, CELL);
+        cell.image.raycastTarget = true;
+        cell.button = obj.AddComponent<Button>();
+        cell.button.AddListener(cell.OnClick);
+        var click = obj.AddComponent<Core.Audio.ButtonClickSound>();
+        click.button = cell.button;
+        cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.white, bold: true);
+        cell.txtLevel.outline = UiKit.Ink;
+        cell.imgMission = UiKit.Picture(obj, "Mission", null, 34, -34, 46, 46);
+        cell.imgDifficulty = UiKit.Picture(obj, "Difficulty", null, -40, 40, 44, 44);
+        cell.imgDifficulty.gameObject.SetActive(false);
+        return obj;
+    }
+}

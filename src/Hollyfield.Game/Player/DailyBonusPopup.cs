@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Services;
+
+namespace Hollyfield.Game.Player;
+
+/// <summary>The daily bonus: seven days in a row, today's reward claimed as it is or doubled by a video.</summary>
+/// <remarks>The day advances when the popup starts; the reward is paid when it closes, claimed or not.</remarks>
+public sealed class DailyBonusPopup : PlayPopup
+{
+    public const string TEMPLATE = "POPUP_DAILY_BONUS";
+    public const string COMPLETE_COIN = "Popup - Complete Coin";
+
+    public int day;
+    public ChestItemType itemType;
+    public int value;
+    public readonly Text[] txtRewards = new Text[7];
+    public readonly GameObject[] checkMarks = new GameObject[7];
+    public Text txtUserCoin = null!;
+    public Button btnClaim = null!, btnDouble = null!;
+
+    private bool paid;
+
+    private void PayOnQuit() => Pay();
+
+    public static GameObject Build(GameObject parent)
+    {
+        var p = Make<DailyBonusPopup>(parent, "DailyBonusPopup", 660, 900, TEMPLATE);
+        var pool = SpritePool.Instance;
+        p.Title("Daily bonus", 380);
+        UiKit.Picture(p.panel, "Coin", pool.uiCoin, -60, 310, 44, 44);
+        p.txtUserCoin = UiKit.Label(p.panel, "Coins", "", 40, 310, 160, 44, 32, UiKit.Ink, TextAlignment.Left, bold: true);
+        for (var i = 0; i < 7; i++)
+        {
+            var entry = DailyBonusDay.Table[i];
+            // Days 1-6 in two rows of three, day 7 wide beneath them.
+            var (x, y, w) = i < 6 ? (-200 + 200 * (i % 3), 170 - 200 * (i / 3), 180f) : (0, -230, 560f);
+            var cell = UiKit.Picture(p.panel, "Day" + (i + 1), pool.uiPanel, x, y, w, 180);
+            cell.type = ImageType.Sliced;
+            UiKit.Label(cell.gameObject, "Day", string.Format(Define.numFormat, "Day {0}", i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
+            UiKit.Picture(cell.gameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
+            p.txtRewards[i] = UiKit.Label(cell.gameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
+            p.checkMarks[i] = UiKit.Picture(cell.gameObject, "Check", pool.uiCheckMark, w / 2 - 34, 56, 56, 56).gameObject;
+            p.checkMarks[i].SetActive(false);
+        }
+        p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -380, 240, 96, p.OnClickClaim, "Claim", 36);
+        p.btnDouble = UiKit.Button(p.panel, "Double", pool.uiButtonOrange, 140, -380, 240, 96, p.OnClickDouble, "x2", 36);
+        UiKit.Picture(p.btnDouble.gameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
+        p.CloseButton(p.OnClickClose);
+        return p.gameObject;
+    }
+
+    // Quitting with the popup open still pays today's reward: the day and the next bonus time are already stored.
+    protected override void OnEnable() => AppLifetime.For(World).QuitRequested += PayOnQuit;
+
+    protected override void OnDisable() => AppLifetime.For(World).QuitRequested -= PayOnQuit;
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+        var data = GameData.Instance;
+        txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
+        day = DailyBonusDay.Next(World.Prefs.GetInt(Define.DAILY_BONUS_DAY));
+        World.Prefs.SetInt(Define.DAILY_BONUS_DAY, day);
+        var entry = DailyBonusDay.Table[day - 1];
+        itemType = entry.Kind;
+        value = entry.Amount;
+        for (var i = 0; i < day - 1; i++)
+            checkMarks[i].SetActive(true);
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+    }
+
+    public void OnClickClaim()
+    {
+        DisableButtons();
+        Collected(DailyBonusDay.Table[day - 1].ClaimState);
+    }
+
+    public void OnClickDouble()
+    {
+        MusicManager.Instance.Pause();
+        Ads.ShowRewardVideo(ok =>
+        {
+            MusicManager.Instance.Resume();
+            if (!ok || !gameObject.IsAlive() || isClosed)
+                return;
+            DisableButtons();
+            value *= 2;
+            var label = txtRewards[day - 1];
+            label.text = string.Format(Define.numFormat, "x{0}", value);
+            label.gameObject.PunchScale(new Vector3(0.7f, 0.7f, 0), 0.5f, 4, 1);
+            Collected(DailyBonusDay.Table[day - 1].DoubledState);
+            Analytics.LogEvent("Reward_DailyBonus");
+        }, "Daily Bonus");
+    }
+
+    private void DisableButtons()
+    {
+        btnClaim.interactable = false;
+        btnDouble.interactable = false;
+    }
+
+    private void Collected(string state)
+    {
+        checkMarks[day - 1].SetActive(true);
+        if (itemType == ChestItemType.Coin)
+        {
+            var coin = GameData.Instance.Coin;
+            NumberAnimation.AnimateNumberUGUI(txtUserCoin, coin, coin + value, 0.5f, 0.5f, "N0");
+            SFXManager.Instance.PlayEffect(COMPLETE_COIN, 1f);
+        }
+        animator.Play(state);
+    }
+
+    /// <summary>Pays today's reward, tells the opener, and closes at the end of the closing state.</summary>
+    public void OnClickClose()
+    {
+        if (!Pay())
+            return;
+        onClose?.Invoke();
+        onClose = null;
+        animator.Play(AnimationStates.DailyGiftClose);
+    }
+
+    /// <summary>Adds today's reward once; false when it was paid already or the day is not drawn yet.</summary>
+    private bool Pay()
+    {
+        if (paid || day == 0)
+            return false;
+        paid = true;
+        RewardCounters.Add(GameData.Instance, itemType, value);
+        return true;
+    }
+
+    public override void OnBackButtonPressed()
+    {
+    }
+}

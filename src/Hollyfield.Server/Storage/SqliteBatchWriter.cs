@@ -1,0 +1,109 @@
+using System.Data.Common;
+using System.Threading.Channels;
+
+namespace Hollyfield.Server.Storage;
+
+/// <summary>
+/// SQLite's writes, one connection, group commit: the changes waiting at the moment go into one transaction,
+/// each under its own savepoint (a refused change is rolled back alone), and are acknowledged once that
+/// transaction is on disk. One flush then serves many players.
+/// </summary>
+public sealed class SqliteBatchWriter : IAsyncDisposable
+{
+    public const int MAX_BATCH = 256;
+
+    private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Func<Task<DbConnection>> open;
+    private readonly Task loop;
+
+    public SqliteBatchWriter(Func<Task<DbConnection>> open)
+    {
+        this.open = open;
+        loop = Task.Run(Loop);
+    }
+
+    public Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    {
+        var job = new Job<T>(work);
+        if (!queue.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(SqliteBatchWriter));
+        return job.Completion;
+    }
+
+    private async Task Loop()
+    {
+        DbConnection? connection = null;
+        var batch = new List<Job>(MAX_BATCH);
+        while (await queue.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MAX_BATCH && queue.Reader.TryRead(out var job))
+                batch.Add(job);
+            var done = new List<Job>(batch.Count);
+            try
+            {
+                connection ??= await open();
+                await using var transaction = await connection.BeginTransactionAsync();
+                foreach (var job in batch)
+                {
+                    await transaction.SaveAsync("job");
+                    try
+                    {
+                        await job.Run(connection, transaction);
+                        await transaction.ReleaseAsync("job");
+                        done.Add(job);
+                    }
+                    catch (Exception e)
+                    {
+                        await transaction.RollbackAsync("job");
+                        await transaction.ReleaseAsync("job");
+                        job.Fail(e);
+                    }
+                }
+                await transaction.CommitAsync();
+                foreach (var job in done)
+                    job.Succeed();
+            }
+            catch (Exception e)
+            {
+                // Nothing of this batch is on disk: every change still waiting for its answer fails.
+                foreach (var job in batch.Where(j => !j.IsFinished))
+                    job.Fail(e);
+                if (connection is not null)
+                    await connection.DisposeAsync();
+                connection = null;
+            }
+        }
+        if (connection is not null)
+            await connection.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        queue.Writer.TryComplete();
+        await loop;
+    }
+
+    private abstract class Job
+    {
+        public abstract bool IsFinished { get; }
+        public abstract Task Run(DbConnection connection, DbTransaction transaction);
+        public abstract void Succeed();
+        public abstract void Fail(Exception e);
+    }
+
+    private sealed class Job<T>(Func<DbConnection, DbTransaction, Task<T>> work) : Job
+    {
+        private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? result;
+
+        public Task<T> Completion => completion.Task;
+        public override bool IsFinished => completion.Task.IsCompleted;
+
+        public override async Task Run(DbConnection connection, DbTransaction transaction) => result = await work(connection, transaction);
+
+        public override void Succeed() => completion.TrySetResult(result!);
+
+        public override void Fail(Exception e) => completion.TrySetException(e);
+    }
+}
