@@ -264,3 +264,47 @@ public sealed class LevelEditorTests : IDisposable
         Assert.True(E.obstacleRatioIcons[2][GeneratableBlockType.Seal - GeneratableBlockType.Balloon].activeSelf);
     }
 }
+
+/// <summary>The administrators' popup: the way into the editor, and a reset of this machine.</summary>
+public sealed class AdminPopupTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 3, WebTransport = new RecordingTransport(), WallClock = new FixedWallClock(new DateTime(2026, 3, 1)) });
+
+    public void Dispose() => world.Dispose();
+
+    private AdminPopup Open()
+    {
+        world.MakeCurrent();
+        Hollyfield.Game.Play.Replay.LevelSession.Register(world);
+        var popup = AdminPopup.Open(world.SceneRoot)!;
+        world.Step();
+        return popup;
+    }
+
+    private void Tap(GameObject o)
+    {
+        world.Input.PointerDown(EditorDriver.At(o));
+        world.Input.PointerUp(EditorDriver.At(o));
+        world.Step();
+    }
+
+    [Fact]
+    public void The_editor_button_opens_the_level_scene_in_editing_mode_with_the_level_list()
+    {
+        var popup = Open();
+        Tap(popup.gameObject.Find("Panel/Editor")!);
+        world.StepUntil(() => Popup.listPopup.OfType<EditorList>().Any(), 120, fastForward: false);
+        Assert.True(Hollyfield.Game.Player.GameData.Instance.isEditing);
+        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+        Assert.NotNull(Hollyfield.Game.Play.GameScene.Current);
+    }
+
+    [Fact]
+    public void Reset_forgets_every_stored_preference()
+    {
+        world.Prefs.SetInt(Define.LAST_EDIT_LEVEL, 77);
+        var popup = Open();
+        Tap(popup.gameObject.Find("Panel/Reset")!);
+        Assert.False(world.Prefs.HasKey(Define.LAST_EDIT_LEVEL));
+    }
+}
