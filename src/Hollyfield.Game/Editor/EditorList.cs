@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hollyfield.Engine;
-using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -21,7 +20,6 @@ public sealed class EditorList : Popup
 
     public ScrollRect scroll = null!;
     public RecyclingGrid grid = null!;
-    public Text txtMessage = null!;
     public readonly List<LevelListModel> levels = [];
 
     public string LastMessage { get; private set; } = "";
@@ -36,7 +34,6 @@ public sealed class EditorList : Popup
         UiKit.Label(root, "Title", "Levels", -200, 590, 300, 50, 40, bold: true);
         UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, "Refresh", 24);
         UiKit.Button(root, "Close", pool.uiButtonClose, 300, 590, 60, 60, list.OnBackButtonPressed);
-        list.txtMessage = UiKit.Label(root, "Message", "", 0, 530, 600, 36, 24, Color.FromHex("#FFE27A"), bold: true);
         var view = UiKit.Panel(root, "View", 0, -40, 680, 1080, Color.FromHex("#1A1F1A"));
         view.raycastTarget = true;
         view.gameObject.AddComponent<RectMask>();
@@ -63,10 +60,7 @@ public sealed class EditorList : Popup
     public void ShowMessage(string text, float duration)
     {
         LastMessage = text;
-        txtMessage.text = text;
-        Tweens.Kill(txtMessage.gameObject);
-        txtMessage.gameObject.Alpha = 1;
-        txtMessage.gameObject.FadeTo(0, 0.3f).SetDelay(duration);
+        Indicator.Instance.ShowMessage(text, duration);
     }
 
     public void LoadServerLevel(bool forceRefresh)
@@ -74,12 +68,14 @@ public sealed class EditorList : Popup
         levels.Clear();
         grid.SetItemCount(0);
         IsLoading = true;
+        Indicator.Instance.Show(true);
         ServerRequest.Instance.Post(PATH_LIST, new JObject { ["appVersion"] = ClientInfo.AppVersion }, OnListAnswer, ServerRequest.OTHER_TIMEOUT);
     }
 
     private void OnListAnswer(string? text)
     {
         IsLoading = false;
+        Indicator.Instance.Hide();
         if (!gameObject.IsAlive())
             return;
         if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["level_data"] is not JArray data)

@@ -3,7 +3,6 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Scheduling;
-using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -62,8 +61,7 @@ public sealed partial class LevelEditor : Popup
     public readonly List<Toggle> toyBoxHealthToggles = [], toyBoxColorToggles = [], grapeBoxColorToggles = [];
     public InputField txtTractorHealth = null!, txtBlockBasketHealth = null!;
 
-    // ---- messages and the difficulty readout
-    public Text txtMessage = null!;
+    // ---- the difficulty readout
     public DifficultyReadout readout = null!;
 
     // ---- editing state
@@ -132,13 +130,21 @@ public sealed partial class LevelEditor : Popup
 
     public EditorCell? GetCell(int x, int y) => x is < 0 or > 8 || y is < 0 or > 8 || cells.Count != 81 ? null : cells[x + 9 * y];
 
+    /// <summary>A short message on the indicator's floating line (long ones are broken into lines).</summary>
     public void ShowMessage(string text, float duration)
     {
         LastMessage = text;
-        txtMessage.text = text;
-        Tweens.Kill(txtMessage.gameObject);
-        txtMessage.gameObject.Alpha = 1;
-        txtMessage.gameObject.FadeTo(0, 0.3f).SetDelay(duration);
+        Indicator.Instance.ShowMessage(Play.Ui.UiKit.Wrap(text, 640, 40), duration);
+    }
+
+    // The busy shade while the editor waits for the server.
+    private void SetBusy(bool busy)
+    {
+        IsBusy = busy;
+        if (busy)
+            Indicator.Instance.Show(true);
+        else
+            Indicator.Instance.Hide();
     }
 
     private void Changed() => Revision++;
@@ -150,14 +156,14 @@ public sealed partial class LevelEditor : Popup
         LevelManager.Instance.CurrentLevel = level;
         string? answer = null;
         var answered = false;
-        IsBusy = true;
+        SetBusy(true);
         ServerRequest.Instance.Post(PATH_LOAD, new JObject { ["level"] = level, ["appVersion"] = ClientInfo.AppVersion }, text =>
         {
             answer = text;
             answered = true;
         }, ServerRequest.OTHER_TIMEOUT);
         yield return new WaitUntil(() => answered);
-        IsBusy = false;
+        SetBusy(false);
         ClearLevel();
         var loaded = ReadLevel(answer);
         if (loaded == null)
@@ -413,14 +419,14 @@ public sealed partial class LevelEditor : Popup
         SyncManager.Instance.Authorize(parameters);
         string? answer = null;
         var answered = false;
-        IsBusy = true;
+        SetBusy(true);
         ServerRequest.Instance.Post(PATH_SAVE, parameters, text =>
         {
             answer = text;
             answered = true;
         }, ServerRequest.OTHER_TIMEOUT);
         yield return new WaitUntil(() => answered);
-        IsBusy = false;
+        SetBusy(false);
         if (ServerAnswer.Parse(answer) is { } parsed)
             ShowMessage(parsed.IsSuccess ? "Level Saved!" : parsed.Message, parsed.IsSuccess ? 1f : 3f);
         else if (answer == null)

@@ -36,8 +36,6 @@ public static class LevelEditorLayout
         SmallButton(root, "Test", pool.uiButtonOrange, 119, HeaderY, 90, e.OnClickTest);
         SmallButton(root, "Clear", pool.uiButtonBlue, 216, HeaderY, 90, e.OnClickClear);
         SmallButton(root, "Close", pool.uiButtonOrange, 313, HeaderY, 80, e.OnClickClose);
-        e.txtMessage = UiKit.Label(root, "Message", "", 0, 543, 700, 34, 24, Color.FromHex("#FFE27A"), bold: true);
-        e.txtMessage.gameObject.Alpha = 0;
 
         // grid: backgrounds, then block previews, then covers, then the hover outline
         var grid = UiKit.Panel(root, "Grid", -22, GridY, 9 * EditorCell.SIZE + 8, 9 * EditorCell.SIZE + 8, Color.FromHex("#2A2F2A"));
