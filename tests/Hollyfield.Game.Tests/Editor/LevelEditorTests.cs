@@ -131,6 +131,16 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_block_painted_under_a_two_stage_vine_keeps_the_vine_two_stage()
+    {
+        ui.Brush(BlockLayerType.None, CoverLayerType.Vine, health: 2);
+        ui.Paint(6, 2);
+        ui.Brush(BlockLayerType.Bush);
+        ui.Paint(6, 2);
+        Assert.Equal((BlockLayerType.Bush, CoverLayerType.Vine, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+    }
+
+    [Fact]
     public void A_right_press_erases_a_whole_multi_cell_object_and_never_paints()
     {
         ui.Brush(BlockLayerType.Hen);
