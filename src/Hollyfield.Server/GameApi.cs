@@ -31,6 +31,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         ["/Editor/load_level_list"] = LoadLevelList,
         ["/Editor/load_stage"] = LoadStage,
         ["/Editor/save_stage"] = SaveStage,
+        ["/Editor/revert_stage"] = RevertStage,
         ["/Analytics/play_log"] = PlayLog,
     };
 
@@ -167,6 +168,22 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var version = await store.SaveLevel(level, player.Name, Now());
         var answer = Answer.Ok();
         answer["level"] = level.Level;
+        answer["version"] = version;
+        return answer;
+    }
+
+    /// <summary>An administrator's step back: the level's previous saved version is served again.</summary>
+    public async Task<JObject> RevertStage(Params p)
+    {
+        var player = await Player(p, TokenService.SESSION);
+        if (!player.IsAdmin)
+            throw new RequestException(Status.FORBIDDEN, "going back to an older level needs an administrator");
+        p.String("appVersion");
+        var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
+        var version = await store.RevertLevel(level)
+            ?? throw new RequestException(Status.NOT_FOUND, "the level has no earlier version");
+        var answer = Answer.Ok();
+        answer["level"] = level;
         answer["version"] = version;
         return answer;
     }

@@ -24,6 +24,7 @@ public sealed partial class LevelEditor : Popup
     public const string TEMPLATE = "POPUP_LEVEL_EDITOR";
     public const string PATH_LOAD = "/Editor/load_stage";
     public const string PATH_SAVE = "/Editor/save_stage";
+    public const string PATH_REVERT = "/Editor/revert_stage";
 
     /// <summary>Grid changes that can be undone.</summary>
     public const int HISTORY_LIMIT = 200;
@@ -432,6 +433,37 @@ public sealed partial class LevelEditor : Popup
         else if (answer == null)
             ShowMessage("The server did not answer; the level is not saved", 3f);
         yield return null;
+    }
+
+    /// <summary>Asks the server to serve the level's previous saved version again, then shows it.</summary>
+    public void OnClickPreviousVersion()
+    {
+        if (!IsBusy && Level is { id: > 0 })
+            StartCoroutine(coPreviousVersion(Level.id));
+    }
+
+    private IEnumerator coPreviousVersion(int level)
+    {
+        var parameters = new JObject { ["level"] = level, ["appVersion"] = ClientInfo.AppVersion };
+        SyncManager.Instance.Authorize(parameters);
+        string? answer = null;
+        var answered = false;
+        SetBusy(true);
+        ServerRequest.Instance.Post(PATH_REVERT, parameters, text =>
+        {
+            answer = text;
+            answered = true;
+        }, ServerRequest.OTHER_TIMEOUT);
+        yield return new WaitUntil(() => answered);
+        SetBusy(false);
+        var parsed = ServerAnswer.Parse(answer);
+        if (parsed is not { IsSuccess: true })
+        {
+            ShowMessage(parsed?.Message is { Length: > 0 } m ? m : "The server did not answer", 3f);
+            yield break;
+        }
+        yield return coLoadLevel(level);
+        ShowMessage("Previous version restored", 1f);
     }
 
     public void OnClickClose()

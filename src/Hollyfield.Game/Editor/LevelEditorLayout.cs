@@ -64,6 +64,7 @@ public static class LevelEditorLayout
         e.txtMissionCalc = calc.Find("Label")!.GetComponent<Text>()!;
         SmallButton(root, "Undo", pool.uiButtonBlue, 320, GridY - 50, 76, e.Undo, "Undo");
         SmallButton(root, "Redo", pool.uiButtonBlue, 320, GridY - 120, 76, e.Redo, "Redo");
+        SmallButton(root, "PreviousVersion", pool.uiButtonOrange, 320, GridY - 190, 76, e.OnClickPreviousVersion, "Older");
 
         BuildColumnRatios(root, e);
         BuildBlockRatio(root, e);

@@ -100,6 +100,18 @@ public sealed class EditorTests : IAsyncLifetime
         WaitWhileBusy(ui);
         Assert.Equal("Level Saved!", ui.Editor.LastMessage);
         Assert.Equal(Roundtrip(2), await Served(2));
+
+        // A changed save, then one step back: the server serves the unchanged level again, and the editor shows it.
+        ui.Type(ui.Editor.txtMove, "44");
+        ui.Click("Save");
+        WaitWhileBusy(ui);
+        Assert.Equal(44, JObject.Parse(await Served(2)).Value<int>("move"));
+        ui.Click("PreviousVersion");
+        World.StepUntil(() => ui.Editor.LastMessage == "Previous version restored", 600, fastForward: false);
+        Assert.Equal(Roundtrip(2), await Served(2));
+        World.MakeCurrent();
+        Assert.Equal(Roundtrip(2), LevelEditor.Document(LevelEditor.Level!));
+        Assert.Equal([1, 2, 3], await server.Store.LevelVersions(2));
     }
 
     [Fact]
