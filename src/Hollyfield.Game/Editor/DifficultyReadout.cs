@@ -27,11 +27,6 @@ public sealed class DifficultyReadout(Text text)
     /// <summary>The figures shown last, or null before the first 50 plays.</summary>
     public DifficultyEstimate? Estimate { get; private set; }
 
-    /// <summary>The frame at which the current level version was handed to the bot.</summary>
-    public long StartedAtFrame { get; private set; }
-
-    public DifficultyRun? Run => run;
-
     public string Text => text.text;
 
     /// <summary>Called every frame: restarts on a new revision, shows new figures; never waits for the workers.</summary>
@@ -85,7 +80,6 @@ public sealed class DifficultyReadout(Text text)
             text.text = "The bot plays the level once it has missions.";
             return;
         }
-        StartedAtFrame = world.Clock.Frame;
         run = new DifficultyRun(LevelEditor.Document(level), threads);
         text.text = "Bot playing...";
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
@@ -123,6 +122,4 @@ public sealed class EditorList : Popup
     public void OnClickRefresh() => LoadServerLevel(true);
 
     public override void OnBackButtonPressed() => Close();
-
-    public string CellText(int index) => levels[index].id.ToString(CultureInfo.InvariantCulture);
 }
