@@ -29,9 +29,9 @@ public sealed class ShowTimePopup : PlayPopup
         p.panel = banner.gameObject;
         p.animator = banner.gameObject.AddComponent<Animator>();
         
-        UiKit.Label(banner.gameObject, "Title", "Bonus time!", 0, 0, 600, 90, 60, Color.white, bold: true).outline = UiKit.Ink;
-        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, "Skip", 40).gameObject;
-        p.txtHint = UiKit.Label(root, "Hint", "Skip to see your result now", 0, -480, 600, 40, 26, Color.white).gameObject;
+        UiKit.Label(banner.gameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 90, 60, Color.white, bold: true).outline = UiKit.Ink;
+        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, Localization.Get("Button_Skip"), 40).gameObject;
+        p.txtHint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.white).gameObject;
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Services;
@@ -22,9 +23,9 @@ public sealed class AdOverlay : Component
         overlay.rewarded = rewarded;
         overlay.endTime = world.Clock.Time + seconds;
         UiKit.Label(root, "Title", title, 0, 220, 640, 80, 40, UiKit.Cream, bold: true);
-        UiKit.Label(root, "Note", rewarded ? "Watch to the end for the reward" : "The game goes on in a moment", 0, 150, 640, 60, 28, UiKit.Cream);
+        UiKit.Label(root, "Note", Localization.Get(rewarded ? "Ad_Note_Rewarded" : "Ad_Note_Interstitial"), 0, 150, 640, 60, 28, UiKit.Cream);
         overlay.countdown = UiKit.Label(root, "Countdown", "", 0, 0, 400, 160, 120, Color.FromHex("#FFD34D"), bold: true);
-        UiKit.Button(root, "Close", null, 290, 560, 90, 90, () => overlay.Finish(!rewarded), "X", 44, Color.FromHex("#C0392B"));
+        UiKit.Button(root, "Close", null, 290, 560, 90, 90, () => overlay.Finish(!rewarded), Localization.Get("Button_Close_X"), 44, Color.FromHex("#C0392B"));
         overlay.Refresh();
         return overlay;
     }

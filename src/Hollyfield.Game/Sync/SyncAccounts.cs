@@ -38,5 +38,5 @@ public sealed class SyncAccounts : IPlayerAccounts
 
     public void Logout() => SyncManager.Instance.Logout();
 
-    public void OpenAdministrators(GameObject popupParent) => Indicator.Instance.ShowMessage("The administrators' tools are not in this build yet", 1.5f);
+    public void OpenAdministrators(GameObject popupParent) => Indicator.Instance.ShowMessage(Localization.Get("Admin_Unavailable"), 1.5f);
 }
