@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>Draw every effect in turn and print their timings.</summary>
     public bool EffectBench { get; init; }
 
+    /// <summary>Play into the level, then measure every text's contrast in the last frame and exit (1 when one is too low).</summary>
+    public bool CheckContrast { get; init; }
+
     /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
     public string? ExportSounds { get; init; }
 
@@ -75,12 +78,13 @@ public sealed record DesktopOptions
         var benchFrames = CommandOptions.AtLeast("--bench-frames", 1, "measure N frames of the level (default: 600) and print their timings");
         benchFrames.Arity = ArgumentArity.ZeroOrOne;
         var effectBench = new Option<bool>("--effect-bench") { Description = "measure every effect's drawing" };
+        var checkContrast = new Option<bool>("--check-contrast") { Description = "tap play, then measure every text's contrast in the last frame (exit 1 below 4.5:1)" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
         var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...)", HelpName = "TEMPLATE" };
         var root = new RootCommand("The Hollyfield window.")
         {
-            seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, exportSounds,
+            seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, checkContrast, exportSounds,
             measureStartup, popup,
         };
         root.HelpName = "Hollyfield.Desktop";
@@ -98,6 +102,7 @@ public sealed record DesktopOptions
             ReduceFlashing = r.GetValue(reduceFlashing),
             BenchFrames = r.GetResult(benchFrames) is not { } bench ? null : bench.Tokens.Count == 0 ? 600 : r.GetValue(benchFrames),
             EffectBench = r.GetValue(effectBench),
+            CheckContrast = r.GetValue(checkContrast),
             ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
             MeasureStartup = r.GetValue(measureStartup),
             Popup = r.GetValue(popup),

@@ -35,22 +35,23 @@ public sealed class WorkProgress
     /// <param name="unit">What one step is, for the rate ("plays" gives "37 plays/s").</param>
     /// <param name="show">Whether to draw the bar (see <see cref="TerminalAvailable"/>).</param>
     /// <param name="work">The work, told how to report its steps.</param>
-    public static T Run<T>(string description, long total, string unit, bool show, Func<WorkProgress, T> work)
-    {
-        if (!show)
-            return work(None);
-        var console = AnsiConsole.Create(new AnsiConsoleSettings
-        {
-            Out = new AnsiConsoleOutput(Console.Error),
-            // The error stream was found to be a terminal; where the output goes does not matter.
-            Interactive = InteractionSupport.Yes,
-        });
-        return console.Progress()
+    public static T Run<T>(string description, long total, string unit, bool show, Func<WorkProgress, T> work) =>
+        show ? Run(ErrorTerminal(), description, total, unit, work) : work(None);
+
+    /// <summary>Runs the work with a bar drawn on the given console.</summary>
+    public static T Run<T>(IAnsiConsole console, string description, long total, string unit, Func<WorkProgress, T> work) =>
+        console.Progress()
             .AutoClear(true)
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RateColumn(unit),
                 new ElapsedTimeColumn(), new RemainingTimeColumn())
             .Start(context => work(new WorkProgress(context.AddTask(description, maxValue: Math.Max(1, total)))));
-    }
+
+    private static IAnsiConsole ErrorTerminal() => AnsiConsole.Create(new AnsiConsoleSettings
+    {
+        Out = new AnsiConsoleOutput(Console.Error),
+        // The error stream was found to be a terminal; where the output goes does not matter.
+        Interactive = InteractionSupport.Yes,
+    });
 
     /// <summary>Steps done.</summary>
     public void Advance(long steps = 1)

@@ -222,6 +222,8 @@ public sealed class LevelCommandTests : IDisposable
     [InlineData("bot", "--levels <A-B,C,...>")]
     [InlineData("sim", "--boosters <rocket,bomb,rainbow>")]
     [InlineData("bench", "--quick")]
+    [InlineData("replay", "--frames <N>")]
+    [InlineData("fuzz", "--cases <N>")]
     public void EveryCommandHasHelp(string command, string mentioned)
     {
         var run = CliRun.Of(null, [.. command.Split(' '), "--help"]);

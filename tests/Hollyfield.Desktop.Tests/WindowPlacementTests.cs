@@ -4,7 +4,7 @@ public sealed class WindowPlacementTests : IDisposable
 {
     private static readonly WindowPlacement tall = new(0, 0, 1280, 1440);
     private static readonly WindowPlacement wide = new(1280, 0, 1920, 1080);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hollyfield-placement-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestTemp.NewPath("hollyfield-placement");
 
     public void Dispose()
     {

@@ -23,7 +23,7 @@ public class StorageTests
     [Fact]
     public async Task SQLite_is_migrated_once_and_keeps_its_data_across_restarts()
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-store-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-store");
         var path = Path.Combine(folder, "x.db");
         try
         {
@@ -47,7 +47,7 @@ public class StorageTests
     [Fact]
     public async Task Old_request_ids_are_forgotten_and_recent_ones_kept()
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-store-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-store");
         var clock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         try
         {

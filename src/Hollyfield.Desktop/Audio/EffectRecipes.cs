@@ -38,6 +38,7 @@ public static class EffectRecipes
         // Buttons and popups.
         r["UI_BUTTON_1"] = () => Make(0.09, Soft, b => { b.Knock(0, 900, 1, 5); b.Tone(0, 0.05, 1900, 1700, Envelope.Strike(0.01), 0.3); });
         r["UI_BUTTON_2"] = () => Make(0.14, Soft, b => { b.Knock(0, 650, 1, 6); b.Knock(0.045, 480, 0.7, 8); });
+        r["UI_BUSY"] = () => Make(0.12, Soft, b => { b.Knock(0, 320, 1, 9); b.Knock(0.05, 300, 0.5, 10); });
         r["UI_COMMON_POPUP"] = () => Make(0.35, Soft, b =>
         {
             b.Whoosh(0, 0.22, 500, 3500, 0.5, 101);

@@ -22,6 +22,9 @@ public static unsafe class ButtonEventQueue
     private const string Library = "libraylib.so";
     private const int TableSearchBytes = 4096;
 
+    // A window that does not read its input (a playback) keeps only the latest clicks.
+    private const int MaxPending = 256;
+
     private static readonly Queue<ButtonEvent> pending = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
 
@@ -81,6 +84,8 @@ public static unsafe class ButtonEventQueue
     {
         // raylib's cursor callback has already stored every motion that came before this press or release.
         raylibCallback(window, button, action, mods);
+        if (pending.Count >= MaxPending)
+            pending.Dequeue();
         pending.Enqueue(new ButtonEvent((MouseButton)button, action != 0, Raylib.GetMousePosition()));
     }
 

@@ -4,9 +4,9 @@ using Hollyfield.Engine.Rendering;
 using Hollyfield.Engine.UI;
 using Raylib_cs;
 using EngineColor = Hollyfield.Engine.Color;
+using Image = Hollyfield.Engine.UI.Image;
 using RayColor = Raylib_cs.Color;
 using RayImage = Raylib_cs.Image;
-using Image = Hollyfield.Engine.UI.Image;
 
 namespace Hollyfield.Desktop.Rendering;
 
@@ -43,6 +43,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Colour of the bars around the letterboxed canvas.</summary>
     public RayColor Backdrop { get; set; } = new(34, 52, 38, 255);
 
+    /// <summary>False leaves every text out (the contrast check compares the frame with and without them).</summary>
+    public bool DrawTexts { get; set; } = true;
+
     public void Draw(World world, CanvasView view)
     {
         SceneDrawer.Build(world, list);
@@ -54,7 +57,7 @@ public sealed class Renderer : IDisposable
                 case DrawKind.Image:
                     DrawImage(cmd, (Image)cmd.Source, view);
                     break;
-                case DrawKind.Text:
+                case DrawKind.Text when DrawTexts:
                     DrawText(cmd, (Text)cmd.Source, view);
                     break;
                 case DrawKind.Line:
@@ -85,6 +88,24 @@ public sealed class Renderer : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The pixels drawn so far into the frame being drawn, RGB, top row first.</summary>
+    public static unsafe (int Width, int Height, byte[] Rgb) ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RayImage image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var rgb = new byte[image.Width * image.Height * 3];
+            new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
+            return (image.Width, image.Height, rgb);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()

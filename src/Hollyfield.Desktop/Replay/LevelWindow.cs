@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
@@ -33,6 +34,8 @@ public static class LevelWindow
             return FrameBench.Run(options, bench, dress);
         if (options.Replay is { } replay)
             return Replay(options, sounds, dress, replay, data);
+        if (options.CheckContrast)
+            options = options with { Frames = options.Frames ?? ContrastCheck.DefaultFrames };
         return Play(options, sounds, dress, data);
     }
 
@@ -41,8 +44,9 @@ public static class LevelWindow
         using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
-        world.Services.Set<IAnalytics>(new FileAnalytics(Path.Combine(data, "analytics.log")));
+        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
         var level = LevelSession.ChooseLevel(options.Level);
@@ -61,14 +65,19 @@ public static class LevelWindow
         if (wholeGame)
         {
             GameScenes.Register(world);
+            host.AfterFrame += new WindowFocus().AfterFrame;
             world.Scenes.LoadSceneNow(options.Scene ?? Define.SCENE_SPLASH);
             if (options.Popup is { } template)
                 OpenPopupOnce(world, host, template);
         }
         else
+        {
             LevelSession.Begin(world, level);
+            if (options.CheckContrast)
+                host.AfterFrame += ContrastCheck.TapStart;
+        }
         host.Run(world);
-        return 0;
+        return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
     }
 
     /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>

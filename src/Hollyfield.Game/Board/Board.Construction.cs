@@ -21,12 +21,12 @@ public sealed partial class Board
             return;
         started = true;
 
-        // 1. Per-level counters of the obstacle kinds.
+        // Per-level counters of the obstacle kinds.
         foreach (var kind in ObstacleCatalog.Kinds)
             kind.LevelBegins(this);
         isShowTimeSkip = false;
 
-        // 2. The attempt starts.
+        // The attempt starts.
         var levels = LevelManager.Instance;
         var level = levels.CurrentLevelData;
         levels.UserMoved = 0;
@@ -37,10 +37,10 @@ public sealed partial class Board
         if (level == null)
             Log.Error("The board has no level to build");
 
-        // 3. Cells, borders, block and cover layers; 4. centre the used area.
+        // Cells, borders, block and cover layers; centre the used area.
         BuildCells(level);
 
-        // 5-6. Boosters, then the settling steps.
+        // Boosters, then the settling steps.
         var boosters = levels.SelectedBoostItems;
         var settled = true;
         if (boosters.Count == 0)
@@ -55,10 +55,10 @@ public sealed partial class Board
             PlaceBoosters(boosters);
         }
 
-        // 7. The frame.
+        // The frame.
         DrawBorder();
 
-        // 8. Every second attempt on average has one coin block.
+        // Every second attempt on average has one coin block.
         if (World.Random.Range(0, 100) <= 49)
         {
             var plain = new List<SolidBlock>();
@@ -72,7 +72,6 @@ public sealed partial class Board
             }
         }
 
-        // 9.
         Raise(gameBegin);
         Analytics.LogEvent("level_start", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         if (!settled)

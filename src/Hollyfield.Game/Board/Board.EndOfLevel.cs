@@ -102,7 +102,6 @@ public sealed partial class Board
     /// <summary>The bonus sequence: each remaining move flies to a random block and makes it a rocket, then everything is fired.</summary>
     public IEnumerator<object?> coPerformShowTime()
     {
-        // 1.
         var start = txtMoveCount != null
             ? blockParent.InverseTransformPoint(txtMoveCount.gameObject.WorldPosition)
             : DefaultTrailStart;
@@ -110,7 +109,6 @@ public sealed partial class Board
         if (isShowTimeSkip)
             yield break;
 
-        // 2a.
         var candidates = new List<Cell>();
         foreach (var c in cells)
         {
@@ -125,7 +123,6 @@ public sealed partial class Board
         var delay = 0.25f;
         var moveLeft = LevelManager.Instance.MoveLeft;
 
-        // 2b.
         for (var i = 0; i < candidates.Count && i != moveLeft; i++)
         {
             var cell = candidates[i];
@@ -148,21 +145,17 @@ public sealed partial class Board
             delay += MathF.Min(4.5f / candidates.Count, 0.45f);
         }
 
-        // 2c-2e.
         ScoreManager.Instance.AnimateScoreBar(delay, 0);
         SortFireItems();
         yield return Wait(delay + 1f);
 
-        // 3.
         if (isShowTimeSkip)
             yield break;
         yield return PerformItemList();
 
-        // 4.
         if (MakeBlocks())
             Falldown(true);
 
-        // 5.
         if (isShowTimeSkip)
             yield break;
         Raise(showTimeEnd);

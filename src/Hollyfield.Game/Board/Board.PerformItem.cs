@@ -39,7 +39,6 @@ public sealed partial class Board
     /// </summary>
     public void PerformItem(Cell? cell, float delay, bool chained, bool isFireAll, bool isActiveItem)
     {
-        // 1-2.
         if (!chained)
             itemDuration = 0;
         var action = isActiveItem ? ActiveActionItem : UserItemType.None;
@@ -50,13 +49,11 @@ public sealed partial class Board
         fx.Clear();
         fx.delay = delay;
 
-        // 3.
         var block = cell.HasBlock() ? cell.Block : null;
         var type = block?.itemType ?? ItemType.None;
         if (!chained && !isFireAll && !isActiveItem && block != null)
             type = Combine(cell, block, delay);
 
-        // 4.
         if (isActiveItem)
         {
             ActionItemEffect(action, cell, fx);
@@ -69,7 +66,7 @@ public sealed partial class Board
                 ItemEffect(type, cell, block, fx);
         }
 
-        // 5. The obstacles and covers the effect reached, last listed first.
+        // The obstacles and covers the effect reached, last listed first.
         var isHammer = action == UserItemType.Hammer;
         var resetDamage = (chained || isFireAll) && !isHammer;
         for (var i = fx.obstacles.Count - 1; i >= 0; i--)
@@ -87,7 +84,7 @@ public sealed partial class Board
             }
         }
 
-        // 6. Items in the area go off in turn, earliest first.
+        // Items in the area go off in turn, earliest first.
         if (type is not (ItemType.RainbowRocket or ItemType.RainbowBomb))
         {
             var chain = fx.chain.OrderBy(c => c.HitDelay).ToList();
@@ -98,11 +95,9 @@ public sealed partial class Board
             }
         }
 
-        // 7.
         foreach (var b in fx.broken)
             FeedTractor(b, b.ColorIndex, b.BreakDelay);
 
-        // 8.
         ScoreManager.Instance.AnimateScoreBar(0.5f, delay);
         fx.Clear();
         spareEffectLists.Push(fx);

@@ -1,5 +1,5 @@
-using Hollyfield.Engine;
 using System.Numerics;
+using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -152,6 +152,13 @@ public sealed partial class Board
         if (isTouchCanceled)
         {
             isTouchCanceled = false;
+            return;
+        }
+        if (!IsTouchable && IsPlaying && cell.HasBlock())
+        {
+            // The board is still resolving the last move: the press is refused, and the block says so.
+            cell.Block!.AnimateNothing();
+            BoardFx.Sound(Core.Audio.SoundNames.SFX_BUSY);
             return;
         }
         if (!IsTouchable || !IsPlaying || !cell.HasBlock() || cell.Block!.IsItem())

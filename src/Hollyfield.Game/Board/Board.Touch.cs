@@ -26,7 +26,6 @@ public sealed partial class Board
     /// </summary>
     public IEnumerator<object?> coOnCellTouched(Cell cell, bool isClick)
     {
-        // 1-2.
         HideHint();
         foreach (var o in blockObstacles)
             if (o.IsAlive())
@@ -34,7 +33,7 @@ public sealed partial class Board
         var touched = cell.HasBlock() ? cell.Block : null;
         var levels = LevelManager.Instance;
 
-        // 3. An armed action item.
+        // An armed action item.
         var action = ActiveActionItem;
         if (action == UserItemType.Shuffle)
         {
@@ -63,7 +62,7 @@ public sealed partial class Board
         }
         var armed = action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical;
 
-        // 4. A tap on an empty cell, an obstacle or a hole.
+        // A tap on an empty cell, an obstacle or a hole.
         if (touched == null && !armed)
         {
             foreach (var step in ClosingSteps(cell, idleReaction: true))
@@ -71,7 +70,6 @@ public sealed partial class Board
             yield break;
         }
 
-        // 5.
         foreach (var kind in ObstacleCatalog.Kinds)
             kind.ActionBegins(this);
         IsTouchable = false;
@@ -80,7 +78,7 @@ public sealed partial class Board
         {
             if (armed)
             {
-                // 6a. An action item is no move.
+                // An action item is no move.
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
                 TakeActionItem(action);
                 actionItemPerform.Handlers?.Invoke(action);
@@ -89,13 +87,12 @@ public sealed partial class Board
             }
             else if (!touched!.IsItem())
             {
-                // 6b. A tap on a plain block does nothing.
+                // A tap on a plain block does nothing.
                 IsTouchable = true;
                 yield break;
             }
             else
             {
-                // 6c.
                 CountMove();
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: false);
                 yield return Wait(itemDuration);
@@ -105,7 +102,7 @@ public sealed partial class Board
         }
         else if (touched != null && !touched.IsItem())
         {
-            // 7. A released chain.
+            // A released chain.
             CountMove();
             var madeItem = ClearChain(cell, touched);
             yield return Wait((madeItem ? ConvergeTime : 0f) + 0.2f);
@@ -114,7 +111,6 @@ public sealed partial class Board
         foreach (var step in BetweenMoveSteps())
             yield return step;
 
-        // 10-14.
         ScoreManager.Instance.AnimateScoreBar(0.5f, 0);
         var decide = true;
         if (!MakeBlockGroups() && !ShuffleBlocks(true))

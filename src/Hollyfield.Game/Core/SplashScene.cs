@@ -52,6 +52,7 @@ public sealed class SplashScene : Component
         yield return coLoadManagers();
         _ = Ads.Service;
         Step("AdsManager Loaded");
+        NotificationManager.Instance.Touch();
         Step("NotificationManager Loaded");
         yield return new WaitForSeconds(HoldSeconds);
         World.Scenes.LoadScene(Define.SCENE_TITLE);
@@ -70,7 +71,7 @@ public sealed class SplashScene : Component
         yield return Loaded("MusicManager");
         SFXManager.Instance.Touch();
         yield return Loaded("SFXManager");
-        // The leaderboard service arrives with the platform services; its place in the order is kept.
+        GameCenterManager.Instance.Touch();
         yield return Loaded("GameCenterManager");
     }
 
@@ -96,7 +97,8 @@ public sealed class SplashScene : Component
             Analytics.SetUserProperty("FirstOpenDate", now.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
         }
         Step("ConfigManager Load Begin");
-        ConfigManager.Instance.Touch();
+        // The fetch runs beside the start-up; the cached or built-in values hold until it answers.
+        ConfigManager.Instance.Init();
         Step("ConfigManager Loaded");
     }
 

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>Floats down with the blocks; pops at one hit, a coloured one only for selections of its colour.</summary>
 public sealed class Balloon : CatalogueObstacle
@@ -47,6 +49,9 @@ public sealed class Balloon : CatalogueObstacle
 
     public sealed class Kind : CatalogueKind
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Balloon>(t, "OBSTACLE_BALLOON", LevelModel.BlockLayerType.Balloon, 1, s => s.obstacleBalloonPlain);
+
         public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers =>
             [LevelModel.BlockLayerType.Balloon, LevelModel.BlockLayerType.BalloonColored];
 

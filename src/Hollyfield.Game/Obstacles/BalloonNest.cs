@@ -2,9 +2,11 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A nest that releases a balloon onto the board at every hit call.</summary>
 public sealed class BalloonNest : Companion
@@ -32,5 +34,9 @@ public sealed class BalloonNest : Companion
     /// <summary>Every hit call, accepted or not, lets the board spawn from it.</summary>
     public override void AfterHitLive(IObstacleBoard board, Cell cell, float hitTime) => CompanionSpawn.BalloonByNest(board, cell, hitTime);
 
-    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST");
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<BalloonNest>(t, "OBSTACLE_BALLOON_NEST", LevelModel.BlockLayerType.BalloonNest, 1, s => s.obstacleBalloonNest);
+    }
 }

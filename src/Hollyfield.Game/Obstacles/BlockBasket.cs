@@ -1,9 +1,11 @@
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A two-by-two basket that collects blocks of exactly its colour, up to two per action.</summary>
 public sealed class BlockBasket : CatalogueObstacle
@@ -91,6 +93,9 @@ public sealed class BlockBasket : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BlockBasket, "OBSTACLE_BLOCK_BASKET")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<BlockBasket>(t, "OBSTACLE_BLOCK_BASKET", LevelModel.BlockLayerType.BlockBasket, 0, s => s.obstacleBlockBasket[0], CatalogueTemplates.Count, 2, 2);
+
         public override bool IsGroupKind => true;
 
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>Broccoli in a crate: the crate holds it in place until it breaks.</summary>
 public sealed class BrocoliBox : CatalogueObstacle
@@ -25,5 +27,9 @@ public sealed class BrocoliBox : CatalogueObstacle
         Sound("BROCOLI");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<BrocoliBox>(t, "OBSTACLE_BROCOLI", LevelModel.BlockLayerType.Brocoli, 2, s => s.obstacleBrocoliFull);
+    }
 }

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A case of golden carrots: the first accepted hit opens it, the next ones cost health; it closes after an action that left it alone.</summary>
 public sealed class CarrotCase : CatalogueObstacle
@@ -33,5 +35,9 @@ public sealed class CarrotCase : CatalogueObstacle
         Sound("MUD_BOTTLE");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<CarrotCase>(t, "OBSTACLE_CARROT_BOX", LevelModel.BlockLayerType.CarrotBox, 1, s => s.obstacleCarrotBox[0]);
+    }
 }

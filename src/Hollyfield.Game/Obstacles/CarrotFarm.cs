@@ -79,6 +79,9 @@ public sealed class CarrotFarm : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotFarm, "OBSTACLE_CARROT_FARM")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<CarrotFarm>(t, "OBSTACLE_CARROT_FARM", LevelModel.BlockLayerType.CarrotFarm, CarrotFarm.CarrotCount, s => s.obstacleCarrotFarm, CatalogueTemplates.Carrots, 2, 2);
+
         public override bool IsGroupKind => true;
     }
 }

@@ -76,5 +76,7 @@ public sealed class Clover : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Clover>(t, "OBSTACLE_CLOVER", LevelModel.BlockLayerType.Clover, 1, s => s.obstacleClover);
     }
 }

@@ -2,9 +2,11 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A chameleon that takes the next colour of the level after every action; only its colour hurts it.</summary>
 public sealed class ColorChanger : CatalogueObstacle
@@ -49,6 +51,9 @@ public sealed class ColorChanger : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<ColorChanger>(t, "OBSTACLE_CHAMELEON", LevelModel.BlockLayerType.ColorChanger, 3, s => s.obstacleChameleon[0]);
+
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             var colors = LevelManager.Instance.UsableColors();

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A can of corn that only special items and action items open.</summary>
 public sealed class CornCan : CatalogueObstacle
@@ -25,5 +27,9 @@ public sealed class CornCan : CatalogueObstacle
         Sound("GRAPE_BOX_2");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<CornCan>(t, "OBSTACLE_CORN_CAN", LevelModel.BlockLayerType.CornCan, 2, s => s.obstacleCornCanFull);
+    }
 }

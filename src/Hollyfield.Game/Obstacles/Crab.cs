@@ -67,5 +67,9 @@ public sealed class Crab : Companion
         public readonly List<Cell> cells = new(81);
     }
 
-    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Crab, "OBSTACLE_CRAB");
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Crab, "OBSTACLE_CRAB")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Crab>(t, "OBSTACLE_CRAB", LevelModel.BlockLayerType.Crab, 1, s => s.obstacleCrab);
+    }
 }

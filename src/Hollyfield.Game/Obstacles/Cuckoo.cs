@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A cuckoo clock: the first accepted hit opens it, the next ones cost health; it closes after an action that left it alone.</summary>
 public sealed class Cuckoo : CatalogueObstacle
@@ -35,5 +37,9 @@ public sealed class Cuckoo : CatalogueObstacle
         Sound("CUCKOO");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Cuckoo>(t, "OBSTACLE_CUCKOO", LevelModel.BlockLayerType.Cuckoo, 1, s => s.obstacleCuckoo[0]);
+    }
 }

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A chick egg that cracks in stages and hatches.</summary>
 public sealed class Egg : CatalogueObstacle
@@ -48,6 +50,9 @@ public sealed class Egg : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Egg>(t, "OBSTACLE_CHICK_EGG", LevelModel.BlockLayerType.ChickEgg, 3, s => s.obstacleChickEggFull, CatalogueTemplates.WithParticle);
+
         public override void LevelBegins(IObstacleBoard board) => Count = 0;
     }
 }

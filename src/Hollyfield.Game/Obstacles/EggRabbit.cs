@@ -1,7 +1,9 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A rabbit with a basket that hands over one egg per accepted hit until the egg mission is done.</summary>
 public sealed class EggRabbit : Companion
@@ -27,5 +29,9 @@ public sealed class EggRabbit : Companion
 
     public override void AnimateNothing() => Play("Nothing");
 
-    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.EggRabbit, "OBSTACLE_EGG_RABBIT");
+    public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.EggRabbit, "OBSTACLE_EGG_RABBIT")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<EggRabbit>(t, "OBSTACLE_EGG_RABBIT", LevelModel.BlockLayerType.EggRabbit, 1, s => s.obstacleEggRabbit);
+    }
 }

@@ -1,7 +1,9 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A present that leaves a random special item when it opens; reports nothing.</summary>
 public sealed class GiftBox : CatalogueObstacle
@@ -40,5 +42,9 @@ public sealed class GiftBox : CatalogueObstacle
         board.QueueItem(cell, item, hitTime);
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<GiftBox>(t, "OBSTACLE_GIFT_BOX", LevelModel.BlockLayerType.GiftBox, 3, s => s.obstacleGiftBoxFull);
+    }
 }

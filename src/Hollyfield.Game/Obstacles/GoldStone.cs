@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A stone round a gold nugget: any hit breaks the stone, only items take the nugget, which then falls.</summary>
 public sealed class GoldStone : CatalogueObstacle
@@ -25,5 +27,9 @@ public sealed class GoldStone : CatalogueObstacle
         Sound("BROOCH");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<GoldStone>(t, "OBSTACLE_GOLD_STONE", LevelModel.BlockLayerType.GoldStone, 2, s => s.obstacleGoldStoneFull);
+    }
 }

@@ -1,5 +1,7 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A crate of four bunches of grapes in the colours 1, 3, 5 and 6.</summary>
@@ -18,6 +20,9 @@ public sealed class GrapeBox : PieceBox
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GrapeBox, "OBSTACLE_GRAPE_BOX")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<GrapeBox>(t, "OBSTACLE_GRAPE_BOX", LevelModel.BlockLayerType.GrapeBox, GrapeBox.GrapeColors.Length, s => s.obstacleGrapeBox, o => CatalogueTemplates.Pieces(o, GrapeBox.GrapeColors, 1));
+
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board) => obstacle.SetColor(cell.Color);
     }
 }

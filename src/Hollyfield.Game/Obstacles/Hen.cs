@@ -1,8 +1,10 @@
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A two-by-two hen that lays an egg on the board for every accepted hit.</summary>
 public sealed class Hen : Companion
@@ -42,6 +44,9 @@ public sealed class Hen : Companion
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Hen, "OBSTACLE_HEN")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Hen>(t, "OBSTACLE_HEN", LevelModel.BlockLayerType.Hen, 1, s => s.obstacleHen, null, 2, 2);
+
         public override bool IsGroupKind => true;
     }
 }

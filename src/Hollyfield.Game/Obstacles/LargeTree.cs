@@ -1,8 +1,10 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A two-by-two tree with two monkeys that only items shake down, one hit per action.</summary>
 public sealed class LargeTree : CatalogueObstacle
@@ -48,6 +50,9 @@ public sealed class LargeTree : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.TreeL, "OBSTACLE_TREE_L")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<LargeTree>(t, "OBSTACLE_TREE_L", LevelModel.BlockLayerType.TreeL, 3, s => s.obstacleTreeL, CatalogueTemplates.Monkeys, 2, 2);
+
         public override bool IsGroupKind => true;
     }
 }

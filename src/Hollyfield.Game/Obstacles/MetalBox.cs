@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A metal box that only special items and action items dent.</summary>
 public sealed class MetalBox : CatalogueObstacle
@@ -25,5 +27,9 @@ public sealed class MetalBox : CatalogueObstacle
         Sound("BOX_METAL");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<MetalBox>(t, "OBSTACLE_BOX_METAL", LevelModel.BlockLayerType.BoxMetal, 3, s => s.obstacleBoxMetal[2]);
+    }
 }

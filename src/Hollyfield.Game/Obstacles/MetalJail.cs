@@ -1,5 +1,7 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A metal cage over a block; opened by clearing blocks of the caged block's colour next to it, or by items.</summary>
@@ -20,6 +22,12 @@ public sealed class MetalJail : HoldingCover
 
     public sealed class Kind : CatalogueKind
     {
+        public override void Register(TemplateTable t)
+        {
+            CatalogueTemplates.Cover<MetalJail>(t, "OBSTACLE_METAL_JAIL_1", LevelModel.CoverLayerType.MetalJail, 1, s => s.obstacleMetalJail);
+            CatalogueTemplates.Cover<MetalJail>(t, "OBSTACLE_METAL_JAIL_2", LevelModel.CoverLayerType.MetalJail, 2, s => s.obstacleMetalJailFull);
+        }
+
         public override IReadOnlyList<LevelModel.CoverLayerType> Covers => [LevelModel.CoverLayerType.MetalJail];
 
         /// <summary>The two-stage cover for a "Health" of 2, else the one-stage one.</summary>

@@ -1,7 +1,9 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A mole that looks out and hides by itself every action; only an open mole can be hit.</summary>
 public sealed class Mole : CatalogueObstacle
@@ -35,5 +37,9 @@ public sealed class Mole : CatalogueObstacle
         Sound("GOLD_CARROT");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Mole>(t, "OBSTACLE_MOLE", LevelModel.BlockLayerType.Mole, 1, s => s.obstacleMole[0]);
+    }
 }

@@ -3,9 +3,11 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A mud puddle, or a bottle of it that breaks into a puddle; untouched mud spreads.</summary>
 public sealed class Mud : CatalogueObstacle
@@ -97,6 +99,12 @@ public sealed class Mud : CatalogueObstacle
 
     public sealed class Kind : CatalogueKind
     {
+        public override void Register(TemplateTable t)
+        {
+            CatalogueTemplates.Block<Mud>(t, "OBSTACLE_MUD", LevelModel.BlockLayerType.Mud, 1, s => s.obstacleMud);
+            CatalogueTemplates.Block<Mud>(t, "OBSTACLE_MUD_BOTTLE", LevelModel.BlockLayerType.MudBottle, 2, s => s.obstacleMudBottle);
+        }
+
         public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [LevelModel.BlockLayerType.Mud, LevelModel.BlockLayerType.MudBottle];
 
         public override string? BlockTemplate(LevelModel.CellModel cell) =>

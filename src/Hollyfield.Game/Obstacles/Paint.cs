@@ -1,7 +1,9 @@
 using System.Globalization;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A paint pot that takes the colour of the hit that opens it and then only that colour.</summary>
 public sealed class Paint : CatalogueObstacle
@@ -38,5 +40,9 @@ public sealed class Paint : CatalogueObstacle
         Sound("EGG_HIT");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Paint>(t, "OBSTACLE_PAINT", LevelModel.BlockLayerType.Paint, 2, s => s.obstaclePaint);
+    }
 }

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A pistachio whose shell only items crack; once open any hit finishes it.</summary>
 public sealed class Pistachio : CatalogueObstacle
@@ -20,5 +22,9 @@ public sealed class Pistachio : CatalogueObstacle
 
     protected override void ShowDeath() => Sound("DOLL");
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Pistachio>(t, "OBSTACLE_PISTACHIO", LevelModel.BlockLayerType.Pistachio, 2, s => s.obstaclePistachioFull);
+    }
 }

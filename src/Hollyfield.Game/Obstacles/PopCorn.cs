@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A corn cob that pops in two stages.</summary>
 public sealed class PopCorn : CatalogueObstacle
@@ -23,5 +25,9 @@ public sealed class PopCorn : CatalogueObstacle
         Sound("CLOVER_DIE");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<PopCorn>(t, "OBSTACLE_POP_CORN", LevelModel.BlockLayerType.PopCorn, 2, s => s.obstaclePopCornFull);
+    }
 }

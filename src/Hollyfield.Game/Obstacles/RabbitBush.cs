@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A bush with a rabbit in it; stays in place.</summary>
 public sealed class RabbitBush : CatalogueObstacle
@@ -23,5 +25,9 @@ public sealed class RabbitBush : CatalogueObstacle
         Sound("BUSH_RABBIT");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH");
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH")
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<RabbitBush>(t, "OBSTACLE_BUSH", LevelModel.BlockLayerType.Bush, 2, s => s.obstacleBush);
+    }
 }

@@ -1,5 +1,7 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+
 namespace Hollyfield.Game.Obstacles;
 
 /// <summary>A rabbit to bring down to the bottom row; it jumps one row up after every action it did not fall in.</summary>
@@ -22,5 +24,7 @@ public sealed class RabbitJump : BottomCollectible
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.RabbitJump, "OBSTACLE_RABBIT_JUMP")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<RabbitJump>(t, "OBSTACLE_RABBIT_JUMP", LevelModel.BlockLayerType.RabbitJump, 1, s => s.obstacleRabbitJump);
     }
 }

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A seal on an ice floe that melts in three stages.</summary>
 public sealed class Seal : CatalogueObstacle
@@ -26,5 +28,9 @@ public sealed class Seal : CatalogueObstacle
         Sound("CROWN");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Seal>(t, "OBSTACLE_SEAL", LevelModel.BlockLayerType.Seal, 4, s => s.obstacleSealFull, CatalogueTemplates.WithParticle);
+    }
 }

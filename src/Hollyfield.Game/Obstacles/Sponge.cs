@@ -56,5 +56,9 @@ public sealed class Sponge : CatalogueObstacle
             }
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Sponge, "OBSTACLE_SPONGE", LevelModel.GeneratableBlockType.Sponge);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Sponge, "OBSTACLE_SPONGE", LevelModel.GeneratableBlockType.Sponge)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Sponge>(t, "OBSTACLE_SPONGE", LevelModel.BlockLayerType.Sponge, 1, s => s.obstacleSponge);
+    }
 }

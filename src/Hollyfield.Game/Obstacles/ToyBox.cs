@@ -1,8 +1,10 @@
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A two-by-two box of four or five toys of different colours.</summary>
 public sealed class ToyBox : PieceBox
@@ -23,6 +25,12 @@ public sealed class ToyBox : PieceBox
 
     public sealed class Kind : CatalogueKind
     {
+        public override void Register(TemplateTable t)
+        {
+            CatalogueTemplates.Block<ToyBox>(t, "OBSTACLE_TOY_BOX_4", LevelModel.BlockLayerType.ToyBox, ToyBox.FourToys.Length, s => s.obstacleToyBoxBase, o => CatalogueTemplates.Pieces(o, ToyBox.FourToys, 2), 2, 2);
+            CatalogueTemplates.Block<ToyBox>(t, "OBSTACLE_TOY_BOX_5", LevelModel.BlockLayerType.ToyBox, ToyBox.FiveToys.Length, s => s.obstacleToyBoxBase, o => CatalogueTemplates.Pieces(o, ToyBox.FiveToys, 2), 2, 2);
+        }
+
         public override IReadOnlyList<LevelModel.BlockLayerType> BlockLayers => [LevelModel.BlockLayerType.ToyBox];
 
         public override bool IsGroupKind => true;

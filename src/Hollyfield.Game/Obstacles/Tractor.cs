@@ -4,9 +4,11 @@ using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>
 /// A tractor two cells wide that collects cleared blocks of its colour; when full it drives through its row and
@@ -91,6 +93,9 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
     {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Tractor>(t, "OBSTACLE_TRACTOR", LevelModel.BlockLayerType.Tractor, 0, s => s.obstacleTractor[0], CatalogueTemplates.Gauge, 2, 1);
+
         public override bool IsGroupKind => true;
 
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)

@@ -1,6 +1,8 @@
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A tree that only special items and action items fell.</summary>
 public sealed class Tree : CatalogueObstacle
@@ -15,5 +17,9 @@ public sealed class Tree : CatalogueObstacle
         Sound("MOLE");
     }
 
-    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree);
+    public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree)
+    {
+        public override void Register(TemplateTable t) =>
+            CatalogueTemplates.Block<Tree>(t, "OBSTACLE_TREE", LevelModel.BlockLayerType.Tree, 1, s => s.obstacleTree);
+    }
 }

@@ -4,9 +4,11 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
+
 
 /// <summary>A vine over a block; it spreads into a neighbour after every action in which no vine was hit.</summary>
 public sealed class Vine : HoldingCover
@@ -80,6 +82,12 @@ public sealed class Vine : HoldingCover
 
     public sealed class Kind : CatalogueKind
     {
+        public override void Register(TemplateTable t)
+        {
+            CatalogueTemplates.Cover<Vine>(t, "OBSTACLE_VINE_1", LevelModel.CoverLayerType.Vine, 1, s => s.obstacleVine);
+            CatalogueTemplates.Cover<Vine>(t, "OBSTACLE_VINE_2", LevelModel.CoverLayerType.Vine, 2, s => s.obstacleVineFull);
+        }
+
         public override IReadOnlyList<LevelModel.CoverLayerType> Covers => [LevelModel.CoverLayerType.Vine];
 
         /// <summary>The two-stage cover for a "Health" of 2, else the one-stage one.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -27,13 +28,23 @@ public sealed class ActionItemButton : Component
         b.itemType = type;
         b.activeEffect = glow;
         UiKit.Picture(image.gameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 96, 96);
-        var badge = UiKit.Panel(image.gameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#E0473A"));
+        var badge = UiKit.Panel(image.gameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#C0392B"));
         b.txtValue = UiKit.Label(badge.gameObject, "Count", "", 0, 0, 52, 40, 28, Color.white, bold: true);
-        b.imgBlackCover = UiKit.Panel(image.gameObject, "Cover", 0, 0, 130, 130, new Color(0, 0, 0, 0.55f)).gameObject;
+        // Over the picture and its count badge, which reaches past the picture's corner.
+        b.imgBlackCover = UiKit.Panel(image.gameObject, "Cover", 3, -3, 142, 142, new Color(0, 0, 0, 0.55f)).gameObject;
         b.imgBlackCover.SetActive(false);
         b.button = image.gameObject.AddComponent<Button>();
         b.button.AddListener(onClick);
         return b;
+    }
+
+    /// <summary>A press the board cannot take yet: the button shakes sideways with a soft knock.</summary>
+    public void Refuse()
+    {
+        // A second press during the shake starts it again from the button's own place.
+        Tweens.Kill(gameObject, complete: true);
+        gameObject.PunchPosition(new System.Numerics.Vector3(10, 0, 0), 0.35f, 8);
+        Core.Audio.SFXManager.Instance.PlayEffect(Core.Audio.SoundNames.SFX_BUSY);
     }
 
     /// <summary>Shows the stock, or "+" when there is none.</summary>

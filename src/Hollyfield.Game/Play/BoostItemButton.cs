@@ -37,7 +37,7 @@ public sealed class BoostItemButton : Component
         b.objCheckMark = UiKit.Picture(holder.gameObject, "Check", pool.uiCheckMark, 48, -48, 56, 56).gameObject;
         b.objCheckMark.SetActive(false);
         b.objPlus = UiKit.Picture(holder.gameObject, "Plus", pool.uiPlus, 48, -48, 52, 52).gameObject;
-        var badge = UiKit.Panel(holder.gameObject, "CountBack", 48, -48, 52, 44, Color.FromHex("#E0473A"));
+        var badge = UiKit.Panel(holder.gameObject, "CountBack", 48, -48, 52, 44, Color.FromHex("#C0392B"));
         b.txtValue = UiKit.Label(badge.gameObject, "Count", "0", 0, 0, 52, 40, 28, Color.white, bold: true);
         b.button = holder.gameObject.AddComponent<Button>();
         b.button.AddListener(b.OnClick);

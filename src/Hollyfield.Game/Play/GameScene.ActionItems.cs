@@ -14,8 +14,15 @@ public sealed partial class GameScene
 
     private void OnClickItem(UserItemType type)
     {
-        if (gameBoard == null || !gameBoard.IsTouchable)
+        if (gameBoard == null)
             return;
+        if (!gameBoard.IsTouchable)
+        {
+            // Items wait until the board has settled; the button shakes its head meanwhile.
+            if (LevelManager.Instance.GameState == GameState.Playing && actionItemButtons.Find(b => b.itemType == type) is { } button)
+                button.Refuse();
+            return;
+        }
         if (actionItemPopup.IsAlive() && !actionItemPopup!.isClosed)
         {
             CloseActionItemPopup();

@@ -185,7 +185,10 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnMoveCountChanged(int value)
     {
         txtMoveCount.text = value.ToString(CultureInfo.InvariantCulture);
-        if (LevelManager.Instance.CurrentLevel <= 5 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+        // The first move closes an early level's card; the count the board reports once boosters are placed is no
+        // move, and closing the card then would hide it before the player could read it.
+        var levels = LevelManager.Instance;
+        if (levels.CurrentLevel <= 5 && levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
             animMove5.Play(AnimationStates.MoveBack);
@@ -212,9 +215,23 @@ public sealed partial class GameScene : Component, IBoardListener
         Tweens.DelayedCall(2f, ShowLosePopup);
     }
 
+    /// <summary>Sessions recorded before the loss card play back without it, as they were played.</summary>
+    internal static readonly WorldLocal<System.Runtime.CompilerServices.StrongBox<bool>> SkipsLossCard = new(() => new());
+
     public void ShowLosePopup()
     {
         ReportAttempt(false);
+        if (!SkipsLossCard.For(World).Value && Popup.Create<LevelFailedPopup>(LevelFailedPopup.TEMPLATE, popupParent) is { } card)
+        {
+            card.ShowMissions(tally.Missions);
+            card.onClose = OpenRetry;
+            return;
+        }
+        OpenRetry();
+    }
+
+    private void OpenRetry()
+    {
         if (gameBoard != null && gameBoard.gameObject.IsAlive() && gameBoard.gameObject.activeInHierarchy)
             World.DestroyImmediate(gameBoard.gameObject);
         gameBoard = null;

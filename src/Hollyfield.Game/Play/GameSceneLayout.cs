@@ -75,7 +75,9 @@ public static class GameSceneLayout
         scene.progressPiggyBankCoin = UiKit.Bar(root, "PiggyMeter", null, null, 20, 372, 260, 30, Color.FromHex("#F29BB5"));
         scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.white, bold: true);
         scene.txtPiggyBankCoin.outline = UiKit.Ink;
-        scene.piggyBankFullCoin = UiKit.Label(piggy.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true).gameObject;
+        var full = UiKit.Label(piggy.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true);
+        full.outline = Color.white;
+        scene.piggyBankFullCoin = full.gameObject;
 
         var free = UiKit.Button(root, "FreeBoost", pool.uiButtonOrange, -290, 372, 110, 70, scene.OnClickFreeBoost);
         scene.btnFreeBoost = free.gameObject;
@@ -98,7 +100,9 @@ public static class GameSceneLayout
         };
         UiKit.Picture(offer.gameObject, "Coin", pool.uiCoin, -50, 8, 36, 36);
         scene.txtPiggyAdsCoin = UiKit.Label(offer.gameObject, "Coins", "", 0, 8, 70, 36, 28, Color.white, bold: true);
+        scene.txtPiggyAdsCoin.outline = UiKit.Ink;
         scene.txtPiggyAdsTimer = UiKit.Label(offer.gameObject, "Timer", "", 0, -20, 120, 28, 22, Color.FromHex("#FFE066"), bold: true);
+        scene.txtPiggyAdsTimer.outline = UiKit.Ink;
         UiKit.Picture(offer.gameObject, "Video", pool.uiVideo, 50, 8, 34, 28);
         scene.piggyAds.SetActive(false);
     }

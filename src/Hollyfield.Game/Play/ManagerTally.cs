@@ -48,6 +48,9 @@ public sealed class ManagerTally : ILevelTally
         fill.fillMethod = FillMethod.Horizontal;
         var scoreBar = root.AddComponent<ScoreBar>();
         scoreBar.imgScoreBar = fill;
+        // On the meter's empty start, left of the first star.
+        scoreBar.txtScore = UiKit.Label(parent, "Score", "0", -115, 0, 120, 30, 24, Color.white, TextAlignment.Left, bold: true);
+        scoreBar.txtScore.outline = UiKit.Ink;
         for (var i = 0; i < 3; i++)
         {
             scoreBar.starBacks[i] = UiKit.Picture(root, "StarBack", pool.uiStarOff, 0, 0, 15, 15).gameObject;

@@ -29,21 +29,20 @@ public sealed class MissionProgress : Component
     private IEnumerator coMissionProgress(Vector3 startPosition, MissionType missionType, float delay, bool flyAnim)
     {
         var missions = MissionManager.Instance;
-        // 1-2. Counted at once, so that the board's next decision already sees it.
+        // Counted at once, so that the board's next decision already sees it.
         if (missions.GetMissionCount(missionType) <= 0)
             yield break;
         var left = missions.Decrease(missionType, 1);
         if (left == 0 && missionType == MissionType.Egg)
             Board.Current?.SleepEggRabbits(delay + 0.5f);
 
-        // 3.
         if (!flyAnim)
         {
             missions.DecreaseUI(missionType, 1, false);
             yield break;
         }
 
-        // 4. The token flight.
+        // The token flight.
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         var token = TokenOf(missionType);

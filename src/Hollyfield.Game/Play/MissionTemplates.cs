@@ -50,10 +50,12 @@ public sealed class MissionTemplates : ITemplateSource
     {
         var o = new GameObject(MissionManager.MISSION, parent) { Size = new Vector2(80, 80) };
         var icon = o.AddComponent<Image>();
-        var value = new GameObject("Value", o) { Size = new Vector2(80, 30), LocalPosition = new Vector3(0, -36, 0) };
+        // Below the icon, dark on the light panel, never over the picture.
+        var value = new GameObject("Value", o) { Size = new Vector2(80, 28), LocalPosition = new Vector3(0, -55, 0) };
         var text = value.AddComponent<Text>();
         text.fontSize = 24;
         text.bold = true;
+        text.color = Ui.UiKit.Ink;
         var mark = new GameObject("Complete", o) { Size = new Vector2(36, 36), LocalPosition = new Vector3(22, -30, 0) };
         mark.AddComponent<Image>().sprite = SpritePool.Instance.uiCheckMark;
         mark.SetActive(false);

@@ -50,6 +50,6 @@ public abstract class PlayPopup : Popup
         UiKit.Button(panel, "Close", SpritePool.Instance.uiButtonClose, panel.Size.X / 2 - 36, panel.Size.Y / 2 - 36, 76, 76, onClick,
             null, sound: Core.Audio.ButtonSoundType.Close);
 
-    /// <summary>"{0}.{1}" of the term "Level" and a number.</summary>
+    /// <summary>The term "Level" and a number: "Level 7".</summary>
     public static string LevelTitle(int level) => string.Format(Define.numFormat, Localization.Get("Level_Title"), Localization.Get("Level"), level);
 }

@@ -8,6 +8,9 @@ namespace Hollyfield.Game.Play;
 public sealed class ScoreBar : Component
 {
     public Image? imgScoreBar;
+
+    /// <summary>The score as a number beside the meter.</summary>
+    public Text? txtScore;
     public readonly GameObject?[] starBacks = new GameObject?[3];
     public readonly GameObject?[] starFronts = new GameObject?[3];
     public readonly GameObject?[] stars = new GameObject?[3];
@@ -19,6 +22,7 @@ public sealed class ScoreBar : Component
         Tweens.Kill(this);
         if (imgScoreBar != null)
             imgScoreBar.fillAmount = 0;
+        ShowScore(0);
         currentStar = 0;
         for (var i = 0; i < 3; i++)
         {
@@ -29,6 +33,12 @@ public sealed class ScoreBar : Component
             if (starFronts[i] is { } front)
                 front.LocalPosition = front.LocalPosition with { X = 120 * starFill[i] - 60 };
         }
+    }
+
+    public void ShowScore(int score)
+    {
+        if (txtScore != null)
+            txtScore.text = score.ToString("N0", Core.Define.numFormat);
     }
 
     /// <summary>After the delay, fills the bar to the amount over the duration (when that is more than it shows), lighting stars on the way.</summary>

@@ -35,6 +35,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     {
         if (LevelManager.Instance.GameState == GameState.Playing)
             Score += score;
+        scoreBar?.ShowScore(Score);
         StarCount = 0;
         for (var n = 3; n >= 1; n--)
             if (starScores[n - 1] < Score)

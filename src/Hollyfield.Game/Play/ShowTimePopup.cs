@@ -24,14 +24,17 @@ public sealed class ShowTimePopup : PlayPopup
     {
         var root = UiKit.Stretch(parent, "ShowTimePopup");
         UiKit.Backdrop(root, Color.clear);
-        var banner = UiKit.Panel(root, "Banner", 0, 440, 720, 120, Color.FromHex("#E07A1F").WithAlpha(0.92f));
+        // Between the HUD and the board, where it hides neither the moves nor the score.
+        var banner = UiKit.Panel(root, "Banner", 0, 372, 720, 84, Color.FromHex("#E07A1F").WithAlpha(0.92f));
         var p = root.AddComponent<ShowTimePopup>();
         p.panel = banner.gameObject;
         p.animator = banner.gameObject.AddComponent<Animator>();
-        
-        UiKit.Label(banner.gameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 90, 60, Color.white, bold: true).outline = UiKit.Ink;
+
+        UiKit.Label(banner.gameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 76, 52, Color.white, bold: true).outline = UiKit.Ink;
         p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, Localization.Get("Button_Skip"), 40).gameObject;
-        p.txtHint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.white).gameObject;
+        var hint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.white);
+        hint.outline = UiKit.Ink;
+        p.txtHint = hint.gameObject;
         return root;
     }
 

@@ -331,7 +331,7 @@ public sealed class GameData : Singleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_MUSIC_ON, value ? 1 : 0);
-            MusicManager.Instance.SetVolumn(value ? 1 : 0);
+            MusicManager.Instance.SetVolume(value ? 1 : 0);
         }
     }
 
@@ -341,7 +341,7 @@ public sealed class GameData : Singleton<GameData>
         set
         {
             Prefs.SetInt(Define.IS_SOUND_FX_ON, value ? 1 : 0);
-            SFXManager.Instance.SetVolumn(value ? 1 : 0);
+            SFXManager.Instance.SetVolume(value ? 1 : 0);
         }
     }
 

@@ -22,14 +22,16 @@ public sealed class LeaderboardPopup : PlayPopup
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<LeaderboardPopup>(parent, "LeaderboardPopup", 620, 900, null);
-        p.Title(Localization.Get("Leaderboard"), 380);
-        p.status = UiKit.Label(p.panel, "Status", Localization.Get("Loading"), 0, 0, 520, 60, 30, UiKit.Ink);
+        var p = Make<LeaderboardPopup>(parent, "LeaderboardPopup", 620, 1000, null);
+        p.Title(Localization.Get("Leaderboard"), 430);
+        p.status = UiKit.Label(p.panel, "Status", Localization.Get("Loading"), 0, 60, 520, 60, 30, UiKit.Ink);
         p.rows = new Text[ROWS];
         for (var i = 0; i < ROWS; i++)
-            p.rows[i] = UiKit.Label(p.panel, "Row" + i, "", 0, 290 - i * 58, 520, 52, 30, UiKit.Ink, TextAlignment.Left);
-        UiKit.Panel(p.panel, "OwnBack", 0, -330, 540, 70, UiKit.Cream);
-        p.own = UiKit.Label(p.panel, "Own", "", 0, -330, 520, 60, 32, UiKit.Ink, TextAlignment.Left, bold: true);
+            p.rows[i] = UiKit.Label(p.panel, "Row" + i, "", 0, 340 - i * 56, 520, 50, 30, UiKit.Ink, TextAlignment.Left);
+        UiKit.Panel(p.panel, "OwnBack", 0, -250, 540, 70, UiKit.Cream);
+        p.own = UiKit.Label(p.panel, "Own", "", 0, -250, 520, 60, 32, UiKit.Ink, TextAlignment.Left, bold: true);
+        UiKit.Button(p.panel, "Achievements", SpritePool.Instance.uiButtonBlue, 0, -380, 360, 90,
+            () => GameCenterManager.Instance.ShowAchievement(), Localization.Get("Achievements"), 32);
         p.CloseButton(p.Close);
         return p.gameObject;
     }

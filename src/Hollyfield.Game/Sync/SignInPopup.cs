@@ -23,6 +23,9 @@ public sealed class SignInPopup : PlayPopup
     /// <summary>Called when the player closes the popup without signing in.</summary>
     public Action? onCancel;
 
+    /// <summary>What a new account's name may hold, as the game server checks it.</summary>
+    public static string Hint => Localization.Get("SignIn_Name_Hint");
+
     private bool signedIn;
 
     public static GameObject Build(GameObject parent)
@@ -32,7 +35,7 @@ public sealed class SignInPopup : PlayPopup
         p.Title(Localization.Get("Sign_In"), 290);
         p.nameField = Field(p.panel, "Name", Localization.Get("SignIn_Name"), 150, InputContentType.Standard);
         p.passwordField = Field(p.panel, "Password", Localization.Get("SignIn_Password"), 20, InputContentType.Password);
-        p.message = UiKit.Paragraph(p.panel, "Message", "", 0, -90, 520, 90, 26, UiKit.Ink);
+        p.message = UiKit.Paragraph(p.panel, "Message", Hint, 0, -90, 520, 90, 26, UiKit.Ink);
         p.btnSignIn = UiKit.Button(p.panel, "SignIn", pool.uiButtonGreen, 0, -190, 400, 96, p.OnClickSignIn, Localization.Get("Sign_In"), 36);
         p.btnCreate = UiKit.Button(p.panel, "Create", pool.uiButtonBlue, 0, -300, 400, 90, p.OnClickCreate, Localization.Get("Button_Create_Account"), 32);
         p.CloseButton(p.OnClickClose);
@@ -41,8 +44,9 @@ public sealed class SignInPopup : PlayPopup
 
     private static InputField Field(GameObject panel, string name, string caption, float y, InputContentType type)
     {
-        UiKit.Label(panel, name + "Caption", caption, -250, y + 52, 220, 40, 28, UiKit.Ink, TextAlignment.Left);
-        var box = UiKit.Panel(panel, name, 0, y, 520, 72, UiKit.Cream);
+        UiKit.Label(panel, name + "Caption", caption, -150, y + 56, 220, 40, 28, UiKit.Ink, TextAlignment.Left, bold: true);
+        UiKit.Panel(panel, name + "Frame", 0, y, 528, 80, UiKit.Ink.WithAlpha(0.45f));
+        var box = UiKit.Panel(panel, name, 0, y, 520, 72, Color.white);
         box.raycastTarget = true;
         var shown = UiKit.Label(box.gameObject, "Text", "", 0, 0, 490, 60, 32, UiKit.Ink, TextAlignment.Left);
         var field = box.gameObject.AddComponent<InputField>();

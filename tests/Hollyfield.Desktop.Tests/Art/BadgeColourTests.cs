@@ -35,7 +35,7 @@ public sealed class BadgeColourTests
     [Fact]
     public void The_chain_badge_of_each_colour_has_the_hue_of_that_colour_s_block()
     {
-        var folder = Directory.CreateTempSubdirectory("hollyfield-badge-");
+        var folder = new DirectoryInfo(TestTemp.NewFolder("hollyfield-badge"));
         try
         {
             var pool = new SpritePool();

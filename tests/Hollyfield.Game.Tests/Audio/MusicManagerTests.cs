@@ -27,7 +27,7 @@ public class MusicManagerTests : AudioFixture
         Seconds(0.5);
         Assert.True(output.Music.IsPlaying);
         Assert.Equal(0f, PlayerVolume);
-        Music.SetVolumn(1);
+        Music.SetVolume(1);
         Assert.Equal(0.3f, PlayerVolume, 3);
         Seconds(1);
         Assert.Equal(0.3f, PlayerVolume, 3);
@@ -41,7 +41,7 @@ public class MusicManagerTests : AudioFixture
         Seconds(1.1); // silent, so the next Play fades in from 0
         Music.Play("BGM");
         Seconds(0.1);
-        Music.SetVolumn(0);
+        Music.SetVolume(0);
         Seconds(0.5);
         Assert.Equal(0f, PlayerVolume);
     }

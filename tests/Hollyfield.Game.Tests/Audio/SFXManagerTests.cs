@@ -70,7 +70,7 @@ public class SFXManagerTests : AudioFixture
         Switches(sound: soundOn);
         Sfx.PlayEffect("BOX");
         Assert.Equal(volume, output.PlayedEffects.Single().Volume);
-        Sfx.SetVolumn(soundOn ? 0 : 1);
+        Sfx.SetVolume(soundOn ? 0 : 1);
         Sfx.PlayEffect("BOMB");
         Assert.Equal(1 - volume, output.PlayedEffects[^1].Volume);
     }

@@ -140,4 +140,23 @@ public sealed class SelectionTests : BoardTest
 
         Assert.False(Board.isHintShowing);
     }
+
+    [Fact]
+    public void A_press_while_the_board_resolves_a_move_is_refused_with_a_wobble_and_a_soft_sound()
+    {
+        Start("""
+              1 1 1 2
+              3 4 5 2
+              """);
+        Session.Chain([(0, 1), (1, 1), (2, 1)]);
+        Assert.False(Board.IsTouchable);
+        sounds.Clear();
+
+        World.Input.PointerDown(Session.CellPoint(3, 0));
+        World.Step();
+
+        Assert.Empty(Board.selectedCells);
+        Assert.Equal("Nothing", CellAt(3, 0).Block!.animator!.CurrentState);
+        Assert.Contains("UI_BUSY", sounds);
+    }
 }

@@ -55,11 +55,12 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
 
     [Theory]
     [InlineData("{\"version\":1,\"level\":3}", true)]
-    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1}", false)]
-    public void Playback_enters_cells_by_the_rule_the_session_was_recorded_with(string json, bool byRectangle)
+    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1,\"lossCard\":true}", false)]
+    public void Playback_answers_inputs_by_the_rules_the_session_was_recorded_with(string json, bool recordedBefore)
     {
         using var playback = ReplayPlayer.CreateWorld(ReplayRecording.FromJson(json));
-        Assert.Equal(byRectangle, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
+        Assert.Equal(recordedBefore, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
+        Assert.Equal(recordedBefore, GameScene.SkipsLossCard.For(playback).Value);
         world.MakeCurrent();
     }
 

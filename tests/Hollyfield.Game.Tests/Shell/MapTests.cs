@@ -92,7 +92,7 @@ public sealed class MapTests : ShellFixture
     [Fact]
     public void A_catalogue_of_1200_entries_shows_the_first_1000()
     {
-        var dir = Directory.CreateTempSubdirectory("hollyfield-map-");
+        var dir = new DirectoryInfo(TestTemp.NewFolder("hollyfield-map"));
         try
         {
             Directory.CreateDirectory(Path.Combine(dir.FullName, "Levels"));

@@ -72,9 +72,9 @@ public sealed partial class WordsOnScreenTests : ShellFixture
 
     [Theory]
     [InlineData("Level", true)]
-    [InlineData("Level 12", false)]
-    [InlineData("Level.12", true)]
-    [InlineData("Piggy.12", false)]
+    [InlineData("Level 12", true)]
+    [InlineData("Level.12", false)]
+    [InlineData("Piggy 12", false)]
     [InlineData("Lv 12", true)]
     [InlineData("Music volume 80%", true)]
     [InlineData("Coins: 1,250", true)]

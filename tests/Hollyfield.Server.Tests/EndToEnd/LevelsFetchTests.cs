@@ -9,7 +9,7 @@ public sealed class LevelsFetchTests
     public async Task The_list_and_every_level_the_server_has_are_written_and_the_rest_reported()
     {
         await using var server = await TestServer.Start(levels: 3);
-        var folder = Directory.CreateTempSubdirectory("hollyfield-fetch-").FullName;
+        var folder = TestTemp.NewFolder("hollyfield-fetch");
         try
         {
             var output = new StringWriter();

@@ -26,7 +26,7 @@ public sealed class MusicManager : Singleton<MusicManager>
         if (audioSource != null) return;
         var output = AudioServices.Output(World);
         audioSource = output.Music;
-        SetVolumn(AudioServices.Settings(World).IsMusicOn ? 1 : 0);
+        SetVolume(AudioServices.Settings(World).IsMusicOn ? 1 : 0);
         audioClips.UnionWith(output.GetClipNames(AudioFolder.Music));
     }
 
@@ -71,7 +71,7 @@ public sealed class MusicManager : Singleton<MusicManager>
     }
 
     /// <summary>Music switched on (1) or off (0): applied to the player at once.</summary>
-    public void SetVolumn(float value)
+    public void SetVolume(float value)
     {
         volume = value * MaxVolume;
         // A fade still running would carry the player past the switch the player just set.

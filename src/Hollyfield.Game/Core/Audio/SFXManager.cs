@@ -30,7 +30,7 @@ public sealed class SFXManager : Singleton<SFXManager>
         base.Awake();
         if (audioSource != null) return;
         audioSource = AudioServices.Output(World);
-        SetVolumn(AudioServices.Settings(World).IsSoundFxOn ? 1 : 0);
+        SetVolume(AudioServices.Settings(World).IsSoundFxOn ? 1 : 0);
         audioClips.UnionWith(audioSource.GetClipNames(AudioFolder.Effects));
     }
 
@@ -69,7 +69,7 @@ public sealed class SFXManager : Singleton<SFXManager>
     }
 
     /// <summary>Sound switched on (1) or off (0).</summary>
-    public void SetVolumn(float value) => volume = value;
+    public void SetVolume(float value) => volume = value;
 
     private void PlayNow(string name, bool isChainable)
     {

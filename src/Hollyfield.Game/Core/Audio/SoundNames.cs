@@ -12,6 +12,9 @@ public static class SoundNames
 
     public const string LINK = "LINK";
 
+    /// <summary>A soft knock when a press comes while the board is still busy and is refused.</summary>
+    public const string SFX_BUSY = "UI_BUSY";
+
     /// <summary>Number of rising chain-link clips, "LINK_1" to "LINK_12".</summary>
     public const int LinkSteps = 12;
 
@@ -20,7 +23,7 @@ public static class SoundNames
     /// <summary>The effects the game names, without the numbered chain-link steps.</summary>
     public static IReadOnlyList<string> NamedEffects { get; } =
     [
-        SFX_BUTTON_DEFAULT, SFX_BUTTON_CLOSE,
+        SFX_BUTTON_DEFAULT, SFX_BUTTON_CLOSE, SFX_BUSY,
         "UI_COMMON_POPUP", "UI_START_POPUP", "UI_MISSION_POPUP", "UI_CLEAR", "UI_FAIL", "UI_STAR", "UI_SHOW_TIME",
         "UI_OPEN_CHEST", "Popup - Complete Coin", "Mission Complete",
         LINK, "BLOCK", "ITEM_COMBINE", "TRAIL_EFFECT", "ROCKET", "ROCKET_C", "ROCKET_BOMB", "BOMB", "GIANT_BOMB",

@@ -45,6 +45,7 @@ public sealed class ReplayPlayer
         world.WallClock = new FrameWallClock(world, recording.startUtc);
         PlaySettings.For(world).serverBaseAddress = "";
         Boards.Cell.EntersByRectangle.For(world).Value = recording.cellEntry != ReplayRecording.CELL_ENTRY_PATH;
+        GameScene.SkipsLossCard.For(world).Value = !recording.lossCard;
         return world;
     }
 

@@ -21,6 +21,7 @@ public sealed class ReplayRecorder : IDisposable
             startUtc = startUtc,
             prefs = PrefsSnapshot.Take(world.Prefs),
             cellEntry = ReplayRecording.CELL_ENTRY_PATH,
+            lossCard = true,
         };
         world.MakeCurrent();
         var model = Level.LevelManager.Instance.GetLevelData(level);

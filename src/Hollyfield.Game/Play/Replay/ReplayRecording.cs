@@ -38,6 +38,9 @@ public sealed class ReplayRecording
     /// it, <see cref="CELL_ENTRY_PATH"/> by its path. Playback uses the same rule, so old recordings replay the same.</summary>
     public int cellEntry;
 
+    /// <summary>A lost attempt showed the "Level failed" card before the retry popup (false in older recordings).</summary>
+    public bool lossCard;
+
     /// <summary>Frames the session ran; playback runs exactly as many.</summary>
     public long frames;
 
