@@ -56,7 +56,6 @@ public static class Localization
         ["Ad_Video_Title"] = "Video: {0}",
         ["Ad_Note_Rewarded"] = "Watch to the end for the reward",
         ["Ad_Note_Interstitial"] = "The game goes on in a moment",
-        ["Button_Close_X"] = "X",
         ["Connected_Title"] = "Signed in",
         ["Connected_Desc"] = "Your progress now travels with your account.",
         ["Chest_Title"] = "Treasure chest",
