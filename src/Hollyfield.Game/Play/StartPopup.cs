@@ -46,7 +46,7 @@ public sealed class StartPopup : PlayPopup
         p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).gameObject;
         UiKit.Picture(p.btnFreeBoost, "Video", pool.uiVideo, 170, 0, 56, 44);
         p.btnFreeBoost.SetActive(false);
-        var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, Localization.Get("Button_Play"), 48);
+        var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, Localization.Get("PLAY"), 48);
         p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;
         p.CloseButton(p.OnClickClose);
         // A tap anywhere but on a control (the shade or the panel) hurries the popup's animation along.

@@ -164,7 +164,7 @@ public class SceneFlowTests : SceneFixture
         var log = Assert.Single(web.Params("/Analytics/play_log"));
         Assert.Equal(0, (int)log["isWin"]!);
         var retry = OpenPopup<StartPopup>()!;
-        Assert.Equal(Localization.Get("REPLAY"), retry.txtStart.text);
+        Assert.Equal("REPLAY", retry.txtStart.text);
         Assert.True(retry.btnFreeBoost.activeSelf);
         Assert.False(Scene.btnFreeBoost.activeSelf);
 
