@@ -52,6 +52,7 @@ public static class LevelWindow
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IExternalLinks>(new BrowserLinks());
         world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;

@@ -67,7 +67,7 @@ public sealed class Indicator : Singleton<Indicator>
 
         indicator = UiKit.Stretch(canvas, "Busy");
         imgBlack = UiKit.Backdrop(indicator, new Color(0, 0, 0, 50 / 255f));
-        UiKit.Label(indicator, "Dots", "• • •", 0, 0, 300, 80, 60, Color.white, bold: true).outline = UiKit.Ink;
+        UiKit.Label(indicator, "Dots", ". . .", 0, 0, 300, 80, 60, Color.white, bold: true).outline = UiKit.Ink;
 
         txtMessage = UiKit.Label(canvas, "Message", "", 0, 0, 640, 80, 40, Color.white, bold: true);
         txtMessage.outline = UiKit.Ink;

@@ -33,6 +33,7 @@ public sealed class SplashScene : Component
         logo.preserveAspect = true;
         UiKit.Label(root, "Loading", Localization.Get("Loading"), 0, -420, 400, 60, 36, UiKit.Ink, bold: true);
         root.AddComponent<SplashScene>();
+        root.AddComponent<EventSystemDragModifier>();
     }
 
     protected override void Awake()

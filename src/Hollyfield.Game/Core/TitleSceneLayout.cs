@@ -16,7 +16,9 @@ public static class TitleSceneLayout
         UiKit.Picture(root, "Background", pool.uiMapBackground, 0, 0, 720, 1280);
         var scene = root.AddComponent<TitleScene>();
 
-        var top = UiKit.Panel(root, "Top", 0, 580, 700, 100, UiKit.Cream.WithAlpha(0.92f));
+        var safe = UiKit.Stretch(root, "SafeArea");
+        safe.AddComponent<SafeAreaUI>();
+        var top = UiKit.Panel(safe, "Top", 0, 580, 700, 100, UiKit.Cream.WithAlpha(0.92f));
         scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -230, 0, 200, 60, 36, UiKit.Ink, bold: true);
         UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 140, 0, 56, 56);
         scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 250, 0, 160, 60, 36, UiKit.Ink, TextAlignment.Left, bold: true);

@@ -24,7 +24,9 @@ public static class StageSceneLayout
         UiKit.Picture(root, "Background", pool.uiMapBackground, 0, 0, 720, 1280);
         var scene = root.AddComponent<StageScene>();
 
-        var top = UiKit.Panel(root, "Top", 0, 585, 700, 96, UiKit.Cream.WithAlpha(0.94f));
+        var safe = UiKit.Stretch(root, "SafeArea");
+        safe.AddComponent<SafeAreaUI>();
+        var top = UiKit.Panel(safe, "Top", 0, 585, 700, 96, UiKit.Cream.WithAlpha(0.94f));
         UiKit.Button(top.gameObject, "Back", pool.uiButtonBlue, -290, 0, 100, 76, scene.OnClickBack, "<", 44, sound: Core.Audio.ButtonSoundType.Close);
         scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -130, 0, 180, 60, 36, UiKit.Ink, bold: true);
         var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);

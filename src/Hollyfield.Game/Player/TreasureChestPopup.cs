@@ -8,6 +8,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
 
 namespace Hollyfield.Game.Player;
 
@@ -76,6 +77,7 @@ public sealed class TreasureChestPopup : PlayPopup
             itemValues[i].text = NumberText.Of(amount);
             itemCount.Add((kind, amount));
         }
+        SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
     }
 
     protected override void Start()
@@ -127,6 +129,7 @@ public sealed class TreasureChestPopup : PlayPopup
                 itemValues[i].text = NumberText.Of(amount * 2);
                 itemValues[i].gameObject.PunchScale(new Vector3(0.5f, 0.5f, 0), 0.3f, 2, 1);
             }
+            SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
             doubleEffect.SetActive(true);
             doubleEffect.GetComponent<EffectView>()!.startTime = World.Clock.Time;
             Tweens.DelayedCall(2f, () =>

@@ -56,6 +56,9 @@ public sealed class AccountLogin : ISocialLogin
 
     public void LogIn(Action<SocialResult> onResult)
     {
+        // The player answers the popup; a busy shade over it would only hide it.
+        if (Indicator.HasInstance)
+            Indicator.Instance.Hide();
         var popup = Popup.Create<SignInPopup>(SignInPopup.TEMPLATE, PopupParent?.Invoke() ?? world.SceneRoot);
         if (popup == null)
         {
