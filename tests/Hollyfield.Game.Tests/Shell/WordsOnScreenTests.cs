@@ -78,7 +78,7 @@ public sealed partial class WordsOnScreenTests : ShellFixture
     [InlineData("Lv 12", true)]
     [InlineData("Music volume 80%", true)]
     [InlineData("Coins: 1,250", true)]
-    [InlineData("Every level you win drops coins into\nthe piggy bank. Fill it up and break it open!", true)]
+    [InlineData("Your progress is saved.\nCome back   soon!", true)]
     [InlineData("Piggy", false)]
     [InlineData("Loading... now", false)]
     [InlineData("1,250", true)]
