@@ -222,15 +222,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return answer;
     }
 
-    /// <summary>The session's player, who must be the "userID" the request names.</summary>
-    private async Task<long> Session(Params p)
-    {
-        var id = await tokens.Validate(p.OptionalString("token", 2048), TokenService.SESSION)
-            ?? throw new RequestException(Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
-        if (p.Int("userID", 1) != id)
-            throw new RequestException(Status.FORBIDDEN, "\"userID\" is not the player of this session");
-        return id;
-    }
+    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
 
     private async Task<PlayerRecord> Player(Params p, string purpose)
     {
