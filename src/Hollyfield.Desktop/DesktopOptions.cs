@@ -53,6 +53,9 @@ public sealed record DesktopOptions
     /// <summary>A popup template to open over the first scene (to look at it, or for a screenshot).</summary>
     public string? Popup { get; init; }
 
+    /// <summary>Made-up answers for the leaderboard and the achievements in place of the game server.</summary>
+    public bool SampleServer { get; init; }
+
     /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -89,11 +92,12 @@ public sealed record DesktopOptions
         var checkContrast = new Option<bool>("--check-contrast") { Description = "tap play, then measure every text's contrast in the last frame (exit 1 below 4.5:1)" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
-        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...)", HelpName = "TEMPLATE" };
+        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...; INTERSTITIAL for the advert stand-in)", HelpName = "TEMPLATE" };
+        var sampleServer = new Option<bool>("--sample-server") { Description = "answer the leaderboard and achievements with made-up players instead of the game server" };
         var root = new RootCommand("The Hollyfield window.")
         {
             seed, frames, screenshot, scene, level, editor, server, replay, data, gallery, reduceFlashing, benchFrames, effectBench, checkContrast,
-            exportSounds, measureStartup, popup,
+            exportSounds, measureStartup, popup, sampleServer,
         };
         root.HelpName = "Hollyfield.Desktop";
         root.SetAction(r => run(new DesktopOptions
@@ -116,6 +120,7 @@ public sealed record DesktopOptions
             ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
             MeasureStartup = r.GetValue(measureStartup),
             Popup = r.GetValue(popup),
+            SampleServer = r.GetValue(sampleServer),
         }));
         return CommandLineApp.Run(root, args, output ?? Console.Out, error ?? Console.Error);
     }

@@ -5,6 +5,7 @@ using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
 using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
+using Hollyfield.Desktop.Samples;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
@@ -41,7 +42,12 @@ public static class LevelWindow
 
     private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
     {
-        using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        using var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")),
+            WebTransport = options.SampleServer ? new SampleServer() : null,
+        });
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
@@ -85,9 +91,18 @@ public static class LevelWindow
         return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
     }
 
-    /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
+    /// <summary>The name <c>--popup</c> takes for the interstitial advert stand-in, which is no popup template.</summary>
+    public const string INTERSTITIAL = "INTERSTITIAL";
+
+    /// <summary>Opens a popup template (or the interstitial stand-in) over the scene's popups once the scene has started.</summary>
     private static void OpenPopupOnce(World world, DesktopHost host, string template)
     {
+        if (template == INTERSTITIAL)
+        {
+            PlaySettings.For(world).showAdvertStandIns = true;
+            new LocalAdNetwork(world).ShowInterstitial("Main", _ => { });
+            return;
+        }
         if (!PrefabPool.Templates.Contains(template))
         {
             Console.Error.WriteLine($"No popup template named {template}.");

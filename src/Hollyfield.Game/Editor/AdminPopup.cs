@@ -17,9 +17,9 @@ public sealed class AdminPopup : Popup
         var pool = SpritePool.Instance;
         var panel = UiKit.Picture(root, "Panel", pool.uiPopupFrame, 0, 0, 520, 460).gameObject;
         panel.GetComponent<Engine.UI.Image>()!.raycastTarget = true;
-        UiKit.Label(panel, "Title", "Administrators", 0, 170, 440, 60, 40, UiKit.Ink, bold: true);
-        UiKit.Button(panel, "Editor", pool.uiButtonGreen, 0, 50, 360, 100, popup.OnClickEditor, "Level editor", 34);
-        UiKit.Button(panel, "Reset", pool.uiButtonOrange, 0, -80, 360, 100, popup.OnClickReset, "Reset this machine", 30);
+        UiKit.Label(panel, "Title", Localization.Get("Admin_Title"), 0, 170, 440, 60, 40, UiKit.Ink, bold: true);
+        UiKit.Button(panel, "Editor", pool.uiButtonGreen, 0, 50, 360, 100, popup.OnClickEditor, Localization.Get("Admin_Editor"), 34);
+        UiKit.Button(panel, "Reset", pool.uiButtonOrange, 0, -80, 360, 100, popup.OnClickReset, Localization.Get("Admin_Reset"), 30);
         UiKit.Button(panel, "Close", pool.uiButtonClose, 230, 200, 64, 64, popup.OnClickClose);
         return root;
     }

@@ -52,7 +52,7 @@ public sealed class DifficultyReadout(Text text)
         run.Collect();
         if (run.Failure is { } failure)
         {
-            text.text = "The bot waits: " + failure;
+            text.text = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Waits"), failure);
             Stop();
             return;
         }
@@ -64,7 +64,7 @@ public sealed class DifficultyReadout(Text text)
             text.text = Describe(Estimate, played);
         }
         else if (shownMilestone == 0)
-            text.text = string.Format(CultureInfo.InvariantCulture, "Bot playing... {0}/{1}", run.Done, DifficultyRun.MILESTONES[0]);
+            text.text = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Progress"), run.Done, DifficultyRun.MILESTONES[0]);
     }
 
     private void Begin(LevelModel? level, World world)
@@ -77,11 +77,11 @@ public sealed class DifficultyReadout(Text text)
         }
         if (level == null || level.missions.Count == 0)
         {
-            text.text = "The bot plays the level once it has missions.";
+            text.text = LevelEditorLayout.Word("Readout_NoMissions");
             return;
         }
         run = new DifficultyRun(LevelEditor.Document(level), threads);
-        text.text = "Bot playing...";
+        text.text = LevelEditorLayout.Word("Readout_Started");
     }
 
     public static string Describe(DifficultyEstimate e, LevelModel level)
@@ -90,17 +90,17 @@ public sealed class DifficultyReadout(Text text)
         var inv = CultureInfo.InvariantCulture;
         var low = Math.Max(0, e.Target - DifficultyEstimate.CURVE_TOLERANCE) * 100;
         var high = Math.Min(1, e.Target + DifficultyEstimate.CURVE_TOLERANCE) * 100;
-        s.AppendFormat(inv, "Bot, {0} plays: wins {1:0}% +/- {2:0}   (level {3} on the curve: {4:0}-{5:0}%)\n", e.Plays, e.WinRate * 100,
+        s.AppendFormat(inv, LevelEditorLayout.Word("Readout_WinRate") + "\n", e.Plays, e.WinRate * 100,
             e.Margin * 100, level.id, low, high);
         if (e.Wins > 0)
-            s.AppendFormat(inv, "Moves to win: median {0}, best tenth {1}.   ", e.MedianMovesToWin, e.BestTenthMovesToWin);
+            s.AppendFormat(inv, LevelEditorLayout.Word("Readout_Moves") + "   ", e.MedianMovesToWin, e.BestTenthMovesToWin);
         if (e.MostUnfinished.Mission != LevelModel.MissionType.None)
-            s.AppendFormat(inv, "Left open most: {0} ({1:0}%)", e.MostUnfinished.Mission, e.MostUnfinished.Share * 100);
+            s.AppendFormat(inv, LevelEditorLayout.Word("Readout_Open"), e.MostUnfinished.Mission, e.MostUnfinished.Share * 100);
         var (p10, p50, p90) = e.ScorePercentiles;
-        s.AppendFormat(inv, "\nScore p10/50/90 {0}/{1}/{2}; passing {3}: {4:0}/{5:0}/{6:0}%", p10, p50, p90,
+        s.AppendFormat(inv, "\n" + LevelEditorLayout.Word("Readout_Scores"), p10, p50, p90,
             string.Join("/", level.scores), e.StarShares[0] * 100, e.StarShares.ElementAtOrDefault(1) * 100, e.StarShares.ElementAtOrDefault(2) * 100);
         if (e.AgainstCurve != 0)
-            s.AppendFormat(inv, "\n{0} than its place on the curve expects", e.AgainstCurve < 0 ? "HARDER" : "EASIER");
+            s.Append('\n').Append(LevelEditorLayout.Word(e.AgainstCurve < 0 ? "Readout_Harder" : "Readout_Easier"));
         return s.ToString();
     }
 

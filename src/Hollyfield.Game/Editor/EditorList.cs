@@ -30,8 +30,8 @@ public sealed class EditorList : Popup
         var root = UiKit.PopupRoot(parent, "EditorList", Color.FromHex("#101410").WithAlpha(0.97f));
         var list = root.AddComponent<EditorList>();
         var pool = SpritePool.Instance;
-        UiKit.Label(root, "Title", "Levels", -200, 590, 300, 50, 40, bold: true);
-        UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, "Refresh", 24);
+        UiKit.Label(root, "Title", LevelEditorLayout.Word("Levels"), -200, 590, 300, 50, 40, bold: true);
+        UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, LevelEditorLayout.Word("Refresh"), 24);
         UiKit.Button(root, "Close", pool.uiButtonClose, 300, 590, 60, 60, list.OnBackButtonPressed);
         var view = UiKit.Panel(root, "View", 0, -40, 680, 1080, Color.FromHex("#1A1F1A"));
         view.raycastTarget = true;

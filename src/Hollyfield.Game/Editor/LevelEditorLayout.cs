@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
@@ -55,7 +56,7 @@ public static class LevelEditorLayout
         e.hoverOutline.SetActive(false);
 
         // right column: brush, clear brush, colour missions, compute
-        UiKit.Label(root, "BrushCaption", "Brush", 320, GridY + 270, 80, 24, 20);
+        UiKit.Label(root, "BrushCaption", Word("Brush"), 320, GridY + 270, 80, 24, 20);
         UiKit.Panel(root, "BrushBack", 320, GridY + 225, 64, 64, Field);
         e.brushParent = UiKit.Node(root, "BrushParent", 320, GridY + 225);
         e.btnBrushClear = SmallButton(root, "BrushClear", pool.uiButtonBlue, 320, GridY + 160, 76, e.OnClickClearBrush, "None");
@@ -84,7 +85,8 @@ public static class LevelEditorLayout
         {
             var column = c + 1;
             var x = -22 + (c - 4) * EditorCell.SIZE;
-            var b = UiKit.Button(root, $"Column{column}", null, x, -62, 58, 26, () => e.OnClickObstacleRatioColumn(column), $"col {column}", 16,
+            var b = UiKit.Button(root, $"Column{column}", null, x, -62, 58, 26, () => e.OnClickObstacleRatioColumn(column),
+                string.Format(CultureInfo.InvariantCulture, Word("Column"), column), 16,
                 Color.FromHex("#181818"));
             e.obstacleRatioButtons.Add(b.GetComponent<Image>()!);
             var icons = new List<GameObject>();
@@ -100,7 +102,7 @@ public static class LevelEditorLayout
 
     private static void BuildBlockRatio(GameObject root, LevelEditor e)
     {
-        UiKit.Label(root, "ColoursCaption", "Colours", -300, -166, 110, 30, 20, alignment: TextAlignment.Left);
+        UiKit.Label(root, "ColoursCaption", Word("Colours"), -300, -166, 110, 30, 20, alignment: TextAlignment.Left);
         for (var i = 0; i < 6; i++)
         {
             var t = MakeToggle(root, $"BlockRatio{i + 1}", SpritePool.Instance.blockNormal[i], -200 + i * 50, -166, 40);
@@ -125,7 +127,7 @@ public static class LevelEditorLayout
         UiKit.Picture(back.gameObject, "Icon", sprite, 0, 4, 44, 44);
         var min = EditorPalette.LevelMin(entry.Block, entry.Cover);
         if (min > 0)
-            UiKit.Label(back.gameObject, "LevelMin", $"Lv. {min}", 0, -22, 56, 14, 11, Color.white).outline = UiKit.Ink;
+            UiKit.Label(back.gameObject, "LevelMin", string.Format(CultureInfo.InvariantCulture, Word("LevelMin"), min), 0, -22, 56, 14, 11, Color.white).outline = UiKit.Ink;
         if (!entry.IsBrush)
             UiKit.Label(back.gameObject, "More", "...", 20, 20, 20, 14, 14, Color.FromHex("#FFD34D"), bold: true);
         var o = back.gameObject.AddComponent<EditorObject>();
@@ -148,7 +150,7 @@ public static class LevelEditorLayout
             var sub = panel.gameObject.AddComponent<EditorSubObstaclePanel>();
             sub.type = kind.Block;
             sub.coverType = kind.Cover;
-            UiKit.Label(panel.gameObject, "Title", name, -250, 100, 200, 30, 24, alignment: TextAlignment.Left, bold: true);
+            UiKit.Label(panel.gameObject, "Title", Word("Kind_" + name), -250, 100, 200, 30, 24, alignment: TextAlignment.Left, bold: true);
             var variants = EditorPalette.Variants(kind.Block, kind.Cover).ToList();
             for (var i = 0; i < variants.Count; i++)
                 PaletteButton(panel.gameObject, variants[i], -300 + (i % 10) * 64, 40 - (i / 10) * 64);
@@ -166,16 +168,16 @@ public static class LevelEditorLayout
         switch (kind.Block)
         {
             case BlockLayerType.ToyBox:
-                UiKit.Label(panel, "HealthCaption", "4 toys", -250, -40, 100, 30, 20, alignment: TextAlignment.Left);
+                UiKit.Label(panel, "HealthCaption", Word("FourToys"), -250, -40, 100, 30, 20, alignment: TextAlignment.Left);
                 e.toyBoxHealthToggles.Add(MakeToggle(panel, "ToyHealth4", null, -160, -40, 40));
-                UiKit.Label(panel, "ColorCaption", "Colour", -250, -95, 100, 30, 20, alignment: TextAlignment.Left);
+                UiKit.Label(panel, "ColorCaption", Word("Colour"), -250, -95, 100, 30, 20, alignment: TextAlignment.Left);
                 e.toyBoxColorToggles.Add(MakeToggle(panel, "ToyColorAny", null, -160, -95, 40));
                 int[] toyColors = [1, 2, 3, 5, 6];
                 for (var i = 0; i < toyColors.Length; i++)
                     e.toyBoxColorToggles.Add(MakeToggle(panel, $"ToyColor{toyColors[i]}", pool.blockNormal[toyColors[i] - 1], -100 + i * 56, -95, 40));
                 break;
             case BlockLayerType.GrapeBox:
-                UiKit.Label(panel, "ColorCaption", "Colour", -250, -40, 100, 30, 20, alignment: TextAlignment.Left);
+                UiKit.Label(panel, "ColorCaption", Word("Colour"), -250, -40, 100, 30, 20, alignment: TextAlignment.Left);
                 e.grapeBoxColorToggles.Add(MakeToggle(panel, "GrapeColorAny", null, -160, -40, 40));
                 int[] grapeColors = [1, 3, 5, 6];
                 for (var i = 0; i < grapeColors.Length; i++)
@@ -213,7 +215,7 @@ public static class LevelEditorLayout
 
         var colours = UiKit.Panel(root, "BlockMissionPanel", 0, -330, 420, 90, Color.FromHex("#26221A").WithAlpha(0.98f));
         colours.raycastTarget = true;
-        UiKit.Label(colours.gameObject, "Caption", "Colour goals", -140, 28, 140, 24, 18);
+        UiKit.Label(colours.gameObject, "Caption", Word("ColourGoals"), -140, 28, 140, 24, 18);
         for (var i = 0; i < 6; i++)
         {
             var t = MakeToggle(colours.gameObject, $"BlockMission{i + 1}", SpritePool.Instance.blockNormal[i], -150 + i * 60, -12, 44);
@@ -229,11 +231,11 @@ public static class LevelEditorLayout
     {
         var panel = UiKit.Panel(root, "ObstacleRatioPanel", 0, PaletteTop - 90, 700, 250, Color.FromHex("#1A2618").WithAlpha(0.98f));
         panel.raycastTarget = true;
-        UiKit.Label(panel.gameObject, "Title", "Falls in this column", -200, 100, 300, 30, 22, alignment: TextAlignment.Left, bold: true);
+        UiKit.Label(panel.gameObject, "Title", Word("FallsIn"), -200, 100, 300, 30, 22, alignment: TextAlignment.Left, bold: true);
         for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
         {
             var t = MakeToggle(panel.gameObject, $"ObstacleRatio{k + 6}", RatioSprite(k), -300 + (k % 9) * 72, 40 - (k / 9) * 90, 52);
-            UiKit.Label(t.gameObject, "Name", ((GeneratableBlockType)(k + 6)).ToString(), 0, -36, 72, 14, 11);
+            UiKit.Label(t.gameObject, "Name", Word("Kind_" + (GeneratableBlockType)(k + 6)), 0, -36, 72, 14, 11);
             t.onValueChanged += e.OnToggleObstacleRatio;
             e.obstacleRatioToggles.Add(t);
         }
@@ -276,7 +278,7 @@ public static class LevelEditorLayout
 
     private static InputField InputBox(GameObject parent, string name, string caption, float x, float y, float w)
     {
-        UiKit.Label(parent, name + "Caption", caption, x, y + 34, w, 20, 16, Color.FromHex("#B8C8B0"));
+        UiKit.Label(parent, name + "Caption", Word(caption), x, y + 34, w, 20, 16, Color.FromHex("#B8C8B0"));
         return Box(parent, name, x, y, w, 44, 26);
     }
 
@@ -293,7 +295,10 @@ public static class LevelEditorLayout
     }
 
     private static GameObject SmallButton(GameObject parent, string name, string? sprite, float x, float y, float w, Action onClick, string? label = null) =>
-        UiKit.Button(parent, name, sprite, x, y, w, 50, onClick, label ?? name, 20).gameObject;
+        UiKit.Button(parent, name, sprite, x, y, w, 50, onClick, Word(label ?? name), 20).gameObject;
+
+    /// <summary>The editor's words come from the localisation table under "Editor_…".</summary>
+    public static string Word(string term) => Localization.Get("Editor_" + term);
 }
 
 /// <summary>Forwards the touches on the grid to the editor.</summary>

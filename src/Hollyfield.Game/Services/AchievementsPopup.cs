@@ -14,7 +14,7 @@ public sealed class AchievementsPopup : ServerAnswerPopup
 {
     public const string TEMPLATE = "POPUP_ACHIEVEMENTS";
 
-    private static readonly Color Locked = new(0.55f, 0.5f, 0.45f, 0.6f);
+    private static readonly Color Locked = new(0.55f, 0.5f, 0.45f, 0.85f);
     private static readonly Color Unlocked = Color.FromHex("#3E8E41");
 
     public Text[] badges = [];

@@ -50,6 +50,6 @@ public sealed class LeaderboardPopup : ServerAnswerPopup
         return true;
     }
 
-    private static string Line(JToken row) => string.Format(CultureInfo.InvariantCulture, "{0,3}.  {1}  -  {2} {3}",
+    private static string Line(JToken row) => string.Format(CultureInfo.InvariantCulture, Localization.Get("Leaderboard_Row"),
         row.Value<long>("place"), row.Value<string>("name"), Localization.Get("Level"), row.Value<int>("level"));
 }

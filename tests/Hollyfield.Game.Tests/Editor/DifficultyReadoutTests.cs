@@ -44,6 +44,9 @@ public sealed class DifficultyReadoutTests
         var e = DifficultyEstimate.From(results, [1, 2, 3], 5);
         Assert.Equal(0.98, DifficultyCurve.TargetWinRate(5));
         Assert.Equal(against, e.AgainstCurve);
+        var text = DifficultyReadout.Describe(e, new Hollyfield.Game.Level.LevelModel { id = 5, scores = [1, 2, 3] });
+        Assert.Equal(against < 0, text.Contains("HARDER than its place on the curve expects", StringComparison.Ordinal));
+        Assert.StartsWith($"Bot, {plays} plays: wins ", text);
     }
 
     [Fact]
