@@ -11,7 +11,7 @@ internal static class Raycaster
 
     private static GameObject? Hit(GameObject o, Matrix3x2 parentMatrix, Vector2 point, bool isRoot)
     {
-        if (!o.activeInHierarchy)
+        if (!o.ActiveInHierarchy)
             return null;
         var children = o.Children;
         var components = o.ComponentList;
@@ -20,7 +20,7 @@ internal static class Raycaster
             return null;
         var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parentMatrix;
         var mask = o.GetComponent<RectMask>();
-        if (mask is { enabled: true } && !Contains(o, m, point))
+        if (mask is { Enabled: true } && !Contains(o, m, point))
             return null;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -34,7 +34,7 @@ internal static class Raycaster
     private static bool TakesTouch(List<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IRaycastTarget { raycastTarget: true } && components[i].isActiveAndEnabled)
+            if (components[i] is IRaycastTarget { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
                 return true;
         return false;
     }
