@@ -11,22 +11,21 @@ public sealed class SpriteAtlas : IDisposable
 
     public int Count => sprites.Count;
 
-    /// <summary>Uploads one picture (RGBA8888, straight alpha, top row first).</summary>
-    public unsafe void Add(string name, int width, int height, byte[] rgba, Vector2 designSize, Vector4 slice)
+    /// <summary>Uploads one picture with its smaller levels already made.</summary>
+    public unsafe void Add(string name, MipChain chain, Vector2 designSize, Vector4 slice)
     {
         var image = new Image
         {
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
+            Width = chain.Width,
+            Height = chain.Height,
+            Mipmaps = chain.Levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        var handle = GCHandle.Alloc(chain.Rgba, GCHandleType.Pinned);
         try
         {
             image.Data = (void*)handle.AddrOfPinnedObject();
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             if (sprites.Remove(name, out var old))
                 Raylib.UnloadTexture(old.Texture);
