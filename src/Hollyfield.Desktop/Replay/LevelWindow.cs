@@ -13,6 +13,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
 using Raylib_cs;
@@ -41,19 +42,17 @@ public static class LevelWindow
 
     private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
     {
-        using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        // The player's record is read on another core while the window opens on this thread.
         var start = new SystemWallClock().UtcNow;
-        world.WallClock = new FrameWallClock(world, start);
-        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
-        world.Services.Set<ISocialLogin>(new AccountLogin(world));
-        world.Services.Set<IExternalLinks>(new BrowserLinks());
-        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
+        var making = Task.Run(() => NewWorld(options, data, start));
+        using var host = new DesktopHost(options, data);
+        using var world = making.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        var level = LevelSession.ChooseLevel(options.Level);
         // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
-        var level = LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
-        using var host = new DesktopHost(options, data);
         var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
@@ -79,6 +78,19 @@ public static class LevelWindow
         }
         host.Run(world);
         return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
+    }
+
+    /// <summary>The player's world with its services and its record read.</summary>
+    private static World NewWorld(DesktopOptions options, string data, DateTime start)
+    {
+        var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        world.WallClock = new FrameWallClock(world, start);
+        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
+        world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IExternalLinks>(new BrowserLinks());
+        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
+        GameData.Instance.Touch();
+        return world;
     }
 
     /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
