@@ -60,7 +60,7 @@ public static class Program
         };
         using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
         Dress(host, world, options, pictures);
-        using var audio = RaylibAudioOutput.Open(sounds.Result);
+        using var audio = RaylibAudioOutput.Open(sounds);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
         var start = SelectGallery(options, world, host, pictures.Result.Select(p => p.Sprite.Name).ToList()) ?? DemoScene.Name;

@@ -56,12 +56,11 @@ public static class LevelWindow
         var windowOpen = SinceStart();
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
-        var soundIn = SinceStart();
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         using var keep = QuitOnSignal(world, host, recorder);
         if (options.MeasureStartup)
-            MeasureStartup(world, host, windowOpen, soundIn);
+            MeasureStartup(host, windowOpen, sounds);
         if (wholeGame)
         {
             GameScenes.Register(world);
@@ -115,9 +114,11 @@ public static class LevelWindow
     private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Prints the times from the process start to the window, the sound, the splash and the first drawn title frame, then quits.</summary>
-    private static void MeasureStartup(World world, DesktopHost host, double windowOpen, double soundIn)
+    private static void MeasureStartup(DesktopHost host, double windowOpen, Task<SoundLibrary> sounds)
     {
         double? splash = null;
+        var soundsMade = 0.0;
+        sounds.ContinueWith(_ => Volatile.Write(ref soundsMade, SinceStart()), TaskScheduler.Default);
         host.AfterFrame += w =>
         {
             var ms = SinceStart();
@@ -126,8 +127,8 @@ public static class LevelWindow
             if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
                 return;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "start-up: window open at {0:0} ms, sound in at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
-                windowOpen, soundIn, splash ?? -1, ms));
+                "start-up: window open at {0:0} ms, sounds made at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
+                windowOpen, Volatile.Read(ref soundsMade), splash ?? -1, ms));
             AppLifetime.For(w).RequestQuit();
         };
     }
@@ -220,7 +221,7 @@ public static class LevelWindow
 
     internal static RaylibAudioOutput OpenAudio(World world, DesktopHost host, Task<SoundLibrary> sounds)
     {
-        var audio = RaylibAudioOutput.Open(sounds.Result);
+        var audio = RaylibAudioOutput.Open(sounds);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
         return audio;
