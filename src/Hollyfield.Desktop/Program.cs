@@ -73,23 +73,29 @@ public static class Program
     /// <summary>Pictures into the window's atlas and the effect painter.</summary>
     /// <remarks>
     /// A player's window starts its frames at once and takes the pictures in when they are ready, so the splash
-    /// counts its second while they are drawn; runs with a frame count wait for them, so every frame is the same.
+    /// counts its second while they are drawn and uploaded; runs with a frame count wait for them, so every frame is
+    /// the same.
     /// </remarks>
     private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<ReadyPicture>> pictures)
     {
         host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
         var icon = SpritePool.Instance.uiAppIcon;
-        if (options.Frames != null || pictures.IsCompleted)
+        if (options.Frames != null)
         {
-            Upload(host, pictures.Result, icon);
+            Upload(host, pictures.Result, icon, _ => true);
             return;
         }
+        // What the splash shows goes up before its first frame; the rest during its second, which waits anyway.
+        var splash = SpritePool.Instance.uiTitleLogo;
+        var early = pictures.IsCompleted;
+        if (early)
+            Upload(host, pictures.Result, icon, name => name == splash);
         void WhenReady(World _)
         {
             if (!pictures.IsCompleted)
                 return;
             host.AfterFrame -= WhenReady;
-            Upload(host, pictures.Result, icon);
+            Upload(host, pictures.Result, icon, name => !early || name != splash);
         }
         host.AfterFrame += WhenReady;
     }
@@ -104,10 +110,12 @@ public static class Program
         return ready;
     }
 
-    private static void Upload(DesktopHost host, IReadOnlyList<ReadyPicture> pictures, string icon)
+    private static void Upload(DesktopHost host, IReadOnlyList<ReadyPicture> pictures, string icon, Func<string, bool> which)
     {
         foreach (var (p, chain) in pictures)
         {
+            if (!which(p.Name))
+                continue;
             host.Atlas.Add(p.Name, chain, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
             if (p.Name == icon)
                 WindowChrome.SetIcon(p);

@@ -54,14 +54,13 @@ public static class LevelWindow
         var level = options.Editor ? 0 : LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
-        var windowOpen = SinceStart();
+        if (options.MeasureStartup)
+            MeasureStartup(host, SinceStart(), sounds);
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         using var keep = QuitOnSignal(world, host, recorder);
-        if (options.MeasureStartup)
-            MeasureStartup(host, windowOpen, sounds);
         if (wholeGame)
         {
             GameScenes.Register(world);
