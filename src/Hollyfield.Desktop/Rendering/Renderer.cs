@@ -28,7 +28,6 @@ public sealed class Renderer : IDisposable
         {
             font = Raylib.LoadFontEx(path, FontPixels, null!, 0);
             font.Texture = WithSmallerLevels(font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             ownsFont = true;
         }
         else
@@ -47,17 +46,13 @@ public sealed class Renderer : IDisposable
             if (image.Data == null)
             {
                 Raylib.GenTextureMipmaps(ref sheet);
+                Raylib.SetTextureFilter(sheet, TextureFilter.Trilinear);
                 return sheet;
             }
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var chain = MipChain.Build(image.Width, image.Height, new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray());
-            fixed (byte* data = chain.Rgba)
-            {
-                var levels = new RayImage { Data = data, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var made = Raylib.LoadTextureFromImage(levels);
-                Raylib.UnloadTexture(sheet);
-                return made;
-            }
+            Raylib.UnloadTexture(sheet);
+            return SpriteAtlas.Load(chain);
         }
         finally
         {
