@@ -135,8 +135,6 @@ public static class LevelWindow
     private static void MeasureStartup(DesktopHost host, double windowOpen, Task<SoundLibrary> sounds)
     {
         double? splash = null;
-        var soundsMade = 0.0;
-        sounds.ContinueWith(_ => Volatile.Write(ref soundsMade, SinceStart()), TaskScheduler.Default);
         host.AfterFrame += w =>
         {
             var ms = SinceStart();
@@ -145,8 +143,8 @@ public static class LevelWindow
             if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
                 return;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "start-up: window open at {0:0} ms, sounds made at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
-                windowOpen, Volatile.Read(ref soundsMade), splash ?? -1, ms));
+                "start-up: window open at {0:0} ms, first splash frame at {1:0} ms, first title frame at {2:0} ms; sounds made in {3:0} ms beside it",
+                windowOpen, splash ?? -1, ms, sounds.IsCompletedSuccessfully ? sounds.Result.RenderTime.TotalMilliseconds : -1));
             AppLifetime.For(w).RequestQuit();
         };
     }
