@@ -27,13 +27,36 @@ public sealed class Renderer : IDisposable
         if (path != null)
         {
             font = Raylib.LoadFontEx(path, FontPixels, null!, 0);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            font.Texture = WithSmallerLevels(font.Texture);
             ownsFont = true;
         }
         else
         {
             font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>The font's glyph sheet again, with its smaller levels made here rather than by the GL.</summary>
+    /// <remarks>A software GL spends about a tenth of a second of the start-up making them.</remarks>
+    private static unsafe Texture2D WithSmallerLevels(Texture2D sheet)
+    {
+        var image = Raylib.LoadImageFromTexture(sheet);
+        try
+        {
+            if (image.Data == null)
+            {
+                Raylib.GenTextureMipmaps(ref sheet);
+                Raylib.SetTextureFilter(sheet, TextureFilter.Trilinear);
+                return sheet;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var chain = MipChain.Build(image.Width, image.Height, new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray());
+            Raylib.UnloadTexture(sheet);
+            return SpriteAtlas.Load(chain);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
