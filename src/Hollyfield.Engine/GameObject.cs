@@ -299,16 +299,16 @@ public sealed class GameObject
         isActiveInHierarchy = should;
         // Copies guard against components adding or removing siblings from their callbacks.
         using (var copy = new PooledCopy<Component>(components))
-        foreach (var c in copy.Span)
-        {
-            if (should)
-                Activate(c);
-            else
+            foreach (var c in copy.Span)
             {
-                RefreshEnabled(c);
-                World.Sequences.StopAll(c);
+                if (should)
+                    Activate(c);
+                else
+                {
+                    RefreshEnabled(c);
+                    World.Sequences.StopAll(c);
+                }
             }
-        }
         using var kids = new PooledCopy<GameObject>(children);
         foreach (var child in kids.Span)
             child.UpdateActiveInHierarchy();

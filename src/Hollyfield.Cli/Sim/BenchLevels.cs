@@ -1,5 +1,5 @@
-using static Hollyfield.Game.Level.LevelModel;
 using Hollyfield.Game.Level;
+using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Cli.Sim;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hollyfield.Engine.Animation;
-using S = Hollyfield.Game.Animation.AnimationStates;
 using E = Hollyfield.Game.Animation.AnimationEvents;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Animation;
 

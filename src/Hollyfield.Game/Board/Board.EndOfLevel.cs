@@ -36,9 +36,9 @@ public sealed partial class Board
             {
                 data.Level = level + 1;
                 Analytics.LogEvent("level_up", [new("level", level + 1)]);
-            Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
-            GameCenterManager.Instance.ReportLevelAchievement(level + 1);
+                Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
+                GameCenterManager.Instance.ReportLevelAchievement(level + 1);
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);

@@ -1,5 +1,5 @@
-using Hollyfield.Engine;
 using System.Collections;
+using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;

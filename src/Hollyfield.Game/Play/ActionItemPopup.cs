@@ -22,7 +22,7 @@ public sealed class ActionItemPopup : PlayPopup
         popup.itemType = type;
         popup.panel = frame.GameObject;
         popup.animator = frame.GameObject.AddComponent<Animator>();
-        
+
         UiKit.Picture(frame.GameObject, "Icon", ItemCatalog.Sprite(type), -250, 0, 100, 100);
         UiKit.Label(frame.GameObject, "Title", ItemCatalog.Title(type), 50, 28, 480, 50, 36, UiKit.Ink, bold: true);
         UiKit.Label(frame.GameObject, "Text", ItemCatalog.Explanation(type), 50, -26, 480, 44, 28, UiKit.Ink);

@@ -1,9 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
-using Hollyfield.Game.Play.Ui;
-
 using Hollyfield.Game.Play.Tutorials;
+using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Play;
 

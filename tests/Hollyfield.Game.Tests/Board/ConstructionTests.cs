@@ -1,5 +1,5 @@
-using Hollyfield.Game.Bot;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 

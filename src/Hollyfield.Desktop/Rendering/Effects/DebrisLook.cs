@@ -79,57 +79,57 @@ public static class DebrisLook
         switch (shape)
         {
             case DebrisShape.Shard:
-            {
-                var p = dir * Dragged(speed, 2.5f, t) - new Vector2(0, 0.5f * Gravity * t * t);
-                canvas.Rect(p, new Vector2(size, size * 0.55f), start + spin * t, c);
-                break;
-            }
+                {
+                    var p = dir * Dragged(speed, 2.5f, t) - new Vector2(0, 0.5f * Gravity * t * t);
+                    canvas.Rect(p, new Vector2(size, size * 0.55f), start + spin * t, c);
+                    break;
+                }
             case DebrisShape.Round:
-            {
-                var p = dir * Dragged(speed, 2f, t) - new Vector2(0, 0.5f * Gravity * t * t);
-                canvas.Circle(p, size * 0.5f, c);
-                canvas.Circle(p + new Vector2(-size * 0.15f, size * 0.15f), size * 0.16f, EffectPalette.Fade(EffectPalette.White, c.A * 0.6f));
-                break;
-            }
+                {
+                    var p = dir * Dragged(speed, 2f, t) - new Vector2(0, 0.5f * Gravity * t * t);
+                    canvas.Circle(p, size * 0.5f, c);
+                    canvas.Circle(p + new Vector2(-size * 0.15f, size * 0.15f), size * 0.16f, EffectPalette.Fade(EffectPalette.White, c.A * 0.6f));
+                    break;
+                }
             case DebrisShape.Leaf:
             case DebrisShape.Feather:
-            {
-                // Light pieces: thrown out, then they float down and sway.
-                var fall = shape == DebrisShape.Leaf ? 140f : 90f;
-                var p = dir * Dragged(speed, 5f, t) - new Vector2(0, fall * t * t * 0.8f);
-                p.X += MathF.Sin((t * 2.2f + sway) * MathF.Tau) * size * 0.6f;
-                var tilt = MathF.Sin((t * 2.2f + sway) * MathF.Tau) * 40f + start;
-                var w = shape == DebrisShape.Leaf ? size * 0.55f : size * 0.7f;
-                var h = shape == DebrisShape.Leaf ? size * 0.3f : size * 0.22f;
-                canvas.Rect(p, new Vector2(w * 2f, h * 2f), tilt, c);
-                canvas.Circle(p + AtAngle(tilt, w), h, c);
-                canvas.Circle(p - AtAngle(tilt, w), h, c);
-                break;
-            }
+                {
+                    // Light pieces: thrown out, then they float down and sway.
+                    var fall = shape == DebrisShape.Leaf ? 140f : 90f;
+                    var p = dir * Dragged(speed, 5f, t) - new Vector2(0, fall * t * t * 0.8f);
+                    p.X += MathF.Sin((t * 2.2f + sway) * MathF.Tau) * size * 0.6f;
+                    var tilt = MathF.Sin((t * 2.2f + sway) * MathF.Tau) * 40f + start;
+                    var w = shape == DebrisShape.Leaf ? size * 0.55f : size * 0.7f;
+                    var h = shape == DebrisShape.Leaf ? size * 0.3f : size * 0.22f;
+                    canvas.Rect(p, new Vector2(w * 2f, h * 2f), tilt, c);
+                    canvas.Circle(p + AtAngle(tilt, w), h, c);
+                    canvas.Circle(p - AtAngle(tilt, w), h, c);
+                    break;
+                }
             case DebrisShape.Fibre:
-            {
-                var p = dir * Dragged(speed, 3f, t) - new Vector2(0, 0.4f * Gravity * t * t);
-                var half = AtAngle(start + spin * t * 0.5f, size * 0.6f);
-                canvas.Line(p - half, p + half, MathF.Max(2f, size * 0.14f), c);
-                break;
-            }
+                {
+                    var p = dir * Dragged(speed, 3f, t) - new Vector2(0, 0.4f * Gravity * t * t);
+                    var half = AtAngle(start + spin * t * 0.5f, size * 0.6f);
+                    canvas.Line(p - half, p + half, MathF.Max(2f, size * 0.14f), c);
+                    break;
+                }
             case DebrisShape.Drop:
-            {
-                var vel = dir * speed * MathF.Exp(-2f * t) - new Vector2(0, Gravity * t);
-                var p = dir * Dragged(speed, 2f, t) - new Vector2(0, 0.5f * Gravity * t * t);
-                var stretch = Vector2.Normalize(vel + new Vector2(0.001f, 0)) * MathF.Min(size * 0.9f, vel.Length() * 0.02f);
-                canvas.Line(p - stretch, p, size * 0.55f, c);
-                canvas.Circle(p, size * 0.32f, c);
-                break;
-            }
+                {
+                    var vel = dir * speed * MathF.Exp(-2f * t) - new Vector2(0, Gravity * t);
+                    var p = dir * Dragged(speed, 2f, t) - new Vector2(0, 0.5f * Gravity * t * t);
+                    var stretch = Vector2.Normalize(vel + new Vector2(0.001f, 0)) * MathF.Min(size * 0.9f, vel.Length() * 0.02f);
+                    canvas.Line(p - stretch, p, size * 0.55f, c);
+                    canvas.Circle(p, size * 0.32f, c);
+                    break;
+                }
             case DebrisShape.Confetti:
-            {
-                var p = dir * Dragged(speed, 3.5f, t) - new Vector2(0, 160f * t * t);
-                p.X += MathF.Sin((t * 3f + sway) * MathF.Tau) * 6f;
-                var flip = MathF.Abs(MathF.Cos((t * 4f + sway) * MathF.Tau));
-                canvas.Rect(p, new Vector2(size, size * 0.6f * (0.25f + 0.75f * flip)), start + spin * t * 0.6f, c);
-                break;
-            }
+                {
+                    var p = dir * Dragged(speed, 3.5f, t) - new Vector2(0, 160f * t * t);
+                    p.X += MathF.Sin((t * 3f + sway) * MathF.Tau) * 6f;
+                    var flip = MathF.Abs(MathF.Cos((t * 4f + sway) * MathF.Tau));
+                    canvas.Rect(p, new Vector2(size, size * 0.6f * (0.25f + 0.75f * flip)), start + spin * t * 0.6f, c);
+                    break;
+                }
         }
     }
 }

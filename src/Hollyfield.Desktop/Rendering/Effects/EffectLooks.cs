@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine;
-using P = Hollyfield.Desktop.Rendering.Effects.EffectPalette;
 using D = Hollyfield.Desktop.Rendering.Effects.DebrisShape;
+using P = Hollyfield.Desktop.Rendering.Effects.EffectPalette;
 
 namespace Hollyfield.Desktop.Rendering.Effects;
 

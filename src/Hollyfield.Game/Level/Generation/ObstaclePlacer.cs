@@ -120,35 +120,35 @@ internal sealed class ObstaclePlacer(BoardSketch sketch, RandomSource random, IR
         switch (spot)
         {
             case Spot.Rows:
-            {
-                var skip = random.Range(0, 2);
-                for (var y = skip; y < H; y++)
                 {
-                    foreach (var x in Columns())
-                        yield return Pair(x, y);
+                    var skip = random.Range(0, 2);
+                    for (var y = skip; y < H; y++)
+                    {
+                        foreach (var x in Columns())
+                            yield return Pair(x, y);
+                    }
+                    break;
                 }
-                break;
-            }
             case Spot.Upper:
-            {
-                var skip = random.Range(0, 3);
-                for (var y = H - 1 - skip; y >= 2; y--)
+                {
+                    var skip = random.Range(0, 3);
+                    for (var y = H - 1 - skip; y >= 2; y--)
+                    {
+                        foreach (var x in Columns())
+                            yield return Pair(x, y);
+                    }
+                    break;
+                }
+            case Spot.Bottom:
                 {
                     foreach (var x in Columns())
-                        yield return Pair(x, y);
+                    {
+                        var y = sketch.BottomRow(x);
+                        if (y >= 0 && sketch.BottomRow(W - 1 - x) == y)
+                            yield return Pair(x, y);
+                    }
+                    break;
                 }
-                break;
-            }
-            case Spot.Bottom:
-            {
-                foreach (var x in Columns())
-                {
-                    var y = sketch.BottomRow(x);
-                    if (y >= 0 && sketch.BottomRow(W - 1 - x) == y)
-                        yield return Pair(x, y);
-                }
-                break;
-            }
             default:
                 foreach (var pair in Designed())
                     yield return pair;

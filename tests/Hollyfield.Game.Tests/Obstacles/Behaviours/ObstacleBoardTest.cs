@@ -1,7 +1,7 @@
-using Hollyfield.Game.Bot;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Boards;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;

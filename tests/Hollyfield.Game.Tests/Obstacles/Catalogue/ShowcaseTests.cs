@@ -1,5 +1,5 @@
-using Hollyfield.Game.Bot;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
