@@ -36,6 +36,7 @@ public static class Program
         root.Subcommands.Add(ReplayCommand.Create(console));
         root.Subcommands.Add(FuzzCommand.Create(console));
         root.Subcommands.Add(BenchCommand.Create(console));
+        root.Subcommands.Add(ReadoutCommand.Create(console));
         return root;
     }
 }

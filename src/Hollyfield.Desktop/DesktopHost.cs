@@ -3,6 +3,7 @@ using System.Numerics;
 using Hollyfield.Desktop.Input;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
+using Hollyfield.Game.Core;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop;
@@ -30,7 +31,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow
             | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
         // The monitors are known only once the window system is up: open hidden, then place and show.
-        Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, "Hollyfield");
+        Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, Localization.Get("AppName"));
         Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -18,6 +18,12 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public int? Level { get; init; }
 
+    /// <summary>The game server's base address instead of the build's.</summary>
+    public string? Server { get; init; }
+
+    /// <summary>Opens the level scene in editing mode: the administrators' level list and editor.</summary>
+    public bool Editor { get; init; }
+
     /// <summary>A recorded attempt to play back instead of playing.</summary>
     public string? Replay { get; init; }
 
@@ -47,6 +53,9 @@ public sealed record DesktopOptions
     /// <summary>A popup template to open over the first scene (to look at it, or for a screenshot).</summary>
     public string? Popup { get; init; }
 
+    /// <summary>Made-up answers for the leaderboard and the achievements in place of the game server.</summary>
+    public bool SampleServer { get; init; }
+
     /// <summary>Reads the command line; a mistake in the flags throws <see cref="ArgumentException"/> with its one line.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -71,6 +80,8 @@ public sealed record DesktopOptions
         var screenshot = new Option<string>("--screenshot") { Description = "save the last frame as PNG", HelpName = "FILE" };
         var scene = new Option<string>("--scene") { Description = "the scene to open (Splash, Title, Stage, Game)", HelpName = "NAME" };
         var level = CommandOptions.AtLeast("--level", 1, "the level to open");
+        var server = new Option<string>("--server") { Description = "the game server's base address", HelpName = "URL" };
+        var editor = new Option<bool>("--editor") { Description = "open the level editor (its saves need an administrator's account)" };
         var replay = new Option<string>("--replay") { Description = "play a recorded attempt back", HelpName = "FILE" };
         var data = new Option<string>("--data") { Description = "the player's data folder", HelpName = "DIR" };
         var gallery = new Option<int?>("--gallery") { Description = "pages of every picture, obstacle, clip and effect", HelpName = "PAGE", Arity = ArgumentArity.ZeroOrOne };
@@ -81,11 +92,12 @@ public sealed record DesktopOptions
         var checkContrast = new Option<bool>("--check-contrast") { Description = "tap play, then measure every text's contrast in the last frame (exit 1 below 4.5:1)" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
-        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...)", HelpName = "TEMPLATE" };
+        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...; INTERSTITIAL for the advert stand-in)", HelpName = "TEMPLATE" };
+        var sampleServer = new Option<bool>("--sample-server") { Description = "answer the leaderboard and achievements with made-up players instead of the game server" };
         var root = new RootCommand("The Hollyfield window.")
         {
-            seed, frames, screenshot, scene, level, replay, data, gallery, reduceFlashing, benchFrames, effectBench, checkContrast, exportSounds,
-            measureStartup, popup,
+            seed, frames, screenshot, scene, level, editor, server, replay, data, gallery, reduceFlashing, benchFrames, effectBench, checkContrast,
+            exportSounds, measureStartup, popup, sampleServer,
         };
         root.HelpName = "Hollyfield.Desktop";
         root.SetAction(r => run(new DesktopOptions
@@ -96,6 +108,8 @@ public sealed record DesktopOptions
             Screenshot = r.GetValue(screenshot),
             Scene = r.GetValue(scene),
             Level = r.GetResult(level) is null ? null : r.GetValue(level),
+            Editor = r.GetValue(editor),
+            Server = r.GetValue(server),
             Replay = r.GetValue(replay),
             DataFolder = r.GetValue(data),
             GalleryPage = r.GetResult(gallery) is null ? null : r.GetValue(gallery) ?? 1,
@@ -106,6 +120,7 @@ public sealed record DesktopOptions
             ExportSounds = r.GetResult(exportSounds) is null ? null : r.GetValue(exportSounds) ?? "sounds",
             MeasureStartup = r.GetValue(measureStartup),
             Popup = r.GetValue(popup),
+            SampleServer = r.GetValue(sampleServer),
         }));
         return CommandLineApp.Run(root, args, output ?? Console.Out, error ?? Console.Error);
     }

@@ -31,6 +31,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         ["/Editor/load_level_list"] = LoadLevelList,
         ["/Editor/load_stage"] = LoadStage,
         ["/Editor/save_stage"] = SaveStage,
+        ["/Editor/revert_stage"] = RevertStage,
         ["/Analytics/play_log"] = PlayLog,
     };
 
@@ -166,6 +167,22 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return answer;
     }
 
+    /// <summary>An administrator's step back: the level's previous saved version is served again.</summary>
+    public async Task<JObject> RevertStage(Params p)
+    {
+        var player = await Player(p, TokenService.SESSION);
+        if (!player.IsAdmin)
+            throw new RequestException(Status.FORBIDDEN, "going back to an older level needs an administrator");
+        p.String("appVersion");
+        var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
+        var version = await store.RevertLevel(level)
+            ?? throw new RequestException(Status.NOT_FOUND, "the level has no earlier version");
+        var answer = Answer.Ok();
+        answer["level"] = level;
+        answer["version"] = version;
+        return answer;
+    }
+
     public async Task<JObject> PlayLog(Params p)
     {
         var log = new PlayLog
@@ -217,15 +234,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return answer;
     }
 
-    /// <summary>The session's player, who must be the "userID" the request names.</summary>
-    private async Task<long> Session(Params p)
-    {
-        var id = await tokens.Validate(p.OptionalString("token", 2048), TokenService.SESSION)
-            ?? throw new RequestException(Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
-        if (p.Int("userID", 1) != id)
-            throw new RequestException(Status.FORBIDDEN, "\"userID\" is not the player of this session");
-        return id;
-    }
+    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
 
     private async Task<PlayerRecord> Player(Params p, string purpose)
     {

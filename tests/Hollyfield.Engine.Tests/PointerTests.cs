@@ -23,6 +23,33 @@ public class PointerTests : EngineFixture
     }
 
     [Fact]
+    public void A_right_press_reaches_the_handlers_with_its_button_and_key_chords_reach_their_listeners_not_the_focused_field()
+    {
+        var a = Target("a", new Vector2(0, 0));
+        var buttons = new List<PointerButton>();
+        var clicks = 0;
+        a.AddComponent<Button>().AddListener(() => clicks++);
+        var field = a.AddComponent<InputField>();
+        var chords = new List<(KeyCode, KeyModifiers)>();
+        world.Input.ChordPressed += (k, m) => chords.Add((k, m));
+        world.Input.Recorded += (_, e) => buttons.Add(e.Button);
+
+        world.Input.PointerDown(Vector2.Zero, PointerButton.Right);
+        world.Input.PointerUp(Vector2.Zero, PointerButton.Right);
+        world.Step();
+        Assert.Equal(0, clicks);
+        Assert.Equal([PointerButton.Right, PointerButton.Right], buttons);
+
+        world.Input.PointerDown(Vector2.Zero);
+        world.Input.PointerUp(Vector2.Zero);
+        world.Input.Chord(KeyCode.Z, KeyModifiers.Control | KeyModifiers.Shift);
+        world.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal([(KeyCode.Z, KeyModifiers.Control | KeyModifiers.Shift)], chords);
+        Assert.Equal("", field.text);
+    }
+
+    [Fact]
     public void Press_drag_and_release_go_to_the_pressed_object_while_enters_follow_the_pointer()
     {
         var a = Target("a", new Vector2(0, 0));

@@ -60,4 +60,22 @@ public class LevelTests
         Assert.Equal(31, (int)served["level_data"]!["move"]!);
         Assert.Equal([1, 2], await server.Store.LevelVersions(2));
     }
+
+    [Fact]
+    public async Task Going_back_one_save_needs_an_administrator_and_an_earlier_version()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.Register("ann");
+        await ann.Login();
+        JObject Revert(int level) => new() { ["level"] = level, ["appVersion"] = "1.0", ["token"] = ann.Session };
+
+        var (_, refused) = await server.Post("/Editor/revert_stage", Revert(1));
+        Assert.Equal(3, (int)refused["result_packet"]!["status"]!);
+
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        await ann.Login();
+        var (_, none) = await server.Post("/Editor/revert_stage", Revert(1));
+        Assert.Equal(4, (int)none["result_packet"]!["status"]!);
+        Assert.Equal([1], await server.Store.LevelVersions(1));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class InputMapper
             input.Scroll(mouse, wheel);
         if (Raylib.IsKeyReleased(KeyboardKey.Escape))
             input.BackKey();
+        PollChords(input);
         if (input.Focused != null)
         {
             for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
@@ -40,13 +41,13 @@ public sealed class InputMapper
     {
         while (ButtonEventQueue.TryTake(out var b))
         {
-            if (b.Button != MouseButton.Left)
+            if (ToPointer(b.Button) is not { } button)
                 continue;
             var at = view.ToCanvas(b.Position);
             if (b.IsDown)
-                input.PointerDown(at);
+                input.PointerDown(at, button);
             else
-                input.PointerUp(at);
+                input.PointerUp(at, button);
             last = at;
         }
         if (mouse != last)
@@ -59,10 +60,36 @@ public sealed class InputMapper
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.PointerDown(mouse);
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            input.PointerDown(mouse, PointerButton.Right);
         else if (mouse != last)
             input.PointerMove(mouse);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             input.PointerUp(mouse);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Right))
+            input.PointerUp(mouse, PointerButton.Right);
         last = mouse;
+    }
+
+    internal static PointerButton? ToPointer(MouseButton button) => button switch
+    {
+        MouseButton.Left => PointerButton.Left,
+        MouseButton.Right => PointerButton.Right,
+        _ => null,
+    };
+
+    private static readonly (KeyboardKey Key, KeyCode Code)[] chordKeys = [(KeyboardKey.Z, KeyCode.Z), (KeyboardKey.Y, KeyCode.Y), (KeyboardKey.S, KeyCode.S)];
+
+    // Ctrl+Z, Ctrl+Y and Ctrl+S (with Shift where held); key repeat repeats undo and redo as editors do.
+    private static void PollChords(PointerInput input)
+    {
+        if (!Raylib.IsKeyDown(KeyboardKey.LeftControl) && !Raylib.IsKeyDown(KeyboardKey.RightControl))
+            return;
+        var modifiers = KeyModifiers.Control;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))
+            modifiers |= KeyModifiers.Shift;
+        foreach (var (key, code) in chordKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+                input.Chord(code, modifiers);
     }
 }

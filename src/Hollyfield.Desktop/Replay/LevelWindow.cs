@@ -5,6 +5,7 @@ using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Bench;
 using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
+using Hollyfield.Desktop.Samples;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
@@ -41,16 +42,25 @@ public static class LevelWindow
 
     private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
     {
-        using var world = new World(new WorldOptions { Seed = options.Seed, Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")) });
+        using var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")),
+            WebTransport = options.SampleServer ? new SampleServer() : null,
+        });
         var start = new SystemWallClock().UtcNow;
         world.WallClock = new FrameWallClock(world, start);
         world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
         world.Services.Set<ISocialLogin>(new AccountLogin(world));
         world.Services.Set<IExternalLinks>(new BrowserLinks());
         world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
-        // A level asked for opens at once and is recorded; otherwise the whole game starts from the splash.
-        var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME;
-        var level = LevelSession.ChooseLevel(options.Level);
+        // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
+        PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+        if (options.Server != null)
+            PlaySettings.For(world).serverBaseAddress = options.Server;
+        // A level asked for (or the editor) opens at once and is recorded; otherwise the whole game starts from the splash.
+        var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME && !options.Editor;
+        var level = options.Editor ? 0 : LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
         using var host = new DesktopHost(options, data);
@@ -81,9 +91,18 @@ public static class LevelWindow
         return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
     }
 
-    /// <summary>Opens a popup template over the scene's popups once the scene has started.</summary>
+    /// <summary>The name <c>--popup</c> takes for the interstitial advert stand-in, which is no popup template.</summary>
+    public const string INTERSTITIAL = "INTERSTITIAL";
+
+    /// <summary>Opens a popup template (or the interstitial stand-in) over the scene's popups once the scene has started.</summary>
     private static void OpenPopupOnce(World world, DesktopHost host, string template)
     {
+        if (template == INTERSTITIAL)
+        {
+            PlaySettings.For(world).showAdvertStandIns = true;
+            new LocalAdNetwork(world).ShowInterstitial("Main", _ => { });
+            return;
+        }
         if (!PrefabPool.Templates.Contains(template))
         {
             Console.Error.WriteLine($"No popup template named {template}.");

@@ -11,7 +11,9 @@ public enum InputEventKind
     BackKey,
     Text,
     Key,
+    Chord,
 }
 
 /// <summary>One input as a host delivers it; with its frame number it is a line of a replay.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Vector2 Scroll = default, string? Text = null, KeyCode Key = default);
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Vector2 Scroll = default, string? Text = null, KeyCode Key = default,
+    PointerButton Button = PointerButton.Left, KeyModifiers Modifiers = KeyModifiers.None);

@@ -16,6 +16,9 @@ public sealed class PointerEventData
     /// <summary>The object that took the press.</summary>
     public GameObject? pointerPress;
 
+    /// <summary>The button of the press being handled (a right press erases in the level editor).</summary>
+    public PointerButton button;
+
     public bool dragging;
     public bool eligibleForClick;
 

@@ -58,6 +58,9 @@ public sealed class PointerInput
     /// <summary>Raised when the back key is released.</summary>
     public event Action? BackKeyPressed;
 
+    /// <summary>Raised for each key chord (a key with Ctrl or Shift).</summary>
+    public event Action<KeyCode, KeyModifiers>? ChordPressed;
+
     /// <summary>The component that gets typed text, or null.</summary>
     public IKeyboardTarget? Focused { get; private set; }
 
@@ -67,13 +70,18 @@ public sealed class PointerInput
 
     internal bool IsIdle => queue.Count == 0;
 
-    public void PointerDown(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerDown, canvasPosition));
+    public void PointerDown(Vector2 canvasPosition, PointerButton button = PointerButton.Left) =>
+        Enqueue(new InputEvent(InputEventKind.PointerDown, canvasPosition, Button: button));
     public void PointerMove(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerMove, canvasPosition));
-    public void PointerUp(Vector2 canvasPosition) => Enqueue(new InputEvent(InputEventKind.PointerUp, canvasPosition));
+    public void PointerUp(Vector2 canvasPosition, PointerButton button = PointerButton.Left) =>
+        Enqueue(new InputEvent(InputEventKind.PointerUp, canvasPosition, Button: button));
     public void Scroll(Vector2 canvasPosition, Vector2 delta) => Enqueue(new InputEvent(InputEventKind.Scroll, canvasPosition, delta));
     public void BackKey() => Enqueue(new InputEvent(InputEventKind.BackKey));
     public void TypeText(string text) => Enqueue(new InputEvent(InputEventKind.Text, Text: text));
     public void Key(KeyCode key) => Enqueue(new InputEvent(InputEventKind.Key, Key: key));
+
+    /// <summary>A key pressed with modifiers (Ctrl+Z); it goes to <see cref="ChordPressed"/>, not to the focused field.</summary>
+    public void Chord(KeyCode key, KeyModifiers modifiers) => Enqueue(new InputEvent(InputEventKind.Chord, Key: key, Modifiers: modifiers));
 
     /// <summary>Queues an event for the next frame.</summary>
     public void Enqueue(InputEvent e) => queue.Enqueue(e);
@@ -102,6 +110,7 @@ public sealed class PointerInput
             {
                 case InputEventKind.PointerDown:
                     Move(e.Position);
+                    data.button = e.Button;
                     Down();
                     break;
                 case InputEventKind.PointerMove:
@@ -109,6 +118,7 @@ public sealed class PointerInput
                     break;
                 case InputEventKind.PointerUp:
                     Move(e.Position);
+                    data.button = e.Button;
                     Up();
                     break;
                 case InputEventKind.Scroll:
@@ -126,6 +136,9 @@ public sealed class PointerInput
                 case InputEventKind.Key:
                     if (Focused is Component { } kc && kc.IsAlive())
                         Focused.OnKey(e.Key);
+                    break;
+                case InputEventKind.Chord:
+                    ChordPressed?.Invoke(e.Key, e.Modifiers);
                     break;
             }
         }
@@ -180,7 +193,8 @@ public sealed class PointerInput
     {
         pressed = false;
         Send<IPointerUpHandler>(pressTarget, sendPointerUp);
-        if (data.eligibleForClick && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
+        // Only the main button clicks: a right press erases or does nothing, it never presses a button.
+        if (data.eligibleForClick && data.button == PointerButton.Left && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
             Send<IPointerClickHandler>(clickTarget, sendPointerClick);
         if (data.dragging)
             Send<IEndDragHandler>(dragTarget, sendEndDrag);

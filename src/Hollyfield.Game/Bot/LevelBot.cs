@@ -33,7 +33,8 @@ public static class LevelBot
                 break;
         }
         var won = levels.GameState == GameState.Win;
-        return new PlayResult(won, levels.UserMoved, won ? ScoreManager.Instance.StarCount : 0, frames);
+        var open = MissionManager.Instance.Missions.Where(m => m.Value > 0).Aggregate(0UL, (mask, m) => mask | (1UL << (int)m.Key));
+        return new PlayResult(won, levels.UserMoved, won ? ScoreManager.Instance.StarCount : 0, frames, ScoreManager.Instance.Score, open);
     }
 
     /// <summary>A play seed of its own for every level and play.</summary>

@@ -12,10 +12,10 @@ public sealed class CreditsPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<CreditsPopup>(parent, "CreditsPopup", 600, 640, null);
-        p.Title("Supporters", 250);
+        p.Title(Localization.Get("Credits_Title"), 250);
         UiKit.Paragraph(p.panel, "Text",
-            "Thank you to everyone who played the early farms, sent us their ideas and told their friends.", 0, 40, 500, 260, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -220, 260, 96, p.Close, "OK", 40);
+            Localization.Get("Credits_Desc"), 0, 40, 500, 260, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -220, 260, 96, p.Close, Localization.Get("Button_OK"), 40);
         p.CloseButton(p.Close);
         return p.gameObject;
     }

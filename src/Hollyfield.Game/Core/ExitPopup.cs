@@ -21,10 +21,10 @@ public sealed class ExitPopup : PlayPopup
     {
         var p = Make<ExitPopup>(parent, "ExitPopup", 600, 460, TEMPLATE);
         var pool = SpritePool.Instance;
-        p.Title("Leave the farm?", 150);
-        UiKit.Paragraph(p.panel, "Text", "Your progress is saved. Come back soon!", 0, 40, 500, 100, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, -130, -130, 220, 96, p.OnClickQuit, "Quit", 36);
-        UiKit.Button(p.panel, "Stay", pool.uiButtonGreen, 130, -130, 220, 96, p.OnClickClose, "Play on", 36);
+        p.Title(Localization.Get("Exit_Title"), 150);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("Exit_Desc"), 0, 40, 500, 100, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, -130, -130, 220, 96, p.OnClickQuit, Localization.Get("Button_Quit"), 36);
+        UiKit.Button(p.panel, "Stay", pool.uiButtonGreen, 130, -130, 220, 96, p.OnClickClose, Localization.Get("Button_Play_On"), 36);
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }

@@ -27,19 +27,19 @@ public sealed class GDPRPopup : PlayPopup
     {
         var p = Make<GDPRPopup>(parent, "GDPRAcceptPopup", 640, 720, null);
         var pool = SpritePool.Instance;
-        p.Title("Your privacy", 300);
+        p.Title(Localization.Get("GDPR_Title"), 300);
         UiKit.Paragraph(p.panel, "Text",
-            "We keep your progress on this computer and count how the game is played, to make it better. Adverts may use this too.",
+            Localization.Get("GDPR_Desc"),
             0, 130, 560, 220, 28, UiKit.Ink);
         p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiPanel, -220, -60, 80, 80, p.OnClickAccept);
         p.btnAccept.GetComponent<Image>()!.type = ImageType.Sliced;
         p.tickMark = UiKit.Picture(p.btnAccept.gameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).gameObject;
         p.tickMark.SetActive(false);
-        UiKit.Label(p.panel, "TickText", "I agree to this", 40, -60, 400, 60, 30, UiKit.Ink, Engine.UI.TextAlignment.Left);
-        p.btnAcceptOk = UiKit.Button(p.panel, "Confirm", pool.uiButtonGreen, 0, -200, 280, 96, p.OnClickConfirm, "OK", 40);
+        UiKit.Label(p.panel, "TickText", Localization.Get("GDPR_Agree"), 40, -60, 400, 60, 30, UiKit.Ink, Engine.UI.TextAlignment.Left);
+        p.btnAcceptOk = UiKit.Button(p.panel, "Confirm", pool.uiButtonGreen, 0, -200, 280, 96, p.OnClickConfirm, Localization.Get("Button_OK"), 40);
         p.btnAcceptOk.interactable = false;
         p.btnAcceptOk.GetComponent<Image>()!.color = DisabledColor;
-        UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, "Privacy policy", 26, UiKit.Ink.WithAlpha(0));
+        UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);
         return p.gameObject;
     }
@@ -49,10 +49,10 @@ public sealed class GDPRPopup : PlayPopup
         var p = Make<GDPRPopup>(parent, "GDPRWithdrawPopup", 600, 520, null);
         p.isWithdraw = true;
         var pool = SpritePool.Instance;
-        p.Title("Withdraw consent?", 180);
-        UiKit.Paragraph(p.panel, "Text", "You will be asked again before the game goes on.", 0, 50, 500, 120, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, 0, -110, 300, 96, p.OnClickWithdraw, "Withdraw", 36);
-        UiKit.Button(p.panel, "Policy", null, 0, -200, 360, 50, p.OnClickPolicy, "Privacy policy", 26, UiKit.Ink.WithAlpha(0));
+        p.Title(Localization.Get("GDPR_Withdraw_Title"), 180);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("GDPR_Withdraw_Desc"), 0, 50, 500, 120, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, 0, -110, 300, 96, p.OnClickWithdraw, Localization.Get("Button_Withdraw"), 36);
+        UiKit.Button(p.panel, "Policy", null, 0, -200, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);
         return p.gameObject;
     }

@@ -93,7 +93,12 @@ public sealed class Indicator : Singleton<Indicator>
         go.LocalPosition = Vector3.Zero;
         txtMessage.color = Color.white;
         go.MoveTo(new Vector3(0, -100, 0), duration).SetEase(Ease.InBack);
-        txtMessage.FadeColorTo(0, duration);
+        // The outline does not fade with the colour: the line goes once it is transparent.
+        txtMessage.FadeColorTo(0, duration).OnComplete(() =>
+        {
+            if (go.IsAlive())
+                go.SetActive(false);
+        });
     }
 
     /// <summary>

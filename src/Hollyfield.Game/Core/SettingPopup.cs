@@ -33,18 +33,18 @@ public sealed class SettingPopup : PlayPopup
         var p = Make<SettingPopup>(parent, "SettingPopup", 660, 1180, null);
         var pool = SpritePool.Instance;
         p.rtPaper = p.panel;
-        p.Title("Settings", 530);
+        p.Title(Localization.Get("Settings_Title"), 530);
         p.btnBGM = UiKit.Button(p.panel, "Music", pool.BGMOn, -180, 420, 100, 100, p.OnClickBGM);
         p.btnSFX = UiKit.Button(p.panel, "Sound", pool.SFXOn, 0, 420, 100, 100, p.OnClickSFX);
         p.btnVibe = UiKit.Button(p.panel, "Vibration", pool.vibeOn, 180, 420, 100, 100, p.OnClickVibe);
-        UiKit.Label(p.panel, "MusicText", "Music", -180, 352, 160, 30, 22, UiKit.Ink, bold: true);
-        UiKit.Label(p.panel, "SoundText", "Sound", 0, 352, 160, 30, 22, UiKit.Ink, bold: true);
-        UiKit.Label(p.panel, "VibrationText", "Vibration", 180, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(p.panel, "MusicText", Localization.Get("Settings_Music"), -180, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(p.panel, "SoundText", Localization.Get("Settings_Sound"), 0, 352, 160, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(p.panel, "VibrationText", Localization.Get("Settings_Vibration"), 180, 352, 160, 30, 22, UiKit.Ink, bold: true);
         p.imgLeaderboard = UiKit.Button(p.panel, "Leaderboard", pool.googleLeaderboard, -200, 265, 90, 90, p.OnClickLeaderboard).GetComponent<Image>()!;
-        p.btnSocial = UiKit.Button(p.panel, "Login", pool.uiButtonBlue, 60, 265, 300, 80, p.OnClickSocial, "Sign in", 30);
-        UiKit.Button(p.panel, "Supporters", pool.uiButtonGreen, 0, 170, 300, 70, p.OnClickSupporters, "Supporters", 28);
-        p.btnGDPRWithdraw = UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, -150, 85, 260, 66, p.OnClickGDPRWithdraw, "Consent", 26);
-        p.btnGDPRPolicy = UiKit.Button(p.panel, "Policy", pool.uiButtonBlue, 150, 85, 260, 66, p.OnClickPolicy, "Privacy", 26);
+        p.btnSocial = UiKit.Button(p.panel, "Login", pool.uiButtonBlue, 60, 265, 300, 80, p.OnClickSocial, Localization.Get("Sign_In"), 30);
+        UiKit.Button(p.panel, "Supporters", pool.uiButtonGreen, 0, 170, 300, 70, p.OnClickSupporters, Localization.Get("Button_Supporters"), 28);
+        p.btnGDPRWithdraw = UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, -150, 85, 260, 66, p.OnClickGDPRWithdraw, Localization.Get("Button_Consent"), 26);
+        p.btnGDPRPolicy = UiKit.Button(p.panel, "Policy", pool.uiButtonBlue, 150, 85, 260, 66, p.OnClickPolicy, Localization.Get("Button_Privacy"), 26);
 
         UiKit.Panel(p.panel, "Line", 0, 30, 560, 3, UiKit.Ink.WithAlpha(0.25f));
         p.txtFullScreen = p.Row("FullScreen", -30, p.OnClickFullScreen);
@@ -98,17 +98,17 @@ public sealed class SettingPopup : PlayPopup
         Picture(btnVibe).sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
         imgLeaderboard.sprite = pool.googleLeaderboard;
         var window = WindowSettings.For(World);
-        txtFullScreen.text = window.FullScreen ? "Full screen: on" : "Full screen: off";
-        txtMusicVolume.text = string.Format(Define.numFormat, "Music volume {0}%", window.MusicVolume);
-        txtSfxVolume.text = string.Format(Define.numFormat, "Effects volume {0}%", window.SfxVolume);
-        txtDifficulty.text = ShellPreferences.ShowDifficulty(World.Prefs) ? "Difficulty on the map: on" : "Difficulty on the map: off";
+        txtFullScreen.text = Localization.Get(window.FullScreen ? "Settings_Full_Screen_On" : "Settings_Full_Screen_Off");
+        txtMusicVolume.text = string.Format(Define.numFormat, Localization.Get("Settings_Music_Volume"), window.MusicVolume);
+        txtSfxVolume.text = string.Format(Define.numFormat, Localization.Get("Settings_Effects_Volume"), window.SfxVolume);
+        txtDifficulty.text = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
-        txtCountry.text = chosen.Length > 0 ? "Country: " + chosen
-            : system.Length > 0 ? "Country: " + system + " (system)" : "Country: not set";
+        txtCountry.text = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), chosen)
+            : system.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country_System"), system) : Localization.Get("Settings_Country_Not_Set");
         var label = btnSocial.gameObject.Find("Label")?.GetComponent<Text>();
         if (label != null)
-            label.text = IPlayerAccounts.For(World).IsLoggedIn ? "Sign out" : "Sign in";
+            label.text = Localization.Get(IPlayerAccounts.For(World).IsLoggedIn ? "Sign_Out" : "Sign_In");
     }
 
     private static Image Picture(Button b) => b.GetComponent<Image>()!;

@@ -59,7 +59,7 @@ public sealed class TitleScene : Component
     public void Refresh()
     {
         var data = GameData.Instance;
-        txtUserLevel.text = string.Format(Define.numFormat, "Lv {0}", data.Level);
+        txtUserLevel.text = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
         txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
         btnAdmin.SetActive(accounts.IsAdmin);
     }

@@ -27,12 +27,12 @@ public static class TitleSceneLayout
         var logo = UiKit.Picture(root, "Logo", pool.uiTitleLogo, 0, 300, 600, 300);
         logo.preserveAspect = true;
 
-        UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, "Play", 56);
-        UiKit.Button(root, "Levels", pool.uiButtonOrange, 0, -280, 420, 110, scene.OnClickLevelList, "Level map", 42);
+        UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, Localization.Get("Button_Play"), 56);
+        UiKit.Button(root, "Levels", pool.uiButtonOrange, 0, -280, 420, 110, scene.OnClickLevelList, Localization.Get("Button_Level_Map"), 42);
 
-        UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, "Sign in", 30);
-        UiKit.Button(root, "Settings", pool.uiButtonBlue, 220, -520, 220, 90, scene.OnClickSetting, "Settings", 30);
-        scene.btnAdmin = UiKit.Button(root, "Admin", pool.uiButtonOrange, 0, -520, 160, 90, scene.OnClickAdmin, "Admin", 28).gameObject;
+        UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, Localization.Get("Sign_In"), 30);
+        UiKit.Button(root, "Settings", pool.uiButtonBlue, 220, -520, 220, 90, scene.OnClickSetting, Localization.Get("Button_Settings"), 30);
+        scene.btnAdmin = UiKit.Button(root, "Admin", pool.uiButtonOrange, 0, -520, 160, 90, scene.OnClickAdmin, Localization.Get("Button_Admin"), 28).gameObject;
         scene.btnAdmin.SetActive(false);
 
         scene.popupParent = UiKit.Stretch(root, "PopupParent");

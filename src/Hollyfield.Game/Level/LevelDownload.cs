@@ -25,7 +25,7 @@ public sealed class LevelDownload : Component
     /// <summary>Writes one file by name ("list.json", "level_7.json"); set by whoever starts the download.</summary>
     public Action<string, string> WriteFile { get; set; } = (_, _) => { };
 
-    /// <summary>Messages for the player or the operator ("Level List Loaded!", "Fetched All Levels !!").</summary>
+    /// <summary>Messages for the player or the operator (Localization.Get("Admin_Level_List_Loaded"), Localization.Get("Admin_Levels_Fetched")).</summary>
     public Action<string, float> ShowMessage { get; set; } = (_, _) => { };
 
     /// <summary>Called after every answer with the number of requests answered so far and the total.</summary>
@@ -60,7 +60,7 @@ public sealed class LevelDownload : Component
             yield return new WaitForSeconds(PACE);
         }
         yield return new WaitUntil(() => answered == LevelCount + 1);
-        ShowMessage("Fetched All Levels !!", 5f);
+        ShowMessage(Localization.Get("Admin_Levels_Fetched"), 5f);
         IsDone = true;
     }
 
@@ -72,7 +72,7 @@ public sealed class LevelDownload : Component
         else
         {
             WriteFile("list.json", JsonConvert.SerializeObject(WithPlaceholders(list, LevelCount), Define.jsonSerializerSettings));
-            ShowMessage("Level List Loaded!", 1f);
+            ShowMessage(Localization.Get("Admin_Level_List_Loaded"), 1f);
         }
         Answered();
     }
@@ -88,7 +88,7 @@ public sealed class LevelDownload : Component
         else
         {
             WriteFile($"level_{level.ToString(CultureInfo.InvariantCulture)}.json", JsonConvert.SerializeObject(model, Define.jsonSerializerSettings));
-            ShowMessage("Level Loaded!  " + level.ToString(CultureInfo.InvariantCulture), 1f);
+            ShowMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get("Admin_Level_Loaded"), level), 1f);
         }
         Answered();
     }

@@ -49,7 +49,7 @@ public sealed class StageScene : Component
     protected override void Start()
     {
         var data = GameData.Instance;
-        txtUserLevel.text = string.Format(Define.numFormat, "Lv {0}", data.Level);
+        txtUserLevel.text = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
         txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
         scroll.onCellClick = OnClickCell;
         scroll.report = LevelReport.Load(World);

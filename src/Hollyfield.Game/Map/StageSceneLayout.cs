@@ -32,20 +32,20 @@ public static class StageSceneLayout
         var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);
         scene.rtUserCoin = coin.gameObject;
         scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 145, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
-        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, "Settings", 22);
+        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, Localization.Get("Button_Settings"), 22);
 
         scene.scroll = BuildList(root);
 
         var bottom = UiKit.Node(root, "Bottom", 0, -560, 720, 160);
-        UiKit.Button(bottom, "Start", pool.uiButtonGreen, 0, 0, 300, 110, scene.OnClickStart, "Play", 50);
+        UiKit.Button(bottom, "Start", pool.uiButtonGreen, 0, 0, 300, 110, scene.OnClickStart, Localization.Get("Button_Play"), 50);
         var video = UiKit.Button(bottom, "RewardAds", pool.uiButtonOrange, -250, 0, 170, 96, scene.OnClickRewardAds);
         UiKit.Picture(video.gameObject, "Video", pool.uiVideo, -40, 4, 50, 40);
         UiKit.Picture(video.gameObject, "Coin", pool.uiCoin, 22, 4, 40, 40);
         UiKit.Label(video.gameObject, "Amount", "+" + NumberText.Of(Define.VIDEO_REWARD), 58, -24, 70, 30, 24, Color.white, bold: true).outline = UiKit.Ink;
         scene.btnRewardAds = video.gameObject;
-        var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 230, 24, 190, 60, scene.OnClickSocialPage, "Our page", 26);
+        var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 230, 24, 190, 60, scene.OnClickSocialPage, Localization.Get("Button_Social_Page"), 26);
         scene.btnSocialPage = social.gameObject;
-        UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 230, -40, 190, 56, scene.OnClickYoutube, "Videos", 26);
+        UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 230, -40, 190, 56, scene.OnClickYoutube, Localization.Get("Button_Videos"), 26);
 
         scene.popupParent = UiKit.Stretch(root, "PopupParent");
         return scene;

@@ -7,6 +7,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Editor;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Play.Ui;
@@ -64,13 +65,25 @@ public sealed partial class GameScene : Component, IBoardListener
 
     protected override void Awake() => current.Value.scene = this;
 
-    protected override void OnEnable() => World.Input.BackKeyPressed += OnBackKey;
+    protected override void OnEnable()
+    {
+        World.Input.BackKeyPressed += OnBackKey;
+        LevelEditor.OnEditorClickTest += OnStartTest;
+        LevelEditor.OnLevelEditorAwake += OnLevelEditorAwake;
+    }
 
-    protected override void OnDisable() => World.Input.BackKeyPressed -= OnBackKey;
+    protected override void OnDisable()
+    {
+        World.Input.BackKeyPressed -= OnBackKey;
+        LevelEditor.OnEditorClickTest -= OnStartTest;
+        LevelEditor.OnLevelEditorAwake -= OnLevelEditorAwake;
+    }
 
     protected override void OnDestroy()
     {
         World.Input.BackKeyPressed -= OnBackKey;
+        LevelEditor.OnEditorClickTest -= OnStartTest;
+        LevelEditor.OnLevelEditorAwake -= OnLevelEditorAwake;
         if (current.For(World).scene == this)
             current.For(World).scene = null;
     }
@@ -349,12 +362,23 @@ public sealed partial class GameScene : Component, IBoardListener
             popup.onClose = RefreshActionItems;
     }
 
+    /// <summary>Shows the editor again (after a test play), or opens the list of levels to edit.</summary>
     public void OnClickEditor()
     {
-        // The level editor is another screen; until it exists editing mode just plays the level.
-        if (levelEditor.IsAlive())
+        if (GameData.Instance.isEditing && levelEditor.IsAlive())
             levelEditor!.SetActive(true);
         else
-            StartGame();
+            Popup.Create<EditorList>(EditorList.TEMPLATE, popupParent);
+    }
+
+    public void OnLevelEditorAwake(GameObject root) => levelEditor = root;
+
+    /// <summary>The editor's test: hide it and play the edited level on the real board.</summary>
+    public void OnStartTest()
+    {
+        if (levelEditor.IsAlive())
+            levelEditor!.SetActive(false);
+        LevelManager.Instance.ExtraMove = 0;
+        StartGame();
     }
 }

@@ -37,7 +37,7 @@ public static class GameSceneLayout
         BuildMiddle(scene, root, pool);
         BuildBottom(scene, root);
 
-        scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, "Edit", 24).gameObject;
+        scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, Localization.Get("Button_Edit"), 24).gameObject;
         scene.btnEditor.SetActive(false);
         scene.popupParent = UiKit.Stretch(root, "PopupParent");
         return scene;
@@ -51,13 +51,13 @@ public static class GameSceneLayout
         var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
         scene.animMove5 = moves.gameObject.AddComponent<Animator>();
         scene.animMove5.controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
-        UiKit.Label(moves.gameObject, "Caption", "Moves", 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
+        UiKit.Label(moves.gameObject, "Caption", Localization.Get("Hud_Moves"), 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
         scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -14, 140, 76, 62, Color.white, bold: true);
         scene.txtMoveCount.outline = UiKit.Ink;
         scene.txtLevel = UiKit.Label(top, "Level", "", -262, 82, 200, 36, 26, UiKit.Ink, bold: true);
         scene.missionPanel = UiKit.Node(top, "MissionPanel", 30, 30, 380, 110);
         scene.scoreBarParent = UiKit.Node(top, "ScoreBar", 30, -70, 360, 40);
-        var pause = UiKit.Button(top, "Pause", pool.uiButtonBlue, 290, 50, 90, 90, scene.OnClickPause, "II", 40);
+        var pause = UiKit.Button(top, "Pause", pool.uiButtonBlue, 290, 50, 90, 90, scene.OnClickPause, Localization.Get("Button_Pause"), 40);
         scene.blackCoverTop = UiKit.Panel(top, "BlackCoverTop", 0, 0, 720, 220, new Color(0, 0, 0, 0.55f)).gameObject;
         scene.blackCoverTop.GetComponent<Image>()!.raycastTarget = true;
         scene.blackCoverTop.SetActive(false);
@@ -75,7 +75,7 @@ public static class GameSceneLayout
         scene.progressPiggyBankCoin = UiKit.Bar(root, "PiggyMeter", null, null, 20, 372, 260, 30, Color.FromHex("#F29BB5"));
         scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.white, bold: true);
         scene.txtPiggyBankCoin.outline = UiKit.Ink;
-        var full = UiKit.Label(piggy.gameObject, "Full", "FULL", 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true);
+        var full = UiKit.Label(piggy.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true);
         full.outline = Color.white;
         scene.piggyBankFullCoin = full.gameObject;
 

@@ -87,21 +87,21 @@ public static class ItemCatalog
 
     public static string Title(UserItemType type) => type switch
     {
-        UserItemType.Hammer => "Hammer",
-        UserItemType.Horizontal => "Row Rocket",
-        UserItemType.Vertical => "Column Rocket",
-        UserItemType.Shuffle => "Shuffle",
-        UserItemType.BoostRocket => "Rocket",
-        UserItemType.BoostBomb => "Bomb",
-        UserItemType.BoostRainbow => "Rainbow",
+        UserItemType.Hammer => Localization.Get("Item_Hammer"),
+        UserItemType.Horizontal => Localization.Get("Item_Horizontal"),
+        UserItemType.Vertical => Localization.Get("Item_Vertical"),
+        UserItemType.Shuffle => Localization.Get("Item_Shuffle"),
+        UserItemType.BoostRocket => Localization.Get("Item_BoostRocket"),
+        UserItemType.BoostBomb => Localization.Get("Item_BoostBomb"),
+        UserItemType.BoostRainbow => Localization.Get("Item_BoostRainbow"),
         _ => "",
     };
 
     public static string Explanation(UserItemType type) => type switch
     {
-        UserItemType.Hammer => "Tap a block to smash it",
-        UserItemType.Horizontal => "Tap a block to clear its row",
-        UserItemType.Vertical => "Tap a block to clear its column",
-        _ => "Tap the board to mix the blocks",
+        UserItemType.Hammer => Localization.Get("Item_Hammer_Desc"),
+        UserItemType.Horizontal => Localization.Get("Item_Horizontal_Desc"),
+        UserItemType.Vertical => Localization.Get("Item_Vertical_Desc"),
+        _ => Localization.Get("Item_Shuffle_Desc"),
     };
 }

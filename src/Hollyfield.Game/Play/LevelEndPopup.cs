@@ -14,9 +14,9 @@ public sealed class LevelEndPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<LevelEndPopup>(parent, "LevelEndPopup", 600, 520, null);
-        p.Title("You did it!", 170);
-        UiKit.Paragraph(p.panel, "Text", "Every level is cleared. New levels are on their way.", 0, 30, 520, 140, 32, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, "OK", 40);
+        p.Title(Localization.Get("LevelEnd_Title"), 170);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("LevelEnd_Desc"), 0, 30, 520, 140, 32, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, Localization.Get("Button_OK"), 40);
         return p.gameObject;
     }
 

@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
@@ -20,10 +21,10 @@ public sealed class LevelFailedPopup : PlayPopup
     {
         var p = Make<LevelFailedPopup>(parent, "LevelFailedPopup", 600, 440, null);
         p.Title(LevelTitle(LevelManager.Instance.CurrentLevel), 150);
-        UiKit.Label(p.panel, "Heading", "Level failed", 0, 80, 520, 60, 44, Color.FromHex("#B03A2E"), bold: true);
-        UiKit.Label(p.panel, "Missing", "Still to do:", 0, 25, 520, 36, 28, UiKit.Ink);
+        UiKit.Label(p.panel, "Heading", Localization.Get("LevelFailed_Heading"), 0, 80, 520, 60, 44, Color.FromHex("#B03A2E"), bold: true);
+        UiKit.Label(p.panel, "Missing", Localization.Get("LevelFailed_Missing"), 0, 25, 520, 36, 28, UiKit.Ink);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, -70, 540, 120);
-        UiKit.Label(p.panel, "Hint", "Tap to go on", 0, -175, 520, 32, 24, UiKit.Ink);
+        UiKit.Label(p.panel, "Hint", Localization.Get("LevelFailed_Hint"), 0, -175, 520, 32, 24, UiKit.Ink);
         p.gameObject.AddComponent<Button>().AddListener(p.Close);
         p.PlayOpening();
         Tweens.DelayedCall(ShowSeconds, p.Close).SetTarget(p);

@@ -33,7 +33,7 @@ public sealed class NoMovesPopup : PlayPopup
         var p = Make<NoMovesPopup>(parent, "NoMovesPopup", 620, 560, TEMPLATE);
         p.rtPopup = p.panel;
         p.txtLevel = p.Title("", 0);
-        UiKit.Label(p.panel, "Heading", "Out of moves!", 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);
+        UiKit.Label(p.panel, "Heading", Localization.Get("NoMoves_Heading"), 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);
         var coin = UiKit.Picture(p.panel, "Coin", pool.uiCoin, 0, 0, 48, 48);
         p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", 90, 0, 140, 48, 32, UiKit.Ink, TextAlignment.Left);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, 0, 540, 120);
@@ -42,7 +42,7 @@ public sealed class NoMovesPopup : PlayPopup
         UiKit.Picture(buy.gameObject, "Coin", pool.uiCoin, 40, 4, 48, 48);
         p.txtPrice = UiKit.Label(buy.gameObject, "Price", "", 120, 4, 140, 60, 40, Color.white, bold: true);
         p.txtPrice.outline = UiKit.Ink;
-        p.rewardExtraMove = UiKit.Button(p.panel, "VideoMoves", pool.uiButtonBlue, 0, 0, 420, 100, p.OnClickExtraMoveAds, "+3 Moves  (video)", 32).gameObject;
+        p.rewardExtraMove = UiKit.Button(p.panel, "VideoMoves", pool.uiButtonBlue, 0, 0, 420, 100, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 32).gameObject;
         p.rewardExtraMove.SetActive(false);
         p.CloseButton(p.OnClickClose);
         p.Opening();

@@ -22,13 +22,13 @@ public sealed class PausePopup : PlayPopup
     {
         var pool = SpritePool.Instance;
         var p = Make<PausePopup>(parent, "PausePopup", 600, 700, null);
-        p.Title("Paused", 280);
+        p.Title(Localization.Get("Pause_Title"), 280);
         p.btnBGM = UiKit.Button(p.panel, "BGM", pool.BGMOn, -170, 140, 130, 130, p.OnClickMusic).GetComponent<Image>()!;
         p.btnSFX = UiKit.Button(p.panel, "SFX", pool.SFXOn, 0, 140, 130, 130, p.OnClickSFX).GetComponent<Image>()!;
         p.btnVibe = UiKit.Button(p.panel, "Vibe", pool.vibeOn, 170, 140, 130, 130, p.OnClickVibration).GetComponent<Image>()!;
-        UiKit.Button(p.panel, "Setting", pool.uiButtonBlue, 0, -10, 380, 100, p.OnClickSetting, "Settings", 36);
-        UiKit.Button(p.panel, "Restart", pool.uiButtonGreen, 0, -130, 380, 100, p.OnClickRestart, "Restart", 36);
-        UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, 0, -250, 380, 100, p.OnClickQuit, "Quit", 36);
+        UiKit.Button(p.panel, "Setting", pool.uiButtonBlue, 0, -10, 380, 100, p.OnClickSetting, Localization.Get("Button_Settings"), 36);
+        UiKit.Button(p.panel, "Restart", pool.uiButtonGreen, 0, -130, 380, 100, p.OnClickRestart, Localization.Get("Button_Restart"), 36);
+        UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, 0, -250, 380, 100, p.OnClickQuit, Localization.Get("Button_Quit"), 36);
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }

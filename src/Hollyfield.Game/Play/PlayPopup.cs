@@ -51,5 +51,5 @@ public abstract class PlayPopup : Popup
             null, sound: Core.Audio.ButtonSoundType.Close);
 
     /// <summary>The term "Level" and a number: "Level 7".</summary>
-    public static string LevelTitle(int level) => string.Format(Define.numFormat, "{0} {1}", "Level", level);
+    public static string LevelTitle(int level) => string.Format(Define.numFormat, Localization.Get("Level_Title"), Localization.Get("Level"), level);
 }

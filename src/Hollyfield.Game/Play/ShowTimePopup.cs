@@ -30,9 +30,9 @@ public sealed class ShowTimePopup : PlayPopup
         p.panel = banner.gameObject;
         p.animator = banner.gameObject.AddComponent<Animator>();
 
-        UiKit.Label(banner.gameObject, "Title", "Bonus time!", 0, 0, 600, 76, 52, Color.white, bold: true).outline = UiKit.Ink;
-        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, "Skip", 40).gameObject;
-        var hint = UiKit.Label(root, "Hint", "Skip to see your result now", 0, -480, 600, 40, 26, Color.white);
+        UiKit.Label(banner.gameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 76, 52, Color.white, bold: true).outline = UiKit.Ink;
+        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, Localization.Get("Button_Skip"), 40).gameObject;
+        var hint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.white);
         hint.outline = UiKit.Ink;
         p.txtHint = hint.gameObject;
         return root;

@@ -32,21 +32,21 @@ public sealed class StartPopup : PlayPopup
         var pool = SpritePool.Instance;
         var p = Make<StartPopup>(parent, "StartPopup", 640, 980, TEMPLATE);
         p.txtLevel = p.Title("", 420);
-        UiKit.Label(p.panel, "MissionTitle", "Missions", 0, 330, 400, 50, 32, UiKit.Ink);
+        UiKit.Label(p.panel, "MissionTitle", Localization.Get("Start_Missions"), 0, 330, 400, 50, 32, UiKit.Ink);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, 230, 560, 120);
-        UiKit.Label(p.panel, "BoostTitle", "Boosters", 0, 110, 400, 50, 32, UiKit.Ink);
+        UiKit.Label(p.panel, "BoostTitle", Localization.Get("Start_Boosters"), 0, 110, 400, 50, 32, UiKit.Ink);
         UserItemType[] boosts = [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow];
         for (var i = 0; i < 3; i++)
             p.itemButtons.Add(BoostItemButton.Build(p.panel, boosts[i], (i - 1) * 190, 10));
-        p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, "+3 Moves  (video)", 30).gameObject;
+        p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 30).gameObject;
         UiKit.Picture(p.extraMove, "Video", pool.uiVideo, -170, 0, 56, 44);
-        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, "Free booster", 32).gameObject;
+        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, Localization.Get("Button_Free_Booster"), 32).gameObject;
         p.freeBoostRocketH = UiKit.Picture(p.btnFreeBoost, "RocketH", pool.uiBoostRocket, -170, 0, 60, 60).gameObject;
         p.freeBoostBomb = UiKit.Picture(p.btnFreeBoost, "Bomb", pool.uiBoostBomb, -170, 0, 60, 60).gameObject;
         p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).gameObject;
         UiKit.Picture(p.btnFreeBoost, "Video", pool.uiVideo, 170, 0, 56, 44);
         p.btnFreeBoost.SetActive(false);
-        var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, "PLAY", 48);
+        var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, Localization.Get("PLAY"), 48);
         p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;
         p.CloseButton(p.OnClickClose);
         // A tap anywhere but on a control (the shade or the panel) hurries the popup's animation along.
@@ -81,7 +81,7 @@ public sealed class StartPopup : PlayPopup
 
     public void SetAsRetry()
     {
-        txtStart.text = "REPLAY";
+        txtStart.text = Localization.Get("REPLAY");
         btnFreeBoost.SetActive(true);
     }
 

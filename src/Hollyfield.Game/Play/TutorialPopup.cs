@@ -22,7 +22,7 @@ public sealed class TutorialPopup : PlayPopup
         p.panel.LocalPosition = new System.Numerics.Vector3(0, -505, 0);
         p.Title(title, 80).gameObject.LocalPosition = new System.Numerics.Vector3(-80, 80, 0);
         UiKit.Paragraph(p.panel, "Text", text, -80, -20, 460, 130, 27, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 240, -30, 140, 90, p.Close, "OK", 34);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 240, -30, 140, 90, p.Close, Localization.Get("Button_OK"), 34);
         return p.gameObject;
     }
 

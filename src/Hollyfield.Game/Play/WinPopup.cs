@@ -55,7 +55,7 @@ public sealed class WinPopup : PlayPopup
         var p = Make<WinPopup>(parent, "WinPopup", 640, 1000, TEMPLATE);
         p.txtLevel = p.Title("", 430);
         p.txtLevel.gameObject.LocalPosition = new Vector3(40, 430, 0);
-        UiKit.Label(p.panel, "Heading", "Level complete!", 0, 360, 560, 60, 44, Color.FromHex("#2E8B3A"), bold: true);
+        UiKit.Label(p.panel, "Heading", Localization.Get("Win_Heading"), 0, 360, 560, 60, 44, Color.FromHex("#2E8B3A"), bold: true);
         var starRow = UiKit.Node(p.panel, "Stars", 0, 240, 500, 160);
         p.starAnimator = starRow.AddComponent<Animator>();
         p.starAnimator.controller = starClips;
@@ -83,10 +83,10 @@ public sealed class WinPopup : PlayPopup
         p.progressPiggyBankCoin = UiKit.Bar(p.panel, "PiggyBar", null, null, 60, -110, 380, 34, Color.FromHex("#F29BB5"));
         p.txtPiggyBankCoin = UiKit.Label(p.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 300, 32, 24, Color.white, bold: true);
         p.txtPiggyBankCoin.outline = UiKit.Ink;
-        p.piggyBankFullCoin = UiKit.Label(pig.gameObject, "Full", "FULL", 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).gameObject;
-        p.btnRewardAds = UiKit.Button(p.panel, "RewardAds", pool.uiButtonBlue, 0, -225, 420, 90, p.OnClickRewardAds, "+10 coins  (video)", 30);
-        p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 90, -350, 340, 120, p.OnClickContinue, "NEXT", 48);
-        p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -185, -350, 180, 110, p.OnClickRestart, "Replay", 34);
+        p.piggyBankFullCoin = UiKit.Label(pig.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).gameObject;
+        p.btnRewardAds = UiKit.Button(p.panel, "RewardAds", pool.uiButtonBlue, 0, -225, 420, 90, p.OnClickRewardAds, Localization.Get("Button_Video_Coins"), 30);
+        p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 90, -350, 340, 120, p.OnClickContinue, Localization.Get("Button_Next"), 48);
+        p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -185, -350, 180, 110, p.OnClickRestart, Localization.Get("Button_Replay"), 34);
         p.btnClose = p.CloseButton(p.OnClickClose);
         p.Opening();
         return p.gameObject;

@@ -34,7 +34,7 @@ public sealed class DailyBonusPopup : PlayPopup
     {
         var p = Make<DailyBonusPopup>(parent, "DailyBonusPopup", 660, 900, TEMPLATE);
         var pool = SpritePool.Instance;
-        p.Title("Daily bonus", 380);
+        p.Title(Localization.Get("DailyBonus_Title"), 380);
         UiKit.Picture(p.panel, "Coin", pool.uiCoin, -60, 310, 44, 44);
         p.txtUserCoin = UiKit.Label(p.panel, "Coins", "", 40, 310, 160, 44, 32, UiKit.Ink, TextAlignment.Left, bold: true);
         for (var i = 0; i < 7; i++)
@@ -44,13 +44,13 @@ public sealed class DailyBonusPopup : PlayPopup
             var (x, y, w) = i < 6 ? (-200 + 200 * (i % 3), 170 - 200 * (i / 3), 180f) : (0, -230, 560f);
             var cell = UiKit.Picture(p.panel, "Day" + (i + 1), pool.uiPanel, x, y, w, 180);
             cell.type = ImageType.Sliced;
-            UiKit.Label(cell.gameObject, "Day", string.Format(Define.numFormat, "Day {0}", i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
+            UiKit.Label(cell.gameObject, "Day", string.Format(Define.numFormat, Localization.Get("DailyBonus_Day"), i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
             UiKit.Picture(cell.gameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
             p.txtRewards[i] = UiKit.Label(cell.gameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
             p.checkMarks[i] = UiKit.Picture(cell.gameObject, "Check", pool.uiCheckMark, w / 2 - 34, 56, 56, 56).gameObject;
             p.checkMarks[i].SetActive(false);
         }
-        p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -380, 240, 96, p.OnClickClaim, "Claim", 36);
+        p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -380, 240, 96, p.OnClickClaim, Localization.Get("Button_Claim"), 36);
         p.btnDouble = UiKit.Button(p.panel, "Double", pool.uiButtonOrange, 140, -380, 240, 96, p.OnClickDouble, "x2", 36);
         UiKit.Picture(p.btnDouble.gameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
         p.CloseButton(p.OnClickClose);

@@ -413,8 +413,8 @@ public sealed class GameData : Singleton<GameData>
             problem = e.Message;
         }
         Prefs.SetString(key + DAMAGED_SUFFIX, text);
-        var message = $"Part of your progress ({key}) could not be read ({problem}) and starts afresh; the old text is kept in "
-            + $"{Prefs.FilePath ?? "the record"} under {key}{DAMAGED_SUFFIX}.";
+        var message = string.Format(CultureInfo.InvariantCulture, Localization.Get("Record_Damaged"), key, problem,
+            Prefs.FilePath ?? Localization.Get("Record_Name"), key + DAMAGED_SUFFIX);
         Log.Error(message);
         RecordNotice.Tell(message);
         return null;

@@ -19,11 +19,11 @@ public sealed class ReviewPopup : PlayPopup
     {
         var p = Make<ReviewPopup>(parent, "ReviewPopup", 600, 520, TEMPLATE);
         var pool = SpritePool.Instance;
-        p.Title("Enjoying the farm?", 180);
+        p.Title(Localization.Get("Review_Title"), 180);
         for (var i = 0; i < 5; i++)
             UiKit.Picture(p.panel, "Star" + i, pool.uiStarOn, -160 + 80 * i, 80, 70, 70);
-        UiKit.Paragraph(p.panel, "Text", "A few words from you help other players find us.", 0, -20, 500, 90, 28, UiKit.Ink);
-        UiKit.Button(p.panel, "Review", pool.uiButtonGreen, 0, -160, 300, 96, p.OnClickReview, "Write a review", 32);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("Review_Desc"), 0, -20, 500, 90, 28, UiKit.Ink);
+        UiKit.Button(p.panel, "Review", pool.uiButtonGreen, 0, -160, 300, 96, p.OnClickReview, Localization.Get("Button_Review"), 32);
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }

@@ -17,9 +17,9 @@ public sealed class SocialConnectedPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<SocialConnectedPopup>(parent, "SocialConnectedPopup", 600, 460, TEMPLATE);
-        p.Title("Signed in", 150);
-        UiKit.Paragraph(p.panel, "Text", "Your progress now travels with your account.", 0, 30, 500, 120, 30, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -130, 260, 96, p.OnClickClose, "OK", 40);
+        p.Title(Localization.Get("Connected_Title"), 150);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("Connected_Desc"), 0, 30, 500, 120, 30, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -130, 260, 96, p.OnClickClose, Localization.Get("Button_OK"), 40);
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }

@@ -36,7 +36,7 @@ public sealed class TreasureChestPopup : PlayPopup
     {
         var p = Make<TreasureChestPopup>(parent, "TreasureChestPopup", 620, 760, TEMPLATE);
         var pool = SpritePool.Instance;
-        p.Title("Treasure chest", 310);
+        p.Title(Localization.Get("Chest_Title"), 310);
         p.imgChest = UiKit.Picture(p.panel, "Chest", pool.uiChest, 0, 120, 240, 240);
         p.imgChest.preserveAspect = true;
         p.slots = UiKit.Node(p.panel, "Slots", 0, -90, 560, 170);
@@ -50,8 +50,8 @@ public sealed class TreasureChestPopup : PlayPopup
         p.doubleEffect = UiKit.Node(p.panel, "Sparkle", 0, -90, 560, 170);
         EffectCatalog.Configure(p.doubleEffect.AddComponent<EffectView>(), EffectCatalog.ParSparkle);
         p.doubleEffect.SetActive(false);
-        p.btnOpen = UiKit.Button(p.panel, "Open", pool.uiButtonGreen, 0, -290, 300, 100, p.OnClickOpen, "Open", 40);
-        p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -290, 240, 96, p.OnClickClaim, "Claim", 36);
+        p.btnOpen = UiKit.Button(p.panel, "Open", pool.uiButtonGreen, 0, -290, 300, 100, p.OnClickOpen, Localization.Get("Button_Open"), 40);
+        p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -290, 240, 96, p.OnClickClaim, Localization.Get("Button_Claim"), 36);
         p.btnDouble = UiKit.Button(p.panel, "Double", pool.uiButtonOrange, 140, -290, 240, 96, p.OnClickDouble, "x2", 36);
         UiKit.Picture(p.btnDouble.gameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
         p.slots.SetActive(false);

@@ -10,15 +10,14 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Game.Services;
 
 /// <summary>The twenty level achievements, unlocked ones in full colour.</summary>
-public sealed class AchievementsPopup : PlayPopup
+public sealed class AchievementsPopup : ServerAnswerPopup
 {
     public const string TEMPLATE = "POPUP_ACHIEVEMENTS";
 
-    private static readonly Color Locked = new(0.55f, 0.5f, 0.45f, 0.6f);
+    private static readonly Color Locked = new(0.55f, 0.5f, 0.45f, 0.85f);
     private static readonly Color Unlocked = Color.FromHex("#3E8E41");
 
     public Text[] badges = [];
-    public Text status = null!;
 
     public static GameObject Build(GameObject parent)
     {
@@ -37,28 +36,16 @@ public sealed class AchievementsPopup : PlayPopup
         return p.gameObject;
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
-        GameCenterManager.Instance.Post(GameCenterManager.PATH_ACHIEVEMENTS, new JObject(), Show);
-    }
+    protected override string Path => GameCenterManager.PATH_ACHIEVEMENTS;
 
-    public override void OnBackButtonPressed() => Close();
-
-    public void Show(ServerAnswer? answer)
+    protected override bool Fill(JObject body)
     {
-        if (isClosed)
-            return;
-        if (answer is not { IsSuccess: true } || answer.Body["unlocked"] is not JArray unlocked)
-        {
-            status.text = Localization.Get("Leaderboard_Unavailable");
-            return;
-        }
+        if (body["unlocked"] is not JArray unlocked)
+            return false;
         var ids = unlocked.Select(t => t.Value<string>()).ToHashSet();
         for (var i = 0; i < badges.Length; i++)
             badges[i].color = ids.Contains(GameCenterManager.AchievementId((i + 1) * GameCenterManager.ACHIEVEMENT_STEP)) ? Unlocked : Locked;
         status.text = string.Format(Define.numFormat, Localization.Get("Achievements_Count"), ids.Count, badges.Length);
+        return true;
     }
 }

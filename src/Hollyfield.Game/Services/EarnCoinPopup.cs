@@ -18,11 +18,11 @@ public sealed class EarnCoinPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<EarnCoinPopup>(parent, "EarnCoinPopup", 560, 480, null);
-        p.Title("Coins!", 160);
+        p.Title(Localization.Get("EarnCoin_Title"), 160);
         UiKit.Picture(p.panel, "Coin", SpritePool.Instance.uiCoin, -80, 50, 90, 90);
         p.txtEarnCoin = UiKit.Label(p.panel, "Earn", "", 60, 50, 200, 80, 56, Color.FromHex("#E07A1F"), bold: true);
         p.txtCoin = UiKit.Label(p.panel, "Wallet", "", 0, -50, 400, 50, 32, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 260, 90, p.Close, "OK", 36);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
         return p.gameObject;
     }
 

@@ -11,14 +11,13 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Game.Services;
 
 /// <summary>The players who reached the highest levels, and the player's own place.</summary>
-public sealed class LeaderboardPopup : PlayPopup
+public sealed class LeaderboardPopup : ServerAnswerPopup
 {
     public const string TEMPLATE = "POPUP_LEADERBOARD";
     public const int ROWS = 10;
 
     public Text[] rows = [];
     public Text own = null!;
-    public Text status = null!;
 
     public static GameObject Build(GameObject parent)
     {
@@ -36,33 +35,21 @@ public sealed class LeaderboardPopup : PlayPopup
         return p.gameObject;
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
-        GameCenterManager.Instance.Post(GameCenterManager.PATH_LEADERBOARD, new JObject(), Show);
-    }
+    protected override string Path => GameCenterManager.PATH_LEADERBOARD;
 
-    public override void OnBackButtonPressed() => Close();
-
-    public void Show(ServerAnswer? answer)
+    protected override bool Fill(JObject body)
     {
-        if (isClosed)
-            return;
-        if (answer is not { IsSuccess: true } || answer.Body["top"] is not JArray top)
-        {
-            status.text = Localization.Get("Leaderboard_Unavailable");
-            return;
-        }
+        if (body["top"] is not JArray top)
+            return false;
         status.text = top.Count == 0 ? Localization.Get("Leaderboard_Empty") : "";
         for (var i = 0; i < rows.Length; i++)
             rows[i].text = i < top.Count ? Line(top[i]) : "";
-        own.text = answer.Body["me"] is JObject me
+        own.text = body["me"] is JObject me
             ? Localization.Get("Leaderboard_You") + "   " + Line(me)
             : Localization.Get("Leaderboard_NotRanked");
+        return true;
     }
 
-    private static string Line(JToken row) => string.Format(CultureInfo.InvariantCulture, "{0,3}.  {1}  -  {2} {3}",
+    private static string Line(JToken row) => string.Format(CultureInfo.InvariantCulture, Localization.Get("Leaderboard_Row"),
         row.Value<long>("place"), row.Value<string>("name"), Localization.Get("Level"), row.Value<int>("level"));
 }

@@ -1,4 +1,5 @@
 using Hollyfield.Engine;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Services;
@@ -42,11 +43,11 @@ public sealed class LocalAdNetwork(World world) : IAdNetwork
             closed(true);
             return;
         }
-        AdOverlay.Open(world, "Advert: " + placementName, InterstitialSeconds, false, _ => closed(true));
+        AdOverlay.Open(world, string.Format(Define.numFormat, Localization.Get("Ad_Interstitial_Title"), placementName), InterstitialSeconds, false, _ => closed(true));
     }
 
     public void ShowRewarded(string placementName, Action onReward, Action onClosed, Action onFailed) =>
-        AdOverlay.Open(world, "Video: " + placementName, RewardSeconds, true, watched =>
+        AdOverlay.Open(world, string.Format(Define.numFormat, Localization.Get("Ad_Video_Title"), placementName), RewardSeconds, true, watched =>
         {
             if (watched)
                 onReward();
@@ -59,7 +60,7 @@ public sealed class LocalAdNetwork(World world) : IAdNetwork
         {
             banner = UiKit.Node(world.PersistentRoot, "AdBanner", 0, -world.CanvasSize.Y / 2 + BannerLayoutHeight / 2, world.CanvasSize.X, BannerLayoutHeight);
             UiKit.Panel(banner, "Strip", 0, 0, world.CanvasSize.X, BannerLayoutHeight, new Color(0.1f, 0.1f, 0.14f, 0.95f));
-            UiKit.Label(banner, "Label", "Advert", 0, 0, 400, BannerLayoutHeight - 10, 26, UiKit.Cream);
+            UiKit.Label(banner, "Label", Localization.Get("Ad_Banner"), 0, 0, 400, BannerLayoutHeight - 10, 26, UiKit.Cream);
             banner.SetActive(false);
         }
         loaded(StandIns);

@@ -25,7 +25,7 @@ public sealed class PiggyBankPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<PiggyBankPopup>(parent, "PiggyBankPopup", 600, 640, TEMPLATE);
-        p.Title("Piggy Bank", 250);
+        p.Title(Localization.Get("PiggyBank_Title"), 250);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 110, 170, 150);
         p.imgFill = UiKit.Bar(p.panel, "Bar", null, null, 0, -20, 460, 44);
         p.txtCoin = UiKit.Label(p.imgFill.gameObject.Parent!, "Coins", "", 0, 0, 400, 40, 30, Color.white, bold: true);
@@ -33,7 +33,7 @@ public sealed class PiggyBankPopup : PlayPopup
         p.txtDesc = UiKit.Label(p.panel, "Desc", "", 0, -100, 520, 80, 26, UiKit.Ink);
         p.timeParent = UiKit.Node(p.panel, "Time", 0, -180, 500, 50);
         p.txtTime = UiKit.Label(p.timeParent, "Text", "", 0, 0, 500, 50, 30, Color.FromHex("#C0392B"), bold: true);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -260, 260, 90, p.Close, "OK", 36);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -260, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
         p.CloseButton(p.Close);
         return p.gameObject;
     }
@@ -49,7 +49,7 @@ public sealed class PiggyBankPopup : PlayPopup
         animator.Play(full ? "K_Popup - Pig Open Full" : "K_Popup - Pig Open Empty");
         txtCoin.text = coins.ToString("N0", Define.numFormat);
         imgFill.fillAmount = coins / (float)Define.PIGGY_BANK_MAX;
-        txtDesc.text = UiKit.Wrap(full ? "Your piggy bank is full! Break it open in the shop." : "Coins found on the board fill the piggy bank.", 520, 26);
+        txtDesc.text = UiKit.Wrap(Localization.Get(full ? "PiggyBank_Full" : "PiggyBank_Desc"), 520, 26);
         timeParent.SetActive(coins >= Define.PIGGY_BANK_PRE_MAX);
         piggyBankTime = data.PiggyBankTimeLeft;
         nextTick = World.Clock.Time + 1;

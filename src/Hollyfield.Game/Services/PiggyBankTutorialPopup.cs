@@ -14,10 +14,10 @@ public sealed class PiggyBankTutorialPopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var p = Make<PiggyBankTutorialPopup>(parent, "PiggyBankTutorialPopup", 600, 520, null);
-        p.Title("A piggy coin!", 180);
+        p.Title(Localization.Get("PiggyCoin_Title"), 180);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 60, 140, 120);
-        UiKit.Paragraph(p.panel, "Text", "Its coins go to your piggy bank. Watch a video before the timer ends to get them in your wallet too.", 0, -70, 520, 120, 28, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -180, 260, 90, p.Close, "OK", 36);
+        UiKit.Paragraph(p.panel, "Text", Localization.Get("PiggyCoin_Desc"), 0, -70, 520, 120, 28, UiKit.Ink);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -180, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
         return p.gameObject;
     }
 

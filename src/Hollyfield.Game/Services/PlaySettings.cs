@@ -30,6 +30,9 @@ public sealed class PlaySettings
     /// <summary>The device identifier the requests carry; empty for one made once per installation.</summary>
     public string deviceID = "";
 
+    /// <summary>Worker threads of the level editor's difficulty readout; 0 leaves the readout off (tests, tools).</summary>
+    public int editorBotThreads;
+
     public static PlaySettings For(World world) => world.Services.GetOrAdd(() => new PlaySettings());
 
     public static PlaySettings Current => For(World.Current!);

@@ -19,7 +19,7 @@ public sealed class RemindersPopup : PlayPopup
         var p = Make<RemindersPopup>(parent, "RemindersPopup", 600, 520, null);
         p.Title(Localization.Get("Reminders_Title"), 190);
         p.message = UiKit.Label(p.panel, "Message", "", 0, 10, 520, 260, 28, UiKit.Ink);
-        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -190, 300, 90, p.Close, "OK", 36);
+        UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -190, 300, 90, p.Close, Localization.Get("Button_OK"), 36);
         p.CloseButton(p.Close);
         return p.gameObject;
     }

@@ -118,13 +118,13 @@ public sealed class AccountLogin : ISocialLogin
         {
             if (answer == null)
             {
-                done("The server cannot be reached. Try again later.");
+                done(Localization.Get("SignIn_Unreachable"));
                 return;
             }
             if (!answer.IsSuccess || answer.Body.Value<string>("token") is not { Length: > 0 } token
                 || answer.Body["profile"] is not JObject profile)
             {
-                done(answer.Message.Length > 0 ? answer.Message : "The server refused the sign-in.");
+                done(answer.Message.Length > 0 ? answer.Message : Localization.Get("SignIn_Refused"));
                 return;
             }
             var prefs = world.Prefs;

@@ -24,7 +24,7 @@ public sealed class SignInPopup : PlayPopup
     public Action? onCancel;
 
     /// <summary>What a new account's name may hold, as the game server checks it.</summary>
-    public const string Hint = "A name is 3 to 24 letters, digits, '.', '_' or '-'.";
+    public static string Hint => Localization.Get("SignIn_Name_Hint");
 
     private bool signedIn;
 
@@ -32,12 +32,12 @@ public sealed class SignInPopup : PlayPopup
     {
         var pool = SpritePool.Instance;
         var p = Make<SignInPopup>(parent, "SignInPopup", 620, 720, null);
-        p.Title("Sign in", 290);
-        p.nameField = Field(p.panel, "Name", "Name", 150, InputContentType.Standard);
-        p.passwordField = Field(p.panel, "Password", "Password", 20, InputContentType.Password);
+        p.Title(Localization.Get("Sign_In"), 290);
+        p.nameField = Field(p.panel, "Name", Localization.Get("SignIn_Name"), 150, InputContentType.Standard);
+        p.passwordField = Field(p.panel, "Password", Localization.Get("SignIn_Password"), 20, InputContentType.Password);
         p.message = UiKit.Paragraph(p.panel, "Message", Hint, 0, -90, 520, 90, 26, UiKit.Ink);
-        p.btnSignIn = UiKit.Button(p.panel, "SignIn", pool.uiButtonGreen, 0, -190, 400, 96, p.OnClickSignIn, "Sign in", 36);
-        p.btnCreate = UiKit.Button(p.panel, "Create", pool.uiButtonBlue, 0, -300, 400, 90, p.OnClickCreate, "Create account", 32);
+        p.btnSignIn = UiKit.Button(p.panel, "SignIn", pool.uiButtonGreen, 0, -190, 400, 96, p.OnClickSignIn, Localization.Get("Sign_In"), 36);
+        p.btnCreate = UiKit.Button(p.panel, "Create", pool.uiButtonBlue, 0, -300, 400, 90, p.OnClickCreate, Localization.Get("Button_Create_Account"), 32);
         p.CloseButton(p.OnClickClose);
         return p.gameObject;
     }
@@ -99,11 +99,11 @@ public sealed class SignInPopup : PlayPopup
         var name = nameField.text.Trim();
         if (name.Length == 0 || passwordField.text.Length == 0)
         {
-            ShowMessage("Enter a name and a password.");
+            ShowMessage(Localization.Get("SignIn_Missing"));
             return;
         }
         SetBusy(true);
-        message.text = create ? "Creating the account..." : "Signing in...";
+        message.text = create ? Localization.Get("SignIn_Creating") : Localization.Get("SignIn_Signing_In");
         onSubmit?.Invoke(name, passwordField.text, create);
     }
 

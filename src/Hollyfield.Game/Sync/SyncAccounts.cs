@@ -4,7 +4,6 @@ using Hollyfield.Game.Core;
 namespace Hollyfield.Game.Sync;
 
 /// <summary>The title's and the settings' sign-in through <see cref="SyncManager"/> and the world's social login.</summary>
-/// <remarks>The administrators' popup arrives with the level editor; until then its button only says so.</remarks>
 public sealed class SyncAccounts : IPlayerAccounts
 {
     private readonly Dictionary<Action, Core.VoidEventHandler> relays = [];
@@ -38,5 +37,5 @@ public sealed class SyncAccounts : IPlayerAccounts
 
     public void Logout() => SyncManager.Instance.Logout();
 
-    public void OpenAdministrators(GameObject popupParent) => Indicator.Instance.ShowMessage("The administrators' tools are not in this build yet", 1.5f);
+    public void OpenAdministrators(GameObject popupParent) => Editor.AdminPopup.Open(popupParent);
 }

@@ -39,6 +39,16 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     }
 
     /// <summary>The player id the token was issued to, or null when it is not valid for the purpose now.</summary>
+    /// <summary>The player of the request's session token, who must be the "userID" the request names.</summary>
+    public async Task<long> SessionPlayer(Wire.Params p)
+    {
+        var id = await Validate(p.OptionalString("token", 2048), SESSION)
+            ?? throw new Wire.RequestException(Wire.Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
+        if (p.Int("userID", 1) != id)
+            throw new Wire.RequestException(Wire.Status.FORBIDDEN, "\"userID\" is not the player of this session");
+        return id;
+    }
+
     public async Task<long?> Validate(string? token, string purpose)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 2048)

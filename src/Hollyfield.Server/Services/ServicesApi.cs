@@ -114,14 +114,7 @@ public sealed partial class ServicesApi(IServiceStore store, TokenService tokens
 
     private static JObject Row(LeaderboardRow row) => new() { ["place"] = row.Place, ["name"] = row.Name, ["level"] = row.Level };
 
-    private async Task<long> Session(Params p)
-    {
-        var id = await tokens.Validate(p.OptionalString("token", 2048), TokenService.SESSION)
-            ?? throw new RequestException(Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
-        if (p.Int("userID", 1) != id)
-            throw new RequestException(Status.FORBIDDEN, "\"userID\" is not the player of this session");
-        return id;
-    }
+    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
 
     private string Now() => clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 

@@ -49,6 +49,9 @@ public interface IGameStore
     /// <summary>Stores a new current version and keeps the older ones; returns the new version number.</summary>
     Task<int> SaveLevel(StoredLevel level, string savedBy, string savedAt);
 
+    /// <summary>Makes the version before the current one current again (the later ones are kept); returns it, or null when there is none.</summary>
+    Task<int?> RevertLevel(int level);
+
     /// <summary>Every stored version of a level, oldest first.</summary>
     Task<List<int>> LevelVersions(int level);
 

@@ -288,6 +288,20 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         return version;
     });
 
+    public Task<int?> RevertLevel(int level) => Write(async (connection, transaction) =>
+    {
+        var previous = await connection.ExecuteScalarAsync<long?>(
+            """
+            SELECT MAX(version) FROM levels
+            WHERE level = @level AND version < (SELECT version FROM levels WHERE level = @level AND is_current = 1)
+            """, new { level }, transaction);
+        if (previous is not { } version)
+            return (int?)null;
+        await connection.ExecuteAsync("UPDATE levels SET is_current = 0 WHERE level = @level", new { level }, transaction);
+        await connection.ExecuteAsync("UPDATE levels SET is_current = 1 WHERE level = @level AND version = @version", new { level, version }, transaction);
+        return (int?)version;
+    });
+
     public async Task<List<int>> LevelVersions(int level)
     {
         await using var connection = await Open();

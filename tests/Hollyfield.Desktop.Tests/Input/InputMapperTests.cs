@@ -64,7 +64,7 @@ public sealed class InputMapperTests : IDisposable
         var right = centre + new Vector2(50, 0);
 
         ButtonEventQueue.Add(new ButtonEvent(MouseButton.Left, true, centre));
-        ButtonEventQueue.Add(new ButtonEvent(MouseButton.Right, true, centre));
+        ButtonEventQueue.Add(new ButtonEvent(MouseButton.Middle, true, centre));
         ButtonEventQueue.Add(new ButtonEvent(MouseButton.Left, false, right));
         ButtonEventQueue.Add(new ButtonEvent(MouseButton.Left, true, right));
         new InputMapper().ForwardButtons(world.Input, view, view.ToCanvas(right + new Vector2(0, 10)));
@@ -74,6 +74,25 @@ public sealed class InputMapperTests : IDisposable
             [(InputEventKind.PointerDown, Vector2.Zero), (InputEventKind.PointerUp, new Vector2(100, 0)),
              (InputEventKind.PointerDown, new Vector2(100, 0)), (InputEventKind.PointerMove, new Vector2(100, -20))],
             recorded.Select(e => (e.Kind, e.Position)));
+    }
+
+    [Fact]
+    public void A_right_press_travels_as_a_right_button_event_and_never_clicks()
+    {
+        var clicks = 0;
+        var downs = new List<PointerButton>();
+        var button = new GameObject("button", world.Root) { Size = new Vector2(100, 100) };
+        button.AddComponent<RaycastTarget>();
+        button.AddComponent<Button>().AddListener(() => clicks++);
+        world.Input.Recorded += (_, e) => downs.Add(e.Button);
+
+        ButtonEventQueue.Add(new ButtonEvent(MouseButton.Right, true, centre));
+        ButtonEventQueue.Add(new ButtonEvent(MouseButton.Right, false, centre));
+        new InputMapper().ForwardButtons(world.Input, view, view.ToCanvas(centre));
+        world.Step();
+
+        Assert.Equal([PointerButton.Right, PointerButton.Right], downs);
+        Assert.Equal(0, clicks);
     }
 
     [Fact]

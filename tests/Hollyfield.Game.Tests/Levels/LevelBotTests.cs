@@ -44,6 +44,7 @@ public sealed class LevelBotTests
         Assert.InRange(first.Moves, 1, level.move);
         Assert.InRange(first.Stars, 1, 3);
         Assert.Equal(first, again);
-        Assert.Equal(new PlayResult(false, 1, 0, tight.Frames), tight);
+        Assert.Equal((false, 1, 0), (tight.Won, tight.Moves, tight.Stars));
+        Assert.NotEmpty(tight.Unfinished);
     }
 }

@@ -1,0 +1,125 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Play.Ui;
+using Hollyfield.Game.Sync;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hollyfield.Game.Editor;
+
+/// <summary>Every level slot the editor can open, from the server's level list: green numbers have missions.</summary>
+public sealed class EditorList : Popup
+{
+    public const string TEMPLATE = "POPUP_LEVEL_EDITOR_LIST";
+    public const string MISSION_TEMPLATE = "POPUP_LEVEL_EDITOR_LIST_MISSION";
+    public const string PATH_LIST = "/Editor/load_level_list";
+    private const int Columns = 5;
+
+    public ScrollRect scroll = null!;
+    public RecyclingGrid grid = null!;
+    public readonly List<LevelListModel> levels = [];
+
+    public string LastMessage { get; private set; } = "";
+
+    public bool IsLoading { get; private set; }
+
+    public static GameObject Build(GameObject parent)
+    {
+        var root = UiKit.PopupRoot(parent, "EditorList", Color.FromHex("#101410").WithAlpha(0.97f));
+        var list = root.AddComponent<EditorList>();
+        var pool = SpritePool.Instance;
+        UiKit.Label(root, "Title", LevelEditorLayout.Word("Levels"), -200, 590, 300, 50, 40, bold: true);
+        UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, LevelEditorLayout.Word("Refresh"), 24);
+        UiKit.Button(root, "Close", pool.uiButtonClose, 300, 590, 60, 60, list.OnBackButtonPressed);
+        var view = UiKit.Panel(root, "View", 0, -40, 680, 1080, Color.FromHex("#1A1F1A"));
+        view.raycastTarget = true;
+        view.gameObject.AddComponent<RectMask>();
+        list.scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = UiKit.Node(view.gameObject, "Content", 0, 0, 680, 0);
+        list.scroll.content = content;
+        list.grid = content.AddComponent<RecyclingGrid>();
+        list.grid.scroll = list.scroll;
+        list.grid.columns = Columns;
+        list.grid.cellSize = new System.Numerics.Vector2(128, 90);
+        list.grid.spacing = new System.Numerics.Vector2(4, 4);
+        list.grid.padding = 6;
+        list.grid.createCell = p => EditorListCell.Create(p, list);
+        list.grid.bindCell = (cell, index) => cell.GetComponent<EditorListCell>()!.Bind(list.levels[index]);
+        return root;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        LoadServerLevel(false);
+    }
+
+    public void ShowMessage(string text, float duration)
+    {
+        LastMessage = text;
+        Indicator.Instance.ShowMessage(text, duration);
+    }
+
+    public void LoadServerLevel(bool forceRefresh)
+    {
+        levels.Clear();
+        grid.SetItemCount(0);
+        IsLoading = true;
+        Indicator.Instance.Show(true);
+        ServerRequest.Instance.Post(PATH_LIST, new JObject { ["appVersion"] = ClientInfo.AppVersion }, OnListAnswer, ServerRequest.OTHER_TIMEOUT);
+    }
+
+    private void OnListAnswer(string? text)
+    {
+        IsLoading = false;
+        Indicator.Instance.Hide();
+        if (!gameObject.IsAlive())
+            return;
+        if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["level_data"] is not JArray data)
+        {
+            ShowMessage("The level list could not be loaded", 3f);
+            return;
+        }
+        List<LevelListModel>? read;
+        try
+        {
+            read = data.ToObject<List<LevelListModel>>(JsonSerializer.Create(Define.jsonSerializerSettings));
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The level list cannot be read: {e.Message}");
+            ShowMessage("The level list could not be loaded", 3f);
+            return;
+        }
+        levels.AddRange(Fill(read ?? []));
+        grid.SetItemCount(levels.Count);
+        var last = World.Prefs.GetInt(Define.LAST_EDIT_LEVEL, 1);
+        scroll.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(Math.Max(last - 5, 1) - 1));
+        grid.Refresh();
+        ShowMessage("Level List Loaded!", 1f);
+    }
+
+    /// <summary>The list with a placeholder for every slot the server has no entry for: ids 1..2001 in order.</summary>
+    public static List<LevelListModel> Fill(List<LevelListModel> list)
+    {
+        var filled = new List<LevelListModel>(list);
+        for (var i = 0; i < Define.EDITOR_LEVEL_MAX; i++)
+            if (filled.Count < i + 1 || filled[i]?.id != i + 1)
+                filled.Insert(i, new LevelListModel { id = i + 1 });
+        return filled.Count > Define.EDITOR_LEVEL_MAX ? filled[..Define.EDITOR_LEVEL_MAX] : filled;
+    }
+
+    public void OnLevelClicked(int level)
+    {
+        World.Prefs.SetInt(Define.LAST_EDIT_LEVEL, level);
+        LevelManager.Instance.CurrentLevel = level;
+        Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, gameObject.Parent);
+        Close();
+    }
+
+    public void OnClickRefresh() => LoadServerLevel(true);
+
+    public override void OnBackButtonPressed() => Close();
+}

@@ -1,0 +1,129 @@
+using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Level;
+using static Hollyfield.Game.Level.LevelModel;
+
+namespace Hollyfield.Game.Editor;
+
+public sealed partial class LevelEditor
+{
+    private static readonly Color columnOff = new(0.094f, 0.094f, 0.094f, 1f);
+    private static readonly Color columnOn = new(0.129f, 0.310f, 0.102f, 1f);
+
+    /// <summary>The input of a mission kind; the first six are the colour missions.</summary>
+    public EditorMission? MissionInput(MissionType type) => missions.Find(m => m.mission == type);
+
+    public void OnClickBlockMissions() => blockMissionPanel.SetActive(!blockMissionPanel.activeSelf);
+
+    public void OnToggleBlockMissions(bool isOn)
+    {
+        for (var i = 0; i < blockMissionToggles.Count && i < missions.Count; i++)
+        {
+            var input = missions[i];
+            if (blockMissionToggles[i].isOn)
+            {
+                if (!input.gameObject.activeSelf)
+                {
+                    input.gameObject.SetActive(true);
+                    input.Value = input.Value;
+                }
+            }
+            else if (input.gameObject.activeSelf)
+            {
+                input.Value = 0;
+                input.gameObject.SetActive(false);
+                Level?.missions.RemoveKey(input.mission);
+                Changed();
+            }
+        }
+    }
+
+    public void OnMissionValueEdited(MissionType mission, int value)
+    {
+        if (Level == null)
+            return;
+        Level.missions.SetValue(mission, value);
+        Changed();
+    }
+
+    /// <summary>Counts the obstacle missions from the painted grid; the colour missions stay as typed.</summary>
+    public void OnClickCalculateMissionValue()
+    {
+        if (Level == null)
+            return;
+        foreach (var input in missions.Skip(6))
+        {
+            input.Value = 0;
+            input.gameObject.SetActive(false);
+        }
+        Level.missions = new Mission();
+        foreach (var (type, count) in MissionCounter.Count(Level))
+            if (MissionInput(type) is { } input)
+            {
+                input.gameObject.SetActive(true);
+                input.Value = count;
+            }
+        // The colour missions that are shown keep their typed values.
+        foreach (var input in missions.Take(6))
+            if (input.gameObject.activeSelf)
+                input.Value = input.Value;
+        txtMissionCalc.color = Color.white;
+        isMissionEdited = false;
+        Changed();
+    }
+
+    public void OnToggleBlockRatio(bool isOn)
+    {
+        if (skipToggleCheck || Level == null)
+            return;
+        foreach (var ratio in Level.blockRatio)
+            for (var i = 0; i < blockRatioToggles.Count; i++)
+                ratio.SetValue((GeneratableBlockType)i, blockRatioToggles[i].isOn ? 100 : 0);
+        Changed();
+    }
+
+    public void OnClickObstacleRatioColumn(int column)
+    {
+        if (column == selectedObstacleColumn)
+        {
+            OnClickCloseObstacleRatio();
+            return;
+        }
+        if (selectedObstacleColumn > 0)
+            obstacleRatioButtons[selectedObstacleColumn - 1].color = columnOff;
+        selectedObstacleColumn = column;
+        obstacleRatioButtons[column - 1].color = columnOn;
+        obstacleRatioPanel.SetActive(true);
+        var ratio = Level != null && column - 1 < Level.blockRatio.Count ? Level.blockRatio[column - 1] : null;
+        skipToggleCheck = true;
+        for (var k = 0; k < obstacleRatioToggles.Count; k++)
+        {
+            var on = ratio?.HasValue((GeneratableBlockType)(k + 6)) == true;
+            obstacleRatioToggles[k].SetIsOnWithoutNotify(on);
+            obstacleRatioIcons[column - 1][k].SetActive(on);
+        }
+        skipToggleCheck = false;
+    }
+
+    public void OnToggleObstacleRatio(bool isOn)
+    {
+        if (skipToggleCheck || selectedObstacleColumn == 0 || Level == null || selectedObstacleColumn > Level.blockRatio.Count)
+            return;
+        var ratio = Level.blockRatio[selectedObstacleColumn - 1];
+        for (var k = 0; k < obstacleRatioToggles.Count; k++)
+        {
+            var on = obstacleRatioToggles[k].isOn;
+            ratio.SetValue((GeneratableBlockType)(k + 6), on ? 100 : 0);
+            obstacleRatioIcons[selectedObstacleColumn - 1][k].SetActive(on);
+        }
+        Changed();
+    }
+
+    public void OnClickCloseObstacleRatio()
+    {
+        if (selectedObstacleColumn > 0 && selectedObstacleColumn <= obstacleRatioButtons.Count)
+            obstacleRatioButtons[selectedObstacleColumn - 1].color = columnOff;
+        selectedObstacleColumn = 0;
+        obstacleRatioPanel.SetActive(false);
+    }
+}

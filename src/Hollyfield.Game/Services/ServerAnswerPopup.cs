@@ -1,0 +1,37 @@
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Play;
+using Hollyfield.Game.Sync;
+using Newtonsoft.Json.Linq;
+
+namespace Hollyfield.Game.Services;
+
+/// <summary>A popup filled from one game-server answer asked on the signed-in player's behalf when it opens.</summary>
+public abstract class ServerAnswerPopup : PlayPopup
+{
+    public Engine.UI.Text status = null!;
+
+    /// <summary>The path asked when the popup opens.</summary>
+    protected abstract string Path { get; }
+
+    protected override void Start()
+    {
+        base.Start();
+        PlayOpening();
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        GameCenterManager.Instance.Post(Path, new JObject(), Show);
+    }
+
+    public override void OnBackButtonPressed() => Close();
+
+    public void Show(ServerAnswer? answer)
+    {
+        if (isClosed)
+            return;
+        if (answer is not { IsSuccess: true } || !Fill(answer.Body))
+            status.text = Localization.Get("Leaderboard_Unavailable");
+    }
+
+    /// <summary>Shows the answer; false when it lacks what the popup shows.</summary>
+    protected abstract bool Fill(JObject body);
+}
