@@ -41,6 +41,11 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         ON CONFLICT (player_id, request_id) DO NOTHING
         """;
 
+    // The player's row and per-level records are as a change read them: every column a change writes, compared.
+    private static readonly string UNCHANGED =
+        "SELECT COUNT(*) FROM players JOIN player_stages ON player_id = id WHERE id = @Id AND " +
+        UPDATE_COUNTERS.Replace(", ", " AND ") + " AND stage_json = @StageJson AND best_json = @BestJson";
+
     private readonly string syncCounters;
     private readonly Dialect dialect;
     private readonly string connectionString;
@@ -154,7 +159,9 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
     public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
-        Write(async (connection, transaction) =>
+        sqliteWriter is not null && withStages
+            ? ChangeBesideWriter(sqliteWriter, id, requestId, digest, change)
+            : Write(async (connection, transaction) =>
         {
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
                     $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
@@ -184,6 +191,62 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             }
             return new PlayerChange<T>(player, false, result);
         });
+
+    // SQLite's one writer would otherwise parse, merge, write and hash the per-level records while every other
+    // change waits. So the merge runs beside it on a copy of the player as read, and the writer only checks that the
+    // player is still as read (it is the only writer, so the check holds until its commit) and stores the result;
+    // when another change of this player came between, the merge runs again on the newer row.
+    private async Task<PlayerChange<T>> ChangeBesideWriter<T>(SqliteBatchWriter writer, long id, string? requestId, string digest, Func<PlayerRecord, T> change)
+    {
+        while (true)
+        {
+            PlayerRecord read;
+            await using (var connection = await Open())
+            {
+                read = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+                        $"SELECT {PLAYER_COLUMNS}, stage_json, best_json FROM players JOIN player_stages ON player_id = id WHERE id = @id",
+                        new { id })
+                    ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            }
+            var player = read.Copy();
+            T? result = default;
+            Exception? refused = null;
+            try
+            {
+                result = change(player);
+            }
+            catch (Exception e)
+            {
+                refused = e; // a resend is answered all the same
+            }
+            var unchanged = new DynamicParameters(Columns(read));
+            unchanged.AddDynamicParams(new { read.StageJson, read.BestJson });
+            var stored = await writer.Write(async (connection, transaction) =>
+            {
+                if (await connection.ExecuteScalarAsync<long>(UNCHANGED, unchanged, transaction) == 0)
+                    return null;
+                if (requestId is not null)
+                {
+                    var fresh = await connection.ExecuteAsync(REMEMBER_REQUEST,
+                        new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
+                    if (fresh == 0)
+                    {
+                        await CheckResend(connection, transaction, id, requestId, digest);
+                        return new PlayerChange<T>(read, true, default);
+                    }
+                }
+                if (refused is not null)
+                    throw refused;
+                await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
+                await connection.ExecuteAsync(
+                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
+                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+                return new PlayerChange<T>(player, false, result);
+            });
+            if (stored is not null)
+                return stored;
+        }
+    }
 
     public async Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
