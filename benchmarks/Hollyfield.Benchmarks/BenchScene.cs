@@ -19,10 +19,10 @@ public static class BenchScene
         var root = world.SceneRoot;
         var sprites = SpritePool.Instance;
         var meadow = new GameObject("Meadow", root) { StretchToParent = true };
-        meadow.AddComponent<Image>().sprite = sprites.uiGameBackground;
+        meadow.AddComponent<Image>().Sprite = sprites.uiGameBackground;
 
         var logo = new GameObject("Logo", root) { LocalPosition = new Vector3(0, 470, 0), Size = new Vector2(460, 150) };
-        logo.AddComponent<Image>().sprite = sprites.uiTitleLogo;
+        logo.AddComponent<Image>().Sprite = sprites.uiTitleLogo;
         logo.MoveTo(new Vector3(0, 440, 0), 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var grid = new GameObject("Grid", root);
@@ -33,7 +33,7 @@ public static class BenchScene
                 LocalPosition = new Vector3(i % 9 * 64 - 256, i / 9 * 64 - 256, 0),
                 Size = new Vector2(60, 60),
             };
-            cell.AddComponent<Image>().sprite = sprites.uiGameBackground;
+            cell.AddComponent<Image>().Sprite = sprites.uiGameBackground;
             cell.ScaleTo(new Vector3(1.1f, 1.1f, 1), 0.4f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
 
@@ -42,10 +42,10 @@ public static class BenchScene
         {
             var label = new GameObject($"Label{i}", panel) { LocalPosition = new Vector3(i * 160 - 240, 40, 0), Size = new Vector2(150, 40) };
             var text = label.AddComponent<Text>();
-            text.text = $"Label {i}";
-            text.fontSize = 28;
+            text.Value = $"Label {i}";
+            text.FontSize = 28;
             var button = new GameObject($"Button{i}", panel) { LocalPosition = new Vector3(i * 160 - 240, -40, 0), Size = new Vector2(150, 60) };
-            button.AddComponent<Image>().sprite = sprites.uiGameBackground;
+            button.AddComponent<Image>().Sprite = sprites.uiGameBackground;
             button.AddComponent<Button>();
         }
     }

@@ -2,6 +2,7 @@ using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Desktop.Gallery;
+using Hollyfield.Desktop.Rendering;
 using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Desktop.Replay;
 using Hollyfield.Engine;
@@ -45,7 +46,7 @@ public static class Program
     private static int RunWindow(DesktopOptions options, string content)
     {
         // Pictures and sound are made on other cores while the window opens.
-        var pictures = Task.Run(() => SpriteRasterizer.RasterizeAll(Path.Combine(content, "Art"), ArtPixelsPerUnit, ArtCacheFolder(options)));
+        var pictures = Task.Run(() => Prepare(SpriteRasterizer.RasterizeAll(Path.Combine(content, "Art"), ArtPixelsPerUnit, ArtCacheFolder(options))));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
             && options.GalleryPage is null && !options.EffectBench)
@@ -59,10 +60,10 @@ public static class Program
         };
         using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
         Dress(host, world, options, pictures);
-        using var audio = RaylibAudioOutput.Open(sounds.Result);
+        using var audio = RaylibAudioOutput.Open(sounds);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
-        var start = SelectGallery(options, world, host, pictures.Result.Select(p => p.Name).ToList()) ?? DemoScene.Name;
+        var start = SelectGallery(options, world, host, pictures.Result.Select(p => p.Sprite.Name).ToList()) ?? DemoScene.Name;
         MusicManager.Instance.Play("BGM");
         world.Scenes.LoadSceneNow(options.Scene ?? start);
         host.Run(world);
@@ -72,32 +73,50 @@ public static class Program
     /// <summary>Pictures into the window's atlas and the effect painter.</summary>
     /// <remarks>
     /// A player's window starts its frames at once and takes the pictures in when they are ready, so the splash
-    /// counts its second while they are drawn; runs with a frame count wait for them, so every frame is the same.
+    /// counts its second while they are drawn and uploaded; runs with a frame count wait for them, so every frame is
+    /// the same.
     /// </remarks>
-    private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<RasterSprite>> pictures)
+    private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<ReadyPicture>> pictures)
     {
         host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
         var icon = SpritePool.Instance.uiAppIcon;
-        if (options.Frames != null || pictures.IsCompleted)
+        if (options.Frames != null)
         {
-            Upload(host, pictures.Result, icon);
+            Upload(host, pictures.Result, icon, _ => true);
             return;
         }
+        // What the splash shows goes up before its first frame; the rest during its second, which waits anyway.
+        var splash = SpritePool.Instance.uiTitleLogo;
+        var early = pictures.IsCompleted;
+        if (early)
+            Upload(host, pictures.Result, icon, name => name == splash);
         void WhenReady(World _)
         {
             if (!pictures.IsCompleted)
                 return;
             host.AfterFrame -= WhenReady;
-            Upload(host, pictures.Result, icon);
+            Upload(host, pictures.Result, icon, name => !early || name != splash);
         }
         host.AfterFrame += WhenReady;
     }
 
-    private static void Upload(DesktopHost host, IReadOnlyList<RasterSprite> pictures, string icon)
+    private sealed record ReadyPicture(RasterSprite Sprite, MipChain Chain);
+
+    /// <summary>Every picture with its smaller levels, made in parallel so the window's thread only uploads them.</summary>
+    private static IReadOnlyList<ReadyPicture> Prepare(IReadOnlyList<RasterSprite> sprites)
     {
-        foreach (var p in pictures)
+        var ready = new ReadyPicture[sprites.Count];
+        Parallel.For(0, sprites.Count, i => ready[i] = new ReadyPicture(sprites[i], MipChain.Build(sprites[i].Width, sprites[i].Height, sprites[i].Rgba)));
+        return ready;
+    }
+
+    private static void Upload(DesktopHost host, IReadOnlyList<ReadyPicture> pictures, string icon, Func<string, bool> which)
+    {
+        foreach (var (p, chain) in pictures)
         {
-            host.Atlas.Add(p.Name, p.Width, p.Height, p.Rgba, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
+            if (!which(p.Name))
+                continue;
+            host.Atlas.Add(p.Name, chain, new System.Numerics.Vector2(p.DesignWidth, p.DesignHeight), p.Slice);
             if (p.Name == icon)
                 WindowChrome.SetIcon(p);
         }

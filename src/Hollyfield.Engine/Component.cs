@@ -3,7 +3,7 @@ using Hollyfield.Engine.Scheduling;
 
 namespace Hollyfield.Engine;
 
-/// <summary>Behaviour attached to a <see cref="GameObject"/>.</summary>
+/// <summary>Behaviour attached to a <see cref="Engine.GameObject"/>.</summary>
 /// <remarks>
 /// Lifecycle: <see cref="Awake"/> when added (or when its object first becomes active), <see cref="OnEnable"/>
 /// whenever it becomes active, <see cref="Start"/> once before its first frame (never inside the frame that added
@@ -15,10 +15,10 @@ public abstract class Component
     private bool isEnabled = true;
 
     /// <summary>The object this component belongs to.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject GameObject { get; internal set; } = null!;
 
     /// <summary>The world of the object.</summary>
-    public World World => gameObject.World;
+    public World World => GameObject.World;
 
     internal bool awoken;
     internal bool started;
@@ -26,7 +26,7 @@ public abstract class Component
     internal bool destroyed;
 
     /// <summary>A disabled component gets no <see cref="Update"/>.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => isEnabled;
         set
@@ -34,12 +34,12 @@ public abstract class Component
             if (isEnabled == value)
                 return;
             isEnabled = value;
-            gameObject.RefreshEnabled(this);
+            GameObject.RefreshEnabled(this);
         }
     }
 
     /// <summary>True while the component is enabled on an object that is active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => enabledInWorld;
+    public bool IsActiveAndEnabled => enabledInWorld;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -64,12 +64,12 @@ public abstract class Component
     /// <summary>Stops every sequence this component started.</summary>
     public void StopAllCoroutines() => World.Sequences.StopAll(this);
 
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Shorthand for the object's local position.</summary>
     public System.Numerics.Vector3 LocalPosition
     {
-        get => gameObject.LocalPosition;
-        set => gameObject.LocalPosition = value;
+        get => GameObject.LocalPosition;
+        set => GameObject.LocalPosition = value;
     }
 }

@@ -67,8 +67,8 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => components;
 
-    public bool activeSelf => isActiveSelf;
-    public bool activeInHierarchy => isActiveInHierarchy;
+    public bool ActiveSelf => isActiveSelf;
+    public bool ActiveInHierarchy => isActiveInHierarchy;
 
     /// <summary>Effective rectangle size, following <see cref="StretchToParent"/>.</summary>
     public Vector2 RectSize => StretchToParent && parent != null ? parent.RectSize : Size;
@@ -127,10 +127,10 @@ public sealed class GameObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        component.gameObject = this;
+        component.GameObject = this;
         components.Add(component);
         World.Register(component);
-        if (activeInHierarchy)
+        if (ActiveInHierarchy)
             Activate(component);
         return component;
     }
@@ -152,7 +152,7 @@ public sealed class GameObject
     /// <summary>Depth-first search of this object and its descendants.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (activeInHierarchy || includeInactive)
+        if (ActiveInHierarchy || includeInactive)
         {
             var own = GetComponent<T>();
             if (own != null)
@@ -169,7 +169,7 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        if (!activeInHierarchy && !includeInactive)
+        if (!ActiveInHierarchy && !includeInactive)
             return;
         foreach (var c in components)
             if (c is T t && !c.destroyed)
@@ -270,7 +270,7 @@ public sealed class GameObject
 
     internal void RefreshEnabled(Component c)
     {
-        var should = activeInHierarchy && c.enabled && !c.destroyed;
+        var should = ActiveInHierarchy && c.Enabled && !c.destroyed;
         if (should == c.enabledInWorld)
             return;
         c.enabledInWorld = should;
@@ -287,7 +287,7 @@ public sealed class GameObject
             c.awoken = true;
             c.CallAwake();
         }
-        if (!c.destroyed && c.gameObject == this)
+        if (!c.destroyed && c.GameObject == this)
             RefreshEnabled(c);
     }
 

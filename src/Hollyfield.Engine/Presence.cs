@@ -7,5 +7,5 @@ public static class Presence
     public static bool IsAlive(this GameObject? obj) => obj is { IsDestroyed: false };
 
     /// <summary>True when the component exists and its object has not been removed.</summary>
-    public static bool IsAlive(this Component? component) => component is { destroyed: false } && component.gameObject.IsAlive();
+    public static bool IsAlive(this Component? component) => component is { destroyed: false } && component.GameObject.IsAlive();
 }

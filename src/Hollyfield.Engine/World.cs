@@ -168,7 +168,7 @@ public sealed class World : IDisposable
     {
         if (component == null)
             return;
-        Post(() => component.gameObject.RemoveComponent(component));
+        Post(() => component.GameObject.RemoveComponent(component));
     }
 
     /// <summary>Moves an object to the persistent root so it survives scene changes.</summary>

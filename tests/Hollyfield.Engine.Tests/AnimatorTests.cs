@@ -18,7 +18,7 @@ public class AnimatorTests : EngineFixture
         var obj = new GameObject("o");
         var listener = obj.AddComponent<Listener>();
         var animator = obj.AddComponent<Animator>();
-        animator.controller = controller;
+        animator.Controller = controller;
         animator.Play("Open");
         Assert.Equal(0.5f, obj.Pose.Scale.X);
         world.StepSeconds(1, fastForward: true);
@@ -33,7 +33,7 @@ public class AnimatorTests : EngineFixture
         var obj = new GameObject("o");
         var listener = obj.AddComponent<Listener>();
         var animator = obj.AddComponent<Animator>();
-        animator.controller = new AnimatorController("c")
+        animator.Controller = new AnimatorController("c")
             .Add(new AnimationClip("Once", 1f).Event(0.1f, "Tick"))
             .Add(new AnimationClip("Loop", 0.5f, loop: true).Event(0.25f, "Beat"));
         // Started off the zero frame, so the clip's own time is not a round number when it reaches the event.
@@ -52,7 +52,7 @@ public class AnimatorTests : EngineFixture
     {
         var obj = new GameObject("o");
         var animator = obj.AddComponent<Animator>();
-        animator.controller = new AnimatorController("c").Add(new AnimationClip("Hint", 1f, loop: true).Scale(0, 1.2f));
+        animator.Controller = new AnimatorController("c").Add(new AnimationClip("Hint", 1f, loop: true).Scale(0, 1.2f));
         animator.Play("Hint");
         animator.Play("Nothing");
         Assert.Equal(Pose.Identity.Scale, obj.Pose.Scale);

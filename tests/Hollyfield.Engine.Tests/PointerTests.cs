@@ -9,10 +9,10 @@ public class PointerTests : EngineFixture
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IDragHandler
     {
         public readonly List<string> log = new();
-        public void OnPointerDown(PointerEventData e) => log.Add("down " + gameObject.Name);
-        public void OnPointerUp(PointerEventData e) => log.Add("up " + gameObject.Name);
-        public void OnPointerEnter(PointerEventData e) => log.Add("enter " + gameObject.Name);
-        public void OnDrag(PointerEventData e) => log.Add("drag over " + e.pointerCurrentRaycast?.Name);
+        public void OnPointerDown(PointerEventData e) => log.Add("down " + GameObject.Name);
+        public void OnPointerUp(PointerEventData e) => log.Add("up " + GameObject.Name);
+        public void OnPointerEnter(PointerEventData e) => log.Add("enter " + GameObject.Name);
+        public void OnDrag(PointerEventData e) => log.Add("drag over " + e.PointerCurrentRaycast?.Name);
     }
 
     private GameObject Target(string name, Vector2 at, GameObject? parent = null)
@@ -46,7 +46,7 @@ public class PointerTests : EngineFixture
         world.Step();
         Assert.Equal(1, clicks);
         Assert.Equal([(KeyCode.Z, KeyModifiers.Control | KeyModifiers.Shift)], chords);
-        Assert.Equal("", field.text);
+        Assert.Equal("", field.Text);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class PointerTests : EngineFixture
 
         Tap();
         var popup = new GameObject("popup") { StretchToParent = true };
-        popup.AddComponent<Image>().raycastTarget = true;
+        popup.AddComponent<Image>().IsRaycastTarget = true;
         Tap();
         Assert.Equal(1, clicks);
         Assert.Equal(popup, world.Input.Raycast(Vector2.Zero));
@@ -94,7 +94,7 @@ public class PointerTests : EngineFixture
         button.AddListener(() => clicks++);
         world.Input.PointerDown(Vector2.Zero);
         world.Input.PointerUp(new Vector2(200, 0));
-        button.interactable = false;
+        button.Interactable = false;
         world.Step();
         world.Input.PointerDown(Vector2.Zero);
         world.Input.PointerUp(Vector2.Zero);

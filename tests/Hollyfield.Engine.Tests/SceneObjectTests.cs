@@ -19,9 +19,9 @@ public class SceneObjectTests : EngineFixture
         var probe = new GameObject("p").AddComponent<Probe>();
         Assert.Equal(["Awake", "OnEnable"], probe.calls);
         world.Step();
-        probe.gameObject.SetActive(false);
+        probe.GameObject.SetActive(false);
         world.Step();
-        world.Destroy(probe.gameObject);
+        world.Destroy(probe.GameObject);
         world.Step();
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "OnDisable", "OnDestroy"], probe.calls);
     }

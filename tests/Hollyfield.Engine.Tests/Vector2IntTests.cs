@@ -8,7 +8,7 @@ public class Vector2IntTests
     public void Magnitude_is_computed_from_components()
     {
         var v = new Vector2Int(3, 4);
-        Assert.Equal(25, v.sqrMagnitude);
-        Assert.Equal(5f, v.magnitude);
+        Assert.Equal(25, v.SqrMagnitude);
+        Assert.Equal(5f, v.Magnitude);
     }
 }

@@ -20,12 +20,12 @@ public class WidgetTests : EngineFixture
         obj.AddComponent<RaycastTarget>();
         var toggle = obj.AddComponent<Toggle>();
         var heard = new List<bool>();
-        toggle.onValueChanged += heard.Add;
+        toggle.OnValueChanged += heard.Add;
         Tap(Vector2.Zero);
         Tap(Vector2.Zero);
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal([true, false], heard);
-        Assert.True(toggle.isOn);
+        Assert.True(toggle.IsOn);
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public class WidgetTests : EngineFixture
         obj.AddComponent<RaycastTarget>();
         var shown = obj.AddComponent<Text>();
         var field = obj.AddComponent<InputField>();
-        field.contentType = InputContentType.Password;
-        field.textComponent = shown;
+        field.ContentType = InputContentType.Password;
+        field.TextComponent = shown;
         Tap(Vector2.Zero);
         world.Input.TypeText("s3cret");
         world.Step();
-        Assert.Equal("s3cret", field.text);
-        Assert.Equal("******", shown.text);
+        Assert.Equal("s3cret", field.Text);
+        Assert.Equal("******", shown.Value);
     }
 
     [Fact]
@@ -50,16 +50,16 @@ public class WidgetTests : EngineFixture
         var obj = new GameObject("field") { Size = new Vector2(200, 60) };
         obj.AddComponent<RaycastTarget>();
         var field = obj.AddComponent<InputField>();
-        field.contentType = InputContentType.IntegerNumber;
-        field.characterLimit = 4;
+        field.ContentType = InputContentType.IntegerNumber;
+        field.CharacterLimit = 4;
         string? ended = null;
-        field.onEndEdit += v => ended = v;
+        field.OnEndEdit += v => ended = v;
         Tap(Vector2.Zero);
         world.Input.TypeText("12a345");
         world.Input.Key(KeyCode.Backspace);
         world.Input.Key(KeyCode.Enter);
         world.Step();
-        Assert.Equal("123", field.text);
+        Assert.Equal("123", field.Text);
         Assert.Equal("123", ended);
         Assert.Null(world.Input.Focused);
     }
@@ -71,26 +71,26 @@ public class WidgetTests : EngineFixture
         view.AddComponent<RectMask>();
         var content = new GameObject("content", view) { Size = new Vector2(600, 0) };
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = content;
+        scroll.Content = content;
         var grid = content.AddComponent<RecyclingGrid>();
-        grid.scroll = scroll;
-        grid.columns = 5;
-        grid.cellSize = new Vector2(100, 100);
+        grid.Scroll = scroll;
+        grid.Columns = 5;
+        grid.CellSize = new Vector2(100, 100);
         var created = 0;
-        grid.createCell = parent =>
+        grid.CreateCell = parent =>
         {
             created++;
             return new GameObject("cell", parent);
         };
         var bound = new Dictionary<GameObject, int>();
-        grid.bindCell = (cell, index) => bound[cell] = index;
+        grid.BindCell = (cell, index) => bound[cell] = index;
         grid.SetItemCount(1000);
-        scroll.verticalNormalizedPosition = 1;
+        scroll.VerticalNormalizedPosition = 1;
         grid.Refresh();
         Assert.Contains(0, grid.VisibleCells.Keys);
         Assert.InRange(grid.VisibleCells.Count, 20, 35);
 
-        scroll.verticalNormalizedPosition = 0;
+        scroll.VerticalNormalizedPosition = 0;
         grid.Refresh();
         Assert.Contains(999, grid.VisibleCells.Keys);
         Assert.DoesNotContain(0, grid.VisibleCells.Keys);
@@ -105,9 +105,9 @@ public class WidgetTests : EngineFixture
         view.AddComponent<RaycastTarget>();
         var content = new GameObject("content", view) { Size = new Vector2(600, 2000) };
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.inertia = false;
-        scroll.verticalNormalizedPosition = 1;
+        scroll.Content = content;
+        scroll.Inertia = false;
+        scroll.VerticalNormalizedPosition = 1;
         var button = new GameObject("button", content) { Size = new Vector2(600, 2000) };
         button.AddComponent<RaycastTarget>();
         var clicks = 0;
@@ -121,6 +121,6 @@ public class WidgetTests : EngineFixture
         Assert.Equal(0, clicks);
         scroll.Offset = new Vector2(0, 99999);
         Assert.Equal(1600f, scroll.Offset.Y, 3);
-        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
 }

@@ -37,7 +37,7 @@ internal static class GameNames
             obj.GetComponentsInChildren(images, includeInactive: true);
             foreach (var image in images)
             {
-                if (image.sprite is { Length: > 0 } sprite)
+                if (image.Sprite is { Length: > 0 } sprite)
                     found.Add((sprite, template));
             }
         }

@@ -27,8 +27,9 @@ public static class BenchCommand
         var o = console.Out;
         var seeds = quick ? 2 : 8;
 
-        // Warm up the template table, the JIT and the pools.
-        PlayLevels(1, out _, out _);
+        // Warm up the template table, the pools and the JIT: one round of every level brings the hot code to its
+        // final optimised form, so the timed round measures play and not compilation.
+        PlayLevels(seeds, out _, out _);
 
         var (gameSeconds, moves, wall) = PlayLevels(seeds, out var wins, out var games);
         var speedup = gameSeconds / wall;
@@ -47,8 +48,8 @@ public static class BenchCommand
         o.WriteLine($"(a) moves played                            {moves,13}");
         o.WriteLine($"(a) game seconds simulated                  {gameSeconds,13:F1}");
         o.WriteLine($"(a) wall seconds                            {wall,13:F3}");
-        o.WriteLine($"(a) speed, game s per wall s                {speedup,12:F0}x  >= 2000x");
-        o.WriteLine($"(a) moves per second                        {movesPerSecond,13:F0}  (bot: ~900)");
+        o.WriteLine($"(a) speed, game s per wall s                {speedup,12:F0}x  >= 5000x");
+        o.WriteLine($"(a) moves per second                        {movesPerSecond,13:F0}");
         o.WriteLine($"(b) busiest frame, median us                {median,13:F1}  < 1000");
         o.WriteLine($"(b) busiest frame, p99 us                   {p99,13:F1}  < 2000");
         o.WriteLine($"(b) busiest frame, max us                   {frames[^1],13:F1}");

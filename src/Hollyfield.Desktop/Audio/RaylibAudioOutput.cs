@@ -1,45 +1,43 @@
 using System.Runtime.InteropServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
+using Hollyfield.Game.Core.Audio;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop.Audio;
 
 /// <summary>
-/// Plays the synthesised clips through raylib. Without a sound device (or without the native library) it
-/// stays silent: it still knows every clip name and keeps the music player's state, and never throws.
+/// Plays the synthesised clips through raylib. The clips are made beside the start-up: until they are ready the
+/// output is silent (effects asked for are not heard; the music player keeps its state and starts then). Without
+/// a sound device (or without the native library) it stays silent for good, and never throws.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     // Voices per effect: the same clip may sound several times at once (a chain, a row of boxes).
     private const int VoicesPerClip = 4;
 
-    private readonly SoundLibrary library;
+    private readonly Task<SoundLibrary> sounds;
+    private readonly bool openDevice;
     private readonly Dictionary<string, Sound[]> voices = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> nextVoice = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> streams = new(StringComparer.Ordinal);
     private readonly List<nint> streamMemory = [];
-    private readonly SilentAudioOutput names;
-    private readonly RaylibMusicPlayer? music;
+    private readonly SilentAudioOutput names = new(SoundNames.Music, EffectRecipes.All.Keys);
+    private readonly RaylibMusicPlayer music;
+    private bool attached;
     private bool disposed;
 
-    private RaylibAudioOutput(SoundLibrary library, bool deviceReady)
+    private RaylibAudioOutput(Task<SoundLibrary> sounds, bool openDevice)
     {
-        this.library = library;
-        names = new SilentAudioOutput(library.Music.Keys, library.Effects.Keys);
-        IsDeviceReady = deviceReady;
-        if (deviceReady)
-        {
-            LoadEffects();
-            LoadMusic();
-            music = new RaylibMusicPlayer(streams);
-        }
+        this.sounds = sounds;
+        this.openDevice = openDevice;
+        music = new RaylibMusicPlayer(streams);
     }
 
-    /// <summary>True when sound really reaches a device.</summary>
-    public bool IsDeviceReady { get; }
+    /// <summary>True once sound really reaches a device.</summary>
+    public bool IsDeviceReady { get; private set; }
 
-    public IMusicPlayer Music => (IMusicPlayer?)music ?? names.Music;
+    public IMusicPlayer Music => music;
 
     /// <summary>The player's effects volume (0..1), on top of each effect's own.</summary>
     public float EffectsLevel { get; set; } = 1f;
@@ -47,36 +45,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>The player's music volume (0..1), on top of the game's fades.</summary>
     public float MusicLevel
     {
-        get => music?.Level ?? 1f;
-        set
-        {
-            if (music != null)
-                music.Level = value;
-        }
+        get => music.Level;
+        set => music.Level = value;
     }
 
     /// <summary>
-    /// Opens the sound device and loads every clip of <paramref name="library"/>. Falls back to silence
-    /// when the device cannot be opened (the log says why).
+    /// An output that opens the sound device and loads the clips of <paramref name="sounds"/> on the first
+    /// <see cref="Update"/> after they are rendered. Falls back to silence when the device cannot be opened or the
+    /// clips could not be made (the log says why).
     /// </summary>
-    public static RaylibAudioOutput Open(SoundLibrary library)
-    {
-        var ready = false;
-        try
-        {
-            Raylib.InitAudioDevice();
-            ready = Raylib.IsAudioDeviceReady();
-            if (!ready) Log.Warn("No audio device: sound is off");
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            Log.Warn($"No audio library ({e.GetType().Name}): sound is off");
-        }
-        return new RaylibAudioOutput(library, ready);
-    }
+    public static RaylibAudioOutput Open(Task<SoundLibrary> sounds) => new(sounds, openDevice: true);
 
     /// <summary>An output that never touches the device, with the clip names of <paramref name="library"/>.</summary>
-    public static RaylibAudioOutput Silent(SoundLibrary library) => new(library, false);
+    public static RaylibAudioOutput Silent(SoundLibrary library) => new(Task.FromResult(library), openDevice: false);
 
     public IReadOnlyCollection<string> GetClipNames(string folder) => names.GetClipNames(folder);
 
@@ -90,10 +71,43 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(voice);
     }
 
-    /// <summary>Keeps the music stream fed; call once per frame from the window's loop.</summary>
+    /// <summary>Takes the clips in once they are ready and keeps the music stream fed; once per frame, on the window's thread.</summary>
     public void Update()
     {
-        if (!disposed) music?.Update();
+        if (disposed) return;
+        if (!attached && sounds.IsCompleted) Attach();
+        music.Update();
+    }
+
+    private void Attach()
+    {
+        attached = true;
+        if (!openDevice) return;
+        if (!sounds.IsCompletedSuccessfully)
+        {
+            Log.Warn($"The sounds could not be made ({sounds.Exception?.GetBaseException().Message}): sound is off");
+            return;
+        }
+        IsDeviceReady = OpenDevice();
+        if (!IsDeviceReady) return;
+        LoadEffects(sounds.Result);
+        LoadMusic(sounds.Result);
+        music.StreamsLoaded();
+    }
+
+    private static bool OpenDevice()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) return true;
+            Log.Warn("No audio device: sound is off");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Warn($"No audio library ({e.GetType().Name}): sound is off");
+        }
+        return false;
     }
 
     public void Dispose()
@@ -101,7 +115,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (disposed) return;
         disposed = true;
         if (!IsDeviceReady) return;
-        music?.Stop();
+        music.Stop();
         foreach (var set in voices.Values)
         {
             for (var i = 1; i < set.Length; i++) Raylib.UnloadSoundAlias(set[i]);
@@ -112,7 +126,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private void LoadEffects()
+    private void LoadEffects(SoundLibrary library)
     {
         foreach (var (name, samples) in library.Effects)
         {
@@ -138,7 +152,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private void LoadMusic()
+    private void LoadMusic(SoundLibrary library)
     {
         // Aliases share one rendered track, so they share one stream too.
         var loaded = new Dictionary<float[], Music>(ReferenceEqualityComparer.Instance);

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Hollyfield.Desktop.Audio;
 
 /// <summary>The music player on raylib streams. A clip without a loaded stream keeps only its state.</summary>
+/// <remarks>The streams may arrive after the game asked for music: <see cref="StreamsLoaded"/> starts it then.</remarks>
 internal sealed class RaylibMusicPlayer(IReadOnlyDictionary<string, Music> streams) : MusicPlayerState
 {
     private Music? Current => Clip is not null && streams.TryGetValue(Clip, out var music) ? music : null;
@@ -48,6 +49,15 @@ internal sealed class RaylibMusicPlayer(IReadOnlyDictionary<string, Music> strea
         var wasPaused = IsPaused;
         base.Resume();
         if (wasPaused && Current is { } music) Raylib.ResumeMusicStream(music);
+    }
+
+    /// <summary>Starts the music the game asked for while no stream was loaded yet.</summary>
+    public void StreamsLoaded()
+    {
+        if (!IsPlaying || Current is not { } music) return;
+        Raylib.SetMusicVolume(music, Volume * level);
+        Raylib.PlayMusicStream(music);
+        if (IsPaused) Raylib.PauseMusicStream(music);
     }
 
     /// <summary>Feeds the playing stream; once per frame.</summary>

@@ -94,7 +94,7 @@ public static class FrameBench
     private static bool StartAttempt()
     {
         var start = Popup.listPopup.OfType<StartPopup>().FirstOrDefault();
-        if (start == null || !start.isActiveAndEnabled)
+        if (start == null || !start.IsActiveAndEnabled)
             return false;
         start.StartGame();
         return true;
@@ -116,7 +116,7 @@ public static class FrameBench
             return false;
         b.Block!.SetColor(a.Block!.colorIndex);
         board.MakeBlockGroups();
-        var p = a.gameObject.WorldPosition;
+        var p = a.GameObject.WorldPosition;
         world.Input.PointerDown(new Vector2(p.X, p.Y));
         world.Input.PointerUp(new Vector2(p.X, p.Y));
         return true;

@@ -17,8 +17,8 @@ public sealed class DemoPopup : Popup
     {
         var root = new GameObject("DemoPopup", parent) { StretchToParent = true };
         var shade = root.AddComponent<Image>();
-        shade.color = new Color(0.05f, 0.1f, 0.05f, 0.45f);
-        shade.raycastTarget = true;
+        shade.Color = new Color(0.05f, 0.1f, 0.05f, 0.45f);
+        shade.IsRaycastTarget = true;
         var popup = root.AddComponent<DemoPopup>();
         popup.Build(root);
         return popup;
@@ -30,28 +30,28 @@ public sealed class DemoPopup : Popup
     {
         panel = new GameObject("Panel", root) { Size = new Vector2(560, 420) };
         var frame = panel.AddComponent<Image>();
-        frame.sprite = SpritePool.Instance.uiPopupFrame;
-        frame.type = ImageType.Sliced;
+        frame.Sprite = SpritePool.Instance.uiPopupFrame;
+        frame.Type = ImageType.Sliced;
         var title = new GameObject("Title", panel) { LocalPosition = new Vector3(0, 140, 0), Size = new Vector2(520, 70) };
         var titleText = title.AddComponent<Text>();
-        titleText.text = "Welcome to Hollyfield";
-        titleText.fontSize = 40;
-        titleText.color = Color.FromHex("#5A3A1E");
+        titleText.Value = "Welcome to Hollyfield";
+        titleText.FontSize = 40;
+        titleText.Color = Color.FromHex("#5A3A1E");
         var count = new GameObject("Counter", panel) { LocalPosition = new Vector3(0, 40, 0), Size = new Vector2(400, 90) };
         counter = count.AddComponent<Text>();
-        counter.text = "0";
-        counter.fontSize = 72;
-        counter.color = Color.FromHex("#E07A1F");
-        counter.outline = Color.FromHex("#FFFFFF");
+        counter.Value = "0";
+        counter.FontSize = 72;
+        counter.Color = Color.FromHex("#E07A1F");
+        counter.Outline = Color.FromHex("#FFFFFF");
         var buttonObj = new GameObject("Button", panel) { LocalPosition = new Vector3(0, -110, 0), Size = new Vector2(300, 96) };
         var buttonImage = buttonObj.AddComponent<Image>();
-        buttonImage.sprite = SpritePool.Instance.uiButtonGreen;
-        buttonImage.type = ImageType.Sliced;
-        buttonImage.raycastTarget = true;
+        buttonImage.Sprite = SpritePool.Instance.uiButtonGreen;
+        buttonImage.Type = ImageType.Sliced;
+        buttonImage.IsRaycastTarget = true;
         var label = new GameObject("Label", buttonObj) { Size = new Vector2(280, 80) };
         var labelText = label.AddComponent<Text>();
-        labelText.text = "Collect";
-        labelText.fontSize = 40;
+        labelText.Value = "Collect";
+        labelText.FontSize = 40;
         var button = buttonObj.AddComponent<Button>();
         button.AddListener(Collect);
     }
@@ -69,6 +69,6 @@ public sealed class DemoPopup : Popup
         var from = value;
         value += 250;
         NumberAnimation.AnimateNumberUGUI(counter, from, value, 0.5f, 0f, "N0");
-        counter.gameObject.PunchScale(new Vector3(0.2f), 0.4f, 6);
+        counter.GameObject.PunchScale(new Vector3(0.2f), 0.4f, 6);
     }
 }

@@ -45,7 +45,7 @@ public static class EffectBench
             var kind = kinds[(i * 7) % kinds.Count];
             var at = new Vector2((i % 6 - 2.5f) * 110f, (i / 6 - 2f) * 110f);
             var entry = EffectCatalog.Get(kind)!;
-            g.Effect(g.Root, kind, at, 0.5f, entry.Duration * ((i * 0.37f) % 1f), image: i % 6).colorIndex = i % 6 + 1;
+            g.Effect(g.Root, kind, at, 0.5f, entry.Duration * ((i * 0.37f) % 1f), image: i % 6).ColorIndex = i % 6 + 1;
         }
     }
 
@@ -63,7 +63,7 @@ public static class EffectBench
                 var kind = kinds[(i * 7) % kinds.Count];
                 var entry = EffectCatalog.Get(kind)!;
                 var age = (entry.Duration * ((i * 0.37f) % 1f) + f / 60f) % entry.Duration;
-                var frame = new EffectFrame(kind, age, entry.Duration, i % 6 + 1, i % 6, default, Color.white, EffectRandom.SeedOf(i, kind), false);
+                var frame = new EffectFrame(kind, age, entry.Duration, i % 6 + 1, i % 6, default, Color.White, EffectRandom.SeedOf(i, kind), false);
                 EffectLooks.Draw(canvas, frame);
             }
         }

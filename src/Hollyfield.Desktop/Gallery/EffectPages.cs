@@ -87,7 +87,7 @@ public static class EffectPages
                 var vector = kind.Contains("TRAIL", StringComparison.Ordinal) || kind is "COIN_EFFECT" or "EFFECT_BLOCK_COLLECT" ? new Vector2(1, 0.45f) : Vector2.Zero;
                 var view = g.Effect(window, kind, Vector2.Zero, scale, fractions[i] * entry.Duration, image, vector);
                 if (colour > 0)
-                    view.colorIndex = colour;
+                    view.ColorIndex = colour;
             }
         }
     }

@@ -30,7 +30,7 @@ public sealed class GalleryBuilder
     public GameObject Rect(GameObject parent, Vector2 at, Vector2 size, Color color, string name = "rect")
     {
         var o = new GameObject(name, parent) { LocalPosition = new Vector3(at, 0), Size = size };
-        o.AddComponent<Image>().color = color;
+        o.AddComponent<Image>().Color = color;
         return o;
     }
 
@@ -38,10 +38,10 @@ public sealed class GalleryBuilder
     {
         var o = new GameObject("label", parent) { LocalPosition = new Vector3(at, 0), Size = size };
         var t = o.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Alignment = alignment;
         return t;
     }
 
@@ -49,8 +49,8 @@ public sealed class GalleryBuilder
     {
         var o = new GameObject(sprite, parent) { LocalPosition = new Vector3(at, 0), Size = size };
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
         return o;
     }
 
@@ -67,11 +67,11 @@ public sealed class GalleryBuilder
     {
         var o = new GameObject(kind, parent) { LocalPosition = new Vector3(at, 0), LocalScale = new Vector3(scale, scale, 1) };
         var view = o.AddComponent<EffectView>();
-        view.vector = vector;
+        view.Vector = vector;
         EffectCatalog.Configure(view, kind, image);
         var loop = o.AddComponent<LoopingEffect>();
         loop.age = age;
-        loop.period = view.duration + 0.5f;
+        loop.period = view.Duration + 0.5f;
         loop.anchor = Anchor;
         return view;
     }

@@ -26,8 +26,8 @@ public sealed class HeldPose : Component
             t = (float)(World.Clock.Time % period);
         }
         t = clip.Loop && clip.Duration > 0 ? t % clip.Duration : Math.Min(t, clip.Duration);
-        gameObject.Pose = clip.Sample(t);
-        if (clip.SpriteAt(t) is { } sprite && gameObject.GetComponent<Hollyfield.Engine.UI.Image>() is { } image)
-            image.sprite = sprite;
+        GameObject.Pose = clip.Sample(t);
+        if (clip.SpriteAt(t) is { } sprite && GameObject.GetComponent<Hollyfield.Engine.UI.Image>() is { } image)
+            image.Sprite = sprite;
     }
 }

@@ -16,11 +16,11 @@ public sealed class LoopingEffect : Component
 
     private void Apply()
     {
-        var view = gameObject.GetComponent<EffectView>();
+        var view = GameObject.GetComponent<EffectView>();
         if (view == null || period <= 0)
             return;
         // A loop keeps one start time, so its particles stay the same throughout the loop.
         var k = Math.Floor((World.Clock.Time - anchor + age) / period);
-        view.startTime = anchor + k * period - age;
+        view.StartTime = anchor + k * period - age;
     }
 }

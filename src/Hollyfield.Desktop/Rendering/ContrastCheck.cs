@@ -46,16 +46,16 @@ public static class ContrastCheck
         for (var i = shade + 1; i < list.Count; i++)
         {
             ref readonly var cmd = ref list[i];
-            if (cmd.Kind != DrawKind.Text || cmd.Alpha < 0.99f || cmd.Source is not Text text || string.IsNullOrWhiteSpace(text.text))
+            if (cmd.Kind != DrawKind.Text || cmd.Alpha < 0.99f || cmd.Source is not Text text || string.IsNullOrWhiteSpace(text.Value))
                 continue;
             var rect = PixelRect(cmd, view);
-            var outline = text.outline.a > 0.99f ? Bytes(text.outline) : ((byte, byte, byte)?)null;
+            var outline = text.Outline.A > 0.99f ? Bytes(text.Outline) : ((byte, byte, byte)?)null;
             var ratio = TextContrast.Measure(withText, withoutText, width, height, rect, Bytes(cmd.Color), outline);
             var verdict = ratio == null ? "unseen" : ratio >= TextContrast.Floor ? "ok" : "LOW";
             if (verdict == "LOW")
                 low++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"contrast {ratio?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-",5} {verdict,-6} {PathOf(cmd.Source.gameObject)} \"{text.text.Replace('\n', ' ')}\""));
+                $"contrast {ratio?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-",5} {verdict,-6} {PathOf(cmd.Source.GameObject)} \"{text.Value.Replace('\n', ' ')}\""));
         }
         output.WriteLine(low == 0 ? "contrast: every text meets 4.5:1" : $"contrast: {low} text(s) below 4.5:1");
         return low == 0 ? 0 : 1;
@@ -79,7 +79,7 @@ public static class ContrastCheck
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var cmd = ref list[i];
-            if (cmd.Kind != DrawKind.Image || cmd.Source is not Engine.UI.Image { sprite: null } || cmd.Color.a is <= 0.05f or >= 0.99f)
+            if (cmd.Kind != DrawKind.Image || cmd.Source is not Engine.UI.Image { Sprite: null } || cmd.Color.A is <= 0.05f or >= 0.99f)
                 continue;
             var a = Vector2.Transform(-cmd.Size / 2, cmd.Transform);
             var b = Vector2.Transform(cmd.Size / 2, cmd.Transform);
@@ -91,7 +91,7 @@ public static class ContrastCheck
     }
 
     private static (byte, byte, byte) Bytes(Engine.Color c) =>
-        ((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255));
+        ((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255));
 
     private static (int x, int y, int w, int h) PixelRect(in DrawCommand cmd, CanvasView view)
     {

@@ -27,13 +27,36 @@ public sealed class Renderer : IDisposable
         if (path != null)
         {
             font = Raylib.LoadFontEx(path, FontPixels, null!, 0);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            font.Texture = WithSmallerLevels(font.Texture);
             ownsFont = true;
         }
         else
         {
             font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>The font's glyph sheet again, with its smaller levels made here rather than by the GL.</summary>
+    /// <remarks>A software GL spends about a tenth of a second of the start-up making them.</remarks>
+    private static unsafe Texture2D WithSmallerLevels(Texture2D sheet)
+    {
+        var image = Raylib.LoadImageFromTexture(sheet);
+        try
+        {
+            if (image.Data == null)
+            {
+                Raylib.GenTextureMipmaps(ref sheet);
+                Raylib.SetTextureFilter(sheet, TextureFilter.Trilinear);
+                return sheet;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var chain = MipChain.Build(image.Width, image.Height, new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray());
+            Raylib.UnloadTexture(sheet);
+            return SpriteAtlas.Load(chain);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -115,7 +138,7 @@ public sealed class Renderer : IDisposable
     }
 
     private static RayColor ToRay(EngineColor c) =>
-        new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255), (byte)(Math.Clamp(c.a, 0, 1) * 255));
+        new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
 
     /// <summary>Centre, size on screen and rotation (degrees, clockwise on screen) of a command's rectangle.</summary>
     private static (Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY) Place(in DrawCommand cmd, CanvasView view, Vector2 localSize)
@@ -133,7 +156,7 @@ public sealed class Renderer : IDisposable
     private void DrawImage(in DrawCommand cmd, Image image, CanvasView view)
     {
         var size = cmd.Size;
-        var sprite = image.sprite == null ? null : Atlas.Get(image.sprite);
+        var sprite = image.Sprite == null ? null : Atlas.Get(image.Sprite);
         if (size.X <= 0 || size.Y <= 0)
             size = sprite?.DesignSize ?? new Vector2(64, 64);
         var (centre, screenSize, rotation, flipX, _) = Place(cmd, view, size);
@@ -145,7 +168,7 @@ public sealed class Renderer : IDisposable
         }
         var tex = s.Texture;
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        if (image.preserveAspect)
+        if (image.PreserveAspect)
         {
             var aspect = s.DesignSize.X / s.DesignSize.Y;
             if (screenSize.X / screenSize.Y > aspect)
@@ -153,7 +176,7 @@ public sealed class Renderer : IDisposable
             else
                 screenSize.Y = screenSize.X / aspect;
         }
-        if (image.type == ImageType.Filled && image.fillAmount < 0.999f)
+        if (image.Type == ImageType.Filled && image.FillAmount < 0.999f)
         {
             DrawFilled(image, tex, src, centre, screenSize, rotation, tint);
             return;
@@ -162,7 +185,7 @@ public sealed class Renderer : IDisposable
             src.Width = -src.Width;
         var dst = new Rectangle(centre.X, centre.Y, screenSize.X, screenSize.Y);
         var origin = screenSize / 2;
-        if (image.type == ImageType.Sliced && s.Slice != Vector4.Zero)
+        if (image.Type == ImageType.Sliced && s.Slice != Vector4.Zero)
         {
             DrawSliced(s, centre, screenSize, screenSize.X / size.X, tint);
             return;
@@ -197,10 +220,10 @@ public sealed class Renderer : IDisposable
 
     private static void DrawFilled(Image image, Texture2D tex, Rectangle src, Vector2 centre, Vector2 size, float rotation, RayColor tint)
     {
-        var f = image.fillAmount;
+        var f = image.FillAmount;
         if (f <= 0.001f)
             return;
-        if (image.fillMethod == FillMethod.Radial360)
+        if (image.FillMethod == FillMethod.Radial360)
         {
             // A radial fill shows a pie of the picture; drawn as the picture behind a sector mask would need a
             // shader, so the pie is drawn in the picture's tint over a faint full picture.
@@ -208,8 +231,8 @@ public sealed class Renderer : IDisposable
             Raylib.DrawCircleSector(centre, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * f, 48, tint);
             return;
         }
-        var horizontal = image.fillMethod == FillMethod.Horizontal;
-        var fromStart = image.fillOrigin == 0;
+        var horizontal = image.FillMethod == FillMethod.Horizontal;
+        var fromStart = image.FillOrigin == 0;
         var partSrc = src;
         var part = size;
         var offset = Vector2.Zero;
@@ -236,12 +259,12 @@ public sealed class Renderer : IDisposable
     private static void DrawPlaceholder(Image image, Vector2 centre, Vector2 size, RayColor tint)
     {
         var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        if (image.sprite == null)
+        if (image.Sprite == null)
         {
             Raylib.DrawRectangleRec(rect, tint);
             return;
         }
-        var hue = (uint)image.sprite.GetHashCode() % 360;
+        var hue = (uint)image.Sprite.GetHashCode() % 360;
         var baseColor = Raylib.ColorFromHSV(hue, 0.45f, 0.9f);
         var c = new RayColor((byte)(baseColor.R * tint.R / 255), (byte)(baseColor.G * tint.G / 255), (byte)(baseColor.B * tint.B / 255), tint.A);
         Raylib.DrawRectangleRounded(rect, 0.3f, 8, c);
@@ -252,20 +275,20 @@ public sealed class Renderer : IDisposable
         var (centre, size, rotation, _, _) = Place(cmd, view, cmd.Size);
         var m = cmd.Transform;
         var scaleY = new Vector2(m.M21, m.M22).Length();
-        var pixels = text.fontSize * scaleY * view.Scale;
+        var pixels = text.FontSize * scaleY * view.Scale;
         if (pixels < 1f)
             return;
         var spacing = pixels / 24f;
-        var lines = text.text.Split('\n');
+        var lines = text.Value.Split('\n');
         var lineHeight = pixels * 1.15f;
         var totalHeight = lineHeight * lines.Length;
         var color = ToRay(cmd.Color);
-        var outline = text.outline.a > 0 ? ToRay(text.outline.WithAlpha(text.outline.a * cmd.Alpha)) : (RayColor?)null;
+        var outline = text.Outline.A > 0 ? ToRay(text.Outline.WithAlpha(text.Outline.A * cmd.Alpha)) : (RayColor?)null;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
             var measured = Raylib.MeasureTextEx(font, line, pixels, spacing);
-            var x = text.alignment switch
+            var x = text.Alignment switch
             {
                 TextAlignment.Left => -size.X / 2,
                 TextAlignment.Right => size.X / 2 - measured.X,
@@ -290,13 +313,13 @@ public sealed class Renderer : IDisposable
     {
         var m = cmd.Transform;
         var scale = new Vector2(m.M11, m.M12).Length() * view.Scale;
-        var width = line.width * scale;
+        var width = line.Width * scale;
         var color = ToRay(cmd.Color);
-        var prev = view.ToScreen(Vector2.Transform(line.points[0], m));
+        var prev = view.ToScreen(Vector2.Transform(line.Points[0], m));
         Raylib.DrawCircleV(prev, width / 2, color);
-        for (var i = 1; i < line.points.Count; i++)
+        for (var i = 1; i < line.Points.Count; i++)
         {
-            var p = view.ToScreen(Vector2.Transform(line.points[i], m));
+            var p = view.ToScreen(Vector2.Transform(line.Points[i], m));
             Raylib.DrawLineEx(prev, p, width, color);
             Raylib.DrawCircleV(p, width / 2, color);
             prev = p;

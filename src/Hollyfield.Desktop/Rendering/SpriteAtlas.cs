@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hollyfield.Desktop.Rendering;
@@ -11,30 +10,31 @@ public sealed class SpriteAtlas : IDisposable
 
     public int Count => sprites.Count;
 
-    /// <summary>Uploads one picture (RGBA8888, straight alpha, top row first).</summary>
-    public unsafe void Add(string name, int width, int height, byte[] rgba, Vector2 designSize, Vector4 slice)
+    /// <summary>Uploads one picture with its smaller levels already made.</summary>
+    public void Add(string name, MipChain chain, Vector2 designSize, Vector4 slice)
     {
-        var image = new Image
+        var texture = Load(chain);
+        if (sprites.Remove(name, out var old))
+            Raylib.UnloadTexture(old.Texture);
+        sprites[name] = new SpriteTexture(texture, designSize, slice);
+    }
+
+    /// <summary>A texture of every level of <paramref name="chain"/>, filtered across levels.</summary>
+    public static unsafe Texture2D Load(MipChain chain)
+    {
+        fixed (byte* data = chain.Rgba)
         {
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        try
-        {
-            image.Data = (void*)handle.AddrOfPinnedObject();
+            var image = new Image
+            {
+                Data = data,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            if (sprites.Remove(name, out var old))
-                Raylib.UnloadTexture(old.Texture);
-            sprites[name] = new SpriteTexture(texture, designSize, slice);
-        }
-        finally
-        {
-            handle.Free();
+            return texture;
         }
     }
 

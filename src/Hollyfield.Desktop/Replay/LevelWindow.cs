@@ -14,6 +14,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
 using Raylib_cs;
@@ -42,37 +43,24 @@ public static class LevelWindow
 
     private static int Play(DesktopOptions options, Task<SoundLibrary> sounds, Action<DesktopHost, World> dress, string data)
     {
-        using var world = new World(new WorldOptions
-        {
-            Seed = options.Seed,
-            Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")),
-            WebTransport = options.SampleServer ? new SampleServer() : null,
-        });
+        // The player's record is read on another core while the window opens on this thread.
         var start = new SystemWallClock().UtcNow;
-        world.WallClock = new FrameWallClock(world, start);
-        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
-        world.Services.Set<ISocialLogin>(new AccountLogin(world));
-        world.Services.Set<IExternalLinks>(new BrowserLinks());
-        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
-        // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
-        PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
-        if (options.Server != null)
-            PlaySettings.For(world).serverBaseAddress = options.Server;
+        var making = Task.Run(() => NewWorld(options, data, start));
+        using var host = new DesktopHost(options, data);
+        using var world = making.GetAwaiter().GetResult();
+        world.MakeCurrent();
         // A level asked for (or the editor) opens at once and is recorded; otherwise the whole game starts from the splash.
         var wholeGame = options.Level == null && options.Scene != Define.SCENE_GAME && !options.Editor;
         var level = options.Editor ? 0 : LevelSession.ChooseLevel(options.Level);
         var file = Path.Combine(data, "replays", string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}.json", start, level));
         using var recorder = wholeGame ? null : new ReplayRecorder(world, level, options.Seed, start, file);
-        using var host = new DesktopHost(options, data);
-        var windowOpen = SinceStart();
+        if (options.MeasureStartup)
+            MeasureStartup(host, SinceStart(), sounds);
         dress(host, world);
         using var audio = OpenAudio(world, host, sounds);
-        var soundIn = SinceStart();
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         using var keep = QuitOnSignal(world, host, recorder);
-        if (options.MeasureStartup)
-            MeasureStartup(world, host, windowOpen, soundIn);
         if (wholeGame)
         {
             GameScenes.Register(world);
@@ -89,6 +77,28 @@ public static class LevelWindow
         }
         host.Run(world);
         return options.CheckContrast ? ContrastCheck.Report(host.Renderer, world, Console.Out) : 0;
+    }
+
+    /// <summary>The player's world with its services and its record read.</summary>
+    private static World NewWorld(DesktopOptions options, string data, DateTime start)
+    {
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Prefs = new FilePreferenceStore(Path.Combine(data, "player.prefs")),
+            WebTransport = options.SampleServer ? new SampleServer() : null,
+        });
+        world.WallClock = new FrameWallClock(world, start);
+        world.Services.Set<IAnalytics>(new AnalyticsSinks(new FileAnalytics(Path.Combine(data, "analytics.log")), new ServerAnalytics(world)));
+        world.Services.Set<ISocialLogin>(new AccountLogin(world));
+        world.Services.Set<IExternalLinks>(new BrowserLinks());
+        world.Services.Set<IDesktopNotifier>(new DesktopNotifier());
+        // The level editor's difficulty readout plays on a few cores, leaving the rest to the window.
+        PlaySettings.For(world).editorBotThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+        if (options.Server != null)
+            PlaySettings.For(world).serverBaseAddress = options.Server;
+        GameData.Instance.Touch();
+        return world;
     }
 
     /// <summary>The name <c>--popup</c> takes for the interstitial advert stand-in, which is no popup template.</summary>
@@ -122,7 +132,7 @@ public static class LevelWindow
     private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Prints the times from the process start to the window, the sound, the splash and the first drawn title frame, then quits.</summary>
-    private static void MeasureStartup(World world, DesktopHost host, double windowOpen, double soundIn)
+    private static void MeasureStartup(DesktopHost host, double windowOpen, Task<SoundLibrary> sounds)
     {
         double? splash = null;
         host.AfterFrame += w =>
@@ -133,8 +143,8 @@ public static class LevelWindow
             if (w.Scenes.ActiveScene != Define.SCENE_TITLE || AppLifetime.For(w).IsQuitRequested)
                 return;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "start-up: window open at {0:0} ms, sound in at {1:0} ms, first splash frame at {2:0} ms, first title frame at {3:0} ms",
-                windowOpen, soundIn, splash ?? -1, ms));
+                "start-up: window open at {0:0} ms, first splash frame at {1:0} ms, first title frame at {2:0} ms; sounds made in {3:0} ms beside it",
+                windowOpen, splash ?? -1, ms, sounds.IsCompletedSuccessfully ? sounds.Result.RenderTime.TotalMilliseconds : -1));
             AppLifetime.For(w).RequestQuit();
         };
     }
@@ -227,7 +237,7 @@ public static class LevelWindow
 
     internal static RaylibAudioOutput OpenAudio(World world, DesktopHost host, Task<SoundLibrary> sounds)
     {
-        var audio = RaylibAudioOutput.Open(sounds.Result);
+        var audio = RaylibAudioOutput.Open(sounds);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
         return audio;

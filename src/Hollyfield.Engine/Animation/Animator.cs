@@ -14,10 +14,10 @@ public sealed class Animator : Component
     internal bool tracking;
     internal bool listed;
 
-    public AnimatorController? controller { get; set; }
+    public AnimatorController? Controller { get; set; }
 
     /// <summary>Playback speed factor.</summary>
-    public float speed { get; set; } = 1f;
+    public float Speed { get; set; } = 1f;
 
     /// <summary>Name of the state last played.</summary>
     public string CurrentState { get; private set; } = "Nothing";
@@ -25,7 +25,7 @@ public sealed class Animator : Component
     public AnimationClip? CurrentClip { get; private set; }
 
     /// <summary>Seconds since the state started, times speed.</summary>
-    public float StateTime => (float)((World.Clock.Time - startTime) * speed);
+    public float StateTime => (float)((World.Clock.Time - startTime) * Speed);
 
     /// <summary>Progress through the current clip (beyond 1 for a loop after its first pass).</summary>
     public float NormalizedTime => CurrentClip is { Duration: > 0 } c ? StateTime / c.Duration : 1f;
@@ -41,12 +41,12 @@ public sealed class Animator : Component
     public void Play(string state)
     {
         CurrentState = state;
-        CurrentClip = controller?.Get(state);
+        CurrentClip = Controller?.Get(state);
         startTime = World.Clock.Time;
         lastSampled = -1e-4f;
-        gameObject.Pose = CurrentClip?.Sample(0) ?? Pose.Identity;
+        GameObject.Pose = CurrentClip?.Sample(0) ?? Pose.Identity;
         ApplySprite(0);
-        tracking = CurrentClip != null && isActiveAndEnabled;
+        tracking = CurrentClip != null && IsActiveAndEnabled;
         if (tracking && !listed)
             World.Animations.Track(this);
     }
@@ -59,7 +59,7 @@ public sealed class Animator : Component
     internal void Advance()
     {
         var clip = CurrentClip;
-        if (clip == null || !isActiveAndEnabled)
+        if (clip == null || !IsActiveAndEnabled)
         {
             tracking = false;
             return;
@@ -70,7 +70,7 @@ public sealed class Animator : Component
         if (!ReferenceEquals(clip, CurrentClip))
             return;
         lastSampled = t;
-        gameObject.Pose = clip.Sample(local);
+        GameObject.Pose = clip.Sample(local);
         ApplySprite(local);
         if (!clip.Loop && t >= clip.Duration)
             tracking = false;
@@ -80,16 +80,16 @@ public sealed class Animator : Component
     internal double? NextDueTime()
     {
         var clip = CurrentClip;
-        if (clip == null || speed <= 0)
+        if (clip == null || Speed <= 0)
             return null;
         var local = clip.Loop && clip.Duration > 0 ? lastSampled % clip.Duration : lastSampled;
         var loopStart = lastSampled - local;
         foreach (var (et, _, _) in clip.Events)
             if (et > local)
-                return startTime + (loopStart + et) / speed;
+                return startTime + (loopStart + et) / Speed;
         if (clip.Loop)
-            return clip.Events.Count > 0 ? startTime + (loopStart + clip.Duration + clip.Events[0].t) / speed : null;
-        return startTime + clip.Duration / speed;
+            return clip.Events.Count > 0 ? startTime + (loopStart + clip.Duration + clip.Events[0].t) / Speed : null;
+        return startTime + clip.Duration / Speed;
     }
 
     private void FireEvents(AnimationClip clip, float from, float to)
@@ -129,9 +129,9 @@ public sealed class Animator : Component
 
     private void Raise(string name, string arg)
     {
-        using (var copy = new PooledCopy<Component>(gameObject.ComponentList))
+        using (var copy = new PooledCopy<Component>(GameObject.ComponentList))
             foreach (var c in copy.Span)
-                if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
+                if (c is IAnimationEventReceiver r && c.IsActiveAndEnabled)
                     r.OnAnimationEvent(name, arg);
         OnEvent?.Invoke(name, arg);
     }
@@ -139,7 +139,7 @@ public sealed class Animator : Component
     private void ApplySprite(float local)
     {
         var s = CurrentClip?.SpriteAt(local);
-        if (s != null && gameObject.GetComponent<Image>() is { } image)
-            image.sprite = s;
+        if (s != null && GameObject.GetComponent<Image>() is { } image)
+            image.Sprite = s;
     }
 }

@@ -59,5 +59,5 @@ public interface IKeyboardTarget
 /// <summary>Something the pointer can hit: images, texts and invisible hit areas.</summary>
 public interface IRaycastTarget
 {
-    bool raycastTarget { get; }
+    bool IsRaycastTarget { get; }
 }

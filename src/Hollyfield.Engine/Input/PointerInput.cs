@@ -65,7 +65,7 @@ public sealed class PointerInput
     public IKeyboardTarget? Focused { get; private set; }
 
     public bool IsPressed => pressed;
-    public Vector2 Position => data.position;
+    public Vector2 Position => data.Position;
     public GameObject? Hovered => hovered;
 
     internal bool IsIdle => queue.Count == 0;
@@ -104,13 +104,13 @@ public sealed class PointerInput
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
-            data.frame = world.Clock.Frame;
+            data.Frame = world.Clock.Frame;
             Recorded?.Invoke(world.Clock.Frame, e);
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
                     Move(e.Position);
-                    data.button = e.Button;
+                    data.Button = e.Button;
                     Down();
                     break;
                 case InputEventKind.PointerMove:
@@ -118,12 +118,12 @@ public sealed class PointerInput
                     break;
                 case InputEventKind.PointerUp:
                     Move(e.Position);
-                    data.button = e.Button;
+                    data.Button = e.Button;
                     Up();
                     break;
                 case InputEventKind.Scroll:
                     Move(e.Position);
-                    data.scrollDelta = e.Scroll;
+                    data.ScrollDelta = e.Scroll;
                     Send<IScrollHandler>(Bubble<IScrollHandler>(hovered), sendScroll);
                     break;
                 case InputEventKind.BackKey:
@@ -146,10 +146,10 @@ public sealed class PointerInput
 
     private void Move(Vector2 position)
     {
-        data.delta = position - data.position;
-        data.position = position;
+        data.Delta = position - data.Position;
+        data.Position = position;
         var hit = Raycast(position);
-        data.pointerCurrentRaycast = hit;
+        data.PointerCurrentRaycast = hit;
         if (hit != hovered)
         {
             Chain(hovered, oldChain);
@@ -164,27 +164,27 @@ public sealed class PointerInput
         }
         if (!pressed)
             return;
-        if (!data.dragging && dragTarget != null && Vector2.Distance(position, data.pressPosition) >= DragThreshold)
+        if (!data.Dragging && dragTarget != null && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
         {
-            data.dragging = true;
-            data.eligibleForClick = false;
+            data.Dragging = true;
+            data.EligibleForClick = false;
             Send<IBeginDragHandler>(dragTarget, sendBeginDrag);
         }
-        if (data.dragging && data.delta != Vector2.Zero)
+        if (data.Dragging && data.Delta != Vector2.Zero)
             Send<IDragHandler>(dragTarget, sendDrag);
     }
 
     private void Down()
     {
         pressed = true;
-        data.pressPosition = data.position;
-        data.dragging = false;
-        data.eligibleForClick = true;
+        data.PressPosition = data.Position;
+        data.Dragging = false;
+        data.EligibleForClick = true;
         clickTarget = Bubble<IPointerClickHandler>(hovered);
         pressTarget = Bubble<IPointerDownHandler>(hovered) ?? clickTarget;
         dragTarget = Bubble<IDragHandler>(hovered);
-        data.pointerPress = pressTarget;
-        if (Focused is Component f && (hovered == null || f.gameObject != hovered))
+        data.PointerPress = pressTarget;
+        if (Focused is Component f && (hovered == null || f.GameObject != hovered))
             Focus(null);
         Send<IPointerDownHandler>(pressTarget, sendPointerDown);
     }
@@ -194,13 +194,13 @@ public sealed class PointerInput
         pressed = false;
         Send<IPointerUpHandler>(pressTarget, sendPointerUp);
         // Only the main button clicks: a right press erases or does nothing, it never presses a button.
-        if (data.eligibleForClick && data.button == PointerButton.Left && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
+        if (data.EligibleForClick && data.Button == PointerButton.Left && clickTarget != null && Bubble<IPointerClickHandler>(hovered) == clickTarget)
             Send<IPointerClickHandler>(clickTarget, sendPointerClick);
-        if (data.dragging)
+        if (data.Dragging)
             Send<IEndDragHandler>(dragTarget, sendEndDrag);
-        data.dragging = false;
+        data.Dragging = false;
         pressTarget = clickTarget = dragTarget = null;
-        data.pointerPress = null;
+        data.PointerPress = null;
     }
 
     /// <summary>The first object from here up that has an enabled handler of T.</summary>
@@ -208,11 +208,11 @@ public sealed class PointerInput
     {
         for (var o = from; o != null; o = o.Parent)
         {
-            if (!o.activeInHierarchy)
+            if (!o.ActiveInHierarchy)
                 continue;
             // The list itself, not the read-only view: its enumerator is a struct, so a press allocates nothing.
             foreach (var c in o.ComponentList)
-                if (c is T && c.isActiveAndEnabled)
+                if (c is T && c.IsActiveAndEnabled)
                     return o;
         }
         return null;
@@ -225,7 +225,7 @@ public sealed class PointerInput
             return;
         using var copy = new PooledCopy<Component>(o.ComponentList);
         foreach (var c in copy.Span)
-            if (c is T t && c.isActiveAndEnabled)
+            if (c is T t && c.IsActiveAndEnabled)
                 call(t);
     }
 

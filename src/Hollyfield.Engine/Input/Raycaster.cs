@@ -11,24 +11,32 @@ internal static class Raycaster
 
     private static GameObject? Hit(GameObject o, Matrix3x2 parentMatrix, Vector2 point, bool isRoot)
     {
-        if (!o.activeInHierarchy)
+        if (!o.ActiveInHierarchy)
+            return null;
+        var children = o.Children;
+        var components = o.ComponentList;
+        // Most objects (block pictures, effects) are leaves that take no touch: nothing under them can be hit.
+        if (children.Count == 0 && !TakesTouch(components))
             return null;
         var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parentMatrix;
         var mask = o.GetComponent<RectMask>();
-        if (mask is { enabled: true } && !Contains(o, m, point))
+        if (mask is { Enabled: true } && !Contains(o, m, point))
             return null;
-        var children = o.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = Hit(children[i], m, point, false);
             if (hit != null)
                 return hit;
         }
-        var components = o.Components;
+        return TakesTouch(components) && Contains(o, m, point) ? o : null;
+    }
+
+    private static bool TakesTouch(List<Component> components)
+    {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IRaycastTarget { raycastTarget: true } && components[i].isActiveAndEnabled && Contains(o, m, point))
-                return o;
-        return null;
+            if (components[i] is IRaycastTarget { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
+                return true;
+        return false;
     }
 
     internal static bool Contains(GameObject o, Matrix3x2 m, Vector2 point)

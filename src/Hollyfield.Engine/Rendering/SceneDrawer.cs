@@ -15,7 +15,7 @@ public static class SceneDrawer
 
     private static void Walk(GameObject o, Matrix3x2 parent, float parentAlpha, DrawList list, bool isRoot)
     {
-        if (!o.activeInHierarchy)
+        if (!o.ActiveInHierarchy)
             return;
         var alpha = parentAlpha * o.Alpha * o.Pose.Alpha;
         if (alpha <= 0.001f)
@@ -26,25 +26,25 @@ public static class SceneDrawer
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.isActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
                 continue;
             switch (c)
             {
-                case Image img when img.sprite != null || img.color.a > 0:
-                    Add(list, DrawKind.Image, m, o, img.color, alpha, c);
+                case Image img when img.Sprite != null || img.Color.A > 0:
+                    Add(list, DrawKind.Image, m, o, img.Color, alpha, c);
                     break;
-                case Text t when t.text.Length > 0:
-                    Add(list, DrawKind.Text, m, o, t.color, alpha, c);
+                case Text t when t.Value.Length > 0:
+                    Add(list, DrawKind.Text, m, o, t.Color, alpha, c);
                     break;
-                case LineRenderer l when l.points.Count > 1:
-                    Add(list, DrawKind.Line, m, o, l.color, alpha, c);
+                case LineRenderer l when l.Points.Count > 1:
+                    Add(list, DrawKind.Line, m, o, l.Color, alpha, c);
                     break;
                 case EffectView e:
-                    Add(list, DrawKind.Effect, m, o, e.tint, alpha, c);
+                    Add(list, DrawKind.Effect, m, o, e.Tint, alpha, c);
                     break;
                 case RectMask:
                     clip = true;
-                    Add(list, DrawKind.PushClip, m, o, Color.white, alpha, c);
+                    Add(list, DrawKind.PushClip, m, o, Color.White, alpha, c);
                     break;
             }
         }
@@ -52,7 +52,7 @@ public static class SceneDrawer
         for (var i = 0; i < children.Count; i++)
             Walk(children[i], m, alpha, list, false);
         if (clip)
-            Add(list, DrawKind.PopClip, m, o, Color.white, alpha, o.GetComponent<RectMask>()!);
+            Add(list, DrawKind.PopClip, m, o, Color.White, alpha, o.GetComponent<RectMask>()!);
     }
 
     private static void Add(DrawList list, DrawKind kind, Matrix3x2 m, GameObject o, Color color, float alpha, Component source)
@@ -61,7 +61,7 @@ public static class SceneDrawer
         cmd.Kind = kind;
         cmd.Transform = m;
         cmd.Size = o.RectSize;
-        cmd.Color = color.WithAlpha(color.a * alpha);
+        cmd.Color = color.WithAlpha(color.A * alpha);
         cmd.Alpha = alpha;
         cmd.Source = source;
     }

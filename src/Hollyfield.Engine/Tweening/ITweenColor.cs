@@ -3,6 +3,7 @@ namespace Hollyfield.Engine.Tweening;
 /// <summary>Something whose tint a colour tween can change (images, texts).</summary>
 public interface ITweenColor
 {
-    Color color { get; set; }
-    GameObject gameObject { get; }
+    [Newtonsoft.Json.JsonProperty("color")]
+    Color Color { get; set; }
+    GameObject GameObject { get; }
 }

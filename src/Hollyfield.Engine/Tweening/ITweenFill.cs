@@ -3,6 +3,7 @@ namespace Hollyfield.Engine.Tweening;
 /// <summary>Something with a fill amount a tween can change (filled images, bars).</summary>
 public interface ITweenFill
 {
-    float fillAmount { get; set; }
-    GameObject gameObject { get; }
+    [Newtonsoft.Json.JsonProperty("fillAmount")]
+    float FillAmount { get; set; }
+    GameObject GameObject { get; }
 }

@@ -193,11 +193,11 @@ public sealed class TweenRunner
                     t.from = new Vector4(o!.Alpha, 0, 0, 0);
                     break;
                 case TweenKind.Color:
-                    var c = t.colorTarget!.color;
-                    t.from = new Vector4(c.r, c.g, c.b, c.a);
+                    var c = t.colorTarget!.Color;
+                    t.from = new Vector4(c.R, c.G, c.B, c.A);
                     break;
                 case TweenKind.Fill:
-                    t.from = new Vector4(t.fillTarget!.fillAmount, 0, 0, 0);
+                    t.from = new Vector4(t.fillTarget!.FillAmount, 0, 0, 0);
                     break;
             }
         }
@@ -235,10 +235,10 @@ public sealed class TweenRunner
                 o!.Alpha = v.X;
                 break;
             case TweenKind.Color:
-                t.colorTarget!.color = new Color(v.X, v.Y, v.Z, v.W);
+                t.colorTarget!.Color = new Color(v.X, v.Y, v.Z, v.W);
                 break;
             case TweenKind.Fill:
-                t.fillTarget!.fillAmount = v.X;
+                t.fillTarget!.FillAmount = v.X;
                 break;
             case TweenKind.Value:
                 t.setter!(v.X);

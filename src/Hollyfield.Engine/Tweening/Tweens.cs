@@ -30,19 +30,19 @@ public static class Tweens
 
     public static TweenHandle ColorTo(this ITweenColor c, Color to, float duration)
     {
-        var t = Runner.Create(TweenKind.Color, c.gameObject, duration);
+        var t = Runner.Create(TweenKind.Color, c.GameObject, duration);
         t.colorTarget = c;
         t.target = c;
-        t.to = new Vector4(to.r, to.g, to.b, to.a);
+        t.to = new Vector4(to.R, to.G, to.B, to.A);
         return new TweenHandle(t);
     }
 
     /// <summary>Fades the tint's alpha only.</summary>
-    public static TweenHandle FadeColorTo(this ITweenColor c, float alpha, float duration) => c.ColorTo(c.color.WithAlpha(alpha), duration);
+    public static TweenHandle FadeColorTo(this ITweenColor c, float alpha, float duration) => c.ColorTo(c.Color.WithAlpha(alpha), duration);
 
     public static TweenHandle FillTo(this ITweenFill f, float to, float duration)
     {
-        var t = Runner.Create(TweenKind.Fill, f.gameObject, duration);
+        var t = Runner.Create(TweenKind.Fill, f.GameObject, duration);
         t.fillTarget = f;
         t.target = f;
         t.to = new Vector4(to, 0, 0, 0);

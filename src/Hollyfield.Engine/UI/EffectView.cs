@@ -6,24 +6,24 @@ namespace Hollyfield.Engine.UI;
 public sealed class EffectView : Component
 {
     /// <summary>The effect's template name (for example "EFFECT_BOMB").</summary>
-    public string kind { get; set; } = "";
+    public string Kind { get; set; } = "";
 
     /// <summary>Game time at which the effect began.</summary>
-    public double startTime { get; set; }
+    public double StartTime { get; set; }
 
     /// <summary>Seconds the effect lasts; its object is removed then.</summary>
-    public float duration { get; set; } = 1f;
+    public float Duration { get; set; } = 1f;
 
     /// <summary>Colour index of what made it (0 for none).</summary>
-    public int colorIndex { get; set; }
+    public int ColorIndex { get; set; }
 
-    public Color tint { get; set; } = Color.white;
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Direction or extent, meaning per kind (a rocket's direction, a ring's radius).</summary>
-    public Vector2 vector { get; set; }
+    public Vector2 Vector { get; set; }
 
     /// <summary>Seconds since the effect began.</summary>
-    public float Age => (float)(World.Clock.Time - startTime);
+    public float Age => (float)(World.Clock.Time - StartTime);
 
-    protected override void Awake() => startTime = World.Clock.Time;
+    protected override void Awake() => StartTime = World.Clock.Time;
 }

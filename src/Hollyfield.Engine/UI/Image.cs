@@ -26,24 +26,24 @@ public enum FillMethod
 /// <remarks>The picture itself belongs to the front end; here it is only a name.</remarks>
 public sealed class Image : Component, IRaycastTarget, ITweenColor, ITweenFill
 {
-    public string? sprite { get; set; }
-    public Color color { get; set; } = Color.white;
-    public ImageType type { get; set; }
-    public FillMethod fillMethod { get; set; }
+    public string? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public ImageType Type { get; set; }
+    public FillMethod FillMethod { get; set; }
 
     /// <summary>0 = from the left/bottom/top (radial: clockwise from the top).</summary>
-    public int fillOrigin { get; set; }
+    public int FillOrigin { get; set; }
 
-    public float fillAmount
+    public float FillAmount
     {
         get => fill;
         set => fill = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Keeps the picture's aspect inside the rectangle.</summary>
-    public bool preserveAspect { get; set; }
+    public bool PreserveAspect { get; set; }
 
-    public bool raycastTarget { get; set; }
+    public bool IsRaycastTarget { get; set; }
 
     private float fill = 1f;
 }

@@ -16,22 +16,22 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
 {
     private string value = "";
 
-    public InputContentType contentType { get; set; }
+    public InputContentType ContentType { get; set; }
 
     /// <summary>Most characters kept; 0 for no limit.</summary>
-    public int characterLimit { get; set; }
+    public int CharacterLimit { get; set; }
 
-    public bool interactable { get; set; } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>The text component that shows the value, if any.</summary>
-    public Text? textComponent { get; set; }
+    public Text? TextComponent { get; set; }
 
-    public bool isFocused { get; private set; }
+    public bool IsFocused { get; private set; }
 
-    public event Action<string>? onValueChanged;
-    public event Action<string>? onEndEdit;
+    public event Action<string>? OnValueChanged;
+    public event Action<string>? OnEndEdit;
 
-    public string text
+    public string Text
     {
         get => value;
         set
@@ -40,28 +40,28 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
             if (filtered == this.value)
                 return;
             this.value = filtered;
-            if (textComponent != null)
-                textComponent.text = contentType == InputContentType.Password ? new string('*', filtered.Length) : filtered;
-            onValueChanged?.Invoke(filtered);
+            if (TextComponent != null)
+                TextComponent.Value = ContentType == InputContentType.Password ? new string('*', filtered.Length) : filtered;
+            OnValueChanged?.Invoke(filtered);
         }
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!interactable)
+        if (!Interactable)
             return;
-        isFocused = true;
+        IsFocused = true;
         World.Input.Focus(this);
     }
 
-    public void OnTextInput(string typed) => text = value + typed;
+    public void OnTextInput(string typed) => Text = value + typed;
 
     public void OnKey(KeyCode key)
     {
         switch (key)
         {
             case KeyCode.Backspace when value.Length > 0:
-                text = value[..^1];
+                Text = value[..^1];
                 break;
             case KeyCode.Enter:
             case KeyCode.Escape:
@@ -72,18 +72,18 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
 
     public void OnFocusLost()
     {
-        if (!isFocused)
+        if (!IsFocused)
             return;
-        isFocused = false;
-        onEndEdit?.Invoke(value);
+        IsFocused = false;
+        OnEndEdit?.Invoke(value);
     }
 
     private string Filter(string s)
     {
-        if (contentType == InputContentType.IntegerNumber)
+        if (ContentType == InputContentType.IntegerNumber)
             s = new string(s.Where((ch, i) => char.IsAsciiDigit(ch) || (ch == '-' && i == 0)).ToArray());
-        if (characterLimit > 0 && s.Length > characterLimit)
-            s = s[..characterLimit];
+        if (CharacterLimit > 0 && s.Length > CharacterLimit)
+            s = s[..CharacterLimit];
         return s;
     }
 }

@@ -5,9 +5,9 @@ namespace Hollyfield.Engine.UI;
 /// <summary>A polyline in its object's space: the chain line on the board.</summary>
 public sealed class LineRenderer : Component
 {
-    public List<Vector2> points { get; } = new();
-    public float width { get; set; } = 8f;
-    public Color color { get; set; } = Color.white;
+    public List<Vector2> Points { get; } = new();
+    public float Width { get; set; } = 8f;
+    public Color Color { get; set; } = Color.White;
 
-    public int positionCount => points.Count;
+    public int PositionCount => Points.Count;
 }

@@ -5,5 +5,5 @@ namespace Hollyfield.Engine.UI;
 /// <summary>An invisible area that takes the pointer (board cells, popup backdrops).</summary>
 public sealed class RaycastTarget : Component, IRaycastTarget
 {
-    public bool raycastTarget { get; set; } = true;
+    public bool IsRaycastTarget { get; set; } = true;
 }

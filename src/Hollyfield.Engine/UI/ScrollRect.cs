@@ -6,42 +6,42 @@ namespace Hollyfield.Engine.UI;
 /// <summary>A scroll view: the pointer drags its content inside its rectangle, which keeps flowing after a release.</summary>
 /// <remarks>
 /// The content is a child positioned by its top edge (vertical) and left edge (horizontal) relative to the view.
-/// <see cref="normalizedPosition"/> runs 0..1 on each axis: vertical 1 = top, 0 = bottom; horizontal 0 = left.
+/// <see cref="NormalizedPosition"/> runs 0..1 on each axis: vertical 1 = top, 0 = bottom; horizontal 0 = left.
 /// The release velocity is the drag's movement per frame, smoothed over the last frames, so a drag that stopped
 /// before the release does not fling. With inertia a wheel notch is an impulse that glides
-/// <see cref="scrollSensitivity"/> units in all; without it the content jumps by that much. Nothing here allocates.
+/// <see cref="ScrollSensitivity"/> units in all; without it the content jumps by that much. Nothing here allocates.
 /// </remarks>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    public GameObject? content { get; set; }
-    public bool horizontal { get; set; }
-    public bool vertical { get; set; } = true;
-    public bool inertia { get; set; } = true;
+    public GameObject? Content { get; set; }
+    public bool Horizontal { get; set; }
+    public bool Vertical { get; set; } = true;
+    public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity kept after one second.</summary>
-    public float decelerationRate { get; set; } = 0.135f;
+    public float DecelerationRate { get; set; } = 0.135f;
 
-    public float scrollSensitivity { get; set; } = 40f;
+    public float ScrollSensitivity { get; set; } = 40f;
 
-    public Vector2 velocity { get; set; }
+    public Vector2 Velocity { get; set; }
     public bool IsDragging { get; private set; }
 
     /// <summary>How quickly the release velocity follows the drag (per second).</summary>
-    public float velocitySmoothing { get; set; } = 10f;
+    public float VelocitySmoothing { get; set; } = 10f;
 
     private Vector2 dragThisFrame;
 
-    public event Action<Vector2>? onValueChanged;
+    public event Action<Vector2>? OnValueChanged;
 
     /// <summary>How far the content can move on each axis.</summary>
     public Vector2 ScrollRange
     {
         get
         {
-            if (content == null)
+            if (Content == null)
                 return Vector2.Zero;
-            var view = gameObject.RectSize;
-            var size = content.RectSize;
+            var view = GameObject.RectSize;
+            var size = Content.RectSize;
             return new Vector2(Math.Max(0, size.X - view.X), Math.Max(0, size.Y - view.Y));
         }
     }
@@ -51,34 +51,34 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         get
         {
-            if (content == null)
+            if (Content == null)
                 return Vector2.Zero;
-            var rest = RestPosition(content);
-            return new Vector2(rest.X - content.LocalPosition.X, content.LocalPosition.Y - rest.Y);
+            var rest = RestPosition(Content);
+            return new Vector2(rest.X - Content.LocalPosition.X, Content.LocalPosition.Y - rest.Y);
         }
         set
         {
-            if (content == null)
+            if (Content == null)
                 return;
             var range = ScrollRange;
             var v = new Vector2(Math.Clamp(value.X, 0, range.X), Math.Clamp(value.Y, 0, range.Y));
-            var rest = RestPosition(content);
-            var before = content.LocalPosition;
-            content.LocalPosition = new Vector3(horizontal ? rest.X - v.X : before.X, vertical ? rest.Y + v.Y : before.Y, before.Z);
-            if (content.LocalPosition != before)
-                onValueChanged?.Invoke(normalizedPosition);
+            var rest = RestPosition(Content);
+            var before = Content.LocalPosition;
+            Content.LocalPosition = new Vector3(Horizontal ? rest.X - v.X : before.X, Vertical ? rest.Y + v.Y : before.Y, before.Z);
+            if (Content.LocalPosition != before)
+                OnValueChanged?.Invoke(NormalizedPosition);
         }
     }
 
     /// <summary>Where the content sits when scrolled to its top-left: its top and left edges on the view's.</summary>
     private Vector2 RestPosition(GameObject c)
     {
-        var view = gameObject.RectSize;
+        var view = GameObject.RectSize;
         var size = c.RectSize;
         return new Vector2((size.X - view.X) / 2f, -(size.Y - view.Y) / 2f);
     }
 
-    public Vector2 normalizedPosition
+    public Vector2 NormalizedPosition
     {
         get
         {
@@ -93,31 +93,31 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
-        get => normalizedPosition.Y;
-        set => normalizedPosition = new Vector2(normalizedPosition.X, value);
+        get => NormalizedPosition.Y;
+        set => NormalizedPosition = new Vector2(NormalizedPosition.X, value);
     }
 
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
-        get => normalizedPosition.X;
-        set => normalizedPosition = new Vector2(value, normalizedPosition.Y);
+        get => NormalizedPosition.X;
+        set => NormalizedPosition = new Vector2(value, NormalizedPosition.Y);
     }
 
-    public void StopMovement() => velocity = Vector2.Zero;
+    public void StopMovement() => Velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData e)
     {
         IsDragging = true;
-        velocity = Vector2.Zero;
+        Velocity = Vector2.Zero;
         dragThisFrame = Vector2.Zero;
     }
 
     public void OnDrag(PointerEventData e)
     {
-        var d = e.delta;
-        Offset += new Vector2(horizontal ? -d.X : 0, vertical ? d.Y : 0);
+        var d = e.Delta;
+        Offset += new Vector2(Horizontal ? -d.X : 0, Vertical ? d.Y : 0);
         dragThisFrame += d;
     }
 
@@ -130,20 +130,20 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnScroll(PointerEventData e)
     {
-        var distance = -e.scrollDelta.Y * scrollSensitivity;
-        if (!inertia || decelerationRate <= 0 || decelerationRate >= 1)
+        var distance = -e.ScrollDelta.Y * ScrollSensitivity;
+        if (!Inertia || DecelerationRate <= 0 || DecelerationRate >= 1)
         {
-            velocity = Vector2.Zero;
+            Velocity = Vector2.Zero;
             Offset += new Vector2(0, distance);
             return;
         }
         // A velocity v decaying by the rate per second travels v / ln(1 / rate) in all.
-        var glide = -MathF.Log(decelerationRate);
-        var v = velocity.Y;
+        var glide = -MathF.Log(DecelerationRate);
+        var v = Velocity.Y;
         // Turning the wheel the other way stops the glide first.
         if (MathF.Sign(v) != MathF.Sign(distance))
             v = 0;
-        velocity = new Vector2(velocity.X, v + distance * glide);
+        Velocity = new Vector2(Velocity.X, v + distance * glide);
     }
 
     protected override void Update()
@@ -153,15 +153,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             FollowDrag();
             return;
         }
-        if (!inertia || velocity == Vector2.Zero)
+        if (!Inertia || Velocity == Vector2.Zero)
             return;
         var dt = World.Clock.DeltaTime;
         var before = Offset;
-        Offset += new Vector2(horizontal ? -velocity.X * dt : 0, vertical ? velocity.Y * dt : 0);
-        velocity *= MathF.Pow(decelerationRate, dt);
+        Offset += new Vector2(Horizontal ? -Velocity.X * dt : 0, Vertical ? Velocity.Y * dt : 0);
+        Velocity *= MathF.Pow(DecelerationRate, dt);
         // Stopped by an end of the range, or too slow to see.
-        if (velocity.LengthSquared() < 1f || Offset == before)
-            velocity = Vector2.Zero;
+        if (Velocity.LengthSquared() < 1f || Offset == before)
+            Velocity = Vector2.Zero;
     }
 
     private void FollowDrag()
@@ -171,6 +171,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         var now = dragThisFrame / dt;
         dragThisFrame = Vector2.Zero;
-        velocity = Vector2.Lerp(velocity, now, Math.Clamp(dt * velocitySmoothing, 0, 1));
+        Velocity = Vector2.Lerp(Velocity, now, Math.Clamp(dt * VelocitySmoothing, 0, 1));
     }
 }

@@ -6,14 +6,14 @@ namespace Hollyfield.Engine.UI;
 /// <summary>A line or a few lines of text centred in the object's rectangle.</summary>
 public sealed class Text : Component, IRaycastTarget, ITweenColor
 {
-    public string text { get; set; } = "";
-    public float fontSize { get; set; } = 32f;
-    public Color color { get; set; } = Color.white;
-    public TextAlignment alignment { get; set; }
-    public bool bold { get; set; }
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 32f;
+    public Color Color { get; set; } = Color.White;
+    public TextAlignment Alignment { get; set; }
+    public bool Bold { get; set; }
 
     /// <summary>An outline drawn around the glyphs, or transparent for none.</summary>
-    public Color outline { get; set; } = Color.clear;
+    public Color Outline { get; set; } = Color.Clear;
 
-    public bool raycastTarget { get; set; }
+    public bool IsRaycastTarget { get; set; }
 }

@@ -7,14 +7,14 @@ public sealed class Toggle : Component, IPointerClickHandler
 {
     private bool on;
 
-    public bool interactable { get; set; } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>Shown while on (a check mark); hidden while off.</summary>
-    public GameObject? graphic { get; set; }
+    public GameObject? Graphic { get; set; }
 
-    public event Action<bool>? onValueChanged;
+    public event Action<bool>? OnValueChanged;
 
-    public bool isOn
+    public bool IsOn
     {
         get => on;
         set
@@ -22,8 +22,8 @@ public sealed class Toggle : Component, IPointerClickHandler
             if (on == value)
                 return;
             on = value;
-            graphic?.SetActive(on);
-            onValueChanged?.Invoke(on);
+            Graphic?.SetActive(on);
+            OnValueChanged?.Invoke(on);
         }
     }
 
@@ -31,12 +31,12 @@ public sealed class Toggle : Component, IPointerClickHandler
     public void SetIsOnWithoutNotify(bool value)
     {
         on = value;
-        graphic?.SetActive(on);
+        Graphic?.SetActive(on);
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable)
-            isOn = !isOn;
+        if (Interactable)
+            IsOn = !IsOn;
     }
 }

@@ -115,19 +115,19 @@ public static class EffectCatalog
     /// <summary>Sets up an effect view for a template: kind, lifetime and image (see <see cref="EffectImages"/>).</summary>
     public static void Configure(EffectView view, string name, int image = 0)
     {
-        view.kind = name;
-        view.duration = Duration(name);
+        view.Kind = name;
+        view.Duration = Duration(name);
         switch (Get(name)?.Images)
         {
             case EffectImages.ByColour:
             case EffectImages.ByStage:
-                view.colorIndex = image + 1;
+                view.ColorIndex = image + 1;
                 break;
         }
     }
 
     /// <summary>The image an effect view shows, by its template's rule (0 when its look never varies).</summary>
-    public static int ImageOf(EffectView view) => Get(view.kind)?.Images is EffectImages.ByColour or EffectImages.ByStage ? Math.Max(0, view.colorIndex - 1) : 0;
+    public static int ImageOf(EffectView view) => Get(view.Kind)?.Images is EffectImages.ByColour or EffectImages.ByStage ? Math.Max(0, view.ColorIndex - 1) : 0;
 
     /// <summary>"EFFECT_BLOCKS_3" (an entry of a template list) → "EFFECT_BLOCKS".</summary>
     public static string BaseName(string name)

@@ -157,7 +157,7 @@ public sealed partial class Board
             if (fx == null)
                 return;
             if (fx.GetComponent<Engine.UI.EffectView>() is { } view)
-                view.colorIndex = color;
+                view.ColorIndex = color;
             fx.PathTo(path, duration).SetEase(Ease.OutCubic).OnComplete(() => World.Destroy(fx));
             fx.ScaleTo(0.5f, duration);
         });

@@ -115,7 +115,7 @@ public sealed partial class Board
             min = Vector3.Min(min, position);
             max = Vector3.Max(max, position);
         }
-        gameObject.LocalPosition = -(min + max) / 2;
+        GameObject.LocalPosition = -(min + max) / 2;
         ClipBlocksToFrame(min, max);
     }
 
@@ -172,10 +172,10 @@ public sealed partial class Board
         obstacle.IndexY = cell.IndexY;
         obstacle.group = entry.Group;
         var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
-        if (obstacle.Size.x > 1)
-            position.X += obstacle.Size.x * BoardGeometry.CellSize - 102;
-        if (obstacle.Size.y > 1)
-            position.Y += obstacle.Size.y * BoardGeometry.CellSize - 102;
+        if (obstacle.Size.X > 1)
+            position.X += obstacle.Size.X * BoardGeometry.CellSize - 102;
+        if (obstacle.Size.Y > 1)
+            position.Y += obstacle.Size.Y * BoardGeometry.CellSize - 102;
         obstacle.LocalPosition = position;
         kind.Configure(obstacle, entry, this);
         blockObstacles.Add(obstacle);
@@ -202,7 +202,7 @@ public sealed partial class Board
             position.Y -= 6;
         cover.LocalPosition = position;
         // The cover is drawn over the cell's block or obstacle.
-        cover.gameObject.SetAsLastSibling();
+        cover.GameObject.SetAsLastSibling();
         switch (entry.coverLayer)
         {
             case CoverLayerType.Bubble: cell.AddBubble(cover); break;

@@ -103,7 +103,7 @@ public sealed partial class Board
     public IEnumerator<object?> coPerformShowTime()
     {
         var start = txtMoveCount != null
-            ? blockParent.InverseTransformPoint(txtMoveCount.gameObject.WorldPosition)
+            ? blockParent.InverseTransformPoint(txtMoveCount.GameObject.WorldPosition)
             : DefaultTrailStart;
         yield return Wait(2f);
         if (isShowTimeSkip)
@@ -135,7 +135,7 @@ public sealed partial class Board
             target.Die(t, flyAnim: true);
 
             var rocket = AddNewBlock(cell, TemplateOf(World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV), 0)!;
-            rocket.gameObject.SetActive(false);
+            rocket.GameObject.SetActive(false);
             fireItems.Add(rocket);
             cell.HitDelay = t + 1;
 
@@ -167,16 +167,16 @@ public sealed partial class Board
         if (isShowTimeSkip)
             return;
         if (txtMoveCount != null)
-            txtMoveCount.text = shown.ToString(Define.numFormat);
+            txtMoveCount.Value = shown.ToString(Define.numFormat);
         // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
-        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, gameObject, start);
+        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, GameObject, start);
         BoardFx.Sound("TRAIL_EFFECT");
         if (trail == null)
             return;
         trail.PathTo(MathUtil.CurvedPath(start, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
         {
             if (rocket.IsAlive())
-                rocket.gameObject.SetActive(true);
+                rocket.GameObject.SetActive(true);
             World.Destroy(trail);
         });
     }

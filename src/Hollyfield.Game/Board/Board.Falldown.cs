@@ -109,12 +109,12 @@ public sealed partial class Board
     }
 
     private static bool CanFall(BlockObstacleImpl o) =>
-        !o.IsFixed && o.objectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.x == 1 && o.Size.y == 1;
+        !o.IsFixed && o.objectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
 
     private float AnimateFall(Cell cell, Item moved, bool animate)
     {
         var target = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
-        var o = moved.gameObject;
+        var o = moved.GameObject;
         var from = o.LocalPosition;
         var d = Vector3.Distance(from, target) * blockDownSpeed;
         if (from.Y >= BoardGeometry.SpawnHeight)

@@ -9,7 +9,7 @@ public sealed partial class Board
     private void ClipBlocksToFrame(Vector3 min, Vector3 max)
     {
         var mask = blockParent.Parent;
-        if (mask == null || mask == gameObject)
+        if (mask == null || mask == GameObject)
             return;
         var centre = (min + max) / 2;
         mask.LocalPosition = centre;
@@ -106,12 +106,12 @@ public sealed partial class Board
         {
             if (cell.Block != null && cell.Block.IsAlive())
             {
-                cell.Block.gameObject.SetAsLastSibling();
-                if ((cell.HasMetalJail() || cell.HasVine()) && cell.CoverObstacle!.gameObject.Parent == cell.Block.gameObject.Parent)
-                    cell.CoverObstacle!.gameObject.SetAsLastSibling();
+                cell.Block.GameObject.SetAsLastSibling();
+                if ((cell.HasMetalJail() || cell.HasVine()) && cell.CoverObstacle!.GameObject.Parent == cell.Block.GameObject.Parent)
+                    cell.CoverObstacle!.GameObject.SetAsLastSibling();
             }
             if (cell.BlockObstacle != null && cell.BlockObstacle.IsAlive())
-                cell.BlockObstacle!.gameObject.SetAsLastSibling();
+                cell.BlockObstacle!.GameObject.SetAsLastSibling();
         }
     }
 }

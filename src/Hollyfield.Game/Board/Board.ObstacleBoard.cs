@@ -69,7 +69,7 @@ public sealed partial class Board : IObstacleBoard
         var block = c.Block!;
         Claim(c, block);
         block.AnimateDisappear(delay + fadeAfter);
-        World.Destroy(block.gameObject, delay + 0.7f);
+        World.Destroy(block.GameObject, delay + 0.7f);
     }
 
     void IObstacleBoard.FireItem(Cell cell, float delay, bool chained) =>

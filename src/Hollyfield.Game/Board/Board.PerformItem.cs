@@ -158,10 +158,10 @@ public sealed partial class Board
             if (isRainbowCombo && b.itemType == ItemType.Rainbow)
             {
                 tapped.ColorIndex = b.ColorIndex;
-                b.gameObject.SetAsLastSibling();
+                b.GameObject.SetAsLastSibling();
                 dies = delay + 2.4f;
             }
-            b.gameObject.MoveTo(tapped.LocalPosition, ConvergeTime).SetEase(Ease.InBack);
+            b.GameObject.MoveTo(tapped.LocalPosition, ConvergeTime).SetEase(Ease.InBack);
             b.Die(dies, flyAnim: false);
         }
         cellGroups.Remove(group);
@@ -393,7 +393,7 @@ public sealed partial class Board
                 var made = type == ItemType.RainbowBomb ? ItemType.Bomb
                     : World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV;
                 var item = AddNewBlock(t, TemplateOf(made), 0)!;
-                item.gameObject.SetActive(false);
+                item.GameObject.SetActive(false);
                 fireItems.Add(item);
                 Trail(from, target, e + delay, onArrive: item);
             }
@@ -428,11 +428,11 @@ public sealed partial class Board
                 if (onArrive != null)
                 {
                     if (onArrive.IsAlive())
-                        onArrive.gameObject.SetActive(true);
+                        onArrive.GameObject.SetActive(true);
                 }
                 else if (target.IsAlive())
                 {
-                    BoardFx.Create(EffectTemplates.EFFECT_BLOCK_GLOW, target.gameObject, Vector3.Zero);
+                    BoardFx.Create(EffectTemplates.EFFECT_BLOCK_GLOW, target.GameObject, Vector3.Zero);
                     target.AnimateShake();
                 }
                 World.Destroy(trail);

@@ -165,7 +165,7 @@ public sealed partial class Board
             return;
 
         selectedCells.Clear();
-        line?.points.Clear();
+        line?.Points.Clear();
         selectedCells.Add(cell);
         lastCell = cell;
 
@@ -186,7 +186,7 @@ public sealed partial class Board
 
         DrawNumberBoard();
         if (imgDrawBack != null && pressed.ColorIndex >= 1 && pressed.ColorIndex <= colorDrawBack.Count)
-            imgDrawBack.color = colorDrawBack[pressed.ColorIndex - 1];
+            imgDrawBack.Color = colorDrawBack[pressed.ColorIndex - 1];
         BoardFx.Sound("LINK", 0, true);
     }
 
@@ -230,7 +230,7 @@ public sealed partial class Board
         }
         if (IsTouchable && IsPlaying)
         {
-            line?.points.Clear();
+            line?.Points.Clear();
             if (selectedCells.Count > 2 && lastCell != null)
                 StartTracked(coOnCellTouched(lastCell, isClick: false));
             else if (!IsHintTimerRunning)
@@ -246,7 +246,7 @@ public sealed partial class Board
         if (IsTouchable && IsPlaying)
         {
             isTouchCanceled = true;
-            line?.points.Clear();
+            line?.Points.Clear();
             ResetSelection();
         }
         HideBadge();
@@ -262,7 +262,7 @@ public sealed partial class Board
 
     private void HideBadge()
     {
-        if (numberBoard != null && numberBoard.activeSelf)
+        if (numberBoard != null && numberBoard.ActiveSelf)
             numberBoard.SetActive(false);
     }
 
@@ -273,9 +273,9 @@ public sealed partial class Board
             return;
         if (line != null)
         {
-            line.points.Clear();
+            line.Points.Clear();
             foreach (var c in selectedCells)
-                line.points.Add(new Vector2(c.LocalPosition.X, c.LocalPosition.Y));
+                line.Points.Add(new Vector2(c.LocalPosition.X, c.LocalPosition.Y));
         }
         DrawNumberBoard();
         BoardFx.Sound("LINK", 0, true);
@@ -286,25 +286,25 @@ public sealed partial class Board
     {
         if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null)
             return;
-        if (!numberBoard.activeSelf)
+        if (!numberBoard.ActiveSelf)
             numberBoard.SetActive(true);
         numberBoard.LocalPosition = lastCell.LocalPosition + new Vector3(0, BadgeHeight, 0);
         var n = selectedCells.Count;
         if (txtDrawNumber != null)
         {
-            txtDrawNumber.text = n.ToString(Define.numFormat);
-            txtDrawNumber.gameObject.LocalPosition = n > 4 ? new Vector3(0, -6, 0) : new Vector3(0, 2, 0);
+            txtDrawNumber.Value = n.ToString(Define.numFormat);
+            txtDrawNumber.GameObject.LocalPosition = n > 4 ? new Vector3(0, -6, 0) : new Vector3(0, 2, 0);
         }
         if (imgDrawItem == null)
             return;
-        imgDrawItem.gameObject.SetActive(n > 4);
+        imgDrawItem.GameObject.SetActive(n > 4);
         var sprites = SpritePool.Instance;
         if (n >= Define.MAKE_COLOR_COUNT)
-            imgDrawItem.sprite = sprites.drawItemColor;
+            imgDrawItem.Sprite = sprites.drawItemColor;
         else if (n >= Define.MAKE_BOMB_COUNT)
-            imgDrawItem.sprite = sprites.drawItemBomb;
+            imgDrawItem.Sprite = sprites.drawItemBomb;
         else if (n >= Define.MAKE_ROCKET_COUNT)
-            imgDrawItem.sprite = sprites.drawItemRocket;
+            imgDrawItem.Sprite = sprites.drawItemRocket;
     }
 
     private bool IsHintTimerRunning => hintTimer is { IsDone: false };

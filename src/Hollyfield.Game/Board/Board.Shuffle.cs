@@ -180,7 +180,7 @@ public sealed partial class Board
                 continue;
             var block = c.Block;
             block.IsMoved = false;
-            var o = block.gameObject;
+            var o = block.GameObject;
             Tweens.Kill(o);
             var target = BoardGeometry.CellPosition(c.IndexX, c.IndexY);
             if (animate)

@@ -194,8 +194,8 @@ public sealed partial class Board
             if (n >= Define.MAKE_ROCKET_COUNT)
             {
                 var moving = block;
-                moving.gameObject.SetAsLastSibling();
-                moving.gameObject.MoveTo(touched.LocalPosition, ConvergeTime).SetEase(Ease.InBack)
+                moving.GameObject.SetAsLastSibling();
+                moving.GameObject.MoveTo(touched.LocalPosition, ConvergeTime).SetEase(Ease.InBack)
                     .OnComplete(() => moving.Die(0, flyAnim: false));
             }
             else
@@ -281,13 +281,13 @@ public sealed partial class Board
         {
             var old = cell.Block!;
             blocks.Remove(old);
-            World.Destroy(old.gameObject, delay);
+            World.Destroy(old.GameObject, delay);
         }
         if (cell.BlockObstacle != null)
         {
             var o = cell.BlockObstacle;
             blockObstacles.Remove(o);
-            World.Destroy(o.gameObject, delay);
+            World.Destroy(o.GameObject, delay);
         }
         cell.Block = null;
         cell.BlockObstacle = null;
@@ -299,7 +299,7 @@ public sealed partial class Board
     /// <summary>Hides an object and shows it after the delay.</summary>
     private static void Reveal(Item item, float delay)
     {
-        var o = item.gameObject;
+        var o = item.GameObject;
         o.SetActive(false);
         if (delay <= 0)
             o.SetActive(true);

@@ -42,7 +42,7 @@ public sealed class BoardTemplates : ITemplateSource
         table.Add(BLOCK_PIGGY_COIN, parent =>
         {
             var o = new GameObject(BLOCK_PIGGY_COIN, parent) { Size = new Vector2(34, 34) };
-            o.AddComponent<Image>().sprite = SpritePool.Instance.itemPiggyCoin;
+            o.AddComponent<Image>().Sprite = SpritePool.Instance.itemPiggyCoin;
             return o;
         });
         table.Add(SHOW_TIME_TRAIL, parent => EffectTemplates.CreateEffect(parent, SHOW_TIME_TRAIL, 0f));
@@ -52,9 +52,9 @@ public sealed class BoardTemplates : ITemplateSource
     {
         var o = new GameObject("Block", parent) { Size = cellSize };
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
+        image.Sprite = sprite;
         var animator = o.AddComponent<Animator>();
-        animator.controller = AnimationLibrary.For(BLOCK_NORMAL);
+        animator.Controller = AnimationLibrary.For(BLOCK_NORMAL);
         var block = o.AddComponent<SolidBlock>();
         block.itemType = type;
         block.hintType = type;
@@ -106,18 +106,18 @@ public sealed class BoardTemplates : ITemplateSource
         var covers = new GameObject("Covers", o);
         var lineObject = new GameObject("Line", o);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.width = 10f;
+        line.Width = 10f;
 
         var badge = new GameObject("NumberBoard", o) { Size = new Vector2(56, 56) };
         var back = badge.AddComponent<Image>();
-        back.sprite = SpritePool.Instance.uiSelectBadge;
+        back.Sprite = SpritePool.Instance.uiSelectBadge;
         var icon = new GameObject("Item", badge) { Size = new Vector2(30, 30), LocalPosition = new Vector3(0, 14, 0) };
         var iconImage = icon.AddComponent<Image>();
         var number = new GameObject("Number", badge) { Size = new Vector2(56, 30), LocalPosition = new Vector3(0, 2, 0) };
         var text = number.AddComponent<Text>();
-        text.fontSize = 26;
-        text.bold = true;
-        text.outline = BadgeOutline;
+        text.FontSize = 26;
+        text.Bold = true;
+        text.Outline = BadgeOutline;
         badge.SetActive(false);
 
         var board = o.AddComponent<Board>();

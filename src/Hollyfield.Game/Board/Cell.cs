@@ -101,8 +101,8 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     public void OnPointerDown(PointerEventData e)
     {
         cellDragBegin.Handlers?.Invoke(this);
-        lastDrag = gameObject;
-        lastSelect = gameObject;
+        lastDrag = GameObject;
+        lastSelect = GameObject;
     }
 
     public void OnDrag(PointerEventData e)
@@ -114,27 +114,27 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         }
         // A cell is entered by the pointer's path near its centre, so a diagonal drag across the corner of a
         // neighbour does not touch it, and a fast drag reaches every cell on its way.
-        var space = gameObject.Parent;
-        var board = gameObject.GetComponentInParent<Board>();
+        var space = GameObject.Parent;
+        var board = GameObject.GetComponentInParent<Board>();
         if (space == null || board == null)
             return;
-        var from = space.InverseTransformPoint(new Vector3(e.position - e.delta, 0));
-        var to = space.InverseTransformPoint(new Vector3(e.position, 0));
+        var from = space.InverseTransformPoint(new Vector3(e.Position - e.Delta, 0));
+        var to = space.InverseTransformPoint(new Vector3(e.Position, 0));
         BoardGeometry.CellsEntered(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), entered);
         foreach (var index in entered)
         {
-            var cell = board.GetCell(index.x, index.y);
-            if (cell == null || cell.gameObject == lastDrag || cell.IndexX != index.x || cell.IndexY != index.y)
+            var cell = board.GetCell(index.X, index.Y);
+            if (cell == null || cell.GameObject == lastDrag || cell.IndexX != index.X || cell.IndexY != index.Y)
                 continue;
-            lastDrag = cell.gameObject;
+            lastDrag = cell.GameObject;
             if (IsSelectable(cell))
             {
                 cellDrag.Handlers?.Invoke(cell);
-                lastSelect = cell.gameObject;
+                lastSelect = cell.GameObject;
             }
         }
-        if (e.pointerCurrentRaycast?.GetComponent<Cell>() is not { } under || !IsSelectable(under))
-            CancelWhenFar(e.position);
+        if (e.PointerCurrentRaycast?.GetComponent<Cell>() is not { } under || !IsSelectable(under))
+            CancelWhenFar(e.Position);
     }
 
     /// <summary>Sessions recorded before cells were entered by the pointer's path replay with the rule they were played with.</summary>
@@ -159,7 +159,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     /// <summary>The entry rule of old recordings: the cell whose rectangle is under the pointer.</summary>
     private void DragByRectangle(PointerEventData e)
     {
-        var o = e.pointerCurrentRaycast;
+        var o = e.PointerCurrentRaycast;
         if (o == null || o == lastDrag)
             return;
         var cell = o.GetComponent<Cell>();
@@ -172,7 +172,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         }
         else
         {
-            CancelWhenFar(e.position);
+            CancelWhenFar(e.Position);
         }
     }
 

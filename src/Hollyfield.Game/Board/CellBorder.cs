@@ -18,9 +18,9 @@ public sealed class CellBorder : Component
         var image = images[(int)direction - 1];
         if (image == null)
             return;
-        image.sprite = SpritePool.Instance.cellBorder[(int)border];
-        image.gameObject.SetActive(true);
-        var o = image.gameObject;
+        image.Sprite = SpritePool.Instance.cellBorder[(int)border];
+        image.GameObject.SetActive(true);
+        var o = image.GameObject;
         var basePosition = BasePosition(direction);
         switch (border)
         {
@@ -41,9 +41,9 @@ public sealed class CellBorder : Component
         for (var i = 0; i < images.Length; i++)
         {
             var image = images[i];
-            if (image != null && !image.gameObject.activeSelf)
+            if (image != null && !image.GameObject.ActiveSelf)
             {
-                World.DestroyImmediate(image.gameObject);
+                World.DestroyImmediate(image.GameObject);
                 images[i] = null;
             }
         }

@@ -54,9 +54,9 @@ public sealed class EffectTemplates : ITemplateSource
     {
         var o = new GameObject(kind, parent) { Size = new Vector2(BoardGeometry.CellSize, BoardGeometry.CellSize) };
         var view = o.AddComponent<EffectView>();
-        view.kind = kind;
-        view.duration = lifetime;
-        view.colorIndex = colorIndex;
+        view.Kind = kind;
+        view.Duration = lifetime;
+        view.ColorIndex = colorIndex;
         if (lifetime > 0)
             o.World.Destroy(o, lifetime);
         return o;

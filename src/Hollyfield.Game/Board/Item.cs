@@ -63,7 +63,7 @@ public abstract class Item : Component
     /// <summary>Where effects and flights start: rows are 66 units apart here, not 68.</summary>
     public Vector3 FixedLocalPosition => new((IndexX - 4) * BoardGeometry.CellSize, (IndexY - 4) * BoardGeometry.FixedRowSize, 0);
 
-    public Vector3 FixedPosition => gameObject.Parent?.TransformPoint(FixedLocalPosition) ?? FixedLocalPosition;
+    public Vector3 FixedPosition => GameObject.Parent?.TransformPoint(FixedLocalPosition) ?? FixedLocalPosition;
 
     /// <summary>The reaction to a tap that does nothing.</summary>
     public virtual void AnimateNothing()
@@ -71,7 +71,7 @@ public abstract class Item : Component
     }
 
     /// <summary>Columns and rows the item covers.</summary>
-    public virtual Vector2Int Size => Vector2Int.one;
+    public virtual Vector2Int Size => Vector2Int.One;
 
     /// <summary>True when the item never falls.</summary>
     public virtual bool IsFixed => false;

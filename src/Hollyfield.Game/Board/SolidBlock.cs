@@ -75,11 +75,11 @@ public sealed class SolidBlock : Item
         if (itemType == ItemType.Rainbow)
         {
             if (c >= 1 && c <= sprites.blockRainbow.Length)
-                imgBlock.sprite = sprites.blockRainbow[c - 1];
+                imgBlock.Sprite = sprites.blockRainbow[c - 1];
         }
         else if (itemType == ItemType.None)
         {
-            imgBlock.sprite = c <= 0 || c > sprites.blockNormal.Length ? sprites.blockEmpty : sprites.blockNormal[c - 1];
+            imgBlock.Sprite = c <= 0 || c > sprites.blockNormal.Length ? sprites.blockEmpty : sprites.blockNormal[c - 1];
         }
     }
 
@@ -89,13 +89,13 @@ public sealed class SolidBlock : Item
         DecreaseGoal(FixedPosition, (LevelModel.MissionType)ColorIndex, delay, flyAnim);
         if (hasPiggyCoin)
             earnPiggyCoin.Handlers?.Invoke(delay);
-        World.Destroy(gameObject, delay);
+        World.Destroy(GameObject, delay);
     }
 
     public void AddPiggyCoin()
     {
         hasPiggyCoin = true;
-        BoardFx.Create(BoardTemplates.BLOCK_PIGGY_COIN, gameObject, Vector3.Zero);
+        BoardFx.Create(BoardTemplates.BLOCK_PIGGY_COIN, GameObject, Vector3.Zero);
     }
 
     public override void AnimateNothing() => Play("Nothing");
@@ -121,16 +121,16 @@ public sealed class SolidBlock : Item
         // Made on first use: most blocks are never the selected one.
         if (parConnect == null)
         {
-            parConnect = new GameObject("parConnect", gameObject) { Size = gameObject.Size };
-            parConnect.AddComponent<EffectView>().kind = "PAR_CONNECT";
+            parConnect = new GameObject("parConnect", GameObject) { Size = GameObject.Size };
+            parConnect.AddComponent<EffectView>().Kind = "PAR_CONNECT";
         }
-        if (!parConnect.activeSelf)
+        if (!parConnect.ActiveSelf)
             parConnect.SetActive(true);
     }
 
     public void HideConnectedParticle()
     {
-        if (parConnect != null && parConnect.activeSelf)
+        if (parConnect != null && parConnect.ActiveSelf)
             parConnect.SetActive(false);
     }
 
@@ -170,7 +170,7 @@ public sealed class SolidBlock : Item
 
     private void Break(bool isShort)
     {
-        var parent = gameObject.Parent;
+        var parent = GameObject.Parent;
         var at = FixedLocalPosition;
         switch (itemType)
         {
@@ -205,12 +205,12 @@ public sealed class SolidBlock : Item
             case ItemType.Rainbow or ItemType.RainbowRocket or ItemType.RainbowBomb:
                 var fx = BoardFx.Create(isShort ? EffectTemplates.EFFECT_RAINBOW_SHORT : EffectTemplates.EFFECT_RAINBOW, parent, at);
                 if (!isShort && fx?.GetComponent<EffectView>() is { } view)
-                    view.colorIndex = ColorIndex;
+                    view.ColorIndex = ColorIndex;
                 BoardFx.Sound(isShort ? "RECORD_SHORT" : "RECORD");
-                World.Destroy(gameObject, isShort ? 1f : 2f);
+                World.Destroy(GameObject, isShort ? 1f : 2f);
                 return;
         }
-        World.Destroy(gameObject);
+        World.Destroy(GameObject);
 
         void Effect(string template, string sound, float soundDelay)
         {
@@ -222,7 +222,7 @@ public sealed class SolidBlock : Item
     private void ShowColorPicture(string[] pictures)
     {
         if (imgBlock != null && colorIndex >= 1 && colorIndex <= pictures.Length)
-            imgBlock.sprite = pictures[colorIndex - 1];
+            imgBlock.Sprite = pictures[colorIndex - 1];
     }
 
     // Runs at once for no delay, so that a report at delay 0 is seen by the very next board decision.
@@ -233,7 +233,7 @@ public sealed class SolidBlock : Item
         else
             Tweens.DelayedCall(delay, () =>
             {
-                if (gameObject.IsAlive())
+                if (GameObject.IsAlive())
                     action();
             });
     }

@@ -15,6 +15,7 @@ public sealed class BotPolicy
 {
     private readonly HashSet<object> counted = [];
     private readonly HashSet<Cell> touched = [];
+    private readonly List<Cell> aroundCells = new(4);
 
     /// <summary>The next action as a path of cells (one cell = a tap), or null when the board offers none.</summary>
     public List<(int x, int y)>? NextMove(Board board)
@@ -73,7 +74,9 @@ public sealed class BotPolicy
         }
         foreach (var (x, y) in path)
         {
-            foreach (var around in board.GetAroundCells(board.GetCell(x, y)!, true))
+            aroundCells.Clear();
+            board.GetAroundCells(board.GetCell(x, y)!, true, aroundCells);
+            foreach (var around in aroundCells)
             {
                 if (touched.Contains(around))
                     continue;
@@ -119,18 +122,37 @@ public sealed class BotPolicy
     private static double Collectables(Board board, List<(int x, int y)> path, MissionManager missions)
     {
         var value = 0.0;
-        foreach (var column in path.Select(p => p.x).Distinct())
+        for (var i = 0; i < path.Count; i++)
         {
-            var lowest = path.Where(p => p.x == column).Min(p => p.y);
+            // Each column once, in the order the chain first enters it.
+            var column = path[i].x;
+            if (EntersColumnBefore(path, column, i))
+                continue;
+            int lowest = int.MaxValue, inColumn = 0;
+            foreach (var p in path)
+            {
+                if (p.x != column)
+                    continue;
+                lowest = Math.Min(lowest, p.y);
+                inColumn++;
+            }
             for (var y = lowest + 1; y < 9; y++)
             {
                 var cell = board.GetCell(column, y);
                 if (cell is { IsHole: false } && cell.HasBlockObstacle()
                     && cell.BlockObstacle!.ItemClearType == Item.ClearType.FallDown)
-                    value += Worth(cell.BlockObstacle.Mission, missions, 0) * (1 + path.Count(p => p.x == column) * 0.3);
+                    value += Worth(cell.BlockObstacle.Mission, missions, 0) * (1 + inColumn * 0.3);
             }
         }
         return value;
+    }
+
+    private static bool EntersColumnBefore(List<(int x, int y)> path, int column, int index)
+    {
+        for (var j = 0; j < index; j++)
+            if (path[j].x == column)
+                return true;
+        return false;
     }
 
     private double ItemValue(Board board, List<Cell> group, MissionManager missions)

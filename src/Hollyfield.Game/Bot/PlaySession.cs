@@ -80,7 +80,7 @@ public sealed class PlaySession : IDisposable
     /// <summary>The canvas position of a cell's centre.</summary>
     public Vector2 CellPoint(int x, int y)
     {
-        var p = Board.GetCell(x, y)!.gameObject.WorldPosition;
+        var p = Board.GetCell(x, y)!.GameObject.WorldPosition;
         return new Vector2(p.X, p.Y);
     }
 

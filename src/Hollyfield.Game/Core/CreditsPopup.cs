@@ -17,7 +17,7 @@ public sealed class CreditsPopup : PlayPopup
             Localization.Get("Credits_Desc"), 0, 40, 500, 260, 30, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -220, 260, 96, p.Close, Localization.Get("Button_OK"), 40);
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

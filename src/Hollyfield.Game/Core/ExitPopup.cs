@@ -26,7 +26,7 @@ public sealed class ExitPopup : PlayPopup
         UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, -130, -130, 220, 96, p.OnClickQuit, Localization.Get("Button_Quit"), 36);
         UiKit.Button(p.panel, "Stay", pool.uiButtonGreen, 130, -130, 220, 96, p.OnClickClose, Localization.Get("Button_Play_On"), 36);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

@@ -32,16 +32,16 @@ public sealed class GDPRPopup : PlayPopup
             Localization.Get("GDPR_Desc"),
             0, 130, 560, 220, 28, UiKit.Ink);
         p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiPanel, -220, -60, 80, 80, p.OnClickAccept);
-        p.btnAccept.GetComponent<Image>()!.type = ImageType.Sliced;
-        p.tickMark = UiKit.Picture(p.btnAccept.gameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).gameObject;
+        p.btnAccept.GetComponent<Image>()!.Type = ImageType.Sliced;
+        p.tickMark = UiKit.Picture(p.btnAccept.GameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).GameObject;
         p.tickMark.SetActive(false);
         UiKit.Label(p.panel, "TickText", Localization.Get("GDPR_Agree"), 40, -60, 400, 60, 30, UiKit.Ink, Engine.UI.TextAlignment.Left);
         p.btnAcceptOk = UiKit.Button(p.panel, "Confirm", pool.uiButtonGreen, 0, -200, 280, 96, p.OnClickConfirm, Localization.Get("Button_OK"), 40);
-        p.btnAcceptOk.interactable = false;
-        p.btnAcceptOk.GetComponent<Image>()!.color = DisabledColor;
+        p.btnAcceptOk.Interactable = false;
+        p.btnAcceptOk.GetComponent<Image>()!.Color = DisabledColor;
         UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     public static GameObject BuildWithdraw(GameObject parent)
@@ -54,7 +54,7 @@ public sealed class GDPRPopup : PlayPopup
         UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, 0, -110, 300, 96, p.OnClickWithdraw, Localization.Get("Button_Withdraw"), 36);
         UiKit.Button(p.panel, "Policy", null, 0, -200, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()
@@ -66,10 +66,10 @@ public sealed class GDPRPopup : PlayPopup
 
     public void OnClickAccept()
     {
-        btnAccept.GetComponent<Image>()!.color = TickedColor;
+        btnAccept.GetComponent<Image>()!.Color = TickedColor;
         tickMark.SetActive(true);
-        btnAcceptOk.interactable = true;
-        btnAcceptOk.GetComponent<Image>()!.color = Color.white;
+        btnAcceptOk.Interactable = true;
+        btnAcceptOk.GetComponent<Image>()!.Color = Color.White;
     }
 
     public void OnClickConfirm()
@@ -82,7 +82,7 @@ public sealed class GDPRPopup : PlayPopup
     public void OnClickWithdraw()
     {
         GameData.Instance.IsGDPRAccept = false;
-        Popup.Create<GDPRPopup>(TEMPLATE_ACCEPT, gameObject.Parent);
+        Popup.Create<GDPRPopup>(TEMPLATE_ACCEPT, GameObject.Parent);
     }
 
     public void OnClickPolicy() => ExternalLinks.Open(PlaySettings.Current.privacyPolicyUrl);

@@ -42,42 +42,42 @@ public sealed class Indicator : Singleton<Indicator>
         Build();
         indicator.SetActive(false);
         objFade.SetActive(false);
-        txtMessage.gameObject.SetActive(false);
+        txtMessage.GameObject.SetActive(false);
     }
 
     private void Build()
     {
         var pool = SpritePool.Instance;
-        gameObject.StretchToParent = true;
-        canvas = UiKit.Stretch(gameObject, "Canvas");
+        GameObject.StretchToParent = true;
+        canvas = UiKit.Stretch(GameObject, "Canvas");
 
         // The curtain transition: a hint picture behind two curtains, all blocking the pointer.
         objFade = UiKit.Stretch(canvas, "Fade");
-        UiKit.Backdrop(objFade, Color.clear);
+        UiKit.Backdrop(objFade, Color.Clear);
         animFade = objFade.AddComponent<Animator>();
-        animFade.controller = AnimationLibrary.For(AnimationLibrary.Curtain);
+        animFade.Controller = AnimationLibrary.For(AnimationLibrary.Curtain);
         curtainParent = UiKit.Node(objFade, "Curtains", 0, 0, World.CanvasSize.X, World.CanvasSize.Y);
         curtainLeft = UiKit.Picture(curtainParent, "Left", pool.uiCurtain, 0, 0, 0, World.CanvasSize.Y);
         curtainRight = UiKit.Picture(curtainParent, "Right", pool.uiCurtain, 0, 0, 0, World.CanvasSize.Y);
-        curtainRight.gameObject.LocalScale = new Vector3(-1, 1, 1);
+        curtainRight.GameObject.LocalScale = new Vector3(-1, 1, 1);
         SetCurtains(0);
         tutorials = pool.uiTutorial;
         imgTutorial = UiKit.Picture(objFade, "Tutorial", tutorials.Length > 0 ? tutorials[0] : null, 0, 40, 420, 420);
-        imgTutorial.preserveAspect = true;
+        imgTutorial.PreserveAspect = true;
 
         indicator = UiKit.Stretch(canvas, "Busy");
         imgBlack = UiKit.Backdrop(indicator, new Color(0, 0, 0, 50 / 255f));
-        UiKit.Label(indicator, "Dots", ". . .", 0, 0, 300, 80, 60, Color.white, bold: true).outline = UiKit.Ink;
+        UiKit.Label(indicator, "Dots", ". . .", 0, 0, 300, 80, 60, Color.White, bold: true).Outline = UiKit.Ink;
 
-        txtMessage = UiKit.Label(canvas, "Message", "", 0, 0, 640, 80, 40, Color.white, bold: true);
-        txtMessage.outline = UiKit.Ink;
+        txtMessage = UiKit.Label(canvas, "Message", "", 0, 0, 640, 80, 40, Color.White, bold: true);
+        txtMessage.Outline = UiKit.Ink;
     }
 
     /// <summary>The busy overlay; dimmed only when black.</summary>
     public void Show(bool black)
     {
         indicator.SetActive(true);
-        imgBlack.color = black ? new Color(0, 0, 0, 50 / 255f) : Color.clear;
+        imgBlack.Color = black ? new Color(0, 0, 0, 50 / 255f) : Color.Clear;
     }
 
     public void Hide() => indicator.SetActive(false);
@@ -85,13 +85,13 @@ public sealed class Indicator : Singleton<Indicator>
     /// <summary>A message that sinks 100 units and fades out over its duration.</summary>
     public void ShowMessage(string msg, float duration)
     {
-        var go = txtMessage.gameObject;
+        var go = txtMessage.GameObject;
         go.SetActive(true);
-        txtMessage.text = msg;
+        txtMessage.Value = msg;
         Tweens.Kill(go);
         Tweens.Kill(txtMessage);
         go.LocalPosition = Vector3.Zero;
-        txtMessage.color = Color.white;
+        txtMessage.Color = Color.White;
         go.MoveTo(new Vector3(0, -100, 0), duration).SetEase(Ease.InBack);
         // The outline does not fade with the colour: the line goes once it is transparent.
         txtMessage.FadeColorTo(0, duration).OnComplete(() =>
@@ -128,7 +128,7 @@ public sealed class Indicator : Singleton<Indicator>
     private void ShowRandomHint()
     {
         if (tutorials.Length > 0)
-            imgTutorial.sprite = tutorials[World.Random.Range(0, tutorials.Length)];
+            imgTutorial.Sprite = tutorials[World.Random.Range(0, tutorials.Length)];
     }
 
     private void CloseCurtains()
@@ -143,7 +143,7 @@ public sealed class Indicator : Singleton<Indicator>
     private void OpenCurtains()
     {
         animFade.Play(AnimationStates.FadeSceneOpen);
-        var from = curtainLeft.gameObject.Size.X;
+        var from = curtainLeft.GameObject.Size.X;
         Tweens.Kill(curtainParent);
         Tweens.Value(from, 0, CurtainSeconds, SetCurtains).SetEase(Ease.InBack).SetTarget(curtainParent);
     }
@@ -154,9 +154,9 @@ public sealed class Indicator : Singleton<Indicator>
         width = Math.Max(0, width);
         var half = curtainParent.Size.X / 2;
         var height = curtainParent.Size.Y;
-        curtainLeft.gameObject.Size = new Vector2(width, height);
-        curtainLeft.gameObject.LocalPosition = new Vector3(-half + width / 2, 0, 0);
-        curtainRight.gameObject.Size = new Vector2(width, height);
-        curtainRight.gameObject.LocalPosition = new Vector3(half - width / 2, 0, 0);
+        curtainLeft.GameObject.Size = new Vector2(width, height);
+        curtainLeft.GameObject.LocalPosition = new Vector3(-half + width / 2, 0, 0);
+        curtainRight.GameObject.Size = new Vector2(width, height);
+        curtainRight.GameObject.LocalPosition = new Vector3(half - width / 2, 0, 0);
     }
 }

@@ -15,7 +15,7 @@ public sealed class JsonContractResolver : DefaultContractResolver
     {
         var members = base.GetSerializableMembers(objectType);
         if (objectType == typeof(Vector2Int))
-            members.RemoveAll(m => m.Name is nameof(Vector2Int.magnitude) or nameof(Vector2Int.sqrMagnitude));
+            members.RemoveAll(m => m.Name is nameof(Vector2Int.Magnitude) or nameof(Vector2Int.SqrMagnitude));
         return members;
     }
 

@@ -51,7 +51,7 @@ public sealed class NumberAnimation : Singleton<NumberAnimation>
             var last = step > 0 ? next >= toValue : next <= toValue;
             if (last)
                 next = toValue;
-            text.text = next.ToString(format, Define.numFormat);
+            text.Value = next.ToString(format, Define.numFormat);
             if (last)
             {
                 Forget(text, generation);

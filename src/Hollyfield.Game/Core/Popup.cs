@@ -43,9 +43,9 @@ public abstract class Popup : Component
 
     protected override void Start()
     {
-        gameObject.LocalScale = Vector3.One;
-        gameObject.LocalPosition = Vector3.Zero;
-        gameObject.StretchToParent = true;
+        GameObject.LocalScale = Vector3.One;
+        GameObject.LocalPosition = Vector3.Zero;
+        GameObject.StretchToParent = true;
         listPopup.Add(this);
     }
 
@@ -63,8 +63,8 @@ public abstract class Popup : Component
         isClosed = true;
         popups.For(World).Remove(this);
         onClose?.Invoke();
-        gameObject.SetActive(false);
-        World.Destroy(gameObject);
+        GameObject.SetActive(false);
+        World.Destroy(GameObject);
     }
 
     /// <summary>What the back key does while this popup is on top.</summary>

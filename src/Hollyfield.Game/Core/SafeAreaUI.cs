@@ -26,12 +26,12 @@ public sealed class SafeAreaUI : Component
     protected override void Start()
     {
         var area = ScreenArea.For(World);
-        if (Anchors(area.Size, area.SafeArea) is not var (min, max) || gameObject.Parent is not { } parent)
+        if (Anchors(area.Size, area.SafeArea) is not var (min, max) || GameObject.Parent is not { } parent)
             return;
         var size = parent.RectSize;
-        gameObject.StretchToParent = false;
-        gameObject.Size = size * (max - min);
+        GameObject.StretchToParent = false;
+        GameObject.Size = size * (max - min);
         var centre = size * ((min + max) / 2 - new Vector2(0.5f));
-        gameObject.LocalPosition = new Vector3(centre, gameObject.LocalPosition.Z);
+        GameObject.LocalPosition = new Vector3(centre, GameObject.LocalPosition.Z);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
 
     protected override void Start()
     {
-        scroll.inertia = true;
+        scroll.Inertia = true;
         screens = Math.Max(1, screens);
         points = new float[screens];
         stepSize = screens > 1 ? 1f / (screens - 1) : 0;
@@ -45,7 +45,7 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
     {
         if (dragInit)
         {
-            dragStartNearest = FindNearest(scroll.horizontalNormalizedPosition);
+            dragStartNearest = FindNearest(scroll.HorizontalNormalizedPosition);
             dragInit = false;
         }
         LerpH = false;
@@ -56,8 +56,8 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
 
     public void DragEnd()
     {
-        var page = FindNearest(scroll.horizontalNormalizedPosition);
-        var v = scroll.velocity;
+        var page = FindNearest(scroll.HorizontalNormalizedPosition);
+        var v = scroll.Velocity;
         if (page == dragStartNearest && v.LengthSquared() > inertiaCutoffMagnitude * inertiaCutoffMagnitude)
         {
             if (v.X < 0)
@@ -66,14 +66,14 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
                 page--;
             page = Math.Clamp(page, 0, screens - 1);
         }
-        var h = scroll.horizontalNormalizedPosition;
-        if (scroll.horizontal && snapInH && h > 0 && h < 1)
+        var h = scroll.HorizontalNormalizedPosition;
+        if (scroll.Horizontal && snapInH && h > 0 && h < 1)
         {
             targetH = points[page];
             LerpH = true;
         }
-        var vertical = scroll.verticalNormalizedPosition;
-        if (scroll.vertical && snapInV && vertical > 0 && vertical < 1)
+        var vertical = scroll.VerticalNormalizedPosition;
+        if (scroll.Vertical && snapInV && vertical > 0 && vertical < 1)
         {
             targetV = points[page];
             LerpV = true;
@@ -85,10 +85,10 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
     /// <summary>One page on, or back to the first after the last.</summary>
     public void NextPage()
     {
-        var page = FindNearest(scroll.horizontalNormalizedPosition) + 1;
+        var page = FindNearest(scroll.HorizontalNormalizedPosition) + 1;
         if (page >= screens)
             page = 0;
-        if (scroll.horizontal && snapInH)
+        if (scroll.Horizontal && snapInH)
         {
             targetH = points[page];
             LerpH = true;
@@ -113,14 +113,14 @@ public sealed class ScrollRectSnap : Component, IDragHandler, IEndDragHandler
         var before = Position(horizontalAxis);
         var next = before + (target - before) * step;
         if (horizontalAxis)
-            scroll.horizontalNormalizedPosition = next;
+            scroll.HorizontalNormalizedPosition = next;
         else
-            scroll.verticalNormalizedPosition = next;
+            scroll.VerticalNormalizedPosition = next;
         var now = Position(horizontalAxis);
         return !Close(now, target) && now != before;
     }
 
-    private float Position(bool horizontalAxis) => horizontalAxis ? scroll.horizontalNormalizedPosition : scroll.verticalNormalizedPosition;
+    private float Position(bool horizontalAxis) => horizontalAxis ? scroll.HorizontalNormalizedPosition : scroll.VerticalNormalizedPosition;
 
     private static bool Close(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);

@@ -53,17 +53,17 @@ public sealed class SettingPopup : PlayPopup
         p.txtDifficulty = p.Row("Difficulty", -300, p.OnClickDifficulty);
         p.txtCountry = p.Stepper("Country", -390, () => p.StepCountry(-1), () => p.StepCountry(1));
         // The mediation debugger's door: an invisible spot in the corner.
-        UiKit.Button(p.panel, "Hidden", null, -290, -550, 60, 60, p.OnClickHidden, tint: Color.clear);
+        UiKit.Button(p.panel, "Hidden", null, -290, -550, 60, 60, p.OnClickHidden, tint: Color.Clear);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     /// <summary>A line of text that flips a setting when pressed.</summary>
     private Text Row(string name, float y, Action onClick)
     {
         var b = UiKit.Button(panel, name, SpritePool.Instance.uiPanel, 0, y, 540, 76, onClick);
-        b.GetComponent<Image>()!.type = ImageType.Sliced;
-        return UiKit.Label(b.gameObject, "Label", "", 0, 0, 500, 50, 28, UiKit.Ink, bold: true);
+        b.GetComponent<Image>()!.Type = ImageType.Sliced;
+        return UiKit.Label(b.GameObject, "Label", "", 0, 0, 500, 50, 28, UiKit.Ink, bold: true);
     }
 
     /// <summary>A value between a minus and a plus button.</summary>
@@ -72,7 +72,7 @@ public sealed class SettingPopup : PlayPopup
         var pool = SpritePool.Instance;
         var row = UiKit.Node(panel, name, 0, y, 540, 76);
         var back = UiKit.Picture(row, "Back", pool.uiPanel, 0, 0, 540, 76);
-        back.type = ImageType.Sliced;
+        back.Type = ImageType.Sliced;
         UiKit.Button(row, "Down", pool.uiButtonBlue, -225, 0, 80, 64, down, "-", 40);
         UiKit.Button(row, "Up", pool.uiButtonBlue, 225, 0, 80, 64, up, "+", 40);
         return UiKit.Label(row, "Label", "", 0, 0, 360, 50, 28, UiKit.Ink, bold: true);
@@ -83,8 +83,8 @@ public sealed class SettingPopup : PlayPopup
         base.Start();
         PlayOpening();
         var inEU = GameData.Instance.IsLocaleInEU;
-        btnGDPRWithdraw.gameObject.SetActive(inEU);
-        btnGDPRPolicy.gameObject.SetActive(inEU);
+        btnGDPRWithdraw.GameObject.SetActive(inEU);
+        btnGDPRPolicy.GameObject.SetActive(inEU);
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
         ShowToggles();
     }
@@ -93,22 +93,22 @@ public sealed class SettingPopup : PlayPopup
     {
         var pool = SpritePool.Instance;
         var data = GameData.Instance;
-        Picture(btnBGM).sprite = data.IsMusicOn ? pool.BGMOn : pool.BGMOff;
-        Picture(btnSFX).sprite = data.IsSoundFxOn ? pool.SFXOn : pool.SFXOff;
-        Picture(btnVibe).sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
-        imgLeaderboard.sprite = pool.googleLeaderboard;
+        Picture(btnBGM).Sprite = data.IsMusicOn ? pool.BGMOn : pool.BGMOff;
+        Picture(btnSFX).Sprite = data.IsSoundFxOn ? pool.SFXOn : pool.SFXOff;
+        Picture(btnVibe).Sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
+        imgLeaderboard.Sprite = pool.googleLeaderboard;
         var window = WindowSettings.For(World);
-        txtFullScreen.text = Localization.Get(window.FullScreen ? "Settings_Full_Screen_On" : "Settings_Full_Screen_Off");
-        txtMusicVolume.text = string.Format(Define.numFormat, Localization.Get("Settings_Music_Volume"), window.MusicVolume);
-        txtSfxVolume.text = string.Format(Define.numFormat, Localization.Get("Settings_Effects_Volume"), window.SfxVolume);
-        txtDifficulty.text = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
+        txtFullScreen.Value = Localization.Get(window.FullScreen ? "Settings_Full_Screen_On" : "Settings_Full_Screen_Off");
+        txtMusicVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Music_Volume"), window.MusicVolume);
+        txtSfxVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Effects_Volume"), window.SfxVolume);
+        txtDifficulty.Value = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
-        txtCountry.text = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), chosen)
+        txtCountry.Value = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), chosen)
             : system.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country_System"), system) : Localization.Get("Settings_Country_Not_Set");
-        var label = btnSocial.gameObject.Find("Label")?.GetComponent<Text>();
+        var label = btnSocial.GameObject.Find("Label")?.GetComponent<Text>();
         if (label != null)
-            label.text = Localization.Get(IPlayerAccounts.For(World).IsLoggedIn ? "Sign_Out" : "Sign_In");
+            label.Value = Localization.Get(IPlayerAccounts.For(World).IsLoggedIn ? "Sign_Out" : "Sign_In");
     }
 
     private static Image Picture(Button b) => b.GetComponent<Image>()!;
@@ -167,8 +167,8 @@ public sealed class SettingPopup : PlayPopup
         var next = Countries[(i + direction + Countries.Length) % Countries.Length];
         World.Prefs.SetString(ShellPreferences.LOCALE_COUNTRY, next);
         var inEU = GameData.Instance.IsLocaleInEU;
-        btnGDPRWithdraw.gameObject.SetActive(inEU);
-        btnGDPRPolicy.gameObject.SetActive(inEU);
+        btnGDPRWithdraw.GameObject.SetActive(inEU);
+        btnGDPRPolicy.GameObject.SetActive(inEU);
         ShowToggles();
     }
 
@@ -183,21 +183,21 @@ public sealed class SettingPopup : PlayPopup
             ShowToggles();
             return;
         }
-        var parent = gameObject.Parent;
+        var parent = GameObject.Parent;
         accounts.Login(ok =>
         {
-            if (gameObject.IsAlive())
+            if (GameObject.IsAlive())
                 ShowToggles();
             if (ok && accounts.IsLoggedIn)
                 Popup.Create<SocialConnectedPopup>(SocialConnectedPopup.TEMPLATE, parent);
         });
     }
 
-    public void OnClickGDPRWithdraw() => Popup.Create<GDPRPopup>(GDPRPopup.TEMPLATE_WITHDRAW, gameObject.Parent);
+    public void OnClickGDPRWithdraw() => Popup.Create<GDPRPopup>(GDPRPopup.TEMPLATE_WITHDRAW, GameObject.Parent);
 
     public void OnClickPolicy() => ExternalLinks.Open(PlaySettings.Current.privacyPolicyUrl);
 
-    public void OnClickSupporters() => Popup.Create<CreditsPopup>(CreditsPopup.TEMPLATE, gameObject.Parent);
+    public void OnClickSupporters() => Popup.Create<CreditsPopup>(CreditsPopup.TEMPLATE, GameObject.Parent);
 
     /// <summary>Counts up to 100 presses; every press after that opens the ad mediation debugger.</summary>
     public void OnClickHidden()

@@ -36,7 +36,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     h.instance = obj.AddComponent<T>();
                 }
             }
-            world.DontDestroyOnLoad(h.instance!.gameObject);
+            world.DontDestroyOnLoad(h.instance!.GameObject);
             return h.instance!;
         }
     }
@@ -55,11 +55,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         if (!h.instance.IsAlive())
         {
             h.instance = (T)this;
-            World.DontDestroyOnLoad(gameObject);
+            World.DontDestroyOnLoad(GameObject);
         }
         else if (h.instance != this)
         {
-            World.Destroy(gameObject);
+            World.Destroy(GameObject);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class SplashScene : Component
         var root = UiKit.Stretch(world.SceneRoot, "SplashScene");
         UiKit.Panel(root, "Background", 0, 0, 720, 1280, Color.FromHex("#CFEFA8"));
         var logo = UiKit.Picture(root, "Logo", SpritePool.Instance.uiTitleLogo, 0, 120, 620, 310);
-        logo.preserveAspect = true;
+        logo.PreserveAspect = true;
         UiKit.Label(root, "Loading", Localization.Get("Loading"), 0, -420, 400, 60, 36, UiKit.Ink, bold: true);
         root.AddComponent<SplashScene>();
         root.AddComponent<EventSystemDragModifier>();

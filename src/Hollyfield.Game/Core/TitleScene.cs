@@ -59,8 +59,8 @@ public sealed class TitleScene : Component
     public void Refresh()
     {
         var data = GameData.Instance;
-        txtUserLevel.text = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
-        txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
+        txtUserLevel.Value = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
+        txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         btnAdmin.SetActive(accounts.IsAdmin);
     }
 

@@ -19,20 +19,20 @@ public static class TitleSceneLayout
         var safe = UiKit.Stretch(root, "SafeArea");
         safe.AddComponent<SafeAreaUI>();
         var top = UiKit.Panel(safe, "Top", 0, 580, 700, 100, UiKit.Cream.WithAlpha(0.92f));
-        scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -230, 0, 200, 60, 36, UiKit.Ink, bold: true);
-        UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 140, 0, 56, 56);
-        scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 250, 0, 160, 60, 36, UiKit.Ink, TextAlignment.Left, bold: true);
-        scene.txtUserCoin.gameObject.LocalPosition = new System.Numerics.Vector3(260, 0, 0);
+        scene.txtUserLevel = UiKit.Label(top.GameObject, "Level", "", -230, 0, 200, 60, 36, UiKit.Ink, bold: true);
+        UiKit.Picture(top.GameObject, "Coin", pool.uiCoin, 140, 0, 56, 56);
+        scene.txtUserCoin = UiKit.Label(top.GameObject, "Coins", "", 250, 0, 160, 60, 36, UiKit.Ink, TextAlignment.Left, bold: true);
+        scene.txtUserCoin.GameObject.LocalPosition = new System.Numerics.Vector3(260, 0, 0);
 
         var logo = UiKit.Picture(root, "Logo", pool.uiTitleLogo, 0, 300, 600, 300);
-        logo.preserveAspect = true;
+        logo.PreserveAspect = true;
 
         UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, Localization.Get("Button_Play"), 56);
         UiKit.Button(root, "Levels", pool.uiButtonOrange, 0, -280, 420, 110, scene.OnClickLevelList, Localization.Get("Button_Level_Map"), 42);
 
         UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, Localization.Get("Sign_In"), 30);
         UiKit.Button(root, "Settings", pool.uiButtonBlue, 220, -520, 220, 90, scene.OnClickSetting, Localization.Get("Button_Settings"), 30);
-        scene.btnAdmin = UiKit.Button(root, "Admin", pool.uiButtonOrange, 0, -520, 160, 90, scene.OnClickAdmin, Localization.Get("Button_Admin"), 28).gameObject;
+        scene.btnAdmin = UiKit.Button(root, "Admin", pool.uiButtonOrange, 0, -520, 160, 90, scene.OnClickAdmin, Localization.Get("Button_Admin"), 28).GameObject;
         scene.btnAdmin.SetActive(false);
 
         scene.popupParent = UiKit.Stretch(root, "PopupParent");

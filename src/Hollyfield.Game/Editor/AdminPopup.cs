@@ -15,8 +15,8 @@ public sealed class AdminPopup : Popup
         var root = UiKit.PopupRoot(parent, "AdminPopup");
         var popup = root.AddComponent<AdminPopup>();
         var pool = SpritePool.Instance;
-        var panel = UiKit.Picture(root, "Panel", pool.uiPopupFrame, 0, 0, 520, 460).gameObject;
-        panel.GetComponent<Engine.UI.Image>()!.raycastTarget = true;
+        var panel = UiKit.Picture(root, "Panel", pool.uiPopupFrame, 0, 0, 520, 460).GameObject;
+        panel.GetComponent<Engine.UI.Image>()!.IsRaycastTarget = true;
         UiKit.Label(panel, "Title", Localization.Get("Admin_Title"), 0, 170, 440, 60, 40, UiKit.Ink, bold: true);
         UiKit.Button(panel, "Editor", pool.uiButtonGreen, 0, 50, 360, 100, popup.OnClickEditor, Localization.Get("Admin_Editor"), 34);
         UiKit.Button(panel, "Reset", pool.uiButtonOrange, 0, -80, 360, 100, popup.OnClickReset, Localization.Get("Admin_Reset"), 30);

@@ -27,7 +27,7 @@ public sealed class DifficultyReadout(Text text)
     /// <summary>The figures shown last, or null before the first 50 plays.</summary>
     public DifficultyEstimate? Estimate { get; private set; }
 
-    public string Text => text.text;
+    public string Text => text.Value;
 
     /// <summary>Called every frame: restarts on a new revision, shows new figures; never waits for the workers.</summary>
     public void Poll(LevelModel? level, int currentRevision)
@@ -52,7 +52,7 @@ public sealed class DifficultyReadout(Text text)
         run.Collect();
         if (run.Failure is { } failure)
         {
-            text.text = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Waits"), failure);
+            text.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Waits"), failure);
             Stop();
             return;
         }
@@ -61,10 +61,10 @@ public sealed class DifficultyReadout(Text text)
         {
             shownMilestone = milestone;
             Estimate = DifficultyEstimate.From(run.First(milestone), played.scores, played.id);
-            text.text = Describe(Estimate, played);
+            text.Value = Describe(Estimate, played);
         }
         else if (shownMilestone == 0)
-            text.text = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Progress"), run.Done, DifficultyRun.MILESTONES[0]);
+            text.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Progress"), run.Done, DifficultyRun.MILESTONES[0]);
     }
 
     private void Begin(LevelModel? level, World world)
@@ -72,16 +72,16 @@ public sealed class DifficultyReadout(Text text)
         var threads = PlaySettings.For(world).editorBotThreads;
         if (threads <= 0)
         {
-            text.text = "";
+            text.Value = "";
             return;
         }
         if (level == null || level.missions.Count == 0)
         {
-            text.text = LevelEditorLayout.Word("Readout_NoMissions");
+            text.Value = LevelEditorLayout.Word("Readout_NoMissions");
             return;
         }
         run = new DifficultyRun(LevelEditor.Document(level), threads);
-        text.text = LevelEditorLayout.Word("Readout_Started");
+        text.Value = LevelEditorLayout.Word("Readout_Started");
     }
 
     public static string Describe(DifficultyEstimate e, LevelModel level)

@@ -34,7 +34,7 @@ public sealed class EditorCell : Component
         {
             _isHole = value;
             cellData.isHole = value;
-            imgCell.color = cellColor with { a = value ? 0.314f : 1f };
+            imgCell.Color = cellColor with { A = value ? 0.314f : 1f };
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class EditorCell : Component
     public static EditorCell Create(GameObject parent, CellModel data)
     {
         var image = UiKit.Panel(parent, $"Cell_{data.x}_{data.y}", (data.x - 4) * SIZE, (data.y - 4) * SIZE, SIZE - 4, SIZE - 4, cellColor);
-        var cell = image.gameObject.AddComponent<EditorCell>();
+        var cell = image.GameObject.AddComponent<EditorCell>();
         cell.imgCell = image;
         cell.cellData = data;
         cell.IsHole = data.isHole;
@@ -65,7 +65,7 @@ public sealed class EditorCell : Component
     /// <summary>Whether a canvas point lies on this cell's square.</summary>
     public bool Contains(Vector2 point)
     {
-        var p = gameObject.WorldPosition;
+        var p = GameObject.WorldPosition;
         return Math.Abs(point.X - p.X) <= SIZE / 2 && Math.Abs(point.Y - p.Y) <= SIZE / 2;
     }
 
@@ -166,7 +166,7 @@ public sealed class EditorCell : Component
             blockLayer = Preview("BlockLayer", EditorArt.BlockSprite(kind, cellData.Color, cellData.Health), offset, width, height);
             if (kind is BlockLayerType.Tractor or BlockLayerType.BlockBasket or BlockLayerType.ToyBox)
                 UiKit.Label(blockLayer, "EDITOR_TRACTOR_HEALTH", cellData.Health.ToString(CultureInfo.InvariantCulture), 0, -height * 0.3f, 60, 24, 20,
-                    Color.white, bold: true).outline = UiKit.Ink;
+                    Color.White, bold: true).Outline = UiKit.Ink;
         }
         if (cellData.coverLayer != CoverLayerType.None)
             coverLayer = Preview("CoverLayer", EditorArt.CoverSprite(cellData.coverLayer, cellData.Health), Vector2.Zero, SIZE * 0.9f, SIZE * 0.9f);
@@ -175,10 +175,10 @@ public sealed class EditorCell : Component
     // Previews are drawn above the grid: the cover after the block layer, both after every cell background.
     private GameObject Preview(string name, string? sprite, Vector2 offset, float width, float height)
     {
-        var grid = gameObject.Parent!.Parent!;
+        var grid = GameObject.Parent!.Parent!;
         var layer = grid.Find(name == "CoverLayer" ? "Covers" : "Blocks")!;
-        var image = UiKit.Picture(layer, name, sprite, gameObject.LocalPosition.X + offset.X, gameObject.LocalPosition.Y + offset.Y, width, height);
-        return image.gameObject;
+        var image = UiKit.Picture(layer, name, sprite, GameObject.LocalPosition.X + offset.X, GameObject.LocalPosition.Y + offset.Y, width, height);
+        return image.GameObject;
     }
 
     protected override void OnDestroy()

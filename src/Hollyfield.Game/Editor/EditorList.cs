@@ -34,19 +34,19 @@ public sealed class EditorList : Popup
         UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, LevelEditorLayout.Word("Refresh"), 24);
         UiKit.Button(root, "Close", pool.uiButtonClose, 300, 590, 60, 60, list.OnBackButtonPressed);
         var view = UiKit.Panel(root, "View", 0, -40, 680, 1080, Color.FromHex("#1A1F1A"));
-        view.raycastTarget = true;
-        view.gameObject.AddComponent<RectMask>();
-        list.scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = UiKit.Node(view.gameObject, "Content", 0, 0, 680, 0);
-        list.scroll.content = content;
+        view.IsRaycastTarget = true;
+        view.GameObject.AddComponent<RectMask>();
+        list.scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = UiKit.Node(view.GameObject, "Content", 0, 0, 680, 0);
+        list.scroll.Content = content;
         list.grid = content.AddComponent<RecyclingGrid>();
-        list.grid.scroll = list.scroll;
-        list.grid.columns = Columns;
-        list.grid.cellSize = new System.Numerics.Vector2(128, 90);
-        list.grid.spacing = new System.Numerics.Vector2(4, 4);
-        list.grid.padding = 6;
-        list.grid.createCell = p => EditorListCell.Create(p, list);
-        list.grid.bindCell = (cell, index) => cell.GetComponent<EditorListCell>()!.Bind(list.levels[index]);
+        list.grid.Scroll = list.scroll;
+        list.grid.Columns = Columns;
+        list.grid.CellSize = new System.Numerics.Vector2(128, 90);
+        list.grid.Spacing = new System.Numerics.Vector2(4, 4);
+        list.grid.Padding = 6;
+        list.grid.CreateCell = p => EditorListCell.Create(p, list);
+        list.grid.BindCell = (cell, index) => cell.GetComponent<EditorListCell>()!.Bind(list.levels[index]);
         return root;
     }
 
@@ -75,7 +75,7 @@ public sealed class EditorList : Popup
     {
         IsLoading = false;
         Indicator.Instance.Hide();
-        if (!gameObject.IsAlive())
+        if (!GameObject.IsAlive())
             return;
         if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["level_data"] is not JArray data)
         {
@@ -115,7 +115,7 @@ public sealed class EditorList : Popup
     {
         World.Prefs.SetInt(Define.LAST_EDIT_LEVEL, level);
         LevelManager.Instance.CurrentLevel = level;
-        Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, gameObject.Parent);
+        Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, GameObject.Parent);
         Close();
     }
 

@@ -20,35 +20,35 @@ public sealed class EditorListCell : Component, IPointerClickHandler
     public static GameObject Create(GameObject parent, EditorList list)
     {
         var back = UiKit.Panel(parent, "ListCell", 0, 0, 128, 90, Color.FromHex("#2A302A"));
-        back.raycastTarget = true;
-        var cell = back.gameObject.AddComponent<EditorListCell>();
+        back.IsRaycastTarget = true;
+        var cell = back.GameObject.AddComponent<EditorListCell>();
         cell.list = list;
-        cell.txtLevel = UiKit.Label(back.gameObject, "Level", "", 0, 16, 120, 40, 30, bold: true);
-        cell.missionParent = UiKit.Node(back.gameObject, "Missions", 0, -24, 120, 28);
-        return back.gameObject;
+        cell.txtLevel = UiKit.Label(back.GameObject, "Level", "", 0, 16, 120, 40, 30, bold: true);
+        cell.missionParent = UiKit.Node(back.GameObject, "Missions", 0, -24, 120, 28);
+        return back.GameObject;
     }
 
     public void Bind(LevelListModel entry)
     {
         level = entry.id;
-        txtLevel.text = entry.id.ToString(CultureInfo.InvariantCulture);
+        txtLevel.Value = entry.id.ToString(CultureInfo.InvariantCulture);
         foreach (var child in missionParent.Children.ToList())
             World.DestroyImmediate(child);
         var has = entry.id > 0 && entry.missions is { Count: > 0 };
-        txtLevel.color = has ? green : Color.white;
+        txtLevel.Color = has ? green : Color.White;
         if (!has)
             return;
         var keys = entry.missions!.Keys.ToList();
         for (var i = 0; i < keys.Count && i < 5; i++)
         {
             var icon = UiKit.Picture(missionParent, EditorList.MISSION_TEMPLATE, EditorArt.MissionSprite(keys[i]), (i - (Math.Min(keys.Count, 5) - 1) / 2f) * 24, 0, 22, 22);
-            icon.raycastTarget = false;
+            icon.IsRaycastTarget = false;
         }
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (e.button == PointerButton.Left)
+        if (e.Button == PointerButton.Left)
             list.OnLevelClicked(level);
     }
 }

@@ -25,7 +25,7 @@ public sealed class EditorMission : Component
         set
         {
             _value = value;
-            txtValue.text = value.ToString(CultureInfo.InvariantCulture);
+            txtValue.Text = value.ToString(CultureInfo.InvariantCulture);
             changed.Handlers?.Invoke(mission, value);
         }
     }
@@ -34,10 +34,10 @@ public sealed class EditorMission : Component
     {
         txtValue = field;
         isEditable = editable;
-        field.interactable = editable;
-        if (field.textComponent != null && !editable)
-            field.textComponent.color = Color.white;
-        field.onEndEdit += OnEndEdit;
+        field.Interactable = editable;
+        if (field.TextComponent != null && !editable)
+            field.TextComponent.Color = Color.White;
+        field.OnEndEdit += OnEndEdit;
     }
 
     private void OnEndEdit(string text)

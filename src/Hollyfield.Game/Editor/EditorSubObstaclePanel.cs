@@ -18,21 +18,21 @@ public sealed class EditorSubObstaclePanel : Component
     public void Show()
     {
         IsShowing = true;
-        Tweens.Kill(gameObject);
-        gameObject.SetActive(true);
-        gameObject.LocalScale = new Vector3(1, 0, 1);
-        gameObject.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+        Tweens.Kill(GameObject);
+        GameObject.SetActive(true);
+        GameObject.LocalScale = new Vector3(1, 0, 1);
+        GameObject.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     public void Hide()
     {
         IsShowing = false;
-        Tweens.Kill(gameObject);
-        gameObject.LocalScale = Vector3.One;
-        gameObject.ScaleTo(new Vector3(1, 0, 1), 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        Tweens.Kill(GameObject);
+        GameObject.LocalScale = Vector3.One;
+        GameObject.ScaleTo(new Vector3(1, 0, 1), 0.3f).SetEase(Ease.InBack).OnComplete(() =>
         {
-            if (gameObject.IsAlive() && !IsShowing)
-                gameObject.SetActive(false);
+            if (GameObject.IsAlive() && !IsShowing)
+                GameObject.SetActive(false);
         });
     }
 }

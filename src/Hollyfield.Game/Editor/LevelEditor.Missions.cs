@@ -13,25 +13,25 @@ public sealed partial class LevelEditor
     /// <summary>The input of a mission kind; the first six are the colour missions.</summary>
     public EditorMission? MissionInput(MissionType type) => missions.Find(m => m.mission == type);
 
-    public void OnClickBlockMissions() => blockMissionPanel.SetActive(!blockMissionPanel.activeSelf);
+    public void OnClickBlockMissions() => blockMissionPanel.SetActive(!blockMissionPanel.ActiveSelf);
 
     public void OnToggleBlockMissions(bool isOn)
     {
         for (var i = 0; i < blockMissionToggles.Count && i < missions.Count; i++)
         {
             var input = missions[i];
-            if (blockMissionToggles[i].isOn)
+            if (blockMissionToggles[i].IsOn)
             {
-                if (!input.gameObject.activeSelf)
+                if (!input.GameObject.ActiveSelf)
                 {
-                    input.gameObject.SetActive(true);
+                    input.GameObject.SetActive(true);
                     input.Value = input.Value;
                 }
             }
-            else if (input.gameObject.activeSelf)
+            else if (input.GameObject.ActiveSelf)
             {
                 input.Value = 0;
-                input.gameObject.SetActive(false);
+                input.GameObject.SetActive(false);
                 Level?.missions.RemoveKey(input.mission);
                 Changed();
             }
@@ -54,20 +54,20 @@ public sealed partial class LevelEditor
         foreach (var input in missions.Skip(6))
         {
             input.Value = 0;
-            input.gameObject.SetActive(false);
+            input.GameObject.SetActive(false);
         }
         Level.missions = new Mission();
         foreach (var (type, count) in MissionCounter.Count(Level))
             if (MissionInput(type) is { } input)
             {
-                input.gameObject.SetActive(true);
+                input.GameObject.SetActive(true);
                 input.Value = count;
             }
         // The colour missions that are shown keep their typed values.
         foreach (var input in missions.Take(6))
-            if (input.gameObject.activeSelf)
+            if (input.GameObject.ActiveSelf)
                 input.Value = input.Value;
-        txtMissionCalc.color = Color.white;
+        txtMissionCalc.Color = Color.White;
         isMissionEdited = false;
         Changed();
     }
@@ -78,7 +78,7 @@ public sealed partial class LevelEditor
             return;
         foreach (var ratio in Level.blockRatio)
             for (var i = 0; i < blockRatioToggles.Count; i++)
-                ratio.SetValue((GeneratableBlockType)i, blockRatioToggles[i].isOn ? 100 : 0);
+                ratio.SetValue((GeneratableBlockType)i, blockRatioToggles[i].IsOn ? 100 : 0);
         Changed();
     }
 
@@ -90,9 +90,9 @@ public sealed partial class LevelEditor
             return;
         }
         if (selectedObstacleColumn > 0)
-            obstacleRatioButtons[selectedObstacleColumn - 1].color = columnOff;
+            obstacleRatioButtons[selectedObstacleColumn - 1].Color = columnOff;
         selectedObstacleColumn = column;
-        obstacleRatioButtons[column - 1].color = columnOn;
+        obstacleRatioButtons[column - 1].Color = columnOn;
         obstacleRatioPanel.SetActive(true);
         var ratio = Level != null && column - 1 < Level.blockRatio.Count ? Level.blockRatio[column - 1] : null;
         skipToggleCheck = true;
@@ -112,7 +112,7 @@ public sealed partial class LevelEditor
         var ratio = Level.blockRatio[selectedObstacleColumn - 1];
         for (var k = 0; k < obstacleRatioToggles.Count; k++)
         {
-            var on = obstacleRatioToggles[k].isOn;
+            var on = obstacleRatioToggles[k].IsOn;
             ratio.SetValue((GeneratableBlockType)(k + 6), on ? 100 : 0);
             obstacleRatioIcons[selectedObstacleColumn - 1][k].SetActive(on);
         }
@@ -122,7 +122,7 @@ public sealed partial class LevelEditor
     public void OnClickCloseObstacleRatio()
     {
         if (selectedObstacleColumn > 0 && selectedObstacleColumn <= obstacleRatioButtons.Count)
-            obstacleRatioButtons[selectedObstacleColumn - 1].color = columnOff;
+            obstacleRatioButtons[selectedObstacleColumn - 1].Color = columnOff;
         selectedObstacleColumn = 0;
         obstacleRatioPanel.SetActive(false);
     }

@@ -55,7 +55,7 @@ public sealed partial class LevelEditor
         var sprite = b.IsCover
             ? EditorArt.CoverSprite(b.coverObstacleType, b.health)
             : EditorArt.BlockSprite(b.blockObstacleType, BrushColor(b), b.blockObstacleType == BlockLayerType.ToyBox ? ToyBoxHealth() : b.health);
-        selectedBrush = UiKit.Picture(brushParent, "Brush", sprite, 0, 0, 56, 56).gameObject;
+        selectedBrush = UiKit.Picture(brushParent, "Brush", sprite, 0, 0, 56, 56).GameObject;
     }
 
     private int BrushColor(EditorObject b) => b.blockObstacleType switch
@@ -105,14 +105,14 @@ public sealed partial class LevelEditor
 
     private void Touch(PointerEventData e)
     {
-        if (selectedObstacleColumn > 0 || blockMissionPanel.activeSelf)
+        if (selectedObstacleColumn > 0 || blockMissionPanel.ActiveSelf)
             return;
-        var cell = cells.Find(c => c.Contains(e.position));
+        var cell = cells.Find(c => c.Contains(e.Position));
         if (cell == null || cell == lastDragCell)
             return;
         lastDragCell = cell;
         MarkMissionsStale();
-        if (e.button == PointerButton.Right)
+        if (e.Button == PointerButton.Right)
             Erase(cell);
         else
             Paint(cell, selectedObject);
@@ -123,7 +123,7 @@ public sealed partial class LevelEditor
     {
         if (isMissionEdited)
             return;
-        txtMissionCalc.color = staleMissions;
+        txtMissionCalc.Color = staleMissions;
         isMissionEdited = true;
     }
 
@@ -213,19 +213,19 @@ public sealed partial class LevelEditor
             c.SetBlockLayerGroupObject(kind, group, color, health, groupId, c == anchor);
     }
 
-    private int ToyBoxHealth() => toyBoxHealthToggles.Count > 0 && toyBoxHealthToggles[0].isOn ? 4 : 5;
+    private int ToyBoxHealth() => toyBoxHealthToggles.Count > 0 && toyBoxHealthToggles[0].IsOn ? 4 : 5;
 
     // The first toggle that is on among list positions 1.. gives its colour; none on: 0.
     private static int FirstOn(List<Toggle> toggles, int[] colors)
     {
         for (var i = 1; i < toggles.Count && i - 1 < colors.Length; i++)
-            if (toggles[i].isOn)
+            if (toggles[i].IsOn)
                 return colors[i - 1];
         return 0;
     }
 
     private static int NumberIn(InputField field) =>
-        int.TryParse(field.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(field.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     // ---- hover outline
 
@@ -246,7 +246,7 @@ public sealed partial class LevelEditor
         }
         hoverOutline.SetActive(cell != null);
         if (cell != null)
-            hoverOutline.LocalPosition = new Vector3(cell.gameObject.LocalPosition.X, cell.gameObject.LocalPosition.Y, 0);
+            hoverOutline.LocalPosition = new Vector3(cell.GameObject.LocalPosition.X, cell.GameObject.LocalPosition.Y, 0);
     }
 
     private static bool IsUnder(GameObject? o, GameObject ancestor)

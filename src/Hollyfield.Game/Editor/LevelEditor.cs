@@ -92,7 +92,7 @@ public sealed partial class LevelEditor : Popup
 
     protected override void Awake()
     {
-        editorAwake.Handlers?.Invoke(gameObject);
+        editorAwake.Handlers?.Invoke(GameObject);
         GameData.Instance.isEditing = true;
         EditorObject.OnEditorObjectClick += OnClickObject;
         EditorMission.OnMissionCountChanged += OnMissionValueEdited;
@@ -214,8 +214,8 @@ public sealed partial class LevelEditor : Popup
         var parent = gridBoard.Find("Cells")!;
         foreach (var cell in level.cells)
             cells.Add(EditorCell.Create(parent, cell));
-        txtLevel.text = level.id.ToString(CultureInfo.InvariantCulture);
-        txtMove.text = level.move.ToString(CultureInfo.InvariantCulture);
+        txtLevel.Text = level.id.ToString(CultureInfo.InvariantCulture);
+        txtMove.Text = level.move.ToString(CultureInfo.InvariantCulture);
         skipToggleCheck = true;
         var first = level.blockRatio.Count > 0 ? level.blockRatio[0] : null;
         for (var i = 0; i < blockRatioToggles.Count; i++)
@@ -227,7 +227,7 @@ public sealed partial class LevelEditor : Popup
         foreach (var (type, value) in level.missions.ToList())
             if (MissionInput(type) is { } input)
             {
-                input.gameObject.SetActive(true);
+                input.GameObject.SetActive(true);
                 if ((int)type is >= 1 and <= 6)
                     blockMissionToggles[(int)type - 1].SetIsOnWithoutNotify(true);
                 input.Value = value;
@@ -277,7 +277,7 @@ public sealed partial class LevelEditor : Popup
     private void RemoveCells()
     {
         foreach (var cell in cells)
-            World.DestroyImmediate(cell.gameObject);
+            World.DestroyImmediate(cell.GameObject);
         cells.Clear();
     }
 
@@ -308,7 +308,7 @@ public sealed partial class LevelEditor : Popup
         {
             if (m.Value > 0)
                 m.Value = 0;
-            m.gameObject.SetActive(false);
+            m.GameObject.SetActive(false);
         }
         skipToggleCheck = true;
         foreach (var toggle in obstacleRatioToggles)
@@ -326,17 +326,17 @@ public sealed partial class LevelEditor : Popup
     {
         var before = Snapshot();
         ClearLevel();
-        if (int.TryParse(txtLevel.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        if (int.TryParse(txtLevel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
             Level!.id = id;
-        txtLevel.text = Level!.id.ToString(CultureInfo.InvariantCulture);
-        txtMove.text = Level.move.ToString(CultureInfo.InvariantCulture);
+        txtLevel.Text = Level!.id.ToString(CultureInfo.InvariantCulture);
+        txtMove.Text = Level.move.ToString(CultureInfo.InvariantCulture);
         history.Record(before);
         Changed();
     }
 
     public void OnClickLoad()
     {
-        if (!int.TryParse(txtLevel.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level <= 0)
+        if (!int.TryParse(txtLevel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level <= 0)
         {
             ShowMessage("Invalid Level", 3f);
             return;
@@ -469,13 +469,13 @@ public sealed partial class LevelEditor : Popup
     public void OnClickClose()
     {
         GameData.Instance.isEditing = false;
-        Popup.Create<EditorList>(EditorList.TEMPLATE, gameObject.Parent);
+        Popup.Create<EditorList>(EditorList.TEMPLATE, GameObject.Parent);
         Close();
     }
 
     private void OnChord(KeyCode key, KeyModifiers modifiers)
     {
-        if (!gameObject.activeInHierarchy || (modifiers & KeyModifiers.Control) == 0)
+        if (!GameObject.ActiveInHierarchy || (modifiers & KeyModifiers.Control) == 0)
             return;
         switch (key)
         {

@@ -29,9 +29,9 @@ public static class LevelEditorLayout
 
         // header
         e.txtLevel = InputBox(root, "LevelInput", "Level", -300, HeaderY, 96);
-        e.txtLevel.onEndEdit += e.OnLevelValueEdited;
+        e.txtLevel.OnEndEdit += e.OnLevelValueEdited;
         e.txtMove = InputBox(root, "MoveInput", "Moves", -185, HeaderY, 80);
-        e.txtMove.onEndEdit += e.OnMoveValueEdited;
+        e.txtMove.OnEndEdit += e.OnMoveValueEdited;
         SmallButton(root, "Load", pool.uiButtonBlue, -75, HeaderY, 90, e.OnClickLoad);
         SmallButton(root, "Save", pool.uiButtonGreen, 22, HeaderY, 90, e.OnClickSave);
         SmallButton(root, "Test", pool.uiButtonOrange, 119, HeaderY, 90, e.OnClickTest);
@@ -40,13 +40,13 @@ public static class LevelEditorLayout
 
         // grid: backgrounds, then block previews, then covers, then the hover outline
         var grid = UiKit.Panel(root, "Grid", -22, GridY, 9 * EditorCell.SIZE + 8, 9 * EditorCell.SIZE + 8, Color.FromHex("#2A2F2A"));
-        grid.raycastTarget = true;
-        grid.gameObject.AddComponent<EditorGrid>().editor = e;
-        e.gridBoard = grid.gameObject;
-        UiKit.Node(grid.gameObject, "Cells");
-        UiKit.Node(grid.gameObject, "Blocks");
-        UiKit.Node(grid.gameObject, "Covers");
-        e.hoverOutline = UiKit.Node(grid.gameObject, "Hover", 0, 0, EditorCell.SIZE, EditorCell.SIZE);
+        grid.IsRaycastTarget = true;
+        grid.GameObject.AddComponent<EditorGrid>().editor = e;
+        e.gridBoard = grid.GameObject;
+        UiKit.Node(grid.GameObject, "Cells");
+        UiKit.Node(grid.GameObject, "Blocks");
+        UiKit.Node(grid.GameObject, "Covers");
+        e.hoverOutline = UiKit.Node(grid.GameObject, "Hover", 0, 0, EditorCell.SIZE, EditorCell.SIZE);
         var edge = Color.FromHex("#FFE27A");
         const float half = EditorCell.SIZE / 2, thick = 3;
         UiKit.Panel(e.hoverOutline, "Top", 0, half - thick / 2, EditorCell.SIZE, thick, edge);
@@ -92,7 +92,7 @@ public static class LevelEditorLayout
             var icons = new List<GameObject>();
             for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
             {
-                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -86 - (k / 4) * 13, 12, 12).gameObject;
+                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -86 - (k / 4) * 13, 12, 12).GameObject;
                 icon.SetActive(false);
                 icons.Add(icon);
             }
@@ -106,7 +106,7 @@ public static class LevelEditorLayout
         for (var i = 0; i < 6; i++)
         {
             var t = MakeToggle(root, $"BlockRatio{i + 1}", SpritePool.Instance.blockNormal[i], -200 + i * 50, -166, 40);
-            t.onValueChanged += e.OnToggleBlockRatio;
+            t.OnValueChanged += e.OnToggleBlockRatio;
             e.blockRatioToggles.Add(t);
         }
     }
@@ -122,15 +122,15 @@ public static class LevelEditorLayout
     {
         var back = UiKit.Panel(parent, $"Palette_{(entry.Cover != CoverLayerType.None ? entry.Cover.ToString() : entry.Block.ToString())}", x, y, 56, 56,
             entry.IsBrush ? Field : Color.FromHex("#4A3A1A"));
-        back.raycastTarget = true;
+        back.IsRaycastTarget = true;
         var sprite = entry.Cover != CoverLayerType.None ? EditorArt.CoverSprite(entry.Cover, entry.Health) : EditorArt.BlockSprite(entry.Block, entry.Color, entry.Health);
-        UiKit.Picture(back.gameObject, "Icon", sprite, 0, 4, 44, 44);
+        UiKit.Picture(back.GameObject, "Icon", sprite, 0, 4, 44, 44);
         var min = EditorPalette.LevelMin(entry.Block, entry.Cover);
         if (min > 0)
-            UiKit.Label(back.gameObject, "LevelMin", string.Format(CultureInfo.InvariantCulture, Word("LevelMin"), min), 0, -22, 56, 14, 11, Color.white).outline = UiKit.Ink;
+            UiKit.Label(back.GameObject, "LevelMin", string.Format(CultureInfo.InvariantCulture, Word("LevelMin"), min), 0, -22, 56, 14, 11, Color.White).Outline = UiKit.Ink;
         if (!entry.IsBrush)
-            UiKit.Label(back.gameObject, "More", "...", 20, 20, 20, 14, 14, Color.FromHex("#FFD34D"), bold: true);
-        var o = back.gameObject.AddComponent<EditorObject>();
+            UiKit.Label(back.GameObject, "More", "...", 20, 20, 20, 14, 14, Color.FromHex("#FFD34D"), bold: true);
+        var o = back.GameObject.AddComponent<EditorObject>();
         o.levelMin = min;
         o.isMaster = entry.IsBrush;
         o.blockObstacleType = entry.Block;
@@ -146,19 +146,19 @@ public static class LevelEditorLayout
         {
             var name = kind.Cover != CoverLayerType.None ? kind.Cover.ToString() : kind.Block.ToString();
             var panel = UiKit.Panel(root, $"SubPanel_{name}", 0, PaletteTop - 90, 700, 250, Color.FromHex("#26221A").WithAlpha(0.98f));
-            panel.raycastTarget = true;
-            var sub = panel.gameObject.AddComponent<EditorSubObstaclePanel>();
+            panel.IsRaycastTarget = true;
+            var sub = panel.GameObject.AddComponent<EditorSubObstaclePanel>();
             sub.type = kind.Block;
             sub.coverType = kind.Cover;
-            UiKit.Label(panel.gameObject, "Title", Word("Kind_" + name), -250, 100, 200, 30, 24, alignment: TextAlignment.Left, bold: true);
+            UiKit.Label(panel.GameObject, "Title", Word("Kind_" + name), -250, 100, 200, 30, 24, alignment: TextAlignment.Left, bold: true);
             var variants = EditorPalette.Variants(kind.Block, kind.Cover).ToList();
             for (var i = 0; i < variants.Count; i++)
-                PaletteButton(panel.gameObject, variants[i], -300 + (i % 10) * 64, 40 - (i / 10) * 64);
-            AddVariantInputs(panel.gameObject, kind, e);
-            panel.gameObject.SetActive(false);
+                PaletteButton(panel.GameObject, variants[i], -300 + (i % 10) * 64, 40 - (i / 10) * 64);
+            AddVariantInputs(panel.GameObject, kind, e);
+            panel.GameObject.SetActive(false);
             e.subPanels.Add(sub);
         }
-        e.btnSubPanelClose = UiKit.Button(root, "SubPanelClose", SpritePool.Instance.uiButtonClose, 320, PaletteTop + 10, 50, 50, e.OnClickCloseSubPanel).gameObject;
+        e.btnSubPanelClose = UiKit.Button(root, "SubPanelClose", SpritePool.Instance.uiButtonClose, 320, PaletteTop + 10, 50, 50, e.OnClickCloseSubPanel).GameObject;
         e.btnSubPanelClose.SetActive(false);
     }
 
@@ -185,11 +185,11 @@ public static class LevelEditorLayout
                 break;
             case BlockLayerType.Tractor:
                 e.txtTractorHealth = InputBox(panel, "TractorHealth", "Blocks", -200, -60, 80);
-                e.txtTractorHealth.text = "10";
+                e.txtTractorHealth.Text = "10";
                 break;
             case BlockLayerType.BlockBasket:
                 e.txtBlockBasketHealth = InputBox(panel, "BasketHealth", "Health", -200, -60, 80);
-                e.txtBlockBasketHealth.text = "10";
+                e.txtBlockBasketHealth.Text = "10";
                 break;
         }
     }
@@ -206,7 +206,7 @@ public static class LevelEditorLayout
             m.mission = t;
             // Counted missions are shown, not typed: white on a dark box.
             if ((int)t > 6)
-                field.GetComponent<Image>()!.color = Field;
+                field.GetComponent<Image>()!.Color = Field;
             m.Bind(field, (int)t <= 6);
             slot.SetActive(false);
             e.missions.Add(m);
@@ -214,34 +214,34 @@ public static class LevelEditorLayout
         panel.AddComponent<MissionRowLayout>().editor = e;
 
         var colours = UiKit.Panel(root, "BlockMissionPanel", 0, -330, 420, 90, Color.FromHex("#26221A").WithAlpha(0.98f));
-        colours.raycastTarget = true;
-        UiKit.Label(colours.gameObject, "Caption", Word("ColourGoals"), -140, 28, 140, 24, 18);
+        colours.IsRaycastTarget = true;
+        UiKit.Label(colours.GameObject, "Caption", Word("ColourGoals"), -140, 28, 140, 24, 18);
         for (var i = 0; i < 6; i++)
         {
-            var t = MakeToggle(colours.gameObject, $"BlockMission{i + 1}", SpritePool.Instance.blockNormal[i], -150 + i * 60, -12, 44);
-            t.onValueChanged += e.OnToggleBlockMissions;
+            var t = MakeToggle(colours.GameObject, $"BlockMission{i + 1}", SpritePool.Instance.blockNormal[i], -150 + i * 60, -12, 44);
+            t.OnValueChanged += e.OnToggleBlockMissions;
             e.blockMissionToggles.Add(t);
         }
-        UiKit.Button(colours.gameObject, "Close", SpritePool.Instance.uiButtonClose, 190, 28, 34, 34, e.OnClickBlockMissions);
-        e.blockMissionPanel = colours.gameObject;
-        colours.gameObject.SetActive(false);
+        UiKit.Button(colours.GameObject, "Close", SpritePool.Instance.uiButtonClose, 190, 28, 34, 34, e.OnClickBlockMissions);
+        e.blockMissionPanel = colours.GameObject;
+        colours.GameObject.SetActive(false);
     }
 
     private static void BuildObstacleRatioPanel(GameObject root, LevelEditor e)
     {
         var panel = UiKit.Panel(root, "ObstacleRatioPanel", 0, PaletteTop - 90, 700, 250, Color.FromHex("#1A2618").WithAlpha(0.98f));
-        panel.raycastTarget = true;
-        UiKit.Label(panel.gameObject, "Title", Word("FallsIn"), -200, 100, 300, 30, 22, alignment: TextAlignment.Left, bold: true);
+        panel.IsRaycastTarget = true;
+        UiKit.Label(panel.GameObject, "Title", Word("FallsIn"), -200, 100, 300, 30, 22, alignment: TextAlignment.Left, bold: true);
         for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
         {
-            var t = MakeToggle(panel.gameObject, $"ObstacleRatio{k + 6}", RatioSprite(k), -300 + (k % 9) * 72, 40 - (k / 9) * 90, 52);
-            UiKit.Label(t.gameObject, "Name", Word("Kind_" + (GeneratableBlockType)(k + 6)), 0, -36, 72, 14, 11);
-            t.onValueChanged += e.OnToggleObstacleRatio;
+            var t = MakeToggle(panel.GameObject, $"ObstacleRatio{k + 6}", RatioSprite(k), -300 + (k % 9) * 72, 40 - (k / 9) * 90, 52);
+            UiKit.Label(t.GameObject, "Name", Word("Kind_" + (GeneratableBlockType)(k + 6)), 0, -36, 72, 14, 11);
+            t.OnValueChanged += e.OnToggleObstacleRatio;
             e.obstacleRatioToggles.Add(t);
         }
-        UiKit.Button(panel.gameObject, "Close", SpritePool.Instance.uiButtonClose, 320, 100, 40, 40, e.OnClickCloseObstacleRatio);
-        e.obstacleRatioPanel = panel.gameObject;
-        panel.gameObject.SetActive(false);
+        UiKit.Button(panel.GameObject, "Close", SpritePool.Instance.uiButtonClose, 320, 100, 40, 40, e.OnClickCloseObstacleRatio);
+        e.obstacleRatioPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
     }
 
     // The picture of generatable kind k + 6 (Balloon … NoBlock).
@@ -266,12 +266,12 @@ public static class LevelEditorLayout
     public static Toggle MakeToggle(GameObject parent, string name, string? sprite, float x, float y, float size)
     {
         var back = UiKit.Panel(parent, name, x, y, size, size, Field);
-        back.raycastTarget = true;
+        back.IsRaycastTarget = true;
         if (sprite != null)
-            UiKit.Picture(back.gameObject, "Icon", sprite, 0, 0, size * 0.8f, size * 0.8f);
-        var mark = UiKit.Picture(back.gameObject, "Check", SpritePool.Instance.uiCheckMark, size * 0.3f, size * 0.3f, size * 0.5f, size * 0.5f).gameObject;
-        var toggle = back.gameObject.AddComponent<Toggle>();
-        toggle.graphic = mark;
+            UiKit.Picture(back.GameObject, "Icon", sprite, 0, 0, size * 0.8f, size * 0.8f);
+        var mark = UiKit.Picture(back.GameObject, "Check", SpritePool.Instance.uiCheckMark, size * 0.3f, size * 0.3f, size * 0.5f, size * 0.5f).GameObject;
+        var toggle = back.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = mark;
         toggle.SetIsOnWithoutNotify(false);
         return toggle;
     }
@@ -285,17 +285,17 @@ public static class LevelEditorLayout
     private static InputField Box(GameObject parent, string name, float x, float y, float w, float h, float size)
     {
         var box = UiKit.Panel(parent, name, x, y, w, h, UiKit.Cream);
-        box.raycastTarget = true;
-        var shown = UiKit.Label(box.gameObject, "Text", "", 0, 0, w - 8, h - 4, size, UiKit.Ink);
-        var field = box.gameObject.AddComponent<InputField>();
-        field.contentType = InputContentType.IntegerNumber;
-        field.characterLimit = 6;
-        field.textComponent = shown;
+        box.IsRaycastTarget = true;
+        var shown = UiKit.Label(box.GameObject, "Text", "", 0, 0, w - 8, h - 4, size, UiKit.Ink);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.ContentType = InputContentType.IntegerNumber;
+        field.CharacterLimit = 6;
+        field.TextComponent = shown;
         return field;
     }
 
     private static GameObject SmallButton(GameObject parent, string name, string? sprite, float x, float y, float w, Action onClick, string? label = null) =>
-        UiKit.Button(parent, name, sprite, x, y, w, 50, onClick, Word(label ?? name), 20).gameObject;
+        UiKit.Button(parent, name, sprite, x, y, w, 50, onClick, Word(label ?? name), 20).GameObject;
 
     /// <summary>The editor's words come from the localisation table under "Editor_…".</summary>
     public static string Word(string term) => Localization.Get("Editor_" + term);
@@ -321,16 +321,16 @@ public sealed class MissionRowLayout : Component
     {
         var hash = 17;
         foreach (var m in editor.missions)
-            if (m.gameObject.activeSelf)
+            if (m.GameObject.ActiveSelf)
                 hash = hash * 31 + (int)m.mission;
         if (hash == shownMask)
             return;
         shownMask = hash;
         var i = 0;
         foreach (var m in editor.missions)
-            if (m.gameObject.activeSelf)
+            if (m.GameObject.ActiveSelf)
             {
-                m.gameObject.LocalPosition = new Vector3(-300 + (i % 8) * 86, 24 - (i / 8) * 50, 0);
+                m.GameObject.LocalPosition = new Vector3(-300 + (i % 8) * 86, 24 - (i / 8) * 50, 0);
                 i++;
             }
     }

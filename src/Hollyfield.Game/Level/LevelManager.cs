@@ -85,7 +85,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// </summary>
     public LevelDownload FetchServerLevels(Action<string, string>? writeFile = null)
     {
-        var download = gameObject.AddComponent<LevelDownload>();
+        var download = GameObject.AddComponent<LevelDownload>();
         var folder = Path.Combine(Environment.CurrentDirectory, "content", "Levels");
         download.WriteFile = writeFile ?? ((name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text)));
         download.Begin();

@@ -30,30 +30,30 @@ public sealed class StageListCell : Component
         var pool = SpritePool.Instance;
         var data = GameData.Instance;
         views.SetActive(true);
-        image.gameObject.SetActive(true);
+        image.GameObject.SetActive(true);
         this.level = level;
         var stars = data.GetStageStar(level);
         var state = StateOf(level, data.Level, stars);
-        image.sprite = state switch
+        image.Sprite = state switch
         {
             StageCellState.Cleared => pool.stageCellCleared[Math.Clamp(stars - 1, 0, 2)],
             StageCellState.Current => pool.stageCellCurrent,
             _ => pool.stageCellLock,
         };
-        button.interactable = state != StageCellState.Locked;
-        txtLevel.gameObject.SetActive(state != StageCellState.Locked);
+        button.Interactable = state != StageCellState.Locked;
+        txtLevel.GameObject.SetActive(state != StageCellState.Locked);
         if (state != StageCellState.Locked)
-            txtLevel.text = NumberText.Of(level);
+            txtLevel.Value = NumberText.Of(level);
         blendEffect.SetActive(state == StageCellState.Current);
 
         var mission = LeadingMission(levelData.missions);
-        imgMission.gameObject.SetActive(mission != MissionType.None);
+        imgMission.GameObject.SetActive(mission != MissionType.None);
         if (mission != MissionType.None)
-            imgMission.sprite = pool.missions[(int)mission - 1];
+            imgMission.Sprite = pool.missions[(int)mission - 1];
 
-        imgDifficulty.gameObject.SetActive(difficulty != LevelDifficulty.None);
+        imgDifficulty.GameObject.SetActive(difficulty != LevelDifficulty.None);
         if (difficulty != LevelDifficulty.None)
-            imgDifficulty.sprite = pool.uiDifficulty[(int)difficulty - 1];
+            imgDifficulty.Sprite = pool.uiDifficulty[(int)difficulty - 1];
     }
 
     /// <summary>The mission type with the highest value, or none for a level without missions.</summary>

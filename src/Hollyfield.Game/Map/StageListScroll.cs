@@ -28,7 +28,7 @@ public sealed class StageListScroll : Component
     /// <summary>Wires the grid to this list; called once by the layout.</summary>
     public void Bind()
     {
-        grid.bindCell = (obj, index) => UpdateCellViewsHolder(obj.GetComponent<StageListCell>()!, index);
+        grid.BindCell = (obj, index) => UpdateCellViewsHolder(obj.GetComponent<StageListCell>()!, index);
     }
 
     public void AddRange(IEnumerable<LevelListModel> levels)
@@ -43,7 +43,7 @@ public sealed class StageListScroll : Component
     public void ScrollTo(int index)
     {
         scrollRect.StopMovement();
-        scrollRect.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(index) - grid.padding);
+        scrollRect.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(index) - grid.Padding);
         grid.Refresh();
     }
 
@@ -61,12 +61,12 @@ public sealed class StageListScroll : Component
     /// <summary>Shows the list's count again and refills every visible cell.</summary>
     public void Refresh(bool contentPanelEndEdgeStationary = false, bool keepVelocity = false)
     {
-        var velocity = scrollRect.velocity;
+        var velocity = scrollRect.Velocity;
         foreach (var (_, cell) in grid.VisibleCells)
             cell.GetComponent<StageListCell>()!.level = 0;
         grid.SetItemCount(Data.Count);
         if (keepVelocity)
-            scrollRect.velocity = velocity;
+            scrollRect.Velocity = velocity;
     }
 
     public void Clear()

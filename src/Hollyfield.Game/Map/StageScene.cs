@@ -49,8 +49,8 @@ public sealed class StageScene : Component
     protected override void Start()
     {
         var data = GameData.Instance;
-        txtUserLevel.text = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
-        txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
+        txtUserLevel.Value = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
+        txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         scroll.onCellClick = OnClickCell;
         scroll.report = LevelReport.Load(World);
         scroll.showDifficulty = ShellPreferences.ShowDifficulty(World.Prefs);
@@ -124,7 +124,7 @@ public sealed class StageScene : Component
         Ads.ShowRewardVideo(ok =>
         {
             MusicManager.Instance.Resume();
-            if (!ok || !gameObject.IsAlive())
+            if (!ok || !GameObject.IsAlive())
                 return;
             var data = GameData.Instance;
             var coin = data.Coin;

@@ -27,24 +27,24 @@ public static class StageSceneLayout
         var safe = UiKit.Stretch(root, "SafeArea");
         safe.AddComponent<SafeAreaUI>();
         var top = UiKit.Panel(safe, "Top", 0, 585, 700, 96, UiKit.Cream.WithAlpha(0.94f));
-        UiKit.Button(top.gameObject, "Back", pool.uiButtonBlue, -290, 0, 100, 76, scene.OnClickBack, "<", 44, sound: Core.Audio.ButtonSoundType.Close);
-        scene.txtUserLevel = UiKit.Label(top.gameObject, "Level", "", -130, 0, 180, 60, 36, UiKit.Ink, bold: true);
-        var coin = UiKit.Picture(top.gameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);
-        scene.rtUserCoin = coin.gameObject;
-        scene.txtUserCoin = UiKit.Label(top.gameObject, "Coins", "", 145, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
-        UiKit.Button(top.gameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, Localization.Get("Button_Settings"), 22);
+        UiKit.Button(top.GameObject, "Back", pool.uiButtonBlue, -290, 0, 100, 76, scene.OnClickBack, "<", 44, sound: Core.Audio.ButtonSoundType.Close);
+        scene.txtUserLevel = UiKit.Label(top.GameObject, "Level", "", -130, 0, 180, 60, 36, UiKit.Ink, bold: true);
+        var coin = UiKit.Picture(top.GameObject, "Coin", pool.uiCoin, 50, 0, 56, 56);
+        scene.rtUserCoin = coin.GameObject;
+        scene.txtUserCoin = UiKit.Label(top.GameObject, "Coins", "", 145, 0, 120, 60, 34, UiKit.Ink, TextAlignment.Left, bold: true);
+        UiKit.Button(top.GameObject, "Settings", pool.uiButtonBlue, 280, 0, 120, 76, scene.OnClickSetting, Localization.Get("Button_Settings"), 22);
 
         scene.scroll = BuildList(root);
 
         var bottom = UiKit.Node(root, "Bottom", 0, -560, 720, 160);
         UiKit.Button(bottom, "Start", pool.uiButtonGreen, 0, 0, 300, 110, scene.OnClickStart, Localization.Get("Button_Play"), 50);
         var video = UiKit.Button(bottom, "RewardAds", pool.uiButtonOrange, -250, 0, 170, 96, scene.OnClickRewardAds);
-        UiKit.Picture(video.gameObject, "Video", pool.uiVideo, -40, 4, 50, 40);
-        UiKit.Picture(video.gameObject, "Coin", pool.uiCoin, 22, 4, 40, 40);
-        UiKit.Label(video.gameObject, "Amount", "+" + NumberText.Of(Define.VIDEO_REWARD), 58, -24, 70, 30, 24, Color.white, bold: true).outline = UiKit.Ink;
-        scene.btnRewardAds = video.gameObject;
+        UiKit.Picture(video.GameObject, "Video", pool.uiVideo, -40, 4, 50, 40);
+        UiKit.Picture(video.GameObject, "Coin", pool.uiCoin, 22, 4, 40, 40);
+        UiKit.Label(video.GameObject, "Amount", "+" + NumberText.Of(Define.VIDEO_REWARD), 58, -24, 70, 30, 24, Color.White, bold: true).Outline = UiKit.Ink;
+        scene.btnRewardAds = video.GameObject;
         var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 230, 24, 190, 60, scene.OnClickSocialPage, Localization.Get("Button_Social_Page"), 26);
-        scene.btnSocialPage = social.gameObject;
+        scene.btnSocialPage = social.GameObject;
         UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 230, -40, 190, 56, scene.OnClickYoutube, Localization.Get("Button_Videos"), 26);
 
         scene.popupParent = UiKit.Stretch(root, "PopupParent");
@@ -54,20 +54,20 @@ public static class StageSceneLayout
     private static StageListScroll BuildList(GameObject root)
     {
         var view = UiKit.Node(root, "Scroll", 0, 40, 720, VIEW_HEIGHT);
-        UiKit.Backdrop(view, Color.clear);
+        UiKit.Backdrop(view, Color.Clear);
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.vertical = true;
-        scroll.horizontal = false;
+        scroll.Vertical = true;
+        scroll.Horizontal = false;
         var content = UiKit.Node(view, "Content", 0, 0, 720, VIEW_HEIGHT);
-        scroll.content = content;
+        scroll.Content = content;
         var grid = content.AddComponent<RecyclingGrid>();
-        grid.scroll = scroll;
-        grid.columns = StageListScroll.COLUMNS;
-        grid.cellSize = new Vector2(CELL, CELL);
-        grid.spacing = new Vector2(SPACING, SPACING);
-        grid.padding = (720 - StageListScroll.COLUMNS * CELL - (StageListScroll.COLUMNS - 1) * SPACING) / 2;
-        grid.createCell = BuildCell;
+        grid.Scroll = scroll;
+        grid.Columns = StageListScroll.COLUMNS;
+        grid.CellSize = new Vector2(CELL, CELL);
+        grid.Spacing = new Vector2(SPACING, SPACING);
+        grid.Padding = (720 - StageListScroll.COLUMNS * CELL - (StageListScroll.COLUMNS - 1) * SPACING) / 2;
+        grid.CreateCell = BuildCell;
         var list = view.AddComponent<StageListScroll>();
         list.scrollRect = scroll;
         list.grid = grid;
@@ -82,18 +82,18 @@ public static class StageSceneLayout
         var obj = UiKit.Node(parent, "StageListCell", 0, 0, CELL, CELL);
         var cell = obj.AddComponent<StageListCell>();
         cell.views = obj;
-        cell.blendEffect = UiKit.Panel(obj, "Highlight", 0, 0, CELL + 18, CELL + 18, Color.FromHex("#FFF3A0").WithAlpha(0.8f)).gameObject;
+        cell.blendEffect = UiKit.Panel(obj, "Highlight", 0, 0, CELL + 18, CELL + 18, Color.FromHex("#FFF3A0").WithAlpha(0.8f)).GameObject;
         cell.image = UiKit.Picture(obj, "Image", pool.stageCellLock, 0, 0, CELL, CELL);
-        cell.image.raycastTarget = true;
+        cell.image.IsRaycastTarget = true;
         cell.button = obj.AddComponent<Button>();
         cell.button.AddListener(cell.OnClick);
         var click = obj.AddComponent<Core.Audio.ButtonClickSound>();
         click.button = cell.button;
-        cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.white, bold: true);
-        cell.txtLevel.outline = UiKit.Ink;
+        cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.White, bold: true);
+        cell.txtLevel.Outline = UiKit.Ink;
         cell.imgMission = UiKit.Picture(obj, "Mission", null, 34, -34, 46, 46);
         cell.imgDifficulty = UiKit.Picture(obj, "Difficulty", null, -40, 40, 44, 44);
-        cell.imgDifficulty.gameObject.SetActive(false);
+        cell.imgDifficulty.GameObject.SetActive(false);
         return obj;
     }
 }

@@ -17,16 +17,16 @@ public sealed class BalloonNest : Companion
 
     protected override void ShowSleep()
     {
-        if (image?.sprite is { } awake)
+        if (image?.Sprite is { } awake)
         {
-            var copy = new GameObject(gameObject.Name + " awake", gameObject) { Size = gameObject.Size };
-            copy.AddComponent<Image>().sprite = awake;
+            var copy = new GameObject(GameObject.Name + " awake", GameObject) { Size = GameObject.Size };
+            copy.AddComponent<Image>().Sprite = awake;
             copy.FadeTo(0, 0.25f).OnComplete(() => World.Destroy(copy));
         }
         ShowSprite(Sprites.obstacleBalloonNestSleep);
         if (image != null)
         {
-            image.color = image.color.WithAlpha(0);
+            image.Color = image.Color.WithAlpha(0);
             image.FadeColorTo(1, 0.25f);
         }
     }

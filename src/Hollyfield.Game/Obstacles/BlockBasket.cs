@@ -35,7 +35,7 @@ public sealed class BlockBasket : CatalogueObstacle
     {
         base.Awake();
         img ??= image;
-        txtHealth ??= gameObject.Find(ObstacleParts.Text)?.GetComponent<Text>();
+        txtHealth ??= GameObject.Find(ObstacleParts.Text)?.GetComponent<Text>();
     }
 
     protected override void Start() => Wake();
@@ -88,7 +88,7 @@ public sealed class BlockBasket : CatalogueObstacle
     private void ShowHealth()
     {
         if (txtHealth != null)
-            txtHealth.text = healthRealtime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtHealth.Value = healthRealtime.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BlockBasket, "OBSTACLE_BLOCK_BASKET")

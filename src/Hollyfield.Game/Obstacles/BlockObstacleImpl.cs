@@ -43,14 +43,14 @@ public abstract class BlockObstacleImpl : Item
     /// <summary>Runs the kind's hit sequence when the object exists and is active.</summary>
     public void Hit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
     {
-        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+        if (!this.IsAlive() || !GameObject.ActiveInHierarchy)
             return;
         StartCoroutine(coHit(delay, isItem, colorIndex, resetDamage, isHammer));
     }
 
     public void DoDie(float delay)
     {
-        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+        if (!this.IsAlive() || !GameObject.ActiveInHierarchy)
             return;
         StartCoroutine(coDoDie(delay));
     }

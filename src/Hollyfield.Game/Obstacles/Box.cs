@@ -34,14 +34,14 @@ public sealed class Box : StandardObstacle
         base.SetColor(colorIndex);
         var pictures = SpritePool.Instance.obstacleColorBox;
         if (colorIndex >= 1 && colorIndex <= pictures.Length && ObstacleTemplates.ImageOf(this) is { } image)
-            image.sprite = pictures[colorIndex - 1];
+            image.Sprite = pictures[colorIndex - 1];
     }
 
     protected override void ShowStage(int newHealth)
     {
         if (ObstacleTemplates.ImageOf(this) is { } image)
-            image.sprite = SpritePool.Instance.obstacleBox[newHealth == 2 ? 1 : 0];
-        BoardFx.Create(EFFECT_BOX_23_HIT, gameObject.Parent, LocalPosition);
+            image.Sprite = SpritePool.Instance.obstacleBox[newHealth == 2 ? 1 : 0];
+        BoardFx.Create(EFFECT_BOX_23_HIT, GameObject.Parent, LocalPosition);
         BoardFx.Sound("BOX");
     }
 
@@ -83,7 +83,7 @@ public sealed class Box : StandardObstacle
             var box = ObstacleTemplates.Create<Box>(parent, name, sprite);
             box.objectType = type;
             box.health = health;
-            return box.gameObject;
+            return box.GameObject;
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed class Bubble : OneHitCover
     public override System.Collections.IEnumerator coDoDie(float delay)
     {
         // A hidden bubble (still flying in) neither reports nor breaks.
-        if (!gameObject.activeInHierarchy)
+        if (!GameObject.ActiveInHierarchy)
             return Empty();
         return base.coDoDie(delay);
     }
@@ -61,7 +61,7 @@ public sealed class Bubble : OneHitCover
                 var bubble = ObstacleTemplates.Create<Bubble>(parent, OBSTACLE_BUBBLE, SpritePool.Instance.obstacleBubble);
                 bubble.objectType = CoverLayerType.Bubble;
                 bubble.health = 1;
-                return bubble.gameObject;
+                return bubble.GameObject;
             });
             EffectTemplates.Add(table, EFFECT_BUBBLE_HIT, 0.5f);
         }

@@ -31,7 +31,7 @@ public sealed class CarrotFarm : CatalogueObstacle
         base.Awake();
         for (var i = 0; i < CarrotCount; i++)
         {
-            if (gameObject.Find(ObstacleParts.Piece(i))?.GetComponent<Image>() is { } carrot)
+            if (GameObject.Find(ObstacleParts.Piece(i))?.GetComponent<Image>() is { } carrot)
                 imgCarrots.Add(carrot);
             carrots.Add(i);
         }
@@ -55,9 +55,9 @@ public sealed class CarrotFarm : CatalogueObstacle
         Misc.Shuffle(carrots);
         var index = carrots[0];
         carrots.RemoveAt(0);
-        if (index >= imgCarrots.Count || !imgCarrots[index].gameObject.activeSelf)
+        if (index >= imgCarrots.Count || !imgCarrots[index].GameObject.ActiveSelf)
             return Vector3.Zero;
-        var carrot = imgCarrots[index].gameObject;
+        var carrot = imgCarrots[index].GameObject;
         Tweens.DelayedCall(delay, () => carrot.SetActive(false)).SetTarget(this);
         return carrot.WorldPosition;
     }

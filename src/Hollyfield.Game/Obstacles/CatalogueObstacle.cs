@@ -23,7 +23,7 @@ public abstract class CatalogueObstacle : StandardObstacle
     /// <summary>Every cell of a multi-cell obstacle lets go of it, not only the one it was hit through.</summary>
     public override void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)
     {
-        if (Size.x * Size.y == 1)
+        if (Size.X * Size.Y == 1)
             return;
         foreach (var c in board.Cells)
             if (c.BlockObstacle == this && c != cell)
@@ -49,12 +49,12 @@ public abstract class CatalogueObstacle : StandardObstacle
     protected void ShowSprite(string sprite)
     {
         if (image != null)
-            image.sprite = sprite;
+            image.Sprite = sprite;
     }
 
     /// <summary>An effect template at the obstacle's place under its parent; <paramref name="variant"/> picks its image.</summary>
     protected GameObject? Effect(string template, int variant = -1) =>
-        ObstacleEffects.Create(template, gameObject.Parent, gameObject.LocalPosition, variant);
+        ObstacleEffects.Create(template, GameObject.Parent, GameObject.LocalPosition, variant);
 
     protected static SpritePool Sprites => SpritePool.Instance;
 }

@@ -48,8 +48,8 @@ public static class CatalogueTemplates
     private static GameObject Body(string name, GameObject parent, Func<SpritePool, string> picture, int columns, int rows)
     {
         var o = new GameObject(name, parent) { Size = new Vector2(columns * Cell, rows * Cell) };
-        o.AddComponent<Image>().sprite = picture(SpritePool.Instance);
-        o.AddComponent<Animator>().controller = AnimationLibrary.For(name);
+        o.AddComponent<Image>().Sprite = picture(SpritePool.Instance);
+        o.AddComponent<Animator>().Controller = AnimationLibrary.For(name);
         return o;
     }
 
@@ -57,14 +57,14 @@ public static class CatalogueTemplates
     {
         var o = new GameObject(name, owner) { Size = size, LocalPosition = new Vector3(at, 0) };
         if (sprite != null)
-            o.AddComponent<Image>().sprite = sprite;
+            o.AddComponent<Image>().Sprite = sprite;
         return o;
     }
 
     internal static void WithParticle(GameObject o)
     {
         var particle = Part(o, ObstacleParts.Particle, null, new Vector2(Cell, Cell), Vector2.Zero);
-        particle.AddComponent<EffectView>().kind = "PAR_SPARKLE";
+        particle.AddComponent<EffectView>().Kind = "PAR_SPARKLE";
         particle.SetActive(false);
     }
 
@@ -102,16 +102,16 @@ public static class CatalogueTemplates
     {
         var gauge = Part(o, ObstacleParts.Gauge, SpritePool.Instance.obstacleTractorGauge[0], new Vector2(90, 14), new Vector2(0, -26));
         var fill = gauge.GetComponent<Image>()!;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
     }
 
     internal static void Count(GameObject o)
     {
         var text = Part(o, ObstacleParts.Text, null, new Vector2(80, 48), Vector2.Zero).AddComponent<Text>();
-        text.fontSize = 40;
-        text.bold = true;
-        text.alignment = TextAlignment.Center;
+        text.FontSize = 40;
+        text.Bold = true;
+        text.Alignment = TextAlignment.Center;
     }
 }

@@ -40,7 +40,7 @@ public sealed class Clover : CatalogueObstacle
             s.leaving.Add(clover);
             board.Remove(clover);
             clover.animator?.Play("Clover DisAppear");
-            clover.World.Destroy(clover.gameObject, clover.animator?.CurrentClip?.Duration ?? 0f);
+            clover.World.Destroy(clover.GameObject, clover.animator?.CurrentClip?.Duration ?? 0f);
         }
         if (s.leaving.Count == 0)
             return false;

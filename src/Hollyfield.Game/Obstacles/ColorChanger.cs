@@ -19,15 +19,15 @@ public sealed class ColorChanger : CatalogueObstacle
         if (colorIndex <= 0)
             return;
         Play("Chameleon");
-        if (image?.sprite is { } old)
+        if (image?.Sprite is { } old)
         {
-            var copy = new GameObject(gameObject.Name + " old", gameObject.Parent) { LocalPosition = gameObject.LocalPosition, Size = gameObject.Size };
-            copy.AddComponent<Image>().sprite = old;
+            var copy = new GameObject(GameObject.Name + " old", GameObject.Parent) { LocalPosition = GameObject.LocalPosition, Size = GameObject.Size };
+            copy.AddComponent<Image>().Sprite = old;
             copy.FadeTo(0, 0.5f).OnComplete(() => World.Destroy(copy));
         }
         ShowSprite(Sprites.obstacleChameleon[colorIndex - 1]);
-        gameObject.Alpha = 0;
-        gameObject.FadeTo(1, 0.5f);
+        GameObject.Alpha = 0;
+        GameObject.FadeTo(1, 0.5f);
         Sound("COLOR_CHANGER");
     }
 

@@ -14,7 +14,7 @@ public abstract class CoverObstacleImpl : Item
 
     public override bool IsFixed => true;
 
-    public override Vector2Int Size => Vector2Int.one;
+    public override Vector2Int Size => Vector2Int.One;
 
     public virtual IEnumerator coHit(float delay, bool isItem, int colorIndex)
     {
@@ -29,14 +29,14 @@ public abstract class CoverObstacleImpl : Item
     /// <summary>Runs the kind's hit sequence when the object exists and is active.</summary>
     public void Hit(float delay, bool isItem, int colorIndex)
     {
-        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+        if (!this.IsAlive() || !GameObject.ActiveInHierarchy)
             return;
         StartCoroutine(coHit(delay, isItem, colorIndex));
     }
 
     public void DoDie(float delay)
     {
-        if (!this.IsAlive() || !gameObject.activeInHierarchy)
+        if (!this.IsAlive() || !GameObject.ActiveInHierarchy)
             return;
         StartCoroutine(coDoDie(delay));
     }

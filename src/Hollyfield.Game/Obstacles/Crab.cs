@@ -43,7 +43,7 @@ public sealed class Crab : Companion
             return;
         var lower = new Vector3(0, 6, 0);
         bubble.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY) - lower;
-        var o = bubble.gameObject;
+        var o = bubble.GameObject;
         o.SetActive(false);
         place.AddBubble(bubble);
 

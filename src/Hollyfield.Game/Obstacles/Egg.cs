@@ -38,7 +38,7 @@ public sealed class Egg : CatalogueObstacle
         ShowSprite(Sprites.obstacleChickEgg[newHealth == 2 ? 0 : 1]);
         Sound("GOLD_STONE_1");
         if (newHealth == 1)
-            gameObject.Find(ObstacleParts.Particle)?.SetActive(true);
+            GameObject.Find(ObstacleParts.Particle)?.SetActive(true);
     }
 
     protected override void ShowDeath()

@@ -18,7 +18,7 @@ public sealed class EggRabbit : Companion
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
     {
         base.TakeHit(damage, isItem, colorIndex, delay);
-        DecreaseGoal(gameObject.WorldPosition, LevelModel.MissionType.Egg, delay, true);
+        DecreaseGoal(GameObject.WorldPosition, LevelModel.MissionType.Egg, delay, true);
     }
 
     protected override void ShowSleep()

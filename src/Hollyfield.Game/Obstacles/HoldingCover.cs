@@ -46,7 +46,7 @@ public abstract class HoldingCover : CoverObstacleImpl
             yield break;
         }
         if (image != null)
-            image.sprite = LastPointSprite;
+            image.Sprite = LastPointSprite;
         ShowLastPoint();
     }
 
@@ -60,16 +60,16 @@ public abstract class HoldingCover : CoverObstacleImpl
 
     private IEnumerator Die(float delay)
     {
-        DecreaseGoal(gameObject.WorldPosition, LevelModel.Mission.ConvertMissionType(objectType), delay, true);
+        DecreaseGoal(GameObject.WorldPosition, LevelModel.Mission.ConvertMissionType(objectType), delay, true);
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         ShowBreak();
         SFXManager.Instance.PlayEffect(DeathSound);
-        World.Destroy(gameObject);
+        World.Destroy(GameObject);
     }
 
     protected void Effect(string template, int variant = -1) =>
-        ObstacleEffects.Create(template, gameObject.Parent, gameObject.LocalPosition, variant);
+        ObstacleEffects.Create(template, GameObject.Parent, GameObject.LocalPosition, variant);
 
     protected void Sound(string name) => SFXManager.Instance.PlayEffect(name);
 

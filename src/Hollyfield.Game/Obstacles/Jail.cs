@@ -36,7 +36,7 @@ public sealed class Jail : OneHitCover
                 var jail = ObstacleTemplates.Create<Jail>(parent, OBSTACLE_JAIL, SpritePool.Instance.obstacleJail);
                 jail.objectType = CoverLayerType.Jail;
                 jail.health = 1;
-                return jail.gameObject;
+                return jail.GameObject;
             });
             EffectTemplates.Add(table, EFFECT_JAIL_HIT, 0.5f);
         }

@@ -21,8 +21,8 @@ public sealed class LargeTree : CatalogueObstacle
     protected override void Awake()
     {
         base.Awake();
-        monkey1 ??= gameObject.Find(ObstacleParts.Monkey1);
-        monkey2 ??= gameObject.Find(ObstacleParts.Monkey2);
+        monkey1 ??= GameObject.Find(ObstacleParts.Monkey1);
+        monkey2 ??= GameObject.Find(ObstacleParts.Monkey2);
     }
 
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
@@ -36,7 +36,7 @@ public sealed class LargeTree : CatalogueObstacle
         var (monkey, effect) = newHealth == 2 ? (monkey1, "EFFECT_TREE_L_HIT_1") : (monkey2, "EFFECT_TREE_L_HIT_2");
         if (newHealth > 2 || monkey == null)
             return;
-        ObstacleEffects.Create(effect, gameObject.Parent, gameObject.LocalPosition + monkey.LocalPosition);
+        ObstacleEffects.Create(effect, GameObject.Parent, GameObject.LocalPosition + monkey.LocalPosition);
         monkey.SetActive(false);
         Play("Tree Big");
         Sound("EGG_RABBIT");

@@ -42,7 +42,7 @@ public sealed class Mud : CatalogueObstacle
         var mud = board.Place<Mud>("OBSTACLE_MUD", c, BoardGeometry.CellPosition(c.IndexX, c.IndexY));
         if (mud == null)
             return;
-        mud.gameObject.LocalScale = Vector3.Zero;
+        mud.GameObject.LocalScale = Vector3.Zero;
         board.ReportMission(LevelModel.MissionType.Mud, 1, show: true);
 
         // The puddle pours in from its source's side.
@@ -50,7 +50,7 @@ public sealed class Mud : CatalogueObstacle
             : c.IndexX < source.IndexX ? "Mud_Right"
             : c.IndexY > source.IndexY ? "Mud_Bottom"
             : "Mud_Top";
-        var o = mud.gameObject;
+        var o = mud.GameObject;
         Tweens.DelayedCall(delay, () =>
         {
             if (!o.IsAlive())

@@ -16,7 +16,7 @@ public static class ObstacleEffects
     {
         var effect = BoardFx.Create(template, parent, localPosition);
         if (effect != null && variant >= 0 && effect.GetComponent<EffectView>() is { } view)
-            view.colorIndex = variant + 1;
+            view.ColorIndex = variant + 1;
         return effect;
     }
 }

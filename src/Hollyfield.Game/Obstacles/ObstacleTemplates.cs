@@ -16,12 +16,12 @@ public static class ObstacleTemplates
     {
         var o = new GameObject(name, parent);
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
+        image.Sprite = sprite;
         var animator = o.AddComponent<Animator>();
-        animator.controller = controller ?? AnimationLibrary.For(name);
+        animator.Controller = controller ?? AnimationLibrary.For(name);
         var item = o.AddComponent<T>();
         item.animator = animator;
-        o.Size = new Vector2(item.Size.x * BoardGeometry.CellSize, item.Size.y * BoardGeometry.CellSize);
+        o.Size = new Vector2(item.Size.X * BoardGeometry.CellSize, item.Size.Y * BoardGeometry.CellSize);
         return item;
     }
 

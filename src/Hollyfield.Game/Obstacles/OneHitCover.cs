@@ -30,11 +30,11 @@ public abstract class OneHitCover : CoverObstacleImpl
     public override IEnumerator coDoDie(float delay)
     {
         if (Reports)
-            DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+            DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        BoardFx.Create(BreakEffect, gameObject.Parent, LocalPosition);
+        BoardFx.Create(BreakEffect, GameObject.Parent, LocalPosition);
         BoardFx.Sound(DeathSound);
-        World.Destroy(gameObject);
+        World.Destroy(GameObject);
     }
 }

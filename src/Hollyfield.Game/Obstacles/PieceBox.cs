@@ -37,7 +37,7 @@ public abstract class PieceBox : CatalogueObstacle
         base.Awake();
         for (var slot = 0; slot < pieces.Length; slot++)
         {
-            pieces[slot] = gameObject.Find(ObstacleParts.Piece(slot))?.GetComponent<Image>();
+            pieces[slot] = GameObject.Find(ObstacleParts.Piece(slot))?.GetComponent<Image>();
             if (pieces[slot] != null)
                 aliveColors.Add(slot + 1);
         }
@@ -51,7 +51,7 @@ public abstract class PieceBox : CatalogueObstacle
         base.SetColor(colorIndex);
         foreach (var piece in pieces)
             if (piece != null)
-                piece.sprite = SolidSprite(colorIndex);
+                piece.Sprite = SolidSprite(colorIndex);
     }
 
     public bool HasColor(int colorIndex)
@@ -59,7 +59,7 @@ public abstract class PieceBox : CatalogueObstacle
         if (isSolid)
             return colorIndex == ColorIndex;
         return colorIndex is >= 1 and <= 6
-            && pieces[colorIndex - 1] is { } piece && piece.gameObject.activeSelf
+            && pieces[colorIndex - 1] is { } piece && piece.GameObject.ActiveSelf
             && aliveColors.Contains(colorIndex);
     }
 
@@ -79,16 +79,16 @@ public abstract class PieceBox : CatalogueObstacle
         var effectColor = colorIndex;
         if (isSolid)
         {
-            piece = pieces.FirstOrDefault(p => p != null && p.gameObject.activeSelf);
+            piece = pieces.FirstOrDefault(p => p != null && p.GameObject.ActiveSelf);
             effectColor = ColorIndex;
         }
         else
             piece = colorIndex is >= 1 and <= 6 ? pieces[colorIndex - 1] : null;
         if (piece == null)
             return;
-        piece.gameObject.SetActive(false);
-        var at = gameObject.LocalPosition + piece.gameObject.LocalPosition + new Vector3(0, PieceRaise, 0);
-        ObstacleEffects.Create(HitEffect, gameObject.Parent, at, effectColor - 1);
+        piece.GameObject.SetActive(false);
+        var at = GameObject.LocalPosition + piece.GameObject.LocalPosition + new Vector3(0, PieceRaise, 0);
+        ObstacleEffects.Create(HitEffect, GameObject.Parent, at, effectColor - 1);
     }
 
     public override IEnumerator coHit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
@@ -100,7 +100,7 @@ public abstract class PieceBox : CatalogueObstacle
             return Nothing();
         health--;
         Damaged++;
-        DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+        DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
         aliveColors.Remove(color);
         return ShowPiece(delay, color);
     }
@@ -121,7 +121,7 @@ public abstract class PieceBox : CatalogueObstacle
     protected override void ReportDeath(float delay)
     {
         for (var i = 0; i < health; i++)
-            DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+            DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
     }
 
     protected override void ShowDeath()

@@ -15,7 +15,7 @@ public sealed class Seal : CatalogueObstacle
         {
             ShowSprite(Sprites.obstacleSeal[3 - newHealth]);
             if (newHealth == 1)
-                gameObject.Find(ObstacleParts.Particle)?.SetActive(true);
+                GameObject.Find(ObstacleParts.Particle)?.SetActive(true);
             Effect("EFFECT_SEAL_HIT_1");
             Sound("SEAL_ICE");
         }

@@ -39,12 +39,12 @@ public sealed class Sponge : CatalogueObstacle
                 if (bubble == null)
                     continue;
                 bubble.LocalPosition = from;
-                bubble.gameObject.SetActive(false);
+                bubble.GameObject.SetActive(false);
                 c.AddBubble(bubble);
                 board.ReportMission(LevelModel.MissionType.Bubble, 1, show: false);
 
                 var to = BoardGeometry.CellPosition(c.IndexX, c.IndexY) - new Vector3(0, 6, 0);
-                var o = bubble.gameObject;
+                var o = bubble.GameObject;
                 Tweens.DelayedCall(delay, () =>
                 {
                     if (!o.IsAlive())

@@ -65,21 +65,21 @@ public abstract class StandardObstacle : BlockObstacleImpl
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         ShowDeath();
-        World.Destroy(gameObject, RemovalDelay);
+        World.Destroy(GameObject, RemovalDelay);
     }
 
     /// <summary>One unit of the obstacle's mission and its score, at once.</summary>
     protected virtual void ReportDeath(float delay)
     {
         if (Mission != Level.LevelModel.MissionType.None)
-            DecreaseGoal(gameObject.WorldPosition, Mission, delay, true);
+            DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
     }
 
     /// <summary>The break effect and sound, after the death delay.</summary>
     protected virtual void ShowDeath()
     {
         if (BreakEffect != null)
-            BoardFx.Create(BreakEffect, gameObject.Parent, LocalPosition);
+            BoardFx.Create(BreakEffect, GameObject.Parent, LocalPosition);
         if (DeathSound != null)
             BoardFx.Sound(DeathSound);
     }

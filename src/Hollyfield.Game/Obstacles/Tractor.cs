@@ -35,8 +35,8 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
     protected override void Awake()
     {
         base.Awake();
-        imgBody ??= gameObject.Find(ObstacleParts.Body)?.GetComponent<Image>() ?? image;
-        imgFill ??= gameObject.Find(ObstacleParts.Gauge)?.GetComponent<Image>();
+        imgBody ??= GameObject.Find(ObstacleParts.Body)?.GetComponent<Image>() ?? image;
+        imgFill ??= GameObject.Find(ObstacleParts.Gauge)?.GetComponent<Image>();
     }
 
     public override IEnumerator coHit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer) => Nothing();
@@ -47,9 +47,9 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
         if (colorIndex <= 0)
             return;
         if (imgBody != null)
-            imgBody.sprite = Sprites.obstacleTractor[colorIndex - 1];
+            imgBody.Sprite = Sprites.obstacleTractor[colorIndex - 1];
         if (imgFill != null)
-            imgFill.sprite = Sprites.obstacleTractorGauge[colorIndex - 1];
+            imgFill.Sprite = Sprites.obstacleTractorGauge[colorIndex - 1];
     }
 
     /// <summary>One more block, arriving after <paramref name="delay"/>; true when the tractor is full now.</summary>
@@ -86,7 +86,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        World.Destroy(gameObject);
+        World.Destroy(GameObject);
     }
 
     public override void AnimateNothing() => Play("Nothing");

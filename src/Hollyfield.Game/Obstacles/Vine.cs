@@ -42,12 +42,12 @@ public sealed class Vine : HoldingCover
         if (Core.PrefabPool.Instance.Create<Vine>(template, board.BlockLayer) is not { } vine)
             return;
         vine.LocalPosition = BoardGeometry.CellPosition(c.IndexX, c.IndexY);
-        vine.gameObject.LocalScale = Vector3.Zero;
+        vine.GameObject.LocalScale = Vector3.Zero;
         c.AddVine(vine);
         board.ReportMission(LevelModel.MissionType.Vine, 1, show: true);
         BoardFx.Sound("VINE");
 
-        var o = vine.gameObject;
+        var o = vine.GameObject;
         Tweens.DelayedCall(delay, () =>
         {
             if (!o.IsAlive())

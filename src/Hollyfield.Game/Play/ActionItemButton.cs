@@ -20,20 +20,20 @@ public sealed class ActionItemButton : Component
     public static ActionItemButton Build(GameObject parent, UserItemType type, float x, float y, Action onClick)
     {
         var pool = SpritePool.Instance;
-        var glow = UiKit.Panel(parent, "Glow", x, y, 150, 150, Color.FromHex("#FFE066").WithAlpha(0.8f)).gameObject;
+        var glow = UiKit.Panel(parent, "Glow", x, y, 150, 150, Color.FromHex("#FFE066").WithAlpha(0.8f)).GameObject;
         glow.SetActive(false);
         var image = UiKit.Picture(parent, "Item" + type, pool.boostItemButtonOff, x, y, 130, 130);
-        image.raycastTarget = true;
-        var b = image.gameObject.AddComponent<ActionItemButton>();
+        image.IsRaycastTarget = true;
+        var b = image.GameObject.AddComponent<ActionItemButton>();
         b.itemType = type;
         b.activeEffect = glow;
-        UiKit.Picture(image.gameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 96, 96);
-        var badge = UiKit.Panel(image.gameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#C0392B"));
-        b.txtValue = UiKit.Label(badge.gameObject, "Count", "", 0, 0, 52, 40, 28, Color.white, bold: true);
+        UiKit.Picture(image.GameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 96, 96);
+        var badge = UiKit.Panel(image.GameObject, "CountBack", 44, -44, 52, 44, Color.FromHex("#C0392B"));
+        b.txtValue = UiKit.Label(badge.GameObject, "Count", "", 0, 0, 52, 40, 28, Color.White, bold: true);
         // Over the picture and its count badge, which reaches past the picture's corner.
-        b.imgBlackCover = UiKit.Panel(image.gameObject, "Cover", 3, -3, 142, 142, new Color(0, 0, 0, 0.55f)).gameObject;
+        b.imgBlackCover = UiKit.Panel(image.GameObject, "Cover", 3, -3, 142, 142, new Color(0, 0, 0, 0.55f)).GameObject;
         b.imgBlackCover.SetActive(false);
-        b.button = image.gameObject.AddComponent<Button>();
+        b.button = image.GameObject.AddComponent<Button>();
         b.button.AddListener(onClick);
         return b;
     }
@@ -42,8 +42,8 @@ public sealed class ActionItemButton : Component
     public void Refuse()
     {
         // A second press during the shake starts it again from the button's own place.
-        Tweens.Kill(gameObject, complete: true);
-        gameObject.PunchPosition(new System.Numerics.Vector3(10, 0, 0), 0.35f, 8);
+        Tweens.Kill(GameObject, complete: true);
+        GameObject.PunchPosition(new System.Numerics.Vector3(10, 0, 0), 0.35f, 8);
         Core.Audio.SFXManager.Instance.PlayEffect(Core.Audio.SoundNames.SFX_BUSY);
     }
 
@@ -52,7 +52,7 @@ public sealed class ActionItemButton : Component
     {
         var isAction = itemType is >= UserItemType.Hammer and <= UserItemType.Shuffle;
         var stock = isAction ? ItemCatalog.GetStock(itemType) : 0;
-        txtValue.text = stock > 0 ? stock.ToString(CultureInfo.InvariantCulture) : "+";
+        txtValue.Value = stock > 0 ? stock.ToString(CultureInfo.InvariantCulture) : "+";
     }
 
     public void SetState(ItemButtonState state)
@@ -62,20 +62,20 @@ public sealed class ActionItemButton : Component
             case ItemButtonState.Default:
                 imgBlackCover.SetActive(false);
                 activeEffect.SetActive(false);
-                button.interactable = true;
+                button.Interactable = true;
                 break;
             case ItemButtonState.Active:
                 imgBlackCover.SetActive(false);
                 activeEffect.SetActive(true);
-                button.interactable = true;
+                button.Interactable = true;
                 break;
             case ItemButtonState.Inactive:
                 imgBlackCover.SetActive(true);
                 activeEffect.SetActive(false);
-                button.interactable = false;
+                button.Interactable = false;
                 break;
             case ItemButtonState.Lock:
-                button.interactable = false;
+                button.Interactable = false;
                 break;
         }
     }

@@ -10,7 +10,7 @@ public sealed class BoardAdapter(Board board) : IPlayBoard
 {
     public Board Board => board;
 
-    public GameObject gameObject => board.gameObject;
+    public GameObject gameObject => board.GameObject;
 
     public bool IsTouchable => board.IsTouchable && LevelManager.Instance.GameState == GameState.Playing;
 

@@ -27,19 +27,19 @@ public sealed class BoostItemButton : Component
     {
         var pool = SpritePool.Instance;
         var outline = UiKit.Picture(parent, "Outline", pool.boostItemButtonOn, x, y, 164, 164);
-        outline.gameObject.SetActive(false);
+        outline.GameObject.SetActive(false);
         var holder = UiKit.Picture(parent, "Boost" + type, pool.boostItemButtonOff, x, y, 150, 150);
-        holder.raycastTarget = true;
-        var b = holder.gameObject.AddComponent<BoostItemButton>();
+        holder.IsRaycastTarget = true;
+        var b = holder.GameObject.AddComponent<BoostItemButton>();
         b.itemType = type;
-        b.selectedOutline = outline.gameObject;
-        UiKit.Picture(holder.gameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 110, 110);
-        b.objCheckMark = UiKit.Picture(holder.gameObject, "Check", pool.uiCheckMark, 48, -48, 56, 56).gameObject;
+        b.selectedOutline = outline.GameObject;
+        UiKit.Picture(holder.GameObject, "Icon", ItemCatalog.Sprite(type), 0, 6, 110, 110);
+        b.objCheckMark = UiKit.Picture(holder.GameObject, "Check", pool.uiCheckMark, 48, -48, 56, 56).GameObject;
         b.objCheckMark.SetActive(false);
-        b.objPlus = UiKit.Picture(holder.gameObject, "Plus", pool.uiPlus, 48, -48, 52, 52).gameObject;
-        var badge = UiKit.Panel(holder.gameObject, "CountBack", 48, -48, 52, 44, Color.FromHex("#C0392B"));
-        b.txtValue = UiKit.Label(badge.gameObject, "Count", "0", 0, 0, 52, 40, 28, Color.white, bold: true);
-        b.button = holder.gameObject.AddComponent<Button>();
+        b.objPlus = UiKit.Picture(holder.GameObject, "Plus", pool.uiPlus, 48, -48, 52, 52).GameObject;
+        var badge = UiKit.Panel(holder.GameObject, "CountBack", 48, -48, 52, 44, Color.FromHex("#C0392B"));
+        b.txtValue = UiKit.Label(badge.GameObject, "Count", "0", 0, 0, 52, 40, 28, Color.White, bold: true);
+        b.button = holder.GameObject.AddComponent<Button>();
         b.button.AddListener(b.OnClick);
         return b;
     }
@@ -51,8 +51,8 @@ public sealed class BoostItemButton : Component
     {
         itemCount = ItemCatalog.GetStock(itemType);
         var none = itemCount <= 0;
-        txtValue.text = itemCount.ToString(CultureInfo.InvariantCulture);
-        txtValue.gameObject.Parent!.SetActive(!none && state != ItemButtonState.Active);
+        txtValue.Value = itemCount.ToString(CultureInfo.InvariantCulture);
+        txtValue.GameObject.Parent!.SetActive(!none && state != ItemButtonState.Active);
         objPlus.SetActive(none);
     }
 
@@ -72,18 +72,18 @@ public sealed class BoostItemButton : Component
                 if (itemCount <= 0)
                 {
                     // A purchase refreshes the count but leaves the booster unchosen until tapped again.
-                    ItemShopPopup.Open(itemType, popupParent ?? gameObject, RefreshItemCount);
+                    ItemShopPopup.Open(itemType, popupParent ?? GameObject, RefreshItemCount);
                     return;
                 }
                 selectedOutline.SetActive(true);
                 objCheckMark.SetActive(true);
-                txtValue.gameObject.Parent!.SetActive(false);
+                txtValue.GameObject.Parent!.SetActive(false);
                 state = ItemButtonState.Active;
                 break;
             case ItemButtonState.Inactive:
                 selectedOutline.SetActive(false);
                 objCheckMark.SetActive(false);
-                txtValue.gameObject.Parent!.SetActive(itemCount > 0);
+                txtValue.GameObject.Parent!.SetActive(itemCount > 0);
                 state = ItemButtonState.Inactive;
                 break;
             default:

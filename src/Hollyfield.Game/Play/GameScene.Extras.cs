@@ -85,8 +85,8 @@ public sealed partial class GameScene
 
     private void ShowPiggyMeter(int coins)
     {
-        txtPiggyBankCoin.text = string.Format(Define.numFormat, "{0:N0} / {1:N0}", coins, Define.PIGGY_BANK_MAX);
-        progressPiggyBankCoin.fillAmount = coins / (float)Define.PIGGY_BANK_MAX;
+        txtPiggyBankCoin.Value = string.Format(Define.numFormat, "{0:N0} / {1:N0}", coins, Define.PIGGY_BANK_MAX);
+        progressPiggyBankCoin.FillAmount = coins / (float)Define.PIGGY_BANK_MAX;
     }
 
     private void RefreshPiggyMeter()
@@ -106,20 +106,20 @@ public sealed partial class GameScene
 
     private void ShowPiggyOffer()
     {
-        if (!isActiveAndEnabled)
+        if (!IsActiveAndEnabled)
             return;
         piggyAds.SetActive(true);
-        btnPiggyAds.interactable = true;
+        btnPiggyAds.Interactable = true;
         animPiggyAds.Play(AnimationStates.NewState);
-        txtPiggyAdsCoin.text = piggyAdsCoin.ToString("N0", Define.numFormat);
-        txtPiggyAdsTimer.text = "20.0";
+        txtPiggyAdsCoin.Value = piggyAdsCoin.ToString("N0", Define.numFormat);
+        txtPiggyAdsTimer.Value = "20.0";
         piggyTimer = PIGGY_OFFER_SECONDS;
         if (!World.Prefs.HasKey(Define.PIGGY_BANK_TUTORIAL))
         {
             World.Prefs.SetInt(Define.PIGGY_BANK_TUTORIAL, 1);
             Tweens.DelayedCall(1f, () =>
             {
-                if (!isActiveAndEnabled)
+                if (!IsActiveAndEnabled)
                     return;
                 piggyBankTutorialPopup = Popup.Create<PiggyBankTutorialPopup>(PiggyBankTutorialPopup.TEMPLATE, popupParent);
                 if (piggyBankTutorialPopup != null)
@@ -134,7 +134,7 @@ public sealed partial class GameScene
 
     private void StartPiggyTimer()
     {
-        if (!isActiveAndEnabled || !piggyAds.activeSelf || isPiggyTimerActive)
+        if (!IsActiveAndEnabled || !piggyAds.ActiveSelf || isPiggyTimerActive)
             return;
         isPiggyTimerActive = true;
         StartCoroutine(coPiggyTimer());
@@ -148,7 +148,7 @@ public sealed partial class GameScene
             var whole = (int)piggyTimer;
             var tenths = (int)((piggyTimer - whole) * 10);
             // The window's text has no size markup yet, so the tenths are shown at the same size.
-            txtPiggyAdsTimer.text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", whole, tenths);
+            txtPiggyAdsTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", whole, tenths);
             piggyTimer -= World.Clock.DeltaTime;
             yield return null;
         }
@@ -183,15 +183,15 @@ public sealed partial class GameScene
 
     public void OnClickPiggyAds()
     {
-        btnPiggyAds.interactable = false;
+        btnPiggyAds.Interactable = false;
         Ads.ShowRewardVideo(ok =>
         {
             if (!ok)
             {
-                btnPiggyAds.interactable = true;
+                btnPiggyAds.Interactable = true;
                 return;
             }
-            if (!piggyAds.activeSelf)
+            if (!piggyAds.ActiveSelf)
                 return;
             isPiggyTimerActive = false;
             PiggyOfferEnds(true);
@@ -244,11 +244,11 @@ public sealed partial class GameScene
         var wave = UiKit.Node(uiParent, "EFFECT_SHOCK_WAVE", 0, 0, rainbowWaveSize, rainbowWaveSize);
         wave.WorldPosition = position;
         var effect = wave.AddComponent<EffectView>();
-        effect.kind = "ShockWave";
-        effect.startTime = World.Clock.Time;
-        effect.duration = rainbowWaveSpeed;
-        effect.tint = Color.white.WithAlpha(0.8f);
-        effect.vector = new Vector2(rainbowWaveRadius, rainbowWaveAmplitude);
+        effect.Kind = "ShockWave";
+        effect.StartTime = World.Clock.Time;
+        effect.Duration = rainbowWaveSpeed;
+        effect.Tint = Color.White.WithAlpha(0.8f);
+        effect.Vector = new Vector2(rainbowWaveRadius, rainbowWaveAmplitude);
         wave.ScaleTo(rainbowWaveRadius / rainbowWaveSize, rainbowWaveSpeed).SetEase(Ease.OutCubic);
         World.Destroy(wave, rainbowWaveSpeed);
     }

@@ -156,8 +156,8 @@ public sealed partial class GameScene : Component, IBoardListener
             Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
             return;
         }
-        txtLevel.text = PlayPopup.LevelTitle(data.id);
-        txtMoveCount.text = data.move.ToString(CultureInfo.InvariantCulture);
+        txtLevel.Value = PlayPopup.LevelTitle(data.id);
+        txtMoveCount.Value = data.move.ToString(CultureInfo.InvariantCulture);
         tally.Init(missionPanel, scoreBarParent, data);
         animMove5.Play(AnimationStates.NewState);
         gameBoard = boardFactory(this);
@@ -197,7 +197,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     public void OnMoveCountChanged(int value)
     {
-        txtMoveCount.text = value.ToString(CultureInfo.InvariantCulture);
+        txtMoveCount.Value = value.ToString(CultureInfo.InvariantCulture);
         // The first move closes an early level's card; the count the board reports once boosters are placed is no
         // move, and closing the card then would hide it before the player could read it.
         var levels = LevelManager.Instance;
@@ -245,7 +245,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     private void OpenRetry()
     {
-        if (gameBoard != null && gameBoard.gameObject.IsAlive() && gameBoard.gameObject.activeInHierarchy)
+        if (gameBoard != null && gameBoard.gameObject.IsAlive() && gameBoard.gameObject.ActiveInHierarchy)
             World.DestroyImmediate(gameBoard.gameObject);
         gameBoard = null;
         OpenStartPopup(true);
@@ -270,7 +270,7 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnShowTimeEnd()
     {
         if (showTimePopup.IsAlive())
-            World.DestroyImmediate(showTimePopup!.gameObject);
+            World.DestroyImmediate(showTimePopup!.GameObject);
         showTimePopup = null;
         if (GameData.Instance.isEditing)
             return;
@@ -295,11 +295,11 @@ public sealed partial class GameScene : Component, IBoardListener
             ? UiKit.Picture(popupParent, "EXTRA_MOVE_ADDED", pool.extraMovePlus5, -136, -66, 150, 110)
             : UiKit.Label(popupParent, "EXTRA_MOVE_ADDED", "+3", -134, -180, 150, 110, 80, Color.FromHex("#FFD34D"), bold: true) as Component;
         if (fly is Text t)
-            t.outline = UiKit.Ink;
-        var go = fly.gameObject;
+            t.Outline = UiKit.Ink;
+        var go = fly.GameObject;
         go.ScaleTo(1.5f, 0.3f).SetEase(Ease.OutBack);
         RotationShake(go, 0.5f, 30f, 10);
-        var target = txtMoveCount.gameObject.WorldPosition;
+        var target = txtMoveCount.GameObject.WorldPosition;
         Tweens.DelayedCall(0.5f, () =>
         {
             if (!go.IsAlive())
@@ -307,8 +307,8 @@ public sealed partial class GameScene : Component, IBoardListener
             go.MoveWorldTo(target, 0.75f).SetEase(Ease.InBack);
             go.ScaleTo(0f, 0.8f).SetEase(Ease.InBack).OnComplete(() =>
             {
-                StarPop(txtMoveCount.gameObject.WorldPosition);
-                var shown = int.TryParse(txtMoveCount.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+                StarPop(txtMoveCount.GameObject.WorldPosition);
+                var shown = int.TryParse(txtMoveCount.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
                 NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
                 // The five-moves warning keeps beating until there are more moves again.
                 if (LevelManager.Instance.MoveLeft > 5)
@@ -324,10 +324,10 @@ public sealed partial class GameScene : Component, IBoardListener
         var pop = UiKit.Node(uiParent, "EFFECT_UI_STAR_POP", 0, 0, 120, 120);
         pop.WorldPosition = worldPosition;
         var effect = pop.AddComponent<EffectView>();
-        effect.kind = "StarPop";
-        effect.startTime = World.Clock.Time;
-        effect.duration = 0.5f;
-        effect.tint = Color.FromHex("#FFD34D");
+        effect.Kind = "StarPop";
+        effect.StartTime = World.Clock.Time;
+        effect.Duration = 0.5f;
+        effect.Tint = Color.FromHex("#FFD34D");
         World.Destroy(pop, 0.5f);
     }
 

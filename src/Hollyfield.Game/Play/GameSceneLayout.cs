@@ -29,7 +29,7 @@ public static class GameSceneLayout
         root.AddComponent<MissionProgress>().uiRoot = root;
         root.AddComponent<BoardEventBridge>().listener = scene;
 
-        scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).gameObject;
+        scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).GameObject;
         scene.blackCoverGame.SetActive(false);
         scene.gameParent = UiKit.Node(root, "GameParent", 0, -10, 660, 660);
 
@@ -37,7 +37,7 @@ public static class GameSceneLayout
         BuildMiddle(scene, root, pool);
         BuildBottom(scene, root);
 
-        scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, Localization.Get("Button_Edit"), 24).gameObject;
+        scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, Localization.Get("Button_Edit"), 24).GameObject;
         scene.btnEditor.SetActive(false);
         scene.popupParent = UiKit.Stretch(root, "PopupParent");
         return scene;
@@ -49,20 +49,20 @@ public static class GameSceneLayout
         scene.uiTop = top;
         UiKit.Panel(top, "Back", 0, 0, 700, 210, Color.FromHex("#FFF6DC").WithAlpha(0.92f));
         var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
-        scene.animMove5 = moves.gameObject.AddComponent<Animator>();
-        scene.animMove5.controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
-        UiKit.Label(moves.gameObject, "Caption", Localization.Get("Hud_Moves"), 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
-        scene.txtMoveCount = UiKit.Label(moves.gameObject, "Count", "", 0, -14, 140, 76, 62, Color.white, bold: true);
-        scene.txtMoveCount.outline = UiKit.Ink;
+        scene.animMove5 = moves.GameObject.AddComponent<Animator>();
+        scene.animMove5.Controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
+        UiKit.Label(moves.GameObject, "Caption", Localization.Get("Hud_Moves"), 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
+        scene.txtMoveCount = UiKit.Label(moves.GameObject, "Count", "", 0, -14, 140, 76, 62, Color.White, bold: true);
+        scene.txtMoveCount.Outline = UiKit.Ink;
         scene.txtLevel = UiKit.Label(top, "Level", "", -262, 82, 200, 36, 26, UiKit.Ink, bold: true);
         scene.missionPanel = UiKit.Node(top, "MissionPanel", 30, 30, 380, 110);
         scene.scoreBarParent = UiKit.Node(top, "ScoreBar", 30, -70, 360, 40);
         var pause = UiKit.Button(top, "Pause", pool.uiButtonBlue, 290, 50, 90, 90, scene.OnClickPause, Localization.Get("Button_Pause"), 40);
-        scene.blackCoverTop = UiKit.Panel(top, "BlackCoverTop", 0, 0, 720, 220, new Color(0, 0, 0, 0.55f)).gameObject;
-        scene.blackCoverTop.GetComponent<Image>()!.raycastTarget = true;
+        scene.blackCoverTop = UiKit.Panel(top, "BlackCoverTop", 0, 0, 720, 220, new Color(0, 0, 0, 0.55f)).GameObject;
+        scene.blackCoverTop.GetComponent<Image>()!.IsRaycastTarget = true;
         scene.blackCoverTop.SetActive(false);
-        scene.blackCoverSettingButton = UiKit.Panel(pause.gameObject, "BlackCover", 0, 0, 90, 90, new Color(0, 0, 0, 0.55f)).gameObject;
-        scene.blackCoverSettingButton.GetComponent<Image>()!.raycastTarget = true;
+        scene.blackCoverSettingButton = UiKit.Panel(pause.GameObject, "BlackCover", 0, 0, 90, 90, new Color(0, 0, 0, 0.55f)).GameObject;
+        scene.blackCoverSettingButton.GetComponent<Image>()!.IsRaycastTarget = true;
         scene.blackCoverSettingButton.SetActive(false);
     }
 
@@ -70,40 +70,40 @@ public static class GameSceneLayout
     {
         // Piggy meter between the HUD and the board.
         var piggy = UiKit.Button(root, "PiggyBank", pool.uiPiggyBank, -40 - 150, 372, 70, 60, scene.OnClickPiggyBank);
-        scene.animPiggyBank = piggy.gameObject.AddComponent<Animator>();
-        scene.animPiggyBank.controller = AnimationLibrary.For(AnimationLibrary.PiggyBank);
+        scene.animPiggyBank = piggy.GameObject.AddComponent<Animator>();
+        scene.animPiggyBank.Controller = AnimationLibrary.For(AnimationLibrary.PiggyBank);
         scene.progressPiggyBankCoin = UiKit.Bar(root, "PiggyMeter", null, null, 20, 372, 260, 30, Color.FromHex("#F29BB5"));
-        scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.white, bold: true);
-        scene.txtPiggyBankCoin.outline = UiKit.Ink;
-        var full = UiKit.Label(piggy.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true);
-        full.outline = Color.white;
-        scene.piggyBankFullCoin = full.gameObject;
+        scene.txtPiggyBankCoin = UiKit.Label(scene.progressPiggyBankCoin.GameObject.Parent!, "Coins", "", 0, 0, 240, 28, 22, Color.White, bold: true);
+        scene.txtPiggyBankCoin.Outline = UiKit.Ink;
+        var full = UiKit.Label(piggy.GameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -34, 80, 26, 20, Color.FromHex("#C0392B"), bold: true);
+        full.Outline = Color.White;
+        scene.piggyBankFullCoin = full.GameObject;
 
         var free = UiKit.Button(root, "FreeBoost", pool.uiButtonOrange, -290, 372, 110, 70, scene.OnClickFreeBoost);
-        scene.btnFreeBoost = free.gameObject;
-        scene.freeBoostRocketH = UiKit.Picture(free.gameObject, "RocketH", pool.itemRocketH, -18, 0, 50, 50).gameObject;
-        scene.freeBoostRocketV = UiKit.Picture(free.gameObject, "RocketV", pool.itemRocketV, -18, 0, 50, 50).gameObject;
-        scene.freeBoostBomb = UiKit.Picture(free.gameObject, "Bomb", pool.itemBomb, -18, 0, 50, 50).gameObject;
-        scene.freeBoostRainbow = UiKit.Picture(free.gameObject, "Rainbow", pool.drawItemColor, -18, 0, 50, 50).gameObject;
-        UiKit.Picture(free.gameObject, "Video", pool.uiVideo, 30, 0, 40, 32);
+        scene.btnFreeBoost = free.GameObject;
+        scene.freeBoostRocketH = UiKit.Picture(free.GameObject, "RocketH", pool.itemRocketH, -18, 0, 50, 50).GameObject;
+        scene.freeBoostRocketV = UiKit.Picture(free.GameObject, "RocketV", pool.itemRocketV, -18, 0, 50, 50).GameObject;
+        scene.freeBoostBomb = UiKit.Picture(free.GameObject, "Bomb", pool.itemBomb, -18, 0, 50, 50).GameObject;
+        scene.freeBoostRainbow = UiKit.Picture(free.GameObject, "Rainbow", pool.drawItemColor, -18, 0, 50, 50).GameObject;
+        UiKit.Picture(free.GameObject, "Video", pool.uiVideo, 30, 0, 40, 32);
         scene.btnFreeBoost.SetActive(false);
 
         var offer = UiKit.Button(root, "PiggyAds", pool.uiButtonBlue, 270, 372, 150, 70, scene.OnClickPiggyAds);
-        scene.piggyAds = offer.gameObject;
+        scene.piggyAds = offer.GameObject;
         scene.btnPiggyAds = offer;
-        scene.animPiggyAds = offer.gameObject.AddComponent<Animator>();
-        scene.animPiggyAds.controller = AnimationLibrary.For(AnimationLibrary.PiggyOffer);
+        scene.animPiggyAds = offer.GameObject.AddComponent<Animator>();
+        scene.animPiggyAds.Controller = AnimationLibrary.For(AnimationLibrary.PiggyOffer);
         scene.animPiggyAds.OnEvent += (name, _) =>
         {
             if (name == AnimationEvents.OnAnimationEnd)
                 scene.piggyAds.SetActive(false);
         };
-        UiKit.Picture(offer.gameObject, "Coin", pool.uiCoin, -50, 8, 36, 36);
-        scene.txtPiggyAdsCoin = UiKit.Label(offer.gameObject, "Coins", "", 0, 8, 70, 36, 28, Color.white, bold: true);
-        scene.txtPiggyAdsCoin.outline = UiKit.Ink;
-        scene.txtPiggyAdsTimer = UiKit.Label(offer.gameObject, "Timer", "", 0, -20, 120, 28, 22, Color.FromHex("#FFE066"), bold: true);
-        scene.txtPiggyAdsTimer.outline = UiKit.Ink;
-        UiKit.Picture(offer.gameObject, "Video", pool.uiVideo, 50, 8, 34, 28);
+        UiKit.Picture(offer.GameObject, "Coin", pool.uiCoin, -50, 8, 36, 36);
+        scene.txtPiggyAdsCoin = UiKit.Label(offer.GameObject, "Coins", "", 0, 8, 70, 36, 28, Color.White, bold: true);
+        scene.txtPiggyAdsCoin.Outline = UiKit.Ink;
+        scene.txtPiggyAdsTimer = UiKit.Label(offer.GameObject, "Timer", "", 0, -20, 120, 28, 22, Color.FromHex("#FFE066"), bold: true);
+        scene.txtPiggyAdsTimer.Outline = UiKit.Ink;
+        UiKit.Picture(offer.GameObject, "Video", pool.uiVideo, 50, 8, 34, 28);
         scene.piggyAds.SetActive(false);
     }
 

@@ -25,7 +25,7 @@ public sealed class ItemShopPopup : PlayPopup
         UiKit.Button(popup.panel, "Buy1", SpritePool.Instance.uiButtonGreen, -130, -120, 230, 110, popup.OnClickBuy1, "x1  " + one.ToString("N0", Define.numFormat), 34);
         UiKit.Button(popup.panel, "Buy3", SpritePool.Instance.uiButtonOrange, 130, -120, 230, 110, popup.OnClickBuy3, "x3  " + three.ToString("N0", Define.numFormat), 34);
         popup.CloseButton(popup.OnClickClose);
-        return popup.gameObject;
+        return popup.GameObject;
     }
 
     protected override void Start()

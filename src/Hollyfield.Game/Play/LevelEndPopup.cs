@@ -17,7 +17,7 @@ public sealed class LevelEndPopup : PlayPopup
         p.Title(Localization.Get("LevelEnd_Title"), 170);
         UiKit.Paragraph(p.panel, "Text", Localization.Get("LevelEnd_Desc"), 0, 30, 520, 140, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickOk, Localization.Get("Button_OK"), 40);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

@@ -25,10 +25,10 @@ public sealed class LevelFailedPopup : PlayPopup
         UiKit.Label(p.panel, "Missing", Localization.Get("LevelFailed_Missing"), 0, 25, 520, 36, 28, UiKit.Ink);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, -70, 540, 120);
         UiKit.Label(p.panel, "Hint", Localization.Get("LevelFailed_Hint"), 0, -175, 520, 32, 24, UiKit.Ink);
-        p.gameObject.AddComponent<Button>().AddListener(p.Close);
+        p.GameObject.AddComponent<Button>().AddListener(p.Close);
         p.PlayOpening();
         Tweens.DelayedCall(ShowSeconds, p.Close).SetTarget(p);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     public override void OnBackButtonPressed() => Close();

@@ -42,21 +42,21 @@ public sealed class ManagerTally : ILevelTally
         var root = UiKit.Node(parent, "ScoreBar", 0, 0, 120, 12);
         root.LocalScale = new Vector3(parent.Size.X / 120f, parent.Size.X / 120f, 1);
         var back = UiKit.Picture(root, "Back", pool.uiScoreBarBack, 0, 0, 124, 12);
-        back.type = ImageType.Sliced;
+        back.Type = ImageType.Sliced;
         var fill = UiKit.Picture(root, "Fill", pool.uiScoreBarFill, 0, 0, 120, 9, Color.FromHex("#FFC531"));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
         var scoreBar = root.AddComponent<ScoreBar>();
         scoreBar.imgScoreBar = fill;
         // On the meter's empty start, left of the first star.
-        scoreBar.txtScore = UiKit.Label(parent, "Score", "0", -115, 0, 120, 30, 24, Color.white, TextAlignment.Left, bold: true);
-        scoreBar.txtScore.outline = UiKit.Ink;
+        scoreBar.txtScore = UiKit.Label(parent, "Score", "0", -115, 0, 120, 30, 24, Color.White, TextAlignment.Left, bold: true);
+        scoreBar.txtScore.Outline = UiKit.Ink;
         for (var i = 0; i < 3; i++)
         {
-            scoreBar.starBacks[i] = UiKit.Picture(root, "StarBack", pool.uiStarOff, 0, 0, 15, 15).gameObject;
+            scoreBar.starBacks[i] = UiKit.Picture(root, "StarBack", pool.uiStarOff, 0, 0, 15, 15).GameObject;
             var front = UiKit.Node(root, "StarFront", 0, 0, 15, 15);
             scoreBar.starFronts[i] = front;
-            scoreBar.stars[i] = UiKit.Picture(front, "Star", pool.uiStarOn, 0, 0, 15, 15).gameObject;
+            scoreBar.stars[i] = UiKit.Picture(front, "Star", pool.uiStarOn, 0, 0, 15, 15).GameObject;
             scoreBar.starBacks[i]!.SetParent(front);
             scoreBar.starBacks[i]!.SetAsFirstSibling();
         }

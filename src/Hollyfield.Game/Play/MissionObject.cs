@@ -31,10 +31,10 @@ public sealed class MissionObject : Component
         var pictures = SpritePool.Instance.missions;
         var i = (int)mission - 1;
         if (imgMission != null && i >= 0 && i < pictures.Length)
-            imgMission.sprite = pictures[i];
+            imgMission.Sprite = pictures[i];
         Value = count;
         if (txtValue != null)
-            txtValue.text = Value.ToString(Define.numFormat);
+            txtValue.Value = Value.ToString(Define.numFormat);
     }
 
     public void Increase(int diff) => UpdateMissionCount(diff);
@@ -45,16 +45,16 @@ public sealed class MissionObject : Component
     {
         Value += diff;
         if (txtValue != null)
-            txtValue.text = Value.ToString(Define.numFormat);
-        if (diff < 0 && particlePop != null && !particlePop.activeSelf)
+            txtValue.Value = Value.ToString(Define.numFormat);
+        if (diff < 0 && particlePop != null && !particlePop.ActiveSelf)
             particlePop.SetActive(true);
-        if (Value == 0 && completeMark != null && !completeMark.activeSelf)
+        if (Value == 0 && completeMark != null && !completeMark.ActiveSelf)
         {
             var mark = completeMark;
             var text = txtValue;
             Tweens.DelayedCall(0.2f, () =>
             {
-                text?.gameObject.SetActive(false);
+                text?.GameObject.SetActive(false);
                 if (mark.IsAlive())
                     mark.SetActive(true);
             }).SetTarget(this);
@@ -63,8 +63,8 @@ public sealed class MissionObject : Component
 
     public void AnimateScale()
     {
-        Tweens.Kill(gameObject);
-        gameObject.LocalScale = Vector3.One;
-        gameObject.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.3f, 10, 1f);
+        Tweens.Kill(GameObject);
+        GameObject.LocalScale = Vector3.One;
+        GameObject.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.3f, 10, 1f);
     }
 }

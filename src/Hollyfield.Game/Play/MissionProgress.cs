@@ -52,7 +52,7 @@ public sealed class MissionProgress : Component
             missions.DecreaseUI(missionType, 1, false);
             yield break;
         }
-        var obj = PrefabPool.Instance.Create(token, uiRoot ?? gameObject);
+        var obj = PrefabPool.Instance.Create(token, uiRoot ?? GameObject);
         if (obj == null)
         {
             missions.DecreaseUI(missionType, 1, false);
@@ -61,7 +61,7 @@ public sealed class MissionProgress : Component
         if (missionType <= MissionType.Block_6 && obj.GetComponent<SolidBlock>() is { } block)
             block.SetColor((int)missionType);
         obj.WorldPosition = startPosition;
-        var target = obj.Parent!.InverseTransformPoint(icon.gameObject.WorldPosition);
+        var target = obj.Parent!.InverseTransformPoint(icon.GameObject.WorldPosition);
         var r = World.Random.Range(0f, 0.25f);
         var seq = Tweens.Sequence();
         switch (missionType)

@@ -26,9 +26,9 @@ public static class MissionRow
             var x = (i - (missions.Count - 1) / 2f) * 110;
             var icon = UiKit.Picture(parent, "Mission", MissionSprite(type), x, 10, 80, 80);
             if (count > 0)
-                UiKit.Label(icon.gameObject, "Count", count.ToString(CultureInfo.InvariantCulture), 0, -52, 100, 40, 30, UiKit.Ink, bold: true);
+                UiKit.Label(icon.GameObject, "Count", count.ToString(CultureInfo.InvariantCulture), 0, -52, 100, 40, 30, UiKit.Ink, bold: true);
             else
-                UiKit.Picture(icon.gameObject, "Complete", SpritePool.Instance.uiCheckMark, 26, -26, 44, 44);
+                UiKit.Picture(icon.GameObject, "Complete", SpritePool.Instance.uiCheckMark, 26, -26, 44, 44);
             i++;
         }
     }

@@ -41,7 +41,7 @@ public sealed class MissionTemplates : ITemplateSource
             table.Add(template, parent =>
             {
                 var o = new GameObject(template, parent) { Size = new Vector2(60, 60) };
-                o.AddComponent<Image>().sprite = sprite(SpritePool.Instance);
+                o.AddComponent<Image>().Sprite = sprite(SpritePool.Instance);
                 return o;
             });
     }
@@ -53,16 +53,16 @@ public sealed class MissionTemplates : ITemplateSource
         // Below the icon, dark on the light panel, never over the picture.
         var value = new GameObject("Value", o) { Size = new Vector2(80, 28), LocalPosition = new Vector3(0, -55, 0) };
         var text = value.AddComponent<Text>();
-        text.fontSize = 24;
-        text.bold = true;
-        text.color = Ui.UiKit.Ink;
+        text.FontSize = 24;
+        text.Bold = true;
+        text.Color = Ui.UiKit.Ink;
         var mark = new GameObject("Complete", o) { Size = new Vector2(36, 36), LocalPosition = new Vector3(22, -30, 0) };
-        mark.AddComponent<Image>().sprite = SpritePool.Instance.uiCheckMark;
+        mark.AddComponent<Image>().Sprite = SpritePool.Instance.uiCheckMark;
         mark.SetActive(false);
         var pop = new GameObject("Pop", o) { Size = new Vector2(80, 80) };
         var view = pop.AddComponent<EffectView>();
-        view.kind = "MISSION_POP";
-        view.duration = 0.4f;
+        view.Kind = "MISSION_POP";
+        view.Duration = 0.4f;
         pop.SetActive(false);
         var mission = o.AddComponent<MissionObject>();
         mission.imgMission = icon;

@@ -35,25 +35,25 @@ public sealed class NoMovesPopup : PlayPopup
         p.txtLevel = p.Title("", 0);
         UiKit.Label(p.panel, "Heading", Localization.Get("NoMoves_Heading"), 0, 0, 520, 60, 40, Color.FromHex("#C0392B"), bold: true);
         var coin = UiKit.Picture(p.panel, "Coin", pool.uiCoin, 0, 0, 48, 48);
-        p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", 90, 0, 140, 48, 32, UiKit.Ink, TextAlignment.Left);
+        p.txtUserCoin = UiKit.Label(coin.GameObject, "Value", "", 90, 0, 140, 48, 32, UiKit.Ink, TextAlignment.Left);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, 0, 540, 120);
         var buy = UiKit.Button(p.panel, "BuyMoves", pool.uiButtonGreen, 0, 0, 420, 110, p.OnClickExtraMoveCoin, null);
-        UiKit.Picture(buy.gameObject, "Plus5", pool.extraMovePlus5, -140, 4, 90, 70);
-        UiKit.Picture(buy.gameObject, "Coin", pool.uiCoin, 40, 4, 48, 48);
-        p.txtPrice = UiKit.Label(buy.gameObject, "Price", "", 120, 4, 140, 60, 40, Color.white, bold: true);
-        p.txtPrice.outline = UiKit.Ink;
-        p.rewardExtraMove = UiKit.Button(p.panel, "VideoMoves", pool.uiButtonBlue, 0, 0, 420, 100, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 32).gameObject;
+        UiKit.Picture(buy.GameObject, "Plus5", pool.extraMovePlus5, -140, 4, 90, 70);
+        UiKit.Picture(buy.GameObject, "Coin", pool.uiCoin, 40, 4, 48, 48);
+        p.txtPrice = UiKit.Label(buy.GameObject, "Price", "", 120, 4, 140, 60, 40, Color.White, bold: true);
+        p.txtPrice.Outline = UiKit.Ink;
+        p.rewardExtraMove = UiKit.Button(p.panel, "VideoMoves", pool.uiButtonBlue, 0, 0, 420, 100, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 32).GameObject;
         p.rewardExtraMove.SetActive(false);
         p.CloseButton(p.OnClickClose);
         p.Opening();
-        return p.gameObject;
+        return p.GameObject;
     }
 
     private void Opening()
     {
-        txtLevel.text = LevelTitle(LevelManager.Instance.CurrentLevel);
-        txtUserCoin.text = GameData.Instance.Coin.ToString("N0", Define.numFormat);
-        txtPrice.text = Price.ToString("N0", Define.numFormat);
+        txtLevel.Value = LevelTitle(LevelManager.Instance.CurrentLevel);
+        txtUserCoin.Value = GameData.Instance.Coin.ToString("N0", Define.numFormat);
+        txtPrice.Value = Price.ToString("N0", Define.numFormat);
         var video = ConfigManager.Instance.EXTRA_MOVE_REWARD_ENABLED;
         if (video)
             rtPopup.Size = new Vector2(rtPopup.Size.X, 740);
@@ -66,7 +66,7 @@ public sealed class NoMovesPopup : PlayPopup
     private void Layout(bool video)
     {
         var top = rtPopup.Size.Y / 2;
-        txtLevel.gameObject.LocalPosition = new Vector3(0, top - 60, 0);
+        txtLevel.GameObject.LocalPosition = new Vector3(0, top - 60, 0);
         Find("Heading").LocalPosition = new Vector3(0, top - 125, 0);
         missionParent.LocalPosition = new Vector3(0, top - 240, 0);
         Find("Coin").LocalPosition = new Vector3(-60, top - 345, 0);

@@ -30,7 +30,7 @@ public sealed class PausePopup : PlayPopup
         UiKit.Button(p.panel, "Restart", pool.uiButtonGreen, 0, -130, 380, 100, p.OnClickRestart, Localization.Get("Button_Restart"), 36);
         UiKit.Button(p.panel, "Quit", pool.uiButtonOrange, 0, -250, 380, 100, p.OnClickQuit, Localization.Get("Button_Quit"), 36);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()
@@ -45,9 +45,9 @@ public sealed class PausePopup : PlayPopup
     {
         var data = GameData.Instance;
         var pool = SpritePool.Instance;
-        btnBGM.sprite = data.IsMusicOn ? pool.BGMOn : pool.BGMOff;
-        btnSFX.sprite = data.IsSoundFxOn ? pool.SFXOn : pool.SFXOff;
-        btnVibe.sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
+        btnBGM.Sprite = data.IsMusicOn ? pool.BGMOn : pool.BGMOff;
+        btnSFX.Sprite = data.IsSoundFxOn ? pool.SFXOn : pool.SFXOff;
+        btnVibe.Sprite = data.IsVibrationOn ? pool.vibeOn : pool.vibeOff;
     }
 
     public void OnClickMusic()
@@ -75,7 +75,7 @@ public sealed class PausePopup : PlayPopup
     public void OnClickSetting()
     {
         if (PrefabPool.Instance.Has("POPUP_SETTING"))
-            PrefabPool.Instance.Create("POPUP_SETTING", gameObject.Parent);
+            PrefabPool.Instance.Create("POPUP_SETTING", GameObject.Parent);
         Close();
     }
 

@@ -20,12 +20,12 @@ public abstract class PlayPopup : Popup
     {
         var root = UiKit.PopupRoot(parent, name);
         var frame = UiKit.Picture(root, "Frame", SpritePool.Instance.uiPopupFrame, 0, 0, width, height);
-        frame.type = ImageType.Sliced;
-        frame.raycastTarget = true;
+        frame.Type = ImageType.Sliced;
+        frame.IsRaycastTarget = true;
         var popup = root.AddComponent<T>();
-        popup.panel = frame.gameObject;
-        popup.animator = frame.gameObject.AddComponent<Animator>();
-        popup.animator.controller = template == null ? null : AnimationLibrary.For(template);
+        popup.panel = frame.GameObject;
+        popup.animator = frame.GameObject.AddComponent<Animator>();
+        popup.animator.Controller = template == null ? null : AnimationLibrary.For(template);
         popup.animator.OnEvent += popup.OnAnimationEvent;
         return popup;
     }

@@ -21,7 +21,7 @@ public sealed class ScoreBar : Component
     {
         Tweens.Kill(this);
         if (imgScoreBar != null)
-            imgScoreBar.fillAmount = 0;
+            imgScoreBar.FillAmount = 0;
         ShowScore(0);
         currentStar = 0;
         for (var i = 0; i < 3; i++)
@@ -38,7 +38,7 @@ public sealed class ScoreBar : Component
     public void ShowScore(int score)
     {
         if (txtScore != null)
-            txtScore.text = score.ToString("N0", Core.Define.numFormat);
+            txtScore.Value = score.ToString("N0", Core.Define.numFormat);
     }
 
     /// <summary>After the delay, fills the bar to the amount over the duration (when that is more than it shows), lighting stars on the way.</summary>
@@ -52,13 +52,13 @@ public sealed class ScoreBar : Component
 
     private void Fill(float to, float duration)
     {
-        if (imgScoreBar == null || !this.IsAlive() || to <= imgScoreBar.fillAmount)
+        if (imgScoreBar == null || !this.IsAlive() || to <= imgScoreBar.FillAmount)
             return;
         Tweens.Kill(this);
         var image = imgScoreBar;
-        Tweens.Value(image.fillAmount, to, duration, v =>
+        Tweens.Value(image.FillAmount, to, duration, v =>
         {
-            image.fillAmount = v;
+            image.FillAmount = v;
             // At most one star per update step.
             LightReachedStars(1);
         }).OnComplete(() => LightReachedStars(3)).SetTarget(this);
@@ -67,7 +67,7 @@ public sealed class ScoreBar : Component
     // A host that fast-forwards samples the fill in fewer steps; the end of the fill catches up every star reached.
     private void LightReachedStars(int most)
     {
-        for (var n = 0; n < most && currentStar <= 2 && imgScoreBar!.fillAmount >= starFill[currentStar]; n++)
+        for (var n = 0; n < most && currentStar <= 2 && imgScoreBar!.FillAmount >= starFill[currentStar]; n++)
         {
             stars[currentStar]?.SetActive(true);
             currentStar++;

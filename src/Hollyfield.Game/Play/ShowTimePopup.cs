@@ -23,18 +23,18 @@ public sealed class ShowTimePopup : PlayPopup
     public static GameObject Build(GameObject parent)
     {
         var root = UiKit.Stretch(parent, "ShowTimePopup");
-        UiKit.Backdrop(root, Color.clear);
+        UiKit.Backdrop(root, Color.Clear);
         // Between the HUD and the board, where it hides neither the moves nor the score.
         var banner = UiKit.Panel(root, "Banner", 0, 372, 720, 84, Color.FromHex("#E07A1F").WithAlpha(0.92f));
         var p = root.AddComponent<ShowTimePopup>();
-        p.panel = banner.gameObject;
-        p.animator = banner.gameObject.AddComponent<Animator>();
+        p.panel = banner.GameObject;
+        p.animator = banner.GameObject.AddComponent<Animator>();
 
-        UiKit.Label(banner.gameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 76, 52, Color.white, bold: true).outline = UiKit.Ink;
-        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, Localization.Get("Button_Skip"), 40).gameObject;
-        var hint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.white);
-        hint.outline = UiKit.Ink;
-        p.txtHint = hint.gameObject;
+        UiKit.Label(banner.GameObject, "Title", Localization.Get("ShowTime_Title"), 0, 0, 600, 76, 52, Color.White, bold: true).Outline = UiKit.Ink;
+        p.btnSkip = UiKit.Button(root, "Skip", SpritePool.Instance.uiButtonBlue, 0, -560, 300, 96, p.OnClickSkip, Localization.Get("Button_Skip"), 40).GameObject;
+        var hint = UiKit.Label(root, "Hint", Localization.Get("ShowTime_Hint"), 0, -480, 600, 40, 26, Color.White);
+        hint.Outline = UiKit.Ink;
+        p.txtHint = hint.GameObject;
         return root;
     }
 

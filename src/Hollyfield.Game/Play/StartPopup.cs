@@ -38,21 +38,21 @@ public sealed class StartPopup : PlayPopup
         UserItemType[] boosts = [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow];
         for (var i = 0; i < 3; i++)
             p.itemButtons.Add(BoostItemButton.Build(p.panel, boosts[i], (i - 1) * 190, 10));
-        p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 30).gameObject;
+        p.extraMove = UiKit.Button(p.panel, "ExtraMove", pool.uiButtonBlue, 0, -150, 420, 90, p.OnClickExtraMoveAds, Localization.Get("Button_Video_Moves"), 30).GameObject;
         UiKit.Picture(p.extraMove, "Video", pool.uiVideo, -170, 0, 56, 44);
-        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, Localization.Get("Button_Free_Booster"), 32).gameObject;
-        p.freeBoostRocketH = UiKit.Picture(p.btnFreeBoost, "RocketH", pool.uiBoostRocket, -170, 0, 60, 60).gameObject;
-        p.freeBoostBomb = UiKit.Picture(p.btnFreeBoost, "Bomb", pool.uiBoostBomb, -170, 0, 60, 60).gameObject;
-        p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).gameObject;
+        p.btnFreeBoost = UiKit.Button(p.panel, "FreeBoost", pool.uiButtonOrange, 0, -260, 420, 90, p.OnClickFreeBoost, Localization.Get("Button_Free_Booster"), 32).GameObject;
+        p.freeBoostRocketH = UiKit.Picture(p.btnFreeBoost, "RocketH", pool.uiBoostRocket, -170, 0, 60, 60).GameObject;
+        p.freeBoostBomb = UiKit.Picture(p.btnFreeBoost, "Bomb", pool.uiBoostBomb, -170, 0, 60, 60).GameObject;
+        p.freeBoostRainbow = UiKit.Picture(p.btnFreeBoost, "Rainbow", pool.uiBoostRainbow, -170, 0, 60, 60).GameObject;
         UiKit.Picture(p.btnFreeBoost, "Video", pool.uiVideo, 170, 0, 56, 44);
         p.btnFreeBoost.SetActive(false);
         var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, Localization.Get("PLAY"), 48);
-        p.txtStart = start.gameObject.GetComponentInChildren<Text>()!;
+        p.txtStart = start.GameObject.GetComponentInChildren<Text>()!;
         p.CloseButton(p.OnClickClose);
         // A tap anywhere but on a control (the shade or the panel) hurries the popup's animation along.
-        p.gameObject.AddComponent<Button>().AddListener(p.OnClickSkip);
+        p.GameObject.AddComponent<Button>().AddListener(p.OnClickSkip);
         p.Opening();
-        return p.gameObject;
+        return p.GameObject;
     }
 
     /// <summary>What the popup does when it is created.</summary>
@@ -60,12 +60,12 @@ public sealed class StartPopup : PlayPopup
     {
         var level = LevelManager.Instance;
         level.ExtraMove = 0;
-        txtLevel.text = LevelTitle(level.CurrentLevel);
+        txtLevel.Value = LevelTitle(level.CurrentLevel);
         var data = level.CurrentLevelData;
         if (data != null)
             MissionRow.Show(missionParent, data.missions);
         foreach (var b in itemButtons)
-            b.popupParent = gameObject;
+            b.popupParent = GameObject;
         freeBoostItem = World.Random.Range(1, 5);
         freeBoostRocketH.SetActive(freeBoostItem is 1 or 2);
         freeBoostBomb.SetActive(freeBoostItem == 3);
@@ -81,7 +81,7 @@ public sealed class StartPopup : PlayPopup
 
     public void SetAsRetry()
     {
-        txtStart.text = Localization.Get("REPLAY");
+        txtStart.Value = Localization.Get("REPLAY");
         btnFreeBoost.SetActive(true);
     }
 
@@ -90,7 +90,7 @@ public sealed class StartPopup : PlayPopup
         if (starting || isClosed)
             return;
         starting = true;
-        animator.speed = 1;
+        animator.Speed = 1;
         animator.Play(CLOSE_STATE);
         SFXManager.Instance.PlayEffect("UI_MISSION_POPUP", 0.5f);
     }
@@ -119,16 +119,16 @@ public sealed class StartPopup : PlayPopup
         Close();
     }
 
-    public void OnClickSkip() => animator.speed = 3;
+    public void OnClickSkip() => animator.Speed = 3;
 
     public void OnClickExtraMoveAds()
     {
-        animator.speed = 0;
+        animator.Speed = 0;
         MusicManager.Instance.Pause();
         Ads.ShowRewardVideo(ok =>
         {
             MusicManager.Instance.Resume();
-            animator.speed = 3;
+            animator.Speed = 3;
             if (!ok || isClosed)
                 return;
             extraMove.SetActive(false);

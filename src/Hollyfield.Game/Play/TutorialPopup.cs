@@ -15,15 +15,15 @@ public sealed class TutorialPopup : PlayPopup
     {
         var p = Make<TutorialPopup>(parent, "TutorialPopup", 680, 250, null);
         // The card leaves the board free: on the early levels the first move is what closes it.
-        var shade = p.gameObject.GetComponent<Engine.UI.Image>()!;
-        shade.color = UiKit.Shade.WithAlpha(0.2f);
-        shade.raycastTarget = false;
+        var shade = p.GameObject.GetComponent<Engine.UI.Image>()!;
+        shade.Color = UiKit.Shade.WithAlpha(0.2f);
+        shade.IsRaycastTarget = false;
         // Over the action items, which the first moves do not need.
         p.panel.LocalPosition = new System.Numerics.Vector3(0, -505, 0);
-        p.Title(title, 80).gameObject.LocalPosition = new System.Numerics.Vector3(-80, 80, 0);
+        p.Title(title, 80).GameObject.LocalPosition = new System.Numerics.Vector3(-80, 80, 0);
         UiKit.Paragraph(p.panel, "Text", text, -80, -20, 460, 130, 27, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 240, -30, 140, 90, p.Close, Localization.Get("Button_OK"), 34);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

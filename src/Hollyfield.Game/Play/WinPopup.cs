@@ -54,48 +54,48 @@ public sealed class WinPopup : PlayPopup
         var pool = SpritePool.Instance;
         var p = Make<WinPopup>(parent, "WinPopup", 640, 1000, TEMPLATE);
         p.txtLevel = p.Title("", 430);
-        p.txtLevel.gameObject.LocalPosition = new Vector3(40, 430, 0);
+        p.txtLevel.GameObject.LocalPosition = new Vector3(40, 430, 0);
         UiKit.Label(p.panel, "Heading", Localization.Get("Win_Heading"), 0, 360, 560, 60, 44, Color.FromHex("#2E8B3A"), bold: true);
         var starRow = UiKit.Node(p.panel, "Stars", 0, 240, 500, 160);
         p.starAnimator = starRow.AddComponent<Animator>();
-        p.starAnimator.controller = starClips;
+        p.starAnimator.Controller = starClips;
         p.starAnimator.OnEvent += p.OnAnimationEvent;
         for (var i = 0; i < 3; i++)
         {
             var y = i == 1 ? 20 : -10;
             UiKit.Picture(starRow, "StarBack", pool.uiStarOff, (i - 1) * 150, y, 130, 130);
-            p.stars[i] = UiKit.Picture(starRow, "Star", pool.uiStarOn, (i - 1) * 150, y, 130, 130).gameObject;
+            p.stars[i] = UiKit.Picture(starRow, "Star", pool.uiStarOn, (i - 1) * 150, y, 130, 130).GameObject;
             p.stars[i].SetActive(false);
         }
         p.txtScore = UiKit.Label(p.panel, "Score", "0", 0, 120, 400, 70, 56, UiKit.Ink, bold: true);
         var coin = UiKit.Picture(p.panel, "UserCoin", pool.uiCoin, -270, 430, 50, 50);
-        p.rtUserCoin = coin.gameObject;
-        p.txtUserCoin = UiKit.Label(coin.gameObject, "Value", "", 85, 0, 120, 44, 30, UiKit.Ink, TextAlignment.Left);
+        p.rtUserCoin = coin.GameObject;
+        p.txtUserCoin = UiKit.Label(coin.GameObject, "Value", "", 85, 0, 120, 44, 30, UiKit.Ink, TextAlignment.Left);
         var chest = UiKit.Node(p.panel, "Chest", 0, 10, 560, 110);
         p.chestAnimator = chest.AddComponent<Animator>();
-        p.chestAnimator.controller = chestClips;
+        p.chestAnimator.Controller = chestClips;
         p.chestAnimator.OnEvent += p.OnAnimationEvent;
         p.chestImage = UiKit.Picture(chest, "ChestPicture", pool.uiChest, -220, 0, 100, 100);
         p.imgChestBar = UiKit.Bar(chest, "ChestBar", null, null, 60, 0, 380, 40);
-        p.txtChestCount = UiKit.Label(p.imgChestBar.gameObject.Parent!, "Count", "", 0, 0, 300, 36, 28, Color.white, bold: true);
-        p.txtChestCount.outline = UiKit.Ink;
+        p.txtChestCount = UiKit.Label(p.imgChestBar.GameObject.Parent!, "Count", "", 0, 0, 300, 36, 28, Color.White, bold: true);
+        p.txtChestCount.Outline = UiKit.Ink;
         var pig = UiKit.Button(p.panel, "Piggy", pool.uiPiggyBank, -220, -110, 90, 80, p.OnClickPig);
         p.progressPiggyBankCoin = UiKit.Bar(p.panel, "PiggyBar", null, null, 60, -110, 380, 34, Color.FromHex("#F29BB5"));
-        p.txtPiggyBankCoin = UiKit.Label(p.progressPiggyBankCoin.gameObject.Parent!, "Coins", "", 0, 0, 300, 32, 24, Color.white, bold: true);
-        p.txtPiggyBankCoin.outline = UiKit.Ink;
-        p.piggyBankFullCoin = UiKit.Label(pig.gameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).gameObject;
+        p.txtPiggyBankCoin = UiKit.Label(p.progressPiggyBankCoin.GameObject.Parent!, "Coins", "", 0, 0, 300, 32, 24, Color.White, bold: true);
+        p.txtPiggyBankCoin.Outline = UiKit.Ink;
+        p.piggyBankFullCoin = UiKit.Label(pig.GameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).GameObject;
         p.btnRewardAds = UiKit.Button(p.panel, "RewardAds", pool.uiButtonBlue, 0, -225, 420, 90, p.OnClickRewardAds, Localization.Get("Button_Video_Coins"), 30);
         p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 90, -350, 340, 120, p.OnClickContinue, Localization.Get("Button_Next"), 48);
         p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -185, -350, 180, 110, p.OnClickRestart, Localization.Get("Button_Replay"), 34);
         p.btnClose = p.CloseButton(p.OnClickClose);
         p.Opening();
-        return p.gameObject;
+        return p.GameObject;
     }
 
     /// <summary>Coins and piggy meter on creation.</summary>
     private void Opening()
     {
-        txtUserCoin.text = GameData.Instance.Coin.ToString("N0", Define.numFormat);
+        txtUserCoin.Value = GameData.Instance.Coin.ToString("N0", Define.numFormat);
         RefreshPiggy();
         chestAnimator.Play(NEW_STATE);
     }
@@ -103,25 +103,25 @@ public sealed class WinPopup : PlayPopup
     private void RefreshPiggy()
     {
         var coins = GameData.Instance.PiggyBankCoin;
-        txtPiggyBankCoin.text = string.Format(Define.numFormat, "{0:N0} / {1:N0}", coins, Define.PIGGY_BANK_MAX);
-        progressPiggyBankCoin.fillAmount = coins / (float)Define.PIGGY_BANK_MAX;
+        txtPiggyBankCoin.Value = string.Format(Define.numFormat, "{0:N0} / {1:N0}", coins, Define.PIGGY_BANK_MAX);
+        progressPiggyBankCoin.FillAmount = coins / (float)Define.PIGGY_BANK_MAX;
         piggyBankFullCoin.SetActive(coins >= Define.PIGGY_BANK_MAX);
     }
 
     public void Init(int level, int earnStar)
     {
-        txtLevel.text = LevelTitle(level);
-        txtScore.text = "0";
+        txtLevel.Value = LevelTitle(level);
+        txtScore.Value = "0";
         NumberAnimation.AnimateNumberUGUI(txtScore, 0, tally.Score, 0.3f, 0, "N0");
         earnStarCount = earnStar;
         var stored = GameData.Instance.ChestStarCount;
         displayStarCount = earnStar > 0 ? stored - earnStar : stored;
         ShowChest(displayStarCount);
-        imgChestBar.fillAmount = Math.Min(1f, displayStarCount / (float)Define.TREASURE_CHEST_MAX);
+        imgChestBar.FillAmount = Math.Min(1f, displayStarCount / (float)Define.TREASURE_CHEST_MAX);
     }
 
     private void ShowChest(int count) =>
-        txtChestCount.text = string.Format(Define.numFormat, "{0}/{1}", count, Define.TREASURE_CHEST_MAX);
+        txtChestCount.Value = string.Format(Define.numFormat, "{0}/{1}", count, Define.TREASURE_CHEST_MAX);
 
     protected override void Start()
     {
@@ -132,13 +132,13 @@ public sealed class WinPopup : PlayPopup
         {
             isChestFull = true;
             foreach (var b in Buttons)
-                b.gameObject.SetActive(false);
+                b.GameObject.SetActive(false);
         }
         else
         {
             var delay = 0.8f + 0.3f * tally.StarCount + 0.5f * earnStarCount;
             foreach (var b in new[] { btnContinue, btnClose, btnRestart })
-                Grow(b.gameObject, Math.Max(0, delay));
+                Grow(b.GameObject, Math.Max(0, delay));
         }
     }
 
@@ -206,7 +206,7 @@ public sealed class WinPopup : PlayPopup
         SetGray(0, 0.3f, () =>
         {
             GameData.Instance.ChestUsed += Define.TREASURE_CHEST_MAX;
-            var chest = Popup.Create<TreasureChestPopup>(TreasureChestPopup.TEMPLATE, gameObject.Parent);
+            var chest = Popup.Create<TreasureChestPopup>(TreasureChestPopup.TEMPLATE, GameObject.Parent);
             if (chest != null)
                 chest.onClose = () => AfterChest(coins);
             else
@@ -223,12 +223,12 @@ public sealed class WinPopup : PlayPopup
         {
             foreach (var b in Buttons)
             {
-                b.gameObject.SetActive(true);
-                Grow(b.gameObject, 0);
+                b.GameObject.SetActive(true);
+                Grow(b.GameObject, 0);
             }
         });
         if (GameData.Instance.Coin > coinsBefore)
-            CoinReward.Play(gameObject, rtUserCoin, txtUserCoin, coinsBefore, GameData.Instance.Coin);
+            CoinReward.Play(GameObject, rtUserCoin, txtUserCoin, coinsBefore, GameData.Instance.Coin);
     }
 
     private void SetGray(float to, float duration, Action done)
@@ -238,7 +238,7 @@ public sealed class WinPopup : PlayPopup
         {
             chestGrayScale = v;
             var g = 1 - 0.6f * v;
-            chestImage.color = new Color(g, g, g);
+            chestImage.Color = new Color(g, g, g);
         }).OnComplete(done);
     }
 
@@ -255,8 +255,8 @@ public sealed class WinPopup : PlayPopup
             var data = GameData.Instance;
             var before = data.Coin;
             data.Coin += Define.VIDEO_REWARD;
-            CoinReward.Play(gameObject, rtUserCoin, txtUserCoin, before, data.Coin);
-            btnRewardAds.gameObject.SetActive(false);
+            CoinReward.Play(GameObject, rtUserCoin, txtUserCoin, before, data.Coin);
+            btnRewardAds.GameObject.SetActive(false);
             Analytics.LogEvent("Reward_WinPopup");
         }, "Win Popup");
     }
@@ -276,7 +276,7 @@ public sealed class WinPopup : PlayPopup
         var settings = ConfigManager.Instance;
         if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID)
         {
-            var review = Popup.Create<ReviewPopup>(ReviewPopup.TEMPLATE, gameObject.Parent);
+            var review = Popup.Create<ReviewPopup>(ReviewPopup.TEMPLATE, GameObject.Parent);
             if (review != null)
             {
                 // Stored only once the request is really on screen, so a campaign is never used up unseen.
@@ -337,12 +337,12 @@ public sealed class WinPopup : PlayPopup
 
     public void OnClickPig()
     {
-        var piggy = Popup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, gameObject.Parent);
+        var piggy = Popup.Create<PiggyBankPopup>(PiggyBankPopup.TEMPLATE, GameObject.Parent);
         if (piggy != null)
             piggy.onClose = RefreshPiggy;
     }
 
-    private GameObject? PopupParent => gameObject.Parent;
+    private GameObject? PopupParent => GameObject.Parent;
 
     private void CloseThen(Action next)
     {
@@ -352,7 +352,7 @@ public sealed class WinPopup : PlayPopup
 
     public override void OnBackButtonPressed()
     {
-        if (btnClose.gameObject.activeInHierarchy)
+        if (btnClose.GameObject.ActiveInHierarchy)
             OnClickClose();
     }
 }

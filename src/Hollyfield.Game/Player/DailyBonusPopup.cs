@@ -43,18 +43,18 @@ public sealed class DailyBonusPopup : PlayPopup
             // Days 1-6 in two rows of three, day 7 wide beneath them.
             var (x, y, w) = i < 6 ? (-200 + 200 * (i % 3), 170 - 200 * (i / 3), 180f) : (0, -230, 560f);
             var cell = UiKit.Picture(p.panel, "Day" + (i + 1), pool.uiPanel, x, y, w, 180);
-            cell.type = ImageType.Sliced;
-            UiKit.Label(cell.gameObject, "Day", string.Format(Define.numFormat, Localization.Get("DailyBonus_Day"), i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
-            UiKit.Picture(cell.gameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
-            p.txtRewards[i] = UiKit.Label(cell.gameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
-            p.checkMarks[i] = UiKit.Picture(cell.gameObject, "Check", pool.uiCheckMark, w / 2 - 34, 56, 56, 56).gameObject;
+            cell.Type = ImageType.Sliced;
+            UiKit.Label(cell.GameObject, "Day", string.Format(Define.numFormat, Localization.Get("DailyBonus_Day"), i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
+            UiKit.Picture(cell.GameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
+            p.txtRewards[i] = UiKit.Label(cell.GameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
+            p.checkMarks[i] = UiKit.Picture(cell.GameObject, "Check", pool.uiCheckMark, w / 2 - 34, 56, 56, 56).GameObject;
             p.checkMarks[i].SetActive(false);
         }
         p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -380, 240, 96, p.OnClickClaim, Localization.Get("Button_Claim"), 36);
         p.btnDouble = UiKit.Button(p.panel, "Double", pool.uiButtonOrange, 140, -380, 240, 96, p.OnClickDouble, "x2", 36);
-        UiKit.Picture(p.btnDouble.gameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
+        UiKit.Picture(p.btnDouble.GameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     // Quitting with the popup open still pays today's reward: the day and the next bonus time are already stored.
@@ -67,7 +67,7 @@ public sealed class DailyBonusPopup : PlayPopup
         base.Start();
         PlayOpening();
         var data = GameData.Instance;
-        txtUserCoin.text = data.Coin.ToString("N0", Define.numFormat);
+        txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         day = DailyBonusDay.Next(World.Prefs.GetInt(Define.DAILY_BONUS_DAY));
         World.Prefs.SetInt(Define.DAILY_BONUS_DAY, day);
         var entry = DailyBonusDay.Table[day - 1];
@@ -90,13 +90,13 @@ public sealed class DailyBonusPopup : PlayPopup
         Ads.ShowRewardVideo(ok =>
         {
             MusicManager.Instance.Resume();
-            if (!ok || !gameObject.IsAlive() || isClosed)
+            if (!ok || !GameObject.IsAlive() || isClosed)
                 return;
             DisableButtons();
             value *= 2;
             var label = txtRewards[day - 1];
-            label.text = string.Format(Define.numFormat, "x{0}", value);
-            label.gameObject.PunchScale(new Vector3(0.7f, 0.7f, 0), 0.5f, 4, 1);
+            label.Value = string.Format(Define.numFormat, "x{0}", value);
+            label.GameObject.PunchScale(new Vector3(0.7f, 0.7f, 0), 0.5f, 4, 1);
             Collected(DailyBonusDay.Table[day - 1].DoubledState);
             Analytics.LogEvent("Reward_DailyBonus");
         }, "Daily Bonus");
@@ -104,8 +104,8 @@ public sealed class DailyBonusPopup : PlayPopup
 
     private void DisableButtons()
     {
-        btnClaim.interactable = false;
-        btnDouble.interactable = false;
+        btnClaim.Interactable = false;
+        btnDouble.Interactable = false;
     }
 
     private void Collected(string state)

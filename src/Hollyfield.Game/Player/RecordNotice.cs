@@ -38,25 +38,25 @@ public sealed class RecordNotice : Component
         var root = UiKit.Stretch(world.PersistentRoot, nameof(RecordNotice));
         var notice = root.AddComponent<RecordNotice>();
         notice.panel = UiKit.Panel(root, "Panel", 0, world.CanvasSize.Y / 2 - 120, Width, 180, new Color(0.1f, 0.07f, 0.04f, 0.9f));
-        notice.label = UiKit.Label(notice.panel.gameObject, "Message", "", 0, 0, Width - 40, 160, FontSize, UiKit.Cream);
+        notice.label = UiKit.Label(notice.panel.GameObject, "Message", "", 0, 0, Width - 40, 160, FontSize, UiKit.Cream);
         return notice;
     }
 
     private void Show(string message)
     {
         messages.Add(message);
-        gameObject.SetActive(true);
-        gameObject.Alpha = 1;
-        Tweens.Kill(gameObject);
+        GameObject.SetActive(true);
+        GameObject.Alpha = 1;
+        Tweens.Kill(GameObject);
         hide.Kill();
         var text = string.Join("\n", messages.TakeLast(2).Select(m => Wrap(m)));
-        label.text = text;
+        label.Value = text;
         var lines = text.Count(c => c == '\n') + 1;
         var height = lines * FontSize * 1.3f + 30;
-        panel.gameObject.Size = new System.Numerics.Vector2(Width, height);
-        label.gameObject.Size = new System.Numerics.Vector2(Width - 40, height - 20);
-        panel.gameObject.LocalPosition = new System.Numerics.Vector3(0, World.CanvasSize.Y / 2 - 20 - height / 2, 0);
-        hide = Tweens.DelayedCall(SECONDS, () => gameObject.FadeTo(0, 0.5f).OnComplete(() => gameObject.SetActive(false)));
+        panel.GameObject.Size = new System.Numerics.Vector2(Width, height);
+        label.GameObject.Size = new System.Numerics.Vector2(Width - 40, height - 20);
+        panel.GameObject.LocalPosition = new System.Numerics.Vector3(0, World.CanvasSize.Y / 2 - 20 - height / 2, 0);
+        hide = Tweens.DelayedCall(SECONDS, () => GameObject.FadeTo(0, 0.5f).OnComplete(() => GameObject.SetActive(false)));
     }
 
     // Paths have no spaces to break at, so long words are cut where they must be.

@@ -25,7 +25,7 @@ public sealed class ReviewPopup : PlayPopup
         UiKit.Paragraph(p.panel, "Text", Localization.Get("Review_Desc"), 0, -20, 500, 90, 28, UiKit.Ink);
         UiKit.Button(p.panel, "Review", pool.uiButtonGreen, 0, -160, 300, 96, p.OnClickReview, Localization.Get("Button_Review"), 32);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

@@ -21,7 +21,7 @@ public sealed class SocialConnectedPopup : PlayPopup
         UiKit.Paragraph(p.panel, "Text", Localization.Get("Connected_Desc"), 0, 30, 500, 120, 30, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -130, 260, 96, p.OnClickClose, Localization.Get("Button_OK"), 40);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

@@ -38,14 +38,14 @@ public sealed class TreasureChestPopup : PlayPopup
         var pool = SpritePool.Instance;
         p.Title(Localization.Get("Chest_Title"), 310);
         p.imgChest = UiKit.Picture(p.panel, "Chest", pool.uiChest, 0, 120, 240, 240);
-        p.imgChest.preserveAspect = true;
+        p.imgChest.PreserveAspect = true;
         p.slots = UiKit.Node(p.panel, "Slots", 0, -90, 560, 170);
         for (var i = 0; i < 2; i++)
         {
             var slot = UiKit.Picture(p.slots, "Slot" + i, pool.uiPanel, -130 + 260 * i, 0, 220, 170);
-            slot.type = ImageType.Sliced;
-            p.itemImages[i] = UiKit.Picture(slot.gameObject, "Reward", null, 0, 18, 96, 96);
-            p.itemValues[i] = UiKit.Label(slot.gameObject, "Amount", "", 0, -56, 200, 44, 34, UiKit.Ink, bold: true);
+            slot.Type = ImageType.Sliced;
+            p.itemImages[i] = UiKit.Picture(slot.GameObject, "Reward", null, 0, 18, 96, 96);
+            p.itemValues[i] = UiKit.Label(slot.GameObject, "Amount", "", 0, -56, 200, 44, 34, UiKit.Ink, bold: true);
         }
         p.doubleEffect = UiKit.Node(p.panel, "Sparkle", 0, -90, 560, 170);
         EffectCatalog.Configure(p.doubleEffect.AddComponent<EffectView>(), EffectCatalog.ParSparkle);
@@ -53,12 +53,12 @@ public sealed class TreasureChestPopup : PlayPopup
         p.btnOpen = UiKit.Button(p.panel, "Open", pool.uiButtonGreen, 0, -290, 300, 100, p.OnClickOpen, Localization.Get("Button_Open"), 40);
         p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -290, 240, 96, p.OnClickClaim, Localization.Get("Button_Claim"), 36);
         p.btnDouble = UiKit.Button(p.panel, "Double", pool.uiButtonOrange, 140, -290, 240, 96, p.OnClickDouble, "x2", 36);
-        UiKit.Picture(p.btnDouble.gameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
+        UiKit.Picture(p.btnDouble.GameObject, "Video", pool.uiVideo, -70, 4, 46, 36);
         p.slots.SetActive(false);
-        p.btnClaim.gameObject.SetActive(false);
-        p.btnDouble.gameObject.SetActive(false);
+        p.btnClaim.GameObject.SetActive(false);
+        p.btnDouble.GameObject.SetActive(false);
         p.DrawRewards();
-        return p.gameObject;
+        return p.GameObject;
     }
 
     /// <summary>Two of the eleven kinds (both may be coins: 5, 10 or 15), paid into the record at once.</summary>
@@ -73,8 +73,8 @@ public sealed class TreasureChestPopup : PlayPopup
             var kind = kinds[i];
             var amount = kind == ChestItemType.Coin ? 5 * random.Range(1, 4) : 1;
             RewardCounters.Add(data, kind, amount);
-            itemImages[i].sprite = SpritePool.Instance.chestItem[(int)kind];
-            itemValues[i].text = NumberText.Of(amount);
+            itemImages[i].Sprite = SpritePool.Instance.chestItem[(int)kind];
+            itemValues[i].Value = NumberText.Of(amount);
             itemCount.Add((kind, amount));
         }
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
@@ -88,7 +88,7 @@ public sealed class TreasureChestPopup : PlayPopup
 
     public void OnClickOpen()
     {
-        btnOpen.interactable = false;
+        btnOpen.Interactable = false;
         animator.Play(AnimationStates.TreasureOpen);
         SFXManager.Instance.PlayEffect("UI_OPEN_CHEST");
         Tweens.DelayedCall(AnimationLibrary.Duration(TEMPLATE, AnimationStates.TreasureOpen), ShowRewards).SetTarget(this);
@@ -96,13 +96,13 @@ public sealed class TreasureChestPopup : PlayPopup
 
     private void ShowRewards()
     {
-        if (!gameObject.IsAlive() || isClosed)
+        if (!GameObject.IsAlive() || isClosed)
             return;
-        imgChest.sprite = SpritePool.Instance.uiChestOpen;
-        btnOpen.gameObject.SetActive(false);
+        imgChest.Sprite = SpritePool.Instance.uiChestOpen;
+        btnOpen.GameObject.SetActive(false);
         slots.SetActive(true);
-        btnClaim.gameObject.SetActive(true);
-        btnDouble.gameObject.SetActive(true);
+        btnClaim.GameObject.SetActive(true);
+        btnDouble.GameObject.SetActive(true);
     }
 
     /// <summary>The claim state plays; its end closes the popup.</summary>
@@ -118,7 +118,7 @@ public sealed class TreasureChestPopup : PlayPopup
         Ads.ShowRewardVideo(ok =>
         {
             MusicManager.Instance.Resume();
-            if (!ok || !gameObject.IsAlive() || isClosed)
+            if (!ok || !GameObject.IsAlive() || isClosed)
                 return;
             DisableButtons();
             var data = GameData.Instance;
@@ -126,15 +126,15 @@ public sealed class TreasureChestPopup : PlayPopup
             {
                 var (kind, amount) = itemCount[i];
                 RewardCounters.Add(data, kind, amount);
-                itemValues[i].text = NumberText.Of(amount * 2);
-                itemValues[i].gameObject.PunchScale(new Vector3(0.5f, 0.5f, 0), 0.3f, 2, 1);
+                itemValues[i].Value = NumberText.Of(amount * 2);
+                itemValues[i].GameObject.PunchScale(new Vector3(0.5f, 0.5f, 0), 0.3f, 2, 1);
             }
             SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
             doubleEffect.SetActive(true);
-            doubleEffect.GetComponent<EffectView>()!.startTime = World.Clock.Time;
+            doubleEffect.GetComponent<EffectView>()!.StartTime = World.Clock.Time;
             Tweens.DelayedCall(2f, () =>
             {
-                if (gameObject.IsAlive() && !isClosed)
+                if (GameObject.IsAlive() && !isClosed)
                     animator.Play(AnimationStates.TreasureClaim);
             }).SetTarget(this);
             Analytics.LogEvent("Reward_Chest");
@@ -143,8 +143,8 @@ public sealed class TreasureChestPopup : PlayPopup
 
     private void DisableButtons()
     {
-        btnClaim.interactable = false;
-        btnDouble.interactable = false;
+        btnClaim.Interactable = false;
+        btnDouble.Interactable = false;
     }
 
     public override void OnBackButtonPressed()

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Newtonsoft.Json;
@@ -28,9 +30,37 @@ public sealed class UserStage
 
     public int Count() => scores.Count;
 
-    public string ToJson() => JsonConvert.SerializeObject(this, Define.jsonSerializerSettings);
+    /// <summary>The compact JSON, byte for byte what the serializer writes with the game's settings.</summary>
+    /// <remarks>Written by hand because it runs at every start and every win over three thousand numbers.</remarks>
+    public string ToJson()
+    {
+        var text = new StringBuilder(16 + 6 * (Length(scores) + Length(stars) + Length(winCount)));
+        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Formatting = Formatting.None })
+        {
+            writer.WriteStartObject();
+            Write(writer, nameof(scores), scores);
+            Write(writer, nameof(stars), stars);
+            Write(writer, nameof(winCount), winCount);
+            writer.WriteEndObject();
+        }
+        return text.ToString();
+    }
 
     public void Save() => World.Current!.Prefs.SetString(Define.USER_STAGE, ToJson());
+
+    // A missing list is left out, as the serializer leaves out a null member.
+    private static void Write(JsonTextWriter writer, string name, List<int>? list)
+    {
+        if (list == null)
+            return;
+        writer.WritePropertyName(name);
+        writer.WriteStartArray();
+        foreach (var value in list)
+            writer.WriteValue(value);
+        writer.WriteEndArray();
+    }
+
+    private static int Length(List<int>? list) => list?.Count ?? 0;
 
     private static void Fill(List<int> list, int length)
     {

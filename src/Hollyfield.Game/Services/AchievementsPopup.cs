@@ -33,7 +33,7 @@ public sealed class AchievementsPopup : ServerAnswerPopup
             p.badges[i] = UiKit.Label(p.panel, "Level" + i, ((i + 1) * GameCenterManager.ACHIEVEMENT_STEP).ToString(Define.numFormat), x, y, 110, 60, 34, Locked, bold: true);
         }
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override string Path => GameCenterManager.PATH_ACHIEVEMENTS;
@@ -44,8 +44,8 @@ public sealed class AchievementsPopup : ServerAnswerPopup
             return false;
         var ids = unlocked.Select(t => t.Value<string>()).ToHashSet();
         for (var i = 0; i < badges.Length; i++)
-            badges[i].color = ids.Contains(GameCenterManager.AchievementId((i + 1) * GameCenterManager.ACHIEVEMENT_STEP)) ? Unlocked : Locked;
-        status.text = string.Format(Define.numFormat, Localization.Get("Achievements_Count"), ids.Count, badges.Length);
+            badges[i].Color = ids.Contains(GameCenterManager.AchievementId((i + 1) * GameCenterManager.ACHIEVEMENT_STEP)) ? Unlocked : Locked;
+        status.Value = string.Format(Define.numFormat, Localization.Get("Achievements_Count"), ids.Count, badges.Length);
         return true;
     }
 }

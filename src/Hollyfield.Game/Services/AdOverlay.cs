@@ -43,7 +43,7 @@ public sealed class AdOverlay : Component
     private void Refresh()
     {
         var left = Math.Max(0, endTime - World.Clock.Time);
-        countdown.text = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture);
+        countdown.Value = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Ends the advert once: removes the card, then reports.</summary>
@@ -52,8 +52,8 @@ public sealed class AdOverlay : Component
         if (done)
             return;
         done = true;
-        gameObject.SetActive(false);
-        World.Destroy(gameObject);
+        GameObject.SetActive(false);
+        World.Destroy(GameObject);
         onClose?.Invoke(success);
     }
 }

@@ -23,7 +23,7 @@ public sealed class EarnCoinPopup : PlayPopup
         p.txtEarnCoin = UiKit.Label(p.panel, "Earn", "", 60, 50, 200, 80, 56, Color.FromHex("#E07A1F"), bold: true);
         p.txtCoin = UiKit.Label(p.panel, "Wallet", "", 0, -50, 400, 50, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -160, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()
@@ -34,8 +34,8 @@ public sealed class EarnCoinPopup : PlayPopup
 
     public void SetValues(int origin, int earnCoin, float delay)
     {
-        txtCoin.text = origin.ToString("N0", Define.numFormat);
-        txtEarnCoin.text = "+" + earnCoin.ToString("N0", Define.numFormat);
+        txtCoin.Value = origin.ToString("N0", Define.numFormat);
+        txtEarnCoin.Value = "+" + earnCoin.ToString("N0", Define.numFormat);
         NumberAnimation.AnimateNumberUGUI(txtCoin, origin, origin + earnCoin, 0.5f, delay, "N0");
     }
 

@@ -32,7 +32,7 @@ public sealed class LeaderboardPopup : ServerAnswerPopup
         UiKit.Button(p.panel, "Achievements", SpritePool.Instance.uiButtonBlue, 0, -380, 360, 90,
             () => GameCenterManager.Instance.ShowAchievement(), Localization.Get("Achievements"), 32);
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override string Path => GameCenterManager.PATH_LEADERBOARD;
@@ -41,10 +41,10 @@ public sealed class LeaderboardPopup : ServerAnswerPopup
     {
         if (body["top"] is not JArray top)
             return false;
-        status.text = top.Count == 0 ? Localization.Get("Leaderboard_Empty") : "";
+        status.Value = top.Count == 0 ? Localization.Get("Leaderboard_Empty") : "";
         for (var i = 0; i < rows.Length; i++)
-            rows[i].text = i < top.Count ? Line(top[i]) : "";
-        own.text = body["me"] is JObject me
+            rows[i].Value = i < top.Count ? Line(top[i]) : "";
+        own.Value = body["me"] is JObject me
             ? Localization.Get("Leaderboard_You") + "   " + Line(me)
             : Localization.Get("Leaderboard_NotRanked");
         return true;

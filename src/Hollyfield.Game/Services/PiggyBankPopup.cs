@@ -28,14 +28,14 @@ public sealed class PiggyBankPopup : PlayPopup
         p.Title(Localization.Get("PiggyBank_Title"), 250);
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 110, 170, 150);
         p.imgFill = UiKit.Bar(p.panel, "Bar", null, null, 0, -20, 460, 44);
-        p.txtCoin = UiKit.Label(p.imgFill.gameObject.Parent!, "Coins", "", 0, 0, 400, 40, 30, Color.white, bold: true);
-        p.txtCoin.outline = UiKit.Ink;
+        p.txtCoin = UiKit.Label(p.imgFill.GameObject.Parent!, "Coins", "", 0, 0, 400, 40, 30, Color.White, bold: true);
+        p.txtCoin.Outline = UiKit.Ink;
         p.txtDesc = UiKit.Label(p.panel, "Desc", "", 0, -100, 520, 80, 26, UiKit.Ink);
         p.timeParent = UiKit.Node(p.panel, "Time", 0, -180, 500, 50);
         p.txtTime = UiKit.Label(p.timeParent, "Text", "", 0, 0, 500, 50, 30, Color.FromHex("#C0392B"), bold: true);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -260, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()
@@ -47,9 +47,9 @@ public sealed class PiggyBankPopup : PlayPopup
         var coins = data.PiggyBankCoin;
         var full = coins >= Define.PIGGY_BANK_MAX;
         animator.Play(full ? "K_Popup - Pig Open Full" : "K_Popup - Pig Open Empty");
-        txtCoin.text = coins.ToString("N0", Define.numFormat);
-        imgFill.fillAmount = coins / (float)Define.PIGGY_BANK_MAX;
-        txtDesc.text = UiKit.Wrap(Localization.Get(full ? "PiggyBank_Full" : "PiggyBank_Desc"), 520, 26);
+        txtCoin.Value = coins.ToString("N0", Define.numFormat);
+        imgFill.FillAmount = coins / (float)Define.PIGGY_BANK_MAX;
+        txtDesc.Value = UiKit.Wrap(Localization.Get(full ? "PiggyBank_Full" : "PiggyBank_Desc"), 520, 26);
         timeParent.SetActive(coins >= Define.PIGGY_BANK_PRE_MAX);
         piggyBankTime = data.PiggyBankTimeLeft;
         nextTick = World.Clock.Time + 1;
@@ -58,7 +58,7 @@ public sealed class PiggyBankPopup : PlayPopup
 
     protected override void Update()
     {
-        if (!timeParent.activeSelf || !World.Clock.IsDue(nextTick))
+        if (!timeParent.ActiveSelf || !World.Clock.IsDue(nextTick))
             return;
         nextTick += 1;
         piggyBankTime -= TimeSpan.FromSeconds(1);
@@ -68,7 +68,7 @@ public sealed class PiggyBankPopup : PlayPopup
     private void ShowTime()
     {
         var t = piggyBankTime < TimeSpan.Zero ? TimeSpan.Zero : piggyBankTime;
-        txtTime.text = string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2} : {2:D2} : {3:D2}", t.Days, t.Hours, t.Minutes, t.Seconds);
+        txtTime.Value = string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2} : {2:D2} : {3:D2}", t.Days, t.Hours, t.Minutes, t.Seconds);
     }
 
     public override void OnBackButtonPressed() => Close();

@@ -18,7 +18,7 @@ public sealed class PiggyBankTutorialPopup : PlayPopup
         UiKit.Picture(p.panel, "Pig", SpritePool.Instance.uiPiggyBank, 0, 60, 140, 120);
         UiKit.Paragraph(p.panel, "Text", Localization.Get("PiggyCoin_Desc"), 0, -70, 520, 120, 28, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -180, 260, 90, p.Close, Localization.Get("Button_OK"), 36);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()

@@ -21,7 +21,7 @@ public sealed class RemindersPopup : PlayPopup
         p.message = UiKit.Label(p.panel, "Message", "", 0, 10, 520, 260, 28, UiKit.Ink);
         UiKit.Button(p.panel, "Ok", SpritePool.Instance.uiButtonGreen, 0, -190, 300, 90, p.Close, Localization.Get("Button_OK"), 36);
         p.CloseButton(p.Close);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     protected override void Start()
@@ -33,7 +33,7 @@ public sealed class RemindersPopup : PlayPopup
 
     /// <summary>The latest few, newest first.</summary>
     public void Show(IReadOnlyList<NotificationManager.Reminder> missed) =>
-        message.text = string.Join("\n\n", missed.Reverse().Take(SHOWN).Select(r => UiKit.Wrap(Localization.Get(r.Message), 520, 28)));
+        message.Value = string.Join("\n\n", missed.Reverse().Take(SHOWN).Select(r => UiKit.Wrap(Localization.Get(r.Message), 520, 28)));
 
     public override void OnBackButtonPressed() => Close();
 }

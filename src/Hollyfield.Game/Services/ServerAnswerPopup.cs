@@ -29,7 +29,7 @@ public abstract class ServerAnswerPopup : PlayPopup
         if (isClosed)
             return;
         if (answer is not { IsSuccess: true } || !Fill(answer.Body))
-            status.text = Localization.Get("Leaderboard_Unavailable");
+            status.Value = Localization.Get("Leaderboard_Unavailable");
     }
 
     /// <summary>Shows the answer; false when it lacks what the popup shows.</summary>

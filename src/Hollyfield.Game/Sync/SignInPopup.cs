@@ -39,20 +39,20 @@ public sealed class SignInPopup : PlayPopup
         p.btnSignIn = UiKit.Button(p.panel, "SignIn", pool.uiButtonGreen, 0, -190, 400, 96, p.OnClickSignIn, Localization.Get("Sign_In"), 36);
         p.btnCreate = UiKit.Button(p.panel, "Create", pool.uiButtonBlue, 0, -300, 400, 90, p.OnClickCreate, Localization.Get("Button_Create_Account"), 32);
         p.CloseButton(p.OnClickClose);
-        return p.gameObject;
+        return p.GameObject;
     }
 
     private static InputField Field(GameObject panel, string name, string caption, float y, InputContentType type)
     {
         UiKit.Label(panel, name + "Caption", caption, -150, y + 56, 220, 40, 28, UiKit.Ink, TextAlignment.Left, bold: true);
         UiKit.Panel(panel, name + "Frame", 0, y, 528, 80, UiKit.Ink.WithAlpha(0.45f));
-        var box = UiKit.Panel(panel, name, 0, y, 520, 72, Color.white);
-        box.raycastTarget = true;
-        var shown = UiKit.Label(box.gameObject, "Text", "", 0, 0, 490, 60, 32, UiKit.Ink, TextAlignment.Left);
-        var field = box.gameObject.AddComponent<InputField>();
-        field.contentType = type;
-        field.characterLimit = 64;
-        field.textComponent = shown;
+        var box = UiKit.Panel(panel, name, 0, y, 520, 72, Color.White);
+        box.IsRaycastTarget = true;
+        var shown = UiKit.Label(box.GameObject, "Text", "", 0, 0, 490, 60, 32, UiKit.Ink, TextAlignment.Left);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.ContentType = type;
+        field.CharacterLimit = 64;
+        field.TextComponent = shown;
         return field;
     }
 
@@ -66,7 +66,7 @@ public sealed class SignInPopup : PlayPopup
     /// <summary>Shows why the last attempt failed, and lets the player try again.</summary>
     public void ShowMessage(string text)
     {
-        message.text = UiKit.Wrap(text, 520, 26);
+        message.Value = UiKit.Wrap(text, 520, 26);
         SetBusy(false);
     }
 
@@ -96,20 +96,20 @@ public sealed class SignInPopup : PlayPopup
 
     private void Submit(bool create)
     {
-        var name = nameField.text.Trim();
-        if (name.Length == 0 || passwordField.text.Length == 0)
+        var name = nameField.Text.Trim();
+        if (name.Length == 0 || passwordField.Text.Length == 0)
         {
             ShowMessage(Localization.Get("SignIn_Missing"));
             return;
         }
         SetBusy(true);
-        message.text = create ? Localization.Get("SignIn_Creating") : Localization.Get("SignIn_Signing_In");
-        onSubmit?.Invoke(name, passwordField.text, create);
+        message.Value = create ? Localization.Get("SignIn_Creating") : Localization.Get("SignIn_Signing_In");
+        onSubmit?.Invoke(name, passwordField.Text, create);
     }
 
     private void SetBusy(bool busy)
     {
-        btnSignIn.interactable = !busy;
-        btnCreate.interactable = !busy;
+        btnSignIn.Interactable = !busy;
+        btnCreate.Interactable = !busy;
     }
 }

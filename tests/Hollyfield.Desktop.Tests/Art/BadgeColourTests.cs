@@ -47,7 +47,7 @@ public sealed class BadgeColourTests
             {
                 var block = DominantHue(pictures[pool.blockNormal[c - 1]]);
                 var badge = BoardTemplates.BadgeColours[c - 1];
-                var (hue, _) = HueOf(badge.r, badge.g, badge.b);
+                var (hue, _) = HueOf(badge.R, badge.G, badge.B);
                 Assert.True(HueDistance(block, hue) <= 20, $"colour {c}: block hue {block}, badge hue {hue}");
             }
         }

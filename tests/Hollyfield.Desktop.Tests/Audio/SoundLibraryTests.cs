@@ -97,6 +97,33 @@ public class SoundLibraryTests
         Assert.True(output.Music.IsPlaying);
     }
 
+    [Fact]
+    public void Output_stays_silent_and_keeps_the_music_asked_for_until_the_sounds_are_made()
+    {
+        var pending = new TaskCompletionSource<SoundLibrary>();
+        using var output = RaylibAudioOutput.Open(pending.Task);
+        output.Music.Clip = SoundNames.BGM;
+        output.Music.Play();
+        output.PlayEffect("BOMB", 1);
+        output.Update();
+
+        Assert.False(output.IsDeviceReady);
+        Assert.True(output.Music.IsPlaying);
+        Assert.Equal(Library.Effects.Keys.Order(), output.GetClipNames(AudioFolder.Effects).Order());
+        Assert.Equal(Library.Music.Keys.Order(), output.GetClipNames(AudioFolder.Music).Order());
+    }
+
+    [Fact]
+    public void Sounds_that_could_not_be_made_mean_silence()
+    {
+        using var output = RaylibAudioOutput.Open(Task.FromException<SoundLibrary>(new InvalidOperationException("no voices")));
+        output.Update();
+        output.PlayEffect("BOMB", 1);
+        output.Update();
+
+        Assert.False(output.IsDeviceReady);
+    }
+
     private static double ZeroCrossingsPerSecond(float[] samples)
     {
         // 20-120 ms: past the strike, where the fundamental carries the note.

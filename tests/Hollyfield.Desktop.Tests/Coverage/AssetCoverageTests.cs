@@ -32,17 +32,17 @@ public sealed partial class AssetCoverageTests : IDisposable
         Assert.NotNull(obj);
         var images = new List<Image>();
         obj!.GetComponentsInChildren(images, includeInactive: true);
-        foreach (var image in images.Where(i => i.sprite != null))
-            Assert.True(File.Exists(ArtFile(image.sprite!)), $"{template} shows \"{image.sprite}\", which has no picture");
+        foreach (var image in images.Where(i => i.Sprite != null))
+            Assert.True(File.Exists(ArtFile(image.Sprite!)), $"{template} shows \"{image.Sprite}\", which has no picture");
         var animators = new List<Animator>();
         obj.GetComponentsInChildren(animators, includeInactive: true);
         var shared = AnimationLibrary.All.Values.ToHashSet();
-        foreach (var a in animators.Where(a => a.controller != null))
-            Assert.True(shared.Contains(a.controller!), $"{template} animates with its own clips, not the shared library's");
+        foreach (var a in animators.Where(a => a.Controller != null))
+            Assert.True(shared.Contains(a.Controller!), $"{template} animates with its own clips, not the shared library's");
         var effects = new List<EffectView>();
         obj.GetComponentsInChildren(effects, includeInactive: true);
-        foreach (var effect in effects.Where(e => e.kind.Length > 0))
-            Assert.True(EffectLooks.Has(EffectCatalog.BaseName(effect.kind)), $"{template} makes the effect \"{effect.kind}\", which has no look");
+        foreach (var effect in effects.Where(e => e.Kind.Length > 0))
+            Assert.True(EffectLooks.Has(EffectCatalog.BaseName(effect.Kind)), $"{template} makes the effect \"{effect.Kind}\", which has no look");
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public sealed partial class AssetCoverageTests : IDisposable
             var animators = new List<Animator>();
             obj?.GetComponentsInChildren(animators, includeInactive: true);
             foreach (var a in animators)
-                if (a.controller != null)
-                    yield return a.controller;
+                if (a.Controller != null)
+                    yield return a.Controller;
         }
     }
 

@@ -27,7 +27,7 @@ public class EffectLookTests
     [Fact]
     public void A_kind_without_a_look_is_left_to_the_fallback()
     {
-        var frame = new EffectFrame("EFFECT_NOT_A_THING", 0.2f, 1f, 0, 0, default, Color.white, 1, false);
+        var frame = new EffectFrame("EFFECT_NOT_A_THING", 0.2f, 1f, 0, 0, default, Color.White, 1, false);
         Assert.False(EffectLooks.Draw(new RecordingCanvas(), frame));
     }
 
@@ -71,7 +71,7 @@ public class EffectLookTests
         float lo = 1, hi = 0, prev2 = 0, prev = 0;
         for (var i = 0; i < 600; i++)
         {
-            var v = new EffectFrame("EFFECT_BLOCK_GLOW", i / 600f, 1f, 1, 0, default, Color.white, 1, true).Throb(12f);
+            var v = new EffectFrame("EFFECT_BLOCK_GLOW", i / 600f, 1f, 1, 0, default, Color.White, 1, true).Throb(12f);
             if (i >= 2 && prev > prev2 && prev >= v)
                 peaks++;
             lo = MathF.Min(lo, v);
@@ -102,7 +102,7 @@ public class EffectLookTests
         var shapes = RecordingCanvas.Draw(kind, EffectCatalog.Duration(kind) * 0.3f, image: colour - 1, colorIndex: colour).Visible.ToList();
         var mine = EffectPalette.Block(colour);
         var others = Enumerable.Range(1, 6).Where(c => c != colour).Select(EffectPalette.Block).ToList();
-        bool Same(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.01f;
+        bool Same(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
         Assert.Contains(shapes, s => Same(s.color, mine));
         Assert.DoesNotContain(shapes, s => others.Any(o => Same(s.color, o)));
     }

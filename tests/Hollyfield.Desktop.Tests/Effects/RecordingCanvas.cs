@@ -10,7 +10,7 @@ internal sealed class RecordingCanvas : IEffectCanvas
     public readonly List<(string shape, Vector2 at, float size, Color color)> shapes = new();
     public int flashes;
 
-    public IEnumerable<(string shape, Vector2 at, float size, Color color)> Visible => shapes.Where(s => s.color.a > 0.02f);
+    public IEnumerable<(string shape, Vector2 at, float size, Color color)> Visible => shapes.Where(s => s.color.A > 0.02f);
 
     public void Circle(Vector2 centre, float radius, Color color) => shapes.Add(("circle", centre, radius, color));
     public void Ring(Vector2 centre, float inner, float outer, Color color) => shapes.Add(("ring", centre, outer, color));
@@ -24,7 +24,7 @@ internal sealed class RecordingCanvas : IEffectCanvas
     {
         var canvas = new RecordingCanvas();
         var duration = Hollyfield.Game.Animation.EffectCatalog.Duration(kind);
-        var frame = new EffectFrame(kind, age, duration, colorIndex, image, Vector2.Zero, Color.white, EffectRandom.SeedOf(startTime, kind), reduce);
+        var frame = new EffectFrame(kind, age, duration, colorIndex, image, Vector2.Zero, Color.White, EffectRandom.SeedOf(startTime, kind), reduce);
         Assert.True(EffectLooks.Draw(canvas, frame), $"{kind} has no look");
         return canvas;
     }

@@ -137,7 +137,7 @@ public class AnimationLibraryTests : IDisposable
         var obj = new GameObject(template);
         obj.AddComponent<Hollyfield.Engine.UI.Image>();
         var animator = obj.AddComponent<Animator>();
-        animator.controller = AnimationLibrary.For(template, layer);
+        animator.Controller = AnimationLibrary.For(template, layer);
         var heard = new List<(string, string, double)>();
         animator.OnEvent += (n, a) => heard.Add((n, a, world.Clock.Time));
         return (obj, animator, heard);

@@ -54,11 +54,11 @@ public class EffectCatalogTests : IDisposable
     public void The_image_set_on_a_view_is_the_image_read_back(string kind, int image)
     {
         var view = new GameObject("e").AddComponent<EffectView>();
-        view.vector = new Vector2(0, 7);
+        view.Vector = new Vector2(0, 7);
         EffectCatalog.Configure(view, kind, image);
         Assert.Equal(image, EffectCatalog.ImageOf(view));
-        Assert.Equal(EffectCatalog.Duration(kind), view.duration);
-        Assert.Equal(7, view.vector.Y);
+        Assert.Equal(EffectCatalog.Duration(kind), view.Duration);
+        Assert.Equal(7, view.Vector.Y);
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public class EffectCatalogTests : IDisposable
     {
         var view = new GameObject("e").AddComponent<EffectView>();
         EffectCatalog.Configure(view, "EFFECT_PAINT", 2);
-        Assert.Equal(3, view.colorIndex);
+        Assert.Equal(3, view.ColorIndex);
     }
 }

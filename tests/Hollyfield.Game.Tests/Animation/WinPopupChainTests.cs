@@ -30,7 +30,7 @@ public class WinPopupChainTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             var a = new GameObject($"layer{i}").AddComponent<Animator>();
-            a.controller = AnimationLibrary.For(AnimationLibrary.WinPopup, i);
+            a.Controller = AnimationLibrary.For(AnimationLibrary.WinPopup, i);
             a.OnEvent += (n, arg) => log.Add((n, arg, world.Clock.Time));
             layers[i] = a;
         }

@@ -42,7 +42,7 @@ public class ButtonClickSoundTests : AudioFixture
             button = o.AddComponent<Button>();
         }
         sound.buttonSoundType = ButtonSoundType.Close;
-        button.interactable = interactable;
+        button.Interactable = interactable;
         var actions = 0;
         button.AddListener(() => actions++);
         world.Step();

@@ -22,8 +22,8 @@ public sealed class BoardMaskTests : BoardTest
               1 4 5
               1 6 2
               """, refill: "3");
-        var frameMin = new Vector2(CellAt(0, 0).gameObject.WorldPosition.X, CellAt(0, 0).gameObject.WorldPosition.Y) - new Vector2(34);
-        var frameMax = new Vector2(CellAt(2, 2).gameObject.WorldPosition.X, CellAt(2, 2).gameObject.WorldPosition.Y) + new Vector2(34);
+        var frameMin = new Vector2(CellAt(0, 0).GameObject.WorldPosition.X, CellAt(0, 0).GameObject.WorldPosition.Y) - new Vector2(34);
+        var frameMax = new Vector2(CellAt(2, 2).GameObject.WorldPosition.X, CellAt(2, 2).GameObject.WorldPosition.Y) + new Vector2(34);
 
         Session.Chain([(0, 0), (0, 1), (0, 2)]);
         var above = 0;
@@ -47,7 +47,7 @@ public sealed class BoardMaskTests : BoardTest
                     clips.Pop();
                     continue;
                 }
-                if (cmd.Kind != DrawKind.Image || !IsUnder(cmd.Source.gameObject, Board.blockParent))
+                if (cmd.Kind != DrawKind.Image || !IsUnder(cmd.Source.GameObject, Board.blockParent))
                     continue;
                 var (min, max) = Bounds(cmd);
                 if (max.Y > frameMax.Y + 1)
@@ -56,7 +56,7 @@ public sealed class BoardMaskTests : BoardTest
                     (min, max) = (Vector2.Max(min, clips.Peek().min), Vector2.Min(max, clips.Peek().max));
                 if (min.X < max.X && min.Y < max.Y)
                     Assert.True(min.X >= frameMin.X - 0.5f && min.Y >= frameMin.Y - 0.5f && max.X <= frameMax.X + 0.5f && max.Y <= frameMax.Y + 0.5f,
-                        $"{cmd.Source.gameObject.Name} is drawn at {min}..{max}, outside the frame {frameMin}..{frameMax}");
+                        $"{cmd.Source.GameObject.Name} is drawn at {min}..{max}, outside the frame {frameMin}..{frameMax}");
             }
         }
         Assert.True(above > 0, "no block was above the frame while falling in");

@@ -29,7 +29,7 @@ public sealed class CellTests : BoardTest
         Start("1 1 1 2");
         var cell = CellAt(3, 0);
 
-        World.Destroy(cell.Block!.gameObject, 0.5f);
+        World.Destroy(cell.Block!.GameObject, 0.5f);
         World.StepSeconds(0.4, fastForward: false);
         Assert.True(cell.HasBlock());
         World.StepSeconds(0.2, fastForward: false);

@@ -42,11 +42,11 @@ public sealed class ClearingTests : BoardTest
 
         var rocket = CellAt(4, 1).Block!;
         Assert.True(rocket.IsItem());
-        Assert.False(rocket.gameObject.activeSelf);
+        Assert.False(rocket.GameObject.ActiveSelf);
         World.StepSeconds(0.35);
-        Assert.False(rocket.gameObject.activeSelf);
+        Assert.False(rocket.GameObject.ActiveSelf);
         World.StepSeconds(0.1);
-        Assert.True(rocket.gameObject.activeSelf);
+        Assert.True(rocket.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public sealed class ConstructionTests : BoardTest
         Start("1 1 1 2");
 
         // Columns 0..3 span -272..-68 and the range starts at the origin: centred on -272..0.
-        Assert.Equal(136, Board.gameObject.LocalPosition.X);
-        Assert.Equal(136, Board.gameObject.LocalPosition.Y);
+        Assert.Equal(136, Board.GameObject.LocalPosition.X);
+        Assert.Equal(136, Board.GameObject.LocalPosition.Y);
     }
 
     [Fact]
@@ -48,12 +48,12 @@ public sealed class ConstructionTests : BoardTest
         var level = BoardPicture.Level(Full, missions: (LevelModel.MissionType.Block_1, 9));
         using var session = new global::Hollyfield.Game.Bot.PlaySession(level, 3, [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow]);
         var items = session.Board.blocks.Where(b => b.IsItem()).ToList();
-        Assert.All(items, i => Assert.False(i.gameObject.activeSelf));
+        Assert.All(items, i => Assert.False(i.GameObject.ActiveSelf));
         Assert.DoesNotContain("OnMoveCountChanged", session.TakeEvents());
 
         session.World.StepSeconds(1.2);
         Assert.False(session.Board.IsTouchable);
-        Assert.All(items, i => Assert.True(i.gameObject.activeSelf));
+        Assert.All(items, i => Assert.True(i.GameObject.ActiveSelf));
 
         session.World.StepSeconds(0.1);
         Assert.True(session.Board.IsTouchable);
@@ -74,7 +74,7 @@ public sealed class ConstructionTests : BoardTest
     {
         Start(Full);
         var sprites = SpritePool.Instance.cellBorder;
-        string? Piece(int x, int y, Direction d) => Board.cellBorders[x + 9 * y].images[(int)d - 1]?.sprite;
+        string? Piece(int x, int y, Direction d) => Board.cellBorders[x + 9 * y].images[(int)d - 1]?.Sprite;
 
         Assert.Equal(sprites[(int)Border.OuterLeftBottom], Piece(0, 0, Direction.LeftBottom));
         Assert.Equal(sprites[(int)Border.OuterRightTop], Piece(8, 8, Direction.RightTop));

@@ -104,11 +104,11 @@ public sealed class SelectionTests : BoardTest
             Session.World.Input.PointerMove(Session.CellPoint(x, 0));
         World.Step();
 
-        Assert.True(Board.numberBoard!.activeSelf);
-        Assert.Equal(length.ToString(), Board.txtDrawNumber!.text);
-        Assert.Equal(iconShown, Board.imgDrawItem!.gameObject.activeSelf);
+        Assert.True(Board.numberBoard!.ActiveSelf);
+        Assert.Equal(length.ToString(), Board.txtDrawNumber!.Value);
+        Assert.Equal(iconShown, Board.imgDrawItem!.GameObject.ActiveSelf);
         if (icon != null)
-            Assert.Equal(icon, Board.imgDrawItem.sprite);
+            Assert.Equal(icon, Board.imgDrawItem.Sprite);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class AnimateNumberTests : CoreFixture
     private Text NewText(string start)
     {
         var t = new GameObject("t").AddComponent<Text>();
-        t.text = start;
+        t.Value = start;
         return t;
     }
 
@@ -17,12 +17,12 @@ public class AnimateNumberTests : CoreFixture
     private List<(long frame, string value)> Watch(Text text, int frames)
     {
         var seen = new List<(long, string)>();
-        var last = text.text;
+        var last = text.Value;
         for (var i = 0; i < frames; i++)
         {
             world.Step();
-            if (text.text != last)
-                seen.Add((world.Clock.Frame, last = text.text));
+            if (text.Value != last)
+                seen.Add((world.Clock.Frame, last = text.Value));
         }
         return seen;
     }
@@ -36,7 +36,7 @@ public class AnimateNumberTests : CoreFixture
         var text = NewText(from.ToString());
         NumberAnimation.AnimateNumberUGUI(text, from, to, 0.5f, 0f, "N0");
         // Without a delay the first step shows inside the call.
-        Assert.Equal((from + step).ToString(), text.text);
+        Assert.Equal((from + step).ToString(), text.Value);
         var seen = Watch(text, 120);
         Assert.Equal(steps - 1, seen.Count);
         Assert.Equal((from + 2 * step).ToString(), seen[0].value);
@@ -55,7 +55,7 @@ public class AnimateNumberTests : CoreFixture
         var big = NewText("0");
         NumberAnimation.AnimateNumberUGUI(big, 0, 12345, 0.1f, 0f, "N0");
         Watch(big, 30);
-        Assert.Equal("12345", big.text);
+        Assert.Equal("12345", big.Value);
     }
 
     [Fact]
@@ -66,12 +66,12 @@ public class AnimateNumberTests : CoreFixture
         Frames(10);
         NumberAnimation.AnimateNumberUGUI(text, 500, 510, 0.2f, 0f, "N0");
         Watch(text, 120);
-        Assert.Equal("510", text.text);
+        Assert.Equal("510", text.Value);
         Assert.Empty(NumberAnimation.Instance._runningObjects);
 
         var gone = NewText("0");
         NumberAnimation.AnimateNumberUGUI(gone, 0, 100, 1f, 0f, "N0");
-        world.Destroy(gone.gameObject);
+        world.Destroy(gone.GameObject);
         Frames(90);
         Assert.Empty(NumberAnimation.Instance._runningObjects);
     }

@@ -20,7 +20,7 @@ public class SingletonAndPopupTests : CoreFixture
 
         public override void OnBackButtonPressed()
         {
-            log.Add("back " + gameObject.Name);
+            log.Add("back " + GameObject.Name);
             Close();
         }
     }
@@ -38,9 +38,9 @@ public class SingletonAndPopupTests : CoreFixture
         first.count = 5;
         var duplicate = new GameObject("duplicate").AddComponent<CounterManager>();
         world.Step();
-        Assert.False(duplicate.gameObject.IsAlive());
+        Assert.False(duplicate.GameObject.IsAlive());
         Assert.Same(first, CounterManager.Instance);
-        Assert.True(first.gameObject.IsPersistent);
+        Assert.True(first.GameObject.IsPersistent);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class SingletonAndPopupTests : CoreFixture
         Assert.Equal(1, closed);
         Assert.Equal(0, Popup.GetPopupCount());
         world.Step();
-        Assert.False(a.gameObject.IsAlive());
+        Assert.False(a.GameObject.IsAlive());
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class SingletonAndPopupTests : CoreFixture
     {
         var a = Open("a");
         world.Step();
-        world.Destroy(a.gameObject);
+        world.Destroy(a.GameObject);
         world.Step();
         Assert.True(a.IsClosed);
         Assert.Equal(0, Popup.GetPopupCount());

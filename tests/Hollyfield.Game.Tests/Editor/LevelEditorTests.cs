@@ -163,14 +163,14 @@ public sealed class LevelEditorTests : IDisposable
         ui.Toggle(E.blockMissionToggles[1], true);
         ui.Click("BlockMissionPanel/Close");
         ui.Type(E.MissionInput(MissionType.Block_2)!.txtValue, "25");
-        Assert.Equal(E.txtMissionCalc.color, new Color(0.094f, 1f, 0.675f, 1f));
+        Assert.Equal(E.txtMissionCalc.Color, new Color(0.094f, 1f, 0.675f, 1f));
 
         ui.Click("Calculate");
 
         var missions = LevelEditor.Level!.missions;
         Assert.Equal([(MissionType.Block_2, 25), (MissionType.Carrot, 18), (MissionType.Bubble, 0), (MissionType.Sponge, 1)],
             missions.OrderBy(m => m.Key).Select(m => (m.Key, m.Value)));
-        Assert.Equal(Color.white, E.txtMissionCalc.color);
+        Assert.Equal(Color.White, E.txtMissionCalc.Color);
         Assert.False(E.isMissionEdited);
     }
 
@@ -271,7 +271,7 @@ public sealed class LevelEditorTests : IDisposable
         ui.Click("ObstacleRatioPanel/Close");
         Assert.True(LevelEditor.Level.blockRatio[2].HasValue(GeneratableBlockType.Seal));
         Assert.Equal([2], Enumerable.Range(0, 9).Where(c => LevelEditor.Level.blockRatio[c].HasValue(GeneratableBlockType.Seal)));
-        Assert.True(E.obstacleRatioIcons[2][GeneratableBlockType.Seal - GeneratableBlockType.Balloon].activeSelf);
+        Assert.True(E.obstacleRatioIcons[2][GeneratableBlockType.Seal - GeneratableBlockType.Balloon].ActiveSelf);
     }
 }
 
@@ -302,7 +302,7 @@ public sealed class AdminPopupTests : IDisposable
     public void The_editor_button_opens_the_level_scene_in_editing_mode_with_the_level_list()
     {
         var popup = Open();
-        Tap(popup.gameObject.Find("Panel/Editor")!);
+        Tap(popup.GameObject.Find("Panel/Editor")!);
         world.StepUntil(() => Popup.listPopup.OfType<EditorList>().Any(), 120, fastForward: false);
         Assert.True(Hollyfield.Game.Player.GameData.Instance.isEditing);
         Assert.Equal(0, LevelManager.Instance.CurrentLevel);
@@ -314,7 +314,7 @@ public sealed class AdminPopupTests : IDisposable
     {
         world.Prefs.SetInt(Define.LAST_EDIT_LEVEL, 77);
         var popup = Open();
-        Tap(popup.gameObject.Find("Panel/Reset")!);
+        Tap(popup.GameObject.Find("Panel/Reset")!);
         Assert.False(world.Prefs.HasKey(Define.LAST_EDIT_LEVEL));
     }
 }

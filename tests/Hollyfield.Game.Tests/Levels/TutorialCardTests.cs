@@ -39,12 +39,12 @@ public sealed class TutorialCardTests : IDisposable
         var parent = new GameObject("Popup");
         var card = PrefabPool.Instance.Create(template, parent)!.GetComponent<TutorialCard>()!;
 
-        Assert.Same(parent, card.gameObject.Parent);
-        Assert.False(string.IsNullOrWhiteSpace(card.txtTitle!.text));
-        var body = card.txtBody!.text;
+        Assert.Same(parent, card.GameObject.Parent);
+        Assert.False(string.IsNullOrWhiteSpace(card.txtTitle!.Value));
+        var body = card.txtBody!.Value;
         Assert.InRange(body.Count(c => c is '.' or '!' or '?'), 1, 2);
         Assert.InRange(body.Length, 10, 110);
         Assert.NotEmpty(card.imgPictures);
-        Assert.All(card.imgPictures, image => Assert.NotNull(world.Resources.Locate($"Art/{image.sprite}.svg")));
+        Assert.All(card.imgPictures, image => Assert.NotNull(world.Resources.Locate($"Art/{image.Sprite}.svg")));
     }
 }

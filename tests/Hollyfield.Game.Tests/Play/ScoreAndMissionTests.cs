@@ -83,17 +83,17 @@ public sealed class ScoreAndMissionTests : IDisposable
         Assert.Equal(1, icon.Value);
         world.StepSeconds(1.5);
         Assert.Equal(0, icon.Value);
-        Assert.True(icon.completeMark!.activeSelf);
+        Assert.True(icon.completeMark!.ActiveSelf);
     }
 
     [Fact]
     public void The_score_bar_never_goes_down()
     {
         var bar = new GameObject("Bar").AddComponent<ScoreBar>();
-        bar.imgScoreBar = bar.gameObject.AddComponent<Image>();
+        bar.imgScoreBar = bar.GameObject.AddComponent<Image>();
         for (var i = 0; i < 3; i++)
         {
-            bar.stars[i] = new GameObject("Star", bar.gameObject);
+            bar.stars[i] = new GameObject("Star", bar.GameObject);
             bar.stars[i]!.SetActive(false);
         }
         bar.Init([100, 200, 400]);
@@ -103,9 +103,9 @@ public sealed class ScoreAndMissionTests : IDisposable
         bar.SetScoreBar(0.2f, 0.3f, 0, 0);
         world.StepSeconds(0.5);
 
-        Assert.Equal(0.6f, bar.imgScoreBar.fillAmount, 3);
-        Assert.True(bar.stars[1]!.activeSelf);
-        Assert.False(bar.stars[2]!.activeSelf);
+        Assert.Equal(0.6f, bar.imgScoreBar.FillAmount, 3);
+        Assert.True(bar.stars[1]!.ActiveSelf);
+        Assert.False(bar.stars[2]!.ActiveSelf);
     }
 
     [Fact]

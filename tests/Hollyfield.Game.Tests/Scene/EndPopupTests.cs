@@ -34,11 +34,11 @@ public class EndPopupTests : SceneFixture
     public void The_chest_counts_up_only_the_stars_this_win_gained(int stored, int earn, int shownFirst)
     {
         var win = OpenWin(stored, earn);
-        Assert.Equal($"{shownFirst}/30", win.txtChestCount.text);
+        Assert.Equal($"{shownFirst}/30", win.txtChestCount.Value);
         StepUntil(() => !win.chestAnimator.IsPlaying && !win.starAnimator.IsPlaying && win.animator.CurrentState == WinPopup.OPEN_STATE && !win.animator.IsPlaying,
             what: "the animations");
         Frames(30);
-        Assert.Equal($"{stored}/30", win.txtChestCount.text);
+        Assert.Equal($"{stored}/30", win.txtChestCount.Value);
         Assert.Equal(stored, win.displayStarCount);
     }
 
@@ -48,19 +48,19 @@ public class EndPopupTests : SceneFixture
         var used = GameData.Instance.ChestUsed;
         var win = OpenWin(30, 1);
         Assert.True(win.isChestFull);
-        Assert.False(win.btnClose.gameObject.activeSelf);
+        Assert.False(win.btnClose.GameObject.ActiveSelf);
         world.Input.BackKey();
         Frames(1);
         Assert.False(win.isButtonClicked);
         StepUntil(() => OpenPopup<TreasureChestPopup>() != null, what: "the chest");
         var chest = OpenPopup<TreasureChestPopup>()!;
-        Assert.False(win.btnContinue.gameObject.activeSelf);
+        Assert.False(win.btnContinue.GameObject.ActiveSelf);
         Tap(chest.panel, "Open");
-        StepUntil(() => chest.btnClaim.gameObject.activeInHierarchy, what: "the rewards");
+        StepUntil(() => chest.btnClaim.GameObject.ActiveInHierarchy, what: "the rewards");
         Tap(chest.panel, "Claim");
-        StepUntil(() => win.btnContinue.gameObject.activeSelf, what: "the buttons after the chest");
+        StepUntil(() => win.btnContinue.GameObject.ActiveSelf, what: "the buttons after the chest");
         Assert.Equal(used + 30, GameData.Instance.ChestUsed);
-        Assert.Equal("0/30", win.txtChestCount.text);
+        Assert.Equal("0/30", win.txtChestCount.Value);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class EndPopupTests : SceneFixture
     {
         var win = OpenWin(0, 1, Define.LEVEL_MAX);
         GameData.Instance.Level = Define.LEVEL_MAX + 1;
-        StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        StepUntil(() => win.btnContinue.GameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
         Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
         StepUntil(() => OpenPopup<LevelEndPopup>() != null, what: "the level-end popup");
@@ -79,7 +79,7 @@ public class EndPopupTests : SceneFixture
     public void The_win_popup_takes_only_one_way_out()
     {
         var win = OpenWin(0, 1);
-        StepUntil(() => win.btnRestart.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        StepUntil(() => win.btnRestart.GameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Restart");
         Tap(win.panel, "Continue");
         Assert.Equal(["interstitial:Win Popup Restart"], ads.requests);
@@ -93,7 +93,7 @@ public class EndPopupTests : SceneFixture
     {
         var win = OpenWin(0, 1);
         GameData.Instance.Level = 30;
-        StepUntil(() => win.btnContinue.gameObject.LocalScale.X > 0.99f, what: "the buttons");
+        StepUntil(() => win.btnContinue.GameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
         Frames(2);
         var review = OpenPopup<ReviewPopup>();
@@ -101,7 +101,7 @@ public class EndPopupTests : SceneFixture
         Assert.Equal(ConfigManager.Instance.REVIEW_POPUP_ID, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
         Assert.DoesNotContain("interstitial:Win Popup Next", ads.requests);
         Tap(review!.panel, "Close");
-        StepUntil(() => GameScene.Current != null && GameScene.Current.popupParent != win.gameObject.Parent, what: "the next level");
+        StepUntil(() => GameScene.Current != null && GameScene.Current.popupParent != win.GameObject.Parent, what: "the next level");
         Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
     }
 
@@ -130,7 +130,7 @@ public class EndPopupTests : SceneFixture
         Tap(pause.panel, "Vibe");
         Assert.False(GameData.Instance.IsMusicOn);
         Assert.False(GameData.Instance.IsVibrationOn);
-        Assert.Equal(SpritePool.Instance.BGMOff, pause.btnBGM.sprite);
+        Assert.Equal(SpritePool.Instance.BGMOff, pause.btnBGM.Sprite);
         Tap(pause.panel, "Quit");
         Frames(3);
         Assert.Empty(web.posts);

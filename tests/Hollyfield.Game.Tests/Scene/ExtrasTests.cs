@@ -30,8 +30,8 @@ public class ExtrasTests : SceneFixture
         Scene.piggyAdsCoin = 25;
         Scene.OnEarnPiggyCoin(0);
         Frames(2);
-        Assert.True(Scene.piggyAds.activeSelf);
-        Assert.Equal("20.0", Scene.txtPiggyAdsTimer.text);
+        Assert.True(Scene.piggyAds.ActiveSelf);
+        Assert.Equal("20.0", Scene.txtPiggyAdsTimer.Value);
         if (watch)
             Tap(Scene.piggyAds);
         else
@@ -42,8 +42,8 @@ public class ExtrasTests : SceneFixture
         Assert.Equal(anim, Scene.animPiggyBank.CurrentState);
         Assert.Equal(watch, OpenPopup<EarnCoinPopup>() != null);
         world.StepSeconds(2.5, fastForward: false);
-        Assert.Equal($"{bankAfter} / 500", Scene.txtPiggyBankCoin.text);
-        Assert.False(Scene.piggyAds.activeSelf);
+        Assert.Equal($"{bankAfter} / 500", Scene.txtPiggyBankCoin.Value);
+        Assert.False(Scene.piggyAds.ActiveSelf);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class ExtrasTests : SceneFixture
         Scene.piggyAds.SetActive(false);
         Scene.OnEarnPiggyCoin(0);
         Frames(3);
-        Assert.False(Scene.piggyAds.activeSelf);
+        Assert.False(Scene.piggyAds.ActiveSelf);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class ExtrasTests : SceneFixture
         Assert.Equal("New State", Scene.animMove5.CurrentState);
         Scene.OnMoveCountChanged(5);
         Assert.Equal("Move Back", Scene.animMove5.CurrentState);
-        Assert.Equal("5", Scene.txtMoveCount.text);
+        Assert.Equal("5", Scene.txtMoveCount.Value);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class ExtrasTests : SceneFixture
         StartFromPopup();
         Frames(2);
         Assert.NotNull(OpenPopup<TutorialPopup>());
-        Assert.False(Scene.btnFreeBoost.activeSelf);
+        Assert.False(Scene.btnFreeBoost.ActiveSelf);
         PlayChain();
         Frames(2);
         Assert.Null(OpenPopup<TutorialPopup>());
@@ -159,7 +159,7 @@ public class ExtrasTests : SceneFixture
     public void The_free_boost_is_taken_once_for_a_watched_video()
     {
         Playing();
-        Assert.True(Scene.btnFreeBoost.activeSelf);
+        Assert.True(Scene.btnFreeBoost.ActiveSelf);
         Tap(Scene.btnFreeBoost);
         Assert.False(Scene.isFreeBoostActive);
         Frames(2);

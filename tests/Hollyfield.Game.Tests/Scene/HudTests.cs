@@ -12,14 +12,14 @@ public class HudTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 500)));
         StartFromPopup();
         var score = Scene.scoreBarParent.Find("Score")!.GetComponent<Hollyfield.Engine.UI.Text>()!;
-        Assert.Equal($"Level {LEVEL}", Scene.txtLevel.text);
-        Assert.Equal("0", score.text);
+        Assert.Equal($"Level {LEVEL}", Scene.txtLevel.Value);
+        Assert.Equal("0", score.Value);
 
         PlayChain();
         StepUntil(() => Ready, what: "the move to settle");
 
         Assert.True(ScoreManager.Instance.Score > 0);
-        Assert.Equal(ScoreManager.Instance.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), score.text);
+        Assert.Equal(ScoreManager.Instance.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), score.Value);
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public class HudTests : SceneFixture
     {
         Open(SmallLevel(10, (MissionType.Block_1, 500)));
         StartFromPopup();
-        var hammer = Scene.actionItemButtons[0].gameObject;
+        var hammer = Scene.actionItemButtons[0].GameObject;
         var home = hammer.LocalPosition;
 
         PlayChain();
@@ -53,7 +53,7 @@ public class HudTests : SceneFixture
         var card = OpenPopup<LevelFailedPopup>()!;
         Assert.Null(OpenPopup<StartPopup>());
         Assert.Equal(2, card.missionParent.Children.Count);
-        Assert.Equal("500", card.missionParent.Children[0].Find("Count")!.GetComponent<Hollyfield.Engine.UI.Text>()!.text);
+        Assert.Equal("500", card.missionParent.Children[0].Find("Count")!.GetComponent<Hollyfield.Engine.UI.Text>()!.Value);
 
         Frames((int)(LevelFailedPopup.ShowSeconds * 60) + 2);
         Assert.Null(OpenPopup<LevelFailedPopup>());
@@ -67,7 +67,7 @@ public class HudTests : SceneFixture
         level.id = 3;
         Open(level);
         var start = OpenPopup<StartPopup>()!;
-        Tap(start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb).gameObject);
+        Tap(start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb).GameObject);
         StartFromPopup();
         Frames(2);
 

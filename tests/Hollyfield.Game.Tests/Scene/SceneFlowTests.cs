@@ -17,7 +17,7 @@ public class SceneFlowTests : SceneFixture
         GameData.Instance.Level = LEVEL;
         Open(SmallLevel(10, (MissionType.Block_1, 3)));
         StartFromPopup();
-        Assert.Equal("10", Scene.txtMoveCount.text);
+        Assert.Equal("10", Scene.txtMoveCount.Value);
         PlayUntilDecided(1);
 
         StepUntil(() => OpenPopup<WinPopup>() != null, what: "the win popup");
@@ -31,10 +31,10 @@ public class SceneFlowTests : SceneFixture
         Assert.True(win.tally.Score >= 2000 * LevelManager.Instance.MoveLeft);
 
         // The chain of animations ends with the chest bar on the stored count and the buttons grown.
-        StepUntil(() => win.btnContinue.gameObject.LocalScale.X >= 0.999f && !win.chestAnimator.IsPlaying && !win.starAnimator.IsPlaying,
+        StepUntil(() => win.btnContinue.GameObject.LocalScale.X >= 0.999f && !win.chestAnimator.IsPlaying && !win.starAnimator.IsPlaying,
             what: "the end of the win animations");
-        Assert.Equal($"{data.ChestStarCount}/30", win.txtChestCount.text);
-        Assert.Equal(win.tally.StarCount, win.stars.Count(s => s.activeSelf));
+        Assert.Equal($"{data.ChestStarCount}/30", win.txtChestCount.Value);
+        Assert.Equal(win.tally.StarCount, win.stars.Count(s => s.ActiveSelf));
 
         var log = Assert.Single(web.Params("/Analytics/play_log"));
         Assert.Equal(1, (int)log["isWin"]!);
@@ -43,7 +43,7 @@ public class SceneFlowTests : SceneFixture
         var coins = Coins;
         Tap(win.panel, "RewardAds");
         Assert.Equal(coins + Define.VIDEO_REWARD, Coins);
-        Assert.False(win.btnRewardAds.gameObject.activeSelf);
+        Assert.False(win.btnRewardAds.GameObject.ActiveSelf);
 
         Tap(win.panel, "Continue");
         Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
@@ -114,22 +114,22 @@ public class SceneFlowTests : SceneFixture
         StartFromPopup();
         PlayChain();
         PlayChain();
-        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.Value})");
         var popup = OpenPopup<NoMovesPopup>()!;
         Assert.Equal(GameState.Lose, LevelManager.Instance.GameState);
-        Assert.Equal("50", popup.txtPrice.text);
+        Assert.Equal("50", popup.txtPrice.Value);
 
         var coins = Coins;
         Tap(popup.panel, "BuyMoves");
         Assert.Equal(coins - 50, Coins);
         Assert.Equal(5, LevelManager.Instance.ExtraMove);
-        StepUntil(() => OpenPopup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.text == "5", what: "play to go on");
+        StepUntil(() => OpenPopup<NoMovesPopup>() == null && Ready && Scene.txtMoveCount.Value == "5", what: "play to go on");
         Assert.Equal(GameState.Playing, LevelManager.Instance.GameState);
 
         for (var i = 0; i < 5; i++)
             PlayChain();
-        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.text})");
-        Assert.Equal("75", OpenPopup<NoMovesPopup>()!.txtPrice.text);
+        StepUntil(() => OpenPopup<NoMovesPopup>() != null, what: $"the second no-moves popup ({LevelManager.Instance.MoveLeft} left, {LevelManager.Instance.GameState}, {LevelManager.Instance.UserMoved} moved, {Scene.txtMoveCount.Value})");
+        Assert.Equal("75", OpenPopup<NoMovesPopup>()!.txtPrice.Value);
     }
 
     [Fact]
@@ -160,13 +160,13 @@ public class SceneFlowTests : SceneFixture
         Assert.Contains("interstitial:Stage Fail", ads.requests);
 
         StepUntil(() => OpenPopup<StartPopup>() != null, what: "the retry popup");
-        Assert.False(firstBoard.gameObject.IsAlive());
+        Assert.False(firstBoard.GameObject.IsAlive());
         var log = Assert.Single(web.Params("/Analytics/play_log"));
         Assert.Equal(0, (int)log["isWin"]!);
         var retry = OpenPopup<StartPopup>()!;
-        Assert.Equal("REPLAY", retry.txtStart.text);
-        Assert.True(retry.btnFreeBoost.activeSelf);
-        Assert.False(Scene.btnFreeBoost.activeSelf);
+        Assert.Equal("REPLAY", retry.txtStart.Value);
+        Assert.True(retry.btnFreeBoost.ActiveSelf);
+        Assert.False(Scene.btnFreeBoost.ActiveSelf);
 
         var expected = retry.freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow };
         Tap(retry.panel, "FreeBoost");
@@ -183,15 +183,15 @@ public class SceneFlowTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 500)));
         StartFromPopup();
         var hammer = Scene.actionItemButtons[0];
-        Tap(hammer.gameObject);
+        Tap(hammer.GameObject);
         Assert.Equal(UserItemType.Hammer, Board.ActiveActionItem);
-        Assert.True(Scene.blackCoverTop.activeSelf);
-        Assert.All(Scene.actionItemButtons.Skip(1), b => Assert.False(b.button.interactable));
+        Assert.True(Scene.blackCoverTop.ActiveSelf);
+        Assert.All(Scene.actionItemButtons.Skip(1), b => Assert.False(b.button.Interactable));
 
-        Tap(Board.GetCell(4, 4)!.gameObject);
-        StepUntil(() => !Scene.blackCoverTop.activeSelf, what: "the item to be used");
+        Tap(Board.GetCell(4, 4)!.GameObject);
+        StepUntil(() => !Scene.blackCoverTop.ActiveSelf, what: "the item to be used");
         Assert.Equal(2, GameData.Instance.ItemHammer);
-        Assert.Equal("2", hammer.txtValue.text);
+        Assert.Equal("2", hammer.txtValue.Value);
         Assert.Equal(1, LevelManager.Instance.UsedActionHammer);
         Assert.Equal(0, LevelManager.Instance.UserMoved);
     }
@@ -202,8 +202,8 @@ public class SceneFlowTests : SceneFixture
         GameData.Instance.ItemHammer = 0;
         Open(SmallLevel(10, (MissionType.Block_1, 500)));
         StartFromPopup();
-        Assert.Equal("+", Scene.actionItemButtons[0].txtValue.text);
-        Tap(Scene.actionItemButtons[0].gameObject);
+        Assert.Equal("+", Scene.actionItemButtons[0].txtValue.Value);
+        Tap(Scene.actionItemButtons[0].GameObject);
         Frames(2);
         var shop = OpenPopup<ItemShopPopup>()!;
         var coins = Coins;
@@ -213,7 +213,7 @@ public class SceneFlowTests : SceneFixture
         Assert.Equal(UserItemType.Hammer, Board.ActiveActionItem);
         // Pressing the armed item again disarms it.
         Frames(2);
-        Tap(Scene.actionItemButtons[0].gameObject);
+        Tap(Scene.actionItemButtons[0].GameObject);
         Assert.Equal(UserItemType.None, Board.ActiveActionItem);
     }
 

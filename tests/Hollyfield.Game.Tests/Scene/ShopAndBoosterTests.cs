@@ -53,23 +53,23 @@ public class ShopAndBoosterTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
         var bomb = start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb);
-        Assert.True(bomb.objPlus.activeSelf);
+        Assert.True(bomb.objPlus.ActiveSelf);
 
-        Tap(bomb.gameObject);
+        Tap(bomb.GameObject);
         Frames(2);
         var shop = OpenPopup<ItemShopPopup>()!;
         Assert.Equal(UserItemType.BoostBomb, shop.itemType);
         Tap(shop.panel, "Buy1");
-        Assert.Equal("1", bomb.txtValue.text);
-        Assert.False(bomb.objPlus.activeSelf);
+        Assert.Equal("1", bomb.txtValue.Value);
+        Assert.False(bomb.objPlus.ActiveSelf);
         Assert.Equal(ItemButtonState.Inactive, bomb.State);
 
-        Tap(bomb.gameObject);
+        Tap(bomb.GameObject);
         Assert.Equal(ItemButtonState.Active, bomb.State);
-        Assert.True(bomb.objCheckMark.activeSelf);
-        Tap(bomb.gameObject);
+        Assert.True(bomb.objCheckMark.ActiveSelf);
+        Tap(bomb.GameObject);
         Assert.Equal(ItemButtonState.Inactive, bomb.State);
-        Assert.True(bomb.txtValue.gameObject.Parent!.activeSelf);
+        Assert.True(bomb.txtValue.GameObject.Parent!.ActiveSelf);
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public class ShopAndBoosterTests : SceneFixture
     {
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
-        Tap(start.itemButtons[2].gameObject);
-        Tap(start.itemButtons[0].gameObject);
+        Tap(start.itemButtons[2].GameObject);
+        Tap(start.itemButtons[0].GameObject);
         StartFromPopup();
         Assert.Equal([UserItemType.BoostRocket, UserItemType.BoostRainbow], LevelManager.Instance.SelectedBoostItems);
         Assert.Equal((2, 3, 2), (GameData.Instance.ItemRocket, GameData.Instance.ItemBomb, GameData.Instance.ItemRainbow));
@@ -97,7 +97,7 @@ public class ShopAndBoosterTests : SceneFixture
         var start = OpenPopup<StartPopup>()!;
         start.SetAsRetry();
         start.freeBoostItem = freeItem;
-        Tap(start.itemButtons[1].gameObject);
+        Tap(start.itemButtons[1].GameObject);
         var before = (data.ItemRocket, data.ItemBomb - 1, data.ItemRainbow);
 
         Tap(start.panel, "FreeBoost");
@@ -115,11 +115,11 @@ public class ShopAndBoosterTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "Start");
-        Assert.Equal(1, start.animator.speed);
+        Assert.Equal(1, start.animator.Speed);
 
         Tap(start.panel, "MissionTitle");
 
-        Assert.Equal(3, start.animator.speed);
+        Assert.Equal(3, start.animator.Speed);
         Assert.All(start.itemButtons, b => Assert.Equal(ItemButtonState.Inactive, b.State));
         StepUntil(() => Scene.gameBoard != null && Ready, what: "the attempt");
         Assert.Null(OpenPopup<StartPopup>());
@@ -133,9 +133,9 @@ public class ShopAndBoosterTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "ExtraMove");
-        Assert.False(start.extraMove.activeSelf);
+        Assert.False(start.extraMove.ActiveSelf);
         StartFromPopup();
-        StepUntil(() => Scene.txtMoveCount.text == "13", what: "the three extra moves");
+        StepUntil(() => Scene.txtMoveCount.Value == "13", what: "the three extra moves");
         Assert.Equal(13, LevelManager.Instance.MoveLeft);
     }
 
@@ -146,7 +146,7 @@ public class ShopAndBoosterTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "ExtraMove");
-        Assert.True(start.extraMove.activeSelf);
+        Assert.True(start.extraMove.ActiveSelf);
         StartFromPopup();
         Frames(120);
         Assert.Equal(10, LevelManager.Instance.MoveLeft);
@@ -159,7 +159,7 @@ public class ShopAndBoosterTests : SceneFixture
         StartFromPopup();
         PlayChain();
         Assert.False(Scene.gameBoard!.IsTouchable);
-        Tap(Scene.actionItemButtons[0].gameObject);
+        Tap(Scene.actionItemButtons[0].GameObject);
         Assert.Equal(UserItemType.None, Board.ActiveActionItem);
         Assert.Null(OpenPopup<ActionItemPopup>());
     }

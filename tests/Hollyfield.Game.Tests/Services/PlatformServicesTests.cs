@@ -133,8 +133,8 @@ public sealed class PlatformServicesTests : IDisposable
 
         Assert.Equal(0, prefs.GetInt(Define.GAME_CENTER_FAIL));
         var popup = Assert.Single(Popup.listPopup.OfType<LeaderboardPopup>());
-        Assert.Contains("ann", popup.rows[0].text);
-        Assert.StartsWith("You", popup.own.text);
+        Assert.Contains("ann", popup.rows[0].Value);
+        Assert.StartsWith("You", popup.own.Value);
     }
 
     [Fact]

@@ -29,31 +29,31 @@ public sealed class JourneyTests : ShellFixture
         Tap(bonus.panel, "Close");
         StepUntil(() => Popup.GetPopupCount() == 0, what: "the bonus to close");
         Assert.Equal(coins + 10, Coins);
-        StepUntil(() => title.txtUserCoin.text == (coins + 10).ToString(Define.numFormat), what: "the coin text");
+        StepUntil(() => title.txtUserCoin.Value == (coins + 10).ToString(Define.numFormat), what: "the coin text");
 
-        Tap(title.gameObject, "Start");
+        Tap(title.GameObject, "Start");
         WaitForScene(Define.SCENE_STAGE);
         var map = StageScene.Current!;
         StepUntil(() => map.scroll.grid.VisibleCells.Count > 0, what: "the cells");
         var first = map.scroll.grid.VisibleCells[0].GetComponent<StageListCell>()!;
         Assert.Equal(StageCellState.Current, StageListCell.StateOf(first.level, GameData.Instance.Level, 0));
-        Tap(first.gameObject);
+        Tap(first.GameObject);
         WaitForScene(Define.SCENE_GAME);
         Assert.Equal(1, LevelManager.Instance.CurrentLevel);
 
         StartFromPopup();
         PlayUntilDecided(null, 40);
         Assert.Equal(GameState.Win, LevelManager.Instance.GameState);
-        StepUntil(() => OpenPopup<WinPopup>() is { } w && w.btnContinue.gameObject.LocalScale.X > 0.99f, 3000, "the win popup");
+        StepUntil(() => OpenPopup<WinPopup>() is { } w && w.btnContinue.GameObject.LocalScale.X > 0.99f, 3000, "the win popup");
         Tap(OpenPopup<WinPopup>()!.panel, "Close");
         WaitForScene(Define.SCENE_STAGE);
 
         map = StageScene.Current!;
         StepUntil(() => map.scroll.grid.VisibleCells.Count > 1, what: "the cells");
         var cells = map.scroll.grid.VisibleCells;
-        Assert.NotEqual(SpritePool.Instance.stageCellLock, cells[0].GetComponent<StageListCell>()!.image.sprite);
-        Assert.NotEqual(SpritePool.Instance.stageCellCurrent, cells[0].GetComponent<StageListCell>()!.image.sprite);
-        Assert.Equal(SpritePool.Instance.stageCellCurrent, cells[1].GetComponent<StageListCell>()!.image.sprite);
-        Assert.Equal("Lv 2", map.txtUserLevel.text);
+        Assert.NotEqual(SpritePool.Instance.stageCellLock, cells[0].GetComponent<StageListCell>()!.image.Sprite);
+        Assert.NotEqual(SpritePool.Instance.stageCellCurrent, cells[0].GetComponent<StageListCell>()!.image.Sprite);
+        Assert.Equal(SpritePool.Instance.stageCellCurrent, cells[1].GetComponent<StageListCell>()!.image.Sprite);
+        Assert.Equal("Lv 2", map.txtUserLevel.Value);
     }
 }

@@ -32,9 +32,9 @@ public sealed class MapTests : ShellFixture
         OpenMap(playerLevel);
         Assert.Equal(topIndex, Map.scroll.TopIndex);
         var current = CellOf(playerLevel);
-        Assert.Equal(SpritePool.Instance.stageCellCurrent, current.image.sprite);
-        Assert.True(current.blendEffect.activeSelf);
-        Assert.True(current.button.interactable);
+        Assert.Equal(SpritePool.Instance.stageCellCurrent, current.image.Sprite);
+        Assert.True(current.blendEffect.ActiveSelf);
+        Assert.True(current.button.Interactable);
         if (playerLevel >= 21)
             Assert.Equal(3, (playerLevel - 1) / 5 - topIndex / 5);
     }
@@ -48,17 +48,17 @@ public sealed class MapTests : ShellFixture
         data.SetStage(4, 700, 2, false);
         OpenMap(5);
         var pool = SpritePool.Instance;
-        Assert.Equal(pool.stageCellCleared[2], CellOf(1).image.sprite);
-        Assert.Equal(pool.stageCellCleared[0], CellOf(2).image.sprite);
+        Assert.Equal(pool.stageCellCleared[2], CellOf(1).image.Sprite);
+        Assert.Equal(pool.stageCellCleared[0], CellOf(2).image.Sprite);
         // Below the player's level with no stars stored: still the first cleared picture.
-        Assert.Equal(pool.stageCellCleared[0], CellOf(3).image.sprite);
-        Assert.Equal(pool.stageCellCleared[1], CellOf(4).image.sprite);
-        Assert.Equal(pool.stageCellCurrent, CellOf(5).image.sprite);
+        Assert.Equal(pool.stageCellCleared[0], CellOf(3).image.Sprite);
+        Assert.Equal(pool.stageCellCleared[1], CellOf(4).image.Sprite);
+        Assert.Equal(pool.stageCellCurrent, CellOf(5).image.Sprite);
         var locked = CellOf(6);
-        Assert.Equal(pool.stageCellLock, locked.image.sprite);
-        Assert.False(locked.button.interactable);
-        Assert.False(locked.txtLevel.gameObject.activeSelf);
-        Assert.Equal("3", CellOf(3).txtLevel.text);
+        Assert.Equal(pool.stageCellLock, locked.image.Sprite);
+        Assert.False(locked.button.Interactable);
+        Assert.False(locked.txtLevel.GameObject.ActiveSelf);
+        Assert.Equal("3", CellOf(3).txtLevel.Value);
     }
 
     [Theory]
@@ -83,8 +83,8 @@ public sealed class MapTests : ShellFixture
     {
         OpenMap(Define.LEVEL_MAX + 1);
         Assert.Equal(Define.LEVEL_MAX, Map.scroll.Data.Count);
-        Assert.All(Map.scroll.grid.VisibleCells.Values, c => Assert.NotEqual(SpritePool.Instance.stageCellLock, c.GetComponent<StageListCell>()!.image.sprite));
-        Tap(Map.gameObject, "Bottom/Start");
+        Assert.All(Map.scroll.grid.VisibleCells.Values, c => Assert.NotEqual(SpritePool.Instance.stageCellLock, c.GetComponent<StageListCell>()!.image.Sprite));
+        Tap(Map.GameObject, "Bottom/Start");
         Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
         WaitForScene(Define.SCENE_GAME);
     }
@@ -114,9 +114,9 @@ public sealed class MapTests : ShellFixture
     public void A_cleared_cell_starts_its_level_and_a_locked_one_does_nothing()
     {
         OpenMap(8);
-        Tap(CellOf(9).gameObject);
+        Tap(CellOf(9).GameObject);
         Assert.Equal(0, LevelManager.Instance.CurrentLevel);
-        Tap(CellOf(3).gameObject);
+        Tap(CellOf(3).GameObject);
         Assert.Equal(3, LevelManager.Instance.CurrentLevel);
         WaitForScene(Define.SCENE_GAME);
     }
@@ -143,18 +143,18 @@ public sealed class MapTests : ShellFixture
         ads.videoResult = false;
         Tap(Map.btnRewardAds);
         Assert.Equal(100, Coins);
-        Assert.True(Map.btnRewardAds.activeSelf);
+        Assert.True(Map.btnRewardAds.ActiveSelf);
         ads.videoResult = true;
         Tap(Map.btnRewardAds);
         Assert.Equal(110, Coins);
-        Assert.False(Map.btnRewardAds.activeSelf);
+        Assert.False(Map.btnRewardAds.ActiveSelf);
         Assert.Equal(5, Map.popupParent.Children.Count(c => c.Name == "COIN_EFFECT"));
 
         Tap(Map.btnSocialPage);
         Tap(Map.btnSocialPage);
         Assert.Equal(120, Coins);
         world.StepSeconds(3, fastForward: false);
-        Assert.Equal("120", Map.txtUserCoin.text);
+        Assert.Equal("120", Map.txtUserCoin.Value);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class MapTests : ShellFixture
         Frames(30);
         Assert.True(scroll.Offset.Y > released + 100, $"glided only to {scroll.Offset.Y}");
         Frames(600);
-        Assert.Equal(Vector2.Zero, scroll.velocity);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
         Assert.Null(OpenPopup<Popup>());
         Assert.Equal(0, LevelManager.Instance.CurrentLevel);
     }
@@ -189,10 +189,10 @@ public sealed class MapTests : ShellFixture
         var scroll = Map.scroll.scrollRect;
         world.Input.Scroll(Vector2.Zero, new Vector2(0, -1));
         Frames(600);
-        Assert.Equal(scroll.scrollSensitivity, scroll.Offset.Y, 0);
+        Assert.Equal(scroll.ScrollSensitivity, scroll.Offset.Y, 0);
         world.Input.Scroll(Vector2.Zero, new Vector2(0, 10));
         Frames(600);
         Assert.Equal(0, scroll.Offset.Y, 3);
-        Assert.Equal(Vector2.Zero, scroll.velocity);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 }

@@ -35,7 +35,7 @@ public sealed class RewardTests : ShellFixture
         var bonus = OpenBonus();
         Assert.Equal(day, bonus.day);
         Assert.Equal(day, world.Prefs.GetInt(Define.DAILY_BONUS_DAY));
-        Assert.Equal(day - 1, bonus.checkMarks.Count(c => c.activeSelf));
+        Assert.Equal(day - 1, bonus.checkMarks.Count(c => c.ActiveSelf));
     }
 
     [Theory]
@@ -50,12 +50,12 @@ public sealed class RewardTests : ShellFixture
         var bonus = OpenBonus();
         var rocketsBefore = GameData.Instance.ItemRocket;
         Tap(bonus.panel, doubled ? "Double" : "Claim");
-        Assert.False(bonus.btnClaim.interactable);
+        Assert.False(bonus.btnClaim.Interactable);
         Assert.Equal(0, Coins);
         CloseBonus(bonus);
         Assert.Equal(coins, Coins);
         Assert.Equal(rocketsBefore + rockets, GameData.Instance.ItemRocket);
-        Assert.Equal(coins.ToString(Define.numFormat), Title.txtUserCoin.text);
+        Assert.Equal(coins.ToString(Define.numFormat), Title.txtUserCoin.Value);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class RewardTests : ShellFixture
         GameData.Instance.Coin = 0;
         var bonus = OpenBonus();
         Tap(bonus.panel, "Double");
-        Assert.True(bonus.btnDouble.interactable);
+        Assert.True(bonus.btnDouble.Interactable);
         CloseBonus(bonus);
         Assert.Equal(10, Coins);
     }
@@ -144,7 +144,7 @@ public sealed class RewardTests : ShellFixture
             Assert.Equal(before[k] + chest.itemCount.Where(r => r.kind == k).Sum(r => r.amount), Total(k));
 
         Tap(chest.panel, "Open");
-        StepUntil(() => chest.btnDouble.gameObject.activeInHierarchy, what: "the rewards");
+        StepUntil(() => chest.btnDouble.GameObject.ActiveInHierarchy, what: "the rewards");
         Tap(chest.panel, "Double");
         foreach (var k in kinds)
             Assert.Equal(before[k] + 2 * chest.itemCount.Where(r => r.kind == k).Sum(r => r.amount), Total(k));

@@ -28,7 +28,7 @@ public sealed class SettingsTests : ShellFixture
         Assert.Equal(0, Game.Core.Audio.MusicManager.Instance.volume);
         Assert.False(GameData.Instance.IsSoundFxOn);
         Assert.Equal(0, Game.Core.Audio.SFXManager.Instance.volume);
-        Assert.Equal(pool.BGMOff, settings.btnBGM.GetComponent<Engine.UI.Image>()!.sprite);
+        Assert.Equal(pool.BGMOff, settings.btnBGM.GetComponent<Engine.UI.Image>()!.Sprite);
         Tap(settings.panel, "Vibration");
         Assert.False(GameData.Instance.IsVibrationOn);
         Assert.Equal(0, world.Prefs.GetInt(Define.IS_MUSIC_ON, 1));
@@ -45,11 +45,11 @@ public sealed class SettingsTests : ShellFixture
         window.Changed += () => changes++;
         Tap(settings.panel, "FullScreen");
         Assert.True(window.FullScreen);
-        Assert.Equal("Full screen: on", settings.txtFullScreen.text);
+        Assert.Equal("Full screen: on", settings.txtFullScreen.Value);
         Tap(settings.panel, "MusicVolume/Down");
         Tap(settings.panel, "MusicVolume/Down");
         Assert.Equal(80, window.MusicVolume);
-        Assert.Equal("Music volume 80%", settings.txtMusicVolume.text);
+        Assert.Equal("Music volume 80%", settings.txtMusicVolume.Value);
         Tap(settings.panel, "SfxVolume/Up");
         Assert.Equal(100, window.SfxVolume);
         for (var i = 0; i < 12; i++)
@@ -65,14 +65,14 @@ public sealed class SettingsTests : ShellFixture
         world.Services.Set(LevelReport.Parse("level,plays,wins\n1,100,95\n2,100,50\n3,100,40\n4,100,20\n"));
         GameData.Instance.Level = 5;
         Load(Define.SCENE_STAGE);
-        Assert.All(StageScene.Current!.scroll.grid.VisibleCells.Values, c => Assert.False(c.GetComponent<StageListCell>()!.imgDifficulty.gameObject.activeSelf));
+        Assert.All(StageScene.Current!.scroll.grid.VisibleCells.Values, c => Assert.False(c.GetComponent<StageListCell>()!.imgDifficulty.GameObject.ActiveSelf));
 
         var settings = OpenSettings();
         Tap(settings.panel, "Difficulty");
-        Assert.Equal("Difficulty on the map: on", settings.txtDifficulty.text);
+        Assert.Equal("Difficulty on the map: on", settings.txtDifficulty.Value);
         Load(Define.SCENE_STAGE);
         var cells = StageScene.Current!.scroll.grid.VisibleCells;
-        string? Badge(int level) => cells[level - 1].GetComponent<StageListCell>()!.imgDifficulty is { } i && i.gameObject.activeSelf ? i.sprite : null;
+        string? Badge(int level) => cells[level - 1].GetComponent<StageListCell>()!.imgDifficulty is { } i && i.GameObject.ActiveSelf ? i.Sprite : null;
         var pool = SpritePool.Instance;
         Assert.Equal(pool.uiDifficulty[0], Badge(1));
         Assert.Null(Badge(2));
@@ -112,15 +112,15 @@ public sealed class SettingsTests : ShellFixture
     {
         NativePlatform.Instance.systemCountryCode = "US";
         var settings = OpenSettings();
-        Assert.Equal("Country: US (system)", settings.txtCountry.text);
-        Assert.False(settings.btnGDPRWithdraw.gameObject.activeSelf);
+        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
+        Assert.False(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
         Tap(settings.panel, "Country/Up");
         Assert.Equal("AT", world.Prefs.GetString(ShellPreferences.LOCALE_COUNTRY, ""));
         Assert.True(GameData.Instance.IsLocaleInEU);
-        Assert.True(settings.btnGDPRWithdraw.gameObject.activeSelf);
-        Assert.Equal("Country: AT", settings.txtCountry.text);
+        Assert.True(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
+        Assert.Equal("Country: AT", settings.txtCountry.Value);
         Tap(settings.panel, "Country/Down");
-        Assert.Equal("Country: US (system)", settings.txtCountry.text);
+        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
         Assert.False(GameData.Instance.IsLocaleInEU);
     }
 

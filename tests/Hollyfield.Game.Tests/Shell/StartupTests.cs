@@ -46,12 +46,12 @@ public sealed class StartupTests : ShellFixture
         world.Scenes.SceneLoaded += name => loadedAt = world.Clock.Time;
         var called = false;
         Indicator.Instance.FadeScene(Define.SCENE_STAGE, 0, 1, () => called = true);
-        Assert.True(Indicator.Instance.objFade.activeSelf);
+        Assert.True(Indicator.Instance.objFade.ActiveSelf);
         StepUntil(() => called, 400, "the end of the transition");
 
         Assert.InRange(loadedAt - start, Indicator.CloseHoldSeconds - 0.01, Indicator.CloseHoldSeconds + 0.05);
         Assert.InRange(world.Clock.Time - loadedAt, Indicator.OpenHoldSeconds - 0.01, Indicator.OpenHoldSeconds + 0.05);
-        Assert.False(Indicator.Instance.objFade.activeSelf);
+        Assert.False(Indicator.Instance.objFade.ActiveSelf);
         Assert.Equal(Define.SCENE_STAGE, world.Scenes.ActiveScene);
     }
 
@@ -62,7 +62,7 @@ public sealed class StartupTests : ShellFixture
         var indicator = Indicator.Instance;
         indicator.ShowMessage("Level Loaded!", 1);
         world.StepSeconds(1.05);
-        Assert.Equal(-100, indicator.txtMessage.gameObject.LocalPosition.Y, 1);
-        Assert.Equal(0, indicator.txtMessage.color.a, 2);
+        Assert.Equal(-100, indicator.txtMessage.GameObject.LocalPosition.Y, 1);
+        Assert.Equal(0, indicator.txtMessage.Color.A, 2);
     }
 }

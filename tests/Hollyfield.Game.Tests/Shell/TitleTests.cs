@@ -46,11 +46,11 @@ public sealed class TitleTests : ShellFixture
         GameData.Instance.Coin = 12345;
         GameData.Instance.LocaleCountryCode = () => "DE";
         Load(Define.SCENE_TITLE);
-        Assert.Equal("Lv 12", Title.txtUserLevel.text);
-        Assert.Equal("12345", Title.txtUserCoin.text);
+        Assert.Equal("Lv 12", Title.txtUserLevel.Value);
+        Assert.Equal("12345", Title.txtUserCoin.Value);
         Assert.Null(OpenPopup<DailyBonusPopup>());
         var consent = OpenPopup<GDPRPopup>()!;
-        Assert.False(consent.btnAcceptOk.interactable);
+        Assert.False(consent.btnAcceptOk.Interactable);
         Tap(consent.panel, "Confirm");
         Assert.False(GameData.Instance.IsGDPRAccept);
         Tap(consent.panel, "Tick");
@@ -86,21 +86,21 @@ public sealed class TitleTests : ShellFixture
     {
         GameData.Instance.AddDailyBonusTimeADay();
         Load(Define.SCENE_TITLE);
-        Assert.False(Title.btnAdmin.activeSelf);
+        Assert.False(Title.btnAdmin.ActiveSelf);
 
         var accounts = new Admins { IsAdmin = false };
         world.Services.Set<IPlayerAccounts>(accounts);
         Load(Define.SCENE_TITLE);
-        Assert.False(Title.btnAdmin.activeSelf);
+        Assert.False(Title.btnAdmin.ActiveSelf);
         accounts.IsAdmin = true;
         accounts.Changed();
-        Assert.True(Title.btnAdmin.activeSelf);
-        Tap(Title.gameObject, "Admin");
+        Assert.True(Title.btnAdmin.ActiveSelf);
+        Tap(Title.GameObject, "Admin");
         Assert.Equal(1, accounts.opened);
-        Tap(Title.gameObject, "Login");
+        Tap(Title.GameObject, "Login");
         Frames(2);
         Assert.NotNull(OpenPopup<SocialConnectedPopup>());
-        Assert.False(Indicator.Instance.indicator.activeSelf);
+        Assert.False(Indicator.Instance.indicator.ActiveSelf);
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class TitleTests : ShellFixture
         GameData.Instance.AddDailyBonusTimeADay();
         GameData.Instance.Level = level;
         Load(Define.SCENE_TITLE);
-        Tap(Title.gameObject, "Start");
+        Tap(Title.GameObject, "Start");
         WaitForScene(scene);
         if (scene == Define.SCENE_GAME)
             Assert.Equal(level, Game.Level.LevelManager.Instance.CurrentLevel);

@@ -54,10 +54,10 @@ public sealed class UiComponentTests : ShellFixture
         view.AddComponent<RaycastTarget>();
         var content = new GameObject("Content", view) { Size = new Vector2(600 * pages, 400) };
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        scroll.horizontalNormalizedPosition = 0;
+        scroll.Content = content;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.HorizontalNormalizedPosition = 0;
         var snap = view.AddComponent<ScrollRectSnap>();
         snap.scroll = scroll;
         snap.screens = pages;
@@ -90,13 +90,13 @@ public sealed class UiComponentTests : ShellFixture
         Drag(-400, 120);
         Frames(300);
         Assert.Equal(1, pages[^1]);
-        Assert.Equal(1 / 3f, scroll.horizontalNormalizedPosition, 3);
+        Assert.Equal(1 / 3f, scroll.HorizontalNormalizedPosition, 3);
 
         // A quick short flick left from page 1 stays near page 1 but turns to page 2.
         Drag(-100, 3);
         Assert.Equal(2, pages[^1]);
         Frames(300);
-        Assert.Equal(2 / 3f, scroll.horizontalNormalizedPosition, 3);
+        Assert.Equal(2 / 3f, scroll.HorizontalNormalizedPosition, 3);
 
         snap.NextPage();
         Assert.Equal(3, pages[^1]);
@@ -105,6 +105,6 @@ public sealed class UiComponentTests : ShellFixture
         snap.NextPage();
         Assert.Equal(0, pages[^1]);
         Frames(300);
-        Assert.Equal(0, scroll.horizontalNormalizedPosition, 3);
+        Assert.Equal(0, scroll.HorizontalNormalizedPosition, 3);
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class WordsOnScreenTests : ShellFixture
         Frames(3);
         var start = OpenPopup<StartPopup>();
         Assert.NotNull(start);
-        AssertWordsComeFromTheTable(start!.gameObject, "the start popup after a loss");
+        AssertWordsComeFromTheTable(start!.GameObject, "the start popup after a loss");
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed partial class WordsOnScreenTests : ShellFixture
     {
         var texts = new List<Text>();
         root.GetComponentsInChildren(texts, includeInactive: true);
-        var strays = texts.Where(t => !FromTable(t.text)).Select(t => $"{t.gameObject.Name}: \"{t.text}\"").ToList();
+        var strays = texts.Where(t => !FromTable(t.Value)).Select(t => $"{t.GameObject.Name}: \"{t.Value}\"").ToList();
         Assert.True(strays.Count == 0, $"{what} shows words that are not in the table: " + string.Join(", ", strays));
         Assert.True(missing.Count == 0, $"{what} asks for terms the table lacks: " + string.Join(", ", missing));
     }

@@ -51,7 +51,7 @@ public sealed class AccountLoginTests : IDisposable
 
     private void Type(Hollyfield.Engine.UI.InputField field, string text)
     {
-        Tap(field.gameObject);
+        Tap(field.GameObject);
         world.Input.TypeText(text);
         world.Step();
     }
@@ -74,7 +74,7 @@ public sealed class AccountLoginTests : IDisposable
 
         Type(popup.nameField, "Mira");
         Type(popup.passwordField, "correct horse");
-        Tap(popup.btnCreate.gameObject);
+        Tap(popup.btnCreate.GameObject);
         world.StepUntil(() => result != null, 60);
 
         Assert.True(result);
@@ -97,10 +97,10 @@ public sealed class AccountLoginTests : IDisposable
         var popup = OpenPopup();
         Type(popup.nameField, "Mira");
         Type(popup.passwordField, "nope");
-        Tap(popup.btnSignIn.gameObject);
+        Tap(popup.btnSignIn.GameObject);
         world.Step();
 
-        Assert.Contains("Wrong name or password.", popup.message.text);
+        Assert.Contains("Wrong name or password.", popup.message.Value);
         Assert.False(popup.IsClosed);
         Assert.Null(result);
 

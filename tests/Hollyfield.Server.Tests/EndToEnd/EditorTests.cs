@@ -49,7 +49,7 @@ public sealed class EditorTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(1, Define.EDITOR_LEVEL_MAX), list.levels.Select(l => l.id));
         var cell = list.grid.VisibleCells.Values.Select(c => c.GetComponent<EditorListCell>()!).Single(c => c.level == level);
         var driver = new EditorDriver(World, null!);
-        driver.Tap(cell.gameObject);
+        driver.Tap(cell.GameObject);
         var editor = Popup.listPopup.OfType<LevelEditor>().Single();
         Assert.Empty(Popup.listPopup.OfType<EditorList>());
         Assert.Equal(level, World.Prefs.GetInt(Define.LAST_EDIT_LEVEL, 1));
@@ -132,7 +132,7 @@ public sealed class EditorTests : IAsyncLifetime
 
         ui.Click("Test");
         machine.Frames(5);
-        Assert.False(ui.Editor.gameObject.activeSelf);
+        Assert.False(ui.Editor.GameObject.ActiveSelf);
         var scene = GameScene.Current!;
         var board = Assert.IsType<BoardAdapter>(scene.gameBoard).Board;
         Assert.Equal(GameState.Playing, LevelManager.Instance.GameState);
@@ -140,7 +140,7 @@ public sealed class EditorTests : IAsyncLifetime
         Assert.NotNull(board.GetCell(1, 0)!.BlockObstacle);
 
         ui.Tap(scene.btnEditor);
-        Assert.True(ui.Editor.gameObject.activeSelf);
+        Assert.True(ui.Editor.GameObject.ActiveSelf);
         Assert.Equal(edited, ui.Editor.Snapshot());
 
         ui.Chord(Hollyfield.Engine.Input.KeyCode.S);

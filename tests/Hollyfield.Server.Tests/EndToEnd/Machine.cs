@@ -71,7 +71,7 @@ public sealed class Machine(TestServer server) : IDisposable
         var popup = Assert.IsType<SignInPopup>(Popup.listPopup.LastOrDefault());
         Type(popup.nameField, name);
         Type(popup.passwordField, password);
-        Tap((create ? popup.btnCreate : popup.btnSignIn).gameObject);
+        Tap((create ? popup.btnCreate : popup.btnSignIn).GameObject);
         for (var i = 0; i < 10 && result == null; i++)
             Frames();
         return result ?? throw new InvalidOperationException("The sign-in never answered.");
@@ -120,7 +120,7 @@ public sealed class Machine(TestServer server) : IDisposable
     {
         Vector2 At((int x, int y) c)
         {
-            var p = board.GetCell(c.x, c.y)!.gameObject.WorldPosition;
+            var p = board.GetCell(c.x, c.y)!.GameObject.WorldPosition;
             return new Vector2(p.X, p.Y);
         }
         World.Input.PointerDown(At(path[0]));
@@ -132,7 +132,7 @@ public sealed class Machine(TestServer server) : IDisposable
 
     private void Type(InputField field, string text)
     {
-        Tap(field.gameObject);
+        Tap(field.GameObject);
         World.Input.TypeText(text);
         Frames();
     }

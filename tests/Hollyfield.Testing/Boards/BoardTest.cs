@@ -54,7 +54,7 @@ public abstract class BoardTest : IDisposable
         var block = cell.Block!;
         Board.blocks.Remove(block);
         cell.Block = null;
-        World.DestroyImmediate(block.gameObject);
+        World.DestroyImmediate(block.GameObject);
     }
 
     protected void Chain(params (int x, int y)[] path)

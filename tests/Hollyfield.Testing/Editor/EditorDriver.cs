@@ -35,7 +35,7 @@ public sealed class EditorDriver(World world, LevelEditor editor)
     public void Tap(GameObject target, PointerButton button = PointerButton.Left)
     {
         world.MakeCurrent();
-        Assert.True(target.activeInHierarchy, $"{target.Name} is not shown");
+        Assert.True(target.ActiveInHierarchy, $"{target.Name} is not shown");
         world.Input.PointerDown(At(target), button);
         world.Input.PointerUp(At(target), button);
         Frames();
@@ -44,22 +44,22 @@ public sealed class EditorDriver(World world, LevelEditor editor)
     /// <summary>Clicks a control of the editor by its path under the editor's root ("Save", "SubPanel_Box/Palette_Box").</summary>
     public void Click(string path) => Tap(Find(path));
 
-    public GameObject Find(string path) => Editor.gameObject.Find(path) ?? throw new InvalidOperationException($"No {path} in the editor");
+    public GameObject Find(string path) => Editor.GameObject.Find(path) ?? throw new InvalidOperationException($"No {path} in the editor");
 
     /// <summary>Picks a brush from the palette, opening its sub-panel first when it lives in one.</summary>
     public void Brush(BlockLayerType block, CoverLayerType cover = CoverLayerType.None, int color = 0, int health = 0)
     {
         var all = new List<EditorObject>();
-        Editor.gameObject.GetComponentsInChildren(all, includeInactive: true);
+        Editor.GameObject.GetComponentsInChildren(all, includeInactive: true);
         var brush = all.First(o => o.isMaster && o.blockObstacleType == block && o.coverObstacleType == cover && o.color == color && o.health == health);
-        var panel = Editor.subPanels.Find(p => brush.gameObject.Parent == p.gameObject);
+        var panel = Editor.subPanels.Find(p => brush.GameObject.Parent == p.GameObject);
         if (panel != null && !panel.IsShowing)
         {
             var opener = all.First(o => !o.isMaster && o.blockObstacleType == panel.type && o.coverObstacleType == panel.coverType);
-            Tap(opener.gameObject);
+            Tap(opener.GameObject);
             Frames(30);
         }
-        Tap(brush.gameObject);
+        Tap(brush.GameObject);
         Frames(30);
     }
 
@@ -67,15 +67,15 @@ public sealed class EditorDriver(World world, LevelEditor editor)
     public void OpenPanel(BlockLayerType block, CoverLayerType cover = CoverLayerType.None)
     {
         var all = new List<EditorObject>();
-        Editor.gameObject.GetComponentsInChildren(all, includeInactive: true);
-        Tap(all.First(o => !o.isMaster && o.blockObstacleType == block && o.coverObstacleType == cover).gameObject);
+        Editor.GameObject.GetComponentsInChildren(all, includeInactive: true);
+        Tap(all.First(o => !o.isMaster && o.blockObstacleType == block && o.coverObstacleType == cover).GameObject);
         Frames(30);
     }
 
     public void Toggle(Toggle toggle, bool on)
     {
-        if (toggle.isOn != on)
-            Tap(toggle.gameObject);
+        if (toggle.IsOn != on)
+            Tap(toggle.GameObject);
     }
 
     /// <summary>Presses on a cell and releases (one stroke).</summary>
@@ -85,7 +85,7 @@ public sealed class EditorDriver(World world, LevelEditor editor)
     public void Stroke(IReadOnlyList<(int x, int y)> path, PointerButton button = PointerButton.Left)
     {
         world.MakeCurrent();
-        Vector2 P((int x, int y) c) => At(Editor.GetCell(c.x, c.y)!.gameObject);
+        Vector2 P((int x, int y) c) => At(Editor.GetCell(c.x, c.y)!.GameObject);
         world.Input.PointerDown(P(path[0]), button);
         foreach (var c in path.Skip(1))
             world.Input.PointerMove(P(c));
@@ -96,8 +96,8 @@ public sealed class EditorDriver(World world, LevelEditor editor)
     public void Type(InputField field, string text)
     {
         world.MakeCurrent();
-        Tap(field.gameObject);
-        while (field.text.Length > 0)
+        Tap(field.GameObject);
+        while (field.Text.Length > 0)
         {
             world.Input.Key(KeyCode.Backspace);
             Frames();

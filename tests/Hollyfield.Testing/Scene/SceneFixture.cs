@@ -99,14 +99,14 @@ public abstract class SceneFixture : IDisposable
     /// <summary>Draws a chain through cells and lets go.</summary>
     protected void Chain(IReadOnlyList<Cell> cells)
     {
-        var first = cells[0].gameObject.WorldPosition;
+        var first = cells[0].GameObject.WorldPosition;
         world.Input.PointerDown(new Vector2(first.X, first.Y));
         foreach (var c in cells.Skip(1))
         {
-            var p = c.gameObject.WorldPosition;
+            var p = c.GameObject.WorldPosition;
             world.Input.PointerMove(new Vector2(p.X, p.Y));
         }
-        var last = cells[^1].gameObject.WorldPosition;
+        var last = cells[^1].GameObject.WorldPosition;
         world.Input.PointerUp(new Vector2(last.X, last.Y));
         world.Step();
     }

@@ -88,7 +88,7 @@ public static class DebrisLook
             {
                 var p = dir * Dragged(speed, 2f, t) - new Vector2(0, 0.5f * Gravity * t * t);
                 canvas.Circle(p, size * 0.5f, c);
-                canvas.Circle(p + new Vector2(-size * 0.15f, size * 0.15f), size * 0.16f, EffectPalette.Fade(EffectPalette.White, c.a * 0.6f));
+                canvas.Circle(p + new Vector2(-size * 0.15f, size * 0.15f), size * 0.16f, EffectPalette.Fade(EffectPalette.White, c.A * 0.6f));
                 break;
             }
             case DebrisShape.Leaf:

@@ -15,7 +15,7 @@ public static class EffectPalette
         Color.FromHex("#F28A2E"), // 6 orange
     ];
 
-    public static readonly Color White = Color.white;
+    public static readonly Color White = Color.White;
     public static readonly Color Gold = Color.FromHex("#FFD23F");
     public static readonly Color Fire = Color.FromHex("#FF8A1F");
     public static readonly Color Ember = Color.FromHex("#E23A1E");
@@ -42,9 +42,9 @@ public static class EffectPalette
     /// <summary>Block colour by colour index 1..6; white for none.</summary>
     public static Color Block(int colorIndex) => colorIndex is >= 1 and <= 6 ? blocks[colorIndex - 1] : White;
 
-    public static Color Mul(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+    public static Color Mul(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public static Color Fade(Color c, float alpha) => c.WithAlpha(c.a * Math.Clamp(alpha, 0f, 1f));
+    public static Color Fade(Color c, float alpha) => c.WithAlpha(c.A * Math.Clamp(alpha, 0f, 1f));
 
     /// <summary>A hue around the colour wheel (0..1) at full brightness: the rainbow's colours.</summary>
     public static Color Hue(float h)
@@ -62,5 +62,5 @@ public static class EffectPalette
         };
     }
 
-    public static Color Lighter(Color c, float amount) => Color.Lerp(c, White.WithAlpha(c.a), amount);
+    public static Color Lighter(Color c, float amount) => Color.Lerp(c, White.WithAlpha(c.A), amount);
 }

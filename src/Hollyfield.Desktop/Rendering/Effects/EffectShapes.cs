@@ -9,7 +9,7 @@ public static class EffectShapes
     /// <summary>A soft round glow: three discs of falling strength.</summary>
     public static void Glow(this IEffectCanvas canvas, Vector2 centre, float radius, Color color)
     {
-        if (color.a <= 0.004f || radius <= 0.5f)
+        if (color.A <= 0.004f || radius <= 0.5f)
             return;
         canvas.Circle(centre, radius, EffectPalette.Fade(color, 0.25f));
         canvas.Circle(centre, radius * 0.66f, EffectPalette.Fade(color, 0.4f));
@@ -19,7 +19,7 @@ public static class EffectShapes
     /// <summary>A four-pointed twinkle: two crossed thin diamonds.</summary>
     public static void Twinkle(this IEffectCanvas canvas, Vector2 centre, float radius, float degrees, Color color)
     {
-        if (color.a <= 0.004f || radius <= 0.3f)
+        if (color.A <= 0.004f || radius <= 0.3f)
             return;
         var a = degrees * MathF.PI / 180f;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;

@@ -32,15 +32,15 @@ public sealed class ProceduralEffectPainter : IEffectPainter
 
     public void Paint(in DrawCommand command, EffectView effect, CanvasView view)
     {
-        var kind = EffectCatalog.BaseName(effect.kind);
+        var kind = EffectCatalog.BaseName(effect.Kind);
         if (!EffectLooks.Has(kind))
         {
             fallback.Paint(command, effect, view);
             return;
         }
         var trail = Track(effect, command.Transform);
-        var frame = new EffectFrame(kind, effect.Age, effect.duration, effect.colorIndex, EffectCatalog.ImageOf(effect), effect.vector,
-            effect.tint, EffectRandom.SeedOf(effect.startTime, effect.kind), ReduceFlashing, trail);
+        var frame = new EffectFrame(kind, effect.Age, effect.Duration, effect.ColorIndex, EffectCatalog.ImageOf(effect), effect.Vector,
+            effect.Tint, EffectRandom.SeedOf(effect.StartTime, effect.Kind), ReduceFlashing, trail);
         canvas.Begin(command.Transform, view, command.Alpha);
         EffectLooks.Draw(canvas, frame);
     }

@@ -117,8 +117,8 @@ public sealed class RaylibEffectCanvas : IEffectCanvas
 
     private Vector2 Place(Vector2 local) => view.ToScreen(Vector2.Transform(local, transform));
 
-    private bool Visible(EngineColor c) => c.a * alpha > 0.004f;
+    private bool Visible(EngineColor c) => c.A * alpha > 0.004f;
 
     private RayColor Ray(EngineColor c) =>
-        new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255), (byte)(Math.Clamp(c.a * alpha, 0, 1) * 255));
+        new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A * alpha, 0, 1) * 255));
 }

@@ -17,7 +17,7 @@ public sealed class ButtonClickSound : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         button ??= GetComponent<Button>();
-        if (button == null || button is { isActiveAndEnabled: true, interactable: true })
+        if (button == null || button is { IsActiveAndEnabled: true, Interactable: true })
             SFXManager.Instance.PlayButtonEffect(buttonSoundType);
     }
 }

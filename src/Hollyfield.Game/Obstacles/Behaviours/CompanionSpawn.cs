@@ -44,7 +44,7 @@ public sealed class CompanionSpawn
         var o = board.Place<BlockObstacleImpl>(template, place, BoardGeometry.CellPosition(cell.IndexX, cell.IndexY));
         if (o == null)
             return;
-        var obj = o.gameObject;
+        var obj = o.GameObject;
         obj.LocalScale = System.Numerics.Vector3.Zero;
         var path = MathUtil.CurvedPath(obj.LocalPosition, BoardGeometry.CellPosition(place.IndexX, place.IndexY), 50);
         obj.PathTo(path, 0.5f).SetDelay(delay + 0.2f);

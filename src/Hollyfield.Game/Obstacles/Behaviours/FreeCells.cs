@@ -18,7 +18,7 @@ public static class FreeCells
         if (!c.HasBlockObstacle())
             return true;
         var o = c.BlockObstacle!;
-        return o.Size.x == 1 && o.Size.y == 1
+        return o.Size.X == 1 && o.Size.Y == 1
             && o.ItemClearType is Item.ClearType.Hit or Item.ClearType.OpenHit or Item.ClearType.FallDown;
     }
 

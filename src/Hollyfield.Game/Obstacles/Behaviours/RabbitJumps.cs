@@ -70,7 +70,7 @@ public sealed class RabbitJumps
             rabbit.IndexY++;
             rabbit.IsMoved = true;
             up.BlockObstacle = rabbit;
-            rabbit.gameObject.SetAsLastSibling();
+            rabbit.GameObject.SetAsLastSibling();
             rabbit.AnimateJump(0);
             any = true;
         }
@@ -89,6 +89,6 @@ public sealed class RabbitJumps
         if (!up.HasBlockObstacle())
             return !up.Block!.WillDestroy;
         var o = up.BlockObstacle!;
-        return !o.IsFixed && o is not RabbitJump && o.Size.x == 1 && o.Size.y == 1;
+        return !o.IsFixed && o is not RabbitJump && o.Size.X == 1 && o.Size.Y == 1;
     }
 }

@@ -30,8 +30,8 @@ public sealed class TutorialCard : Component
         card.key = content.Key;
 
         var frame = new GameObject("Frame", root) { StretchToParent = true }.AddComponent<Image>();
-        frame.sprite = sprites.uiPopupFrame;
-        frame.type = ImageType.Sliced;
+        frame.Sprite = sprites.uiPopupFrame;
+        frame.Type = ImageType.Sliced;
 
         card.txtTitle = Label(root, "Title", content.Title, new Vector3(0, 160, 0), new Vector2(540, 60), 40, bold: true);
 
@@ -42,8 +42,8 @@ public sealed class TutorialCard : Component
             var x = (i - (pictures.Length - 1) / 2f) * step;
             var picture = new GameObject("Picture" + i, root) { Size = new Vector2(120, 120), LocalPosition = new Vector3(x, 30, 0) };
             var image = picture.AddComponent<Image>();
-            image.sprite = pictures[i];
-            image.preserveAspect = true;
+            image.Sprite = pictures[i];
+            image.PreserveAspect = true;
             card.imgPictures.Add(image);
         }
 
@@ -51,8 +51,8 @@ public sealed class TutorialCard : Component
         {
             var hand = new GameObject("Hand", root) { Size = new Vector2(90, 90), LocalPosition = new Vector3(60, -20, 0) };
             card.imgHand = hand.AddComponent<Image>();
-            card.imgHand.sprite = sprites.uiHand;
-            card.imgHand.preserveAspect = true;
+            card.imgHand.Sprite = sprites.uiHand;
+            card.imgHand.PreserveAspect = true;
         }
 
         card.txtBody = Label(root, "Body", content.Text, new Vector3(0, -120, 0), new Vector2(540, 130), 28, bold: false);
@@ -62,10 +62,10 @@ public sealed class TutorialCard : Component
     private static Text Label(GameObject parent, string name, string value, Vector3 position, Vector2 size, float fontSize, bool bold)
     {
         var text = new GameObject(name, parent) { LocalPosition = position, Size = size }.AddComponent<Text>();
-        text.text = value;
-        text.fontSize = fontSize;
-        text.bold = bold;
-        text.alignment = TextAlignment.Center;
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Bold = bold;
+        text.Alignment = TextAlignment.Center;
         return text;
     }
 }

@@ -22,8 +22,8 @@ public static class UiKit
     {
         var obj = Node(parent, name, x, y, w, h);
         var image = obj.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = tint ?? Color.white;
+        image.Sprite = sprite;
+        image.Color = tint ?? Color.White;
         return image;
     }
 
@@ -35,11 +35,11 @@ public static class UiKit
     {
         var obj = Node(parent, name, x, y, w, h);
         var t = obj.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color ?? Color.white;
-        t.alignment = alignment;
-        t.bold = bold;
+        t.Value = text;
+        t.FontSize = size;
+        t.Color = color ?? Color.White;
+        t.Alignment = alignment;
+        t.Bold = bold;
         return t;
     }
 
@@ -74,14 +74,14 @@ public static class UiKit
         string? label = null, float labelSize = 34, Color? tint = null, ButtonSoundType sound = ButtonSoundType.Default)
     {
         var image = Picture(parent, name, sprite, x, y, w, h, tint);
-        image.raycastTarget = true;
-        var button = image.gameObject.AddComponent<Button>();
+        image.IsRaycastTarget = true;
+        var button = image.GameObject.AddComponent<Button>();
         button.AddListener(onClick);
-        var click = image.gameObject.AddComponent<ButtonClickSound>();
+        var click = image.GameObject.AddComponent<ButtonClickSound>();
         click.buttonSoundType = sound;
         click.button = button;
         if (label != null)
-            Label(image.gameObject, "Label", label, 0, 4, w - 16, h - 12, labelSize, Color.white, bold: true).outline = Ink;
+            Label(image.GameObject, "Label", label, 0, 4, w - 16, h - 12, labelSize, Color.White, bold: true).Outline = Ink;
         return button;
     }
 
@@ -89,8 +89,8 @@ public static class UiKit
     public static Image Backdrop(GameObject root, Color? color = null)
     {
         var image = root.AddComponent<Image>();
-        image.color = color ?? Shade;
-        image.raycastTarget = true;
+        image.Color = color ?? Shade;
+        image.IsRaycastTarget = true;
         return image;
     }
 
@@ -105,11 +105,11 @@ public static class UiKit
     /// <summary>A fill bar: a back picture and a horizontally filled front picture.</summary>
     public static Image Bar(GameObject parent, string name, string? back, string? fill, float x, float y, float w, float h, Color? fillTint = null)
     {
-        var holder = Picture(parent, name, back, x, y, w, h, back == null ? Color.FromHex("#6B4A2B") : Color.white);
-        var front = Picture(holder.gameObject, "Fill", fill, 0, 0, w - 8, h - 8, fillTint ?? Color.FromHex("#FFC531"));
-        front.type = ImageType.Filled;
-        front.fillMethod = FillMethod.Horizontal;
-        front.fillAmount = 0;
+        var holder = Picture(parent, name, back, x, y, w, h, back == null ? Color.FromHex("#6B4A2B") : Color.White);
+        var front = Picture(holder.GameObject, "Fill", fill, 0, 0, w - 8, h - 8, fillTint ?? Color.FromHex("#FFC531"));
+        front.Type = ImageType.Filled;
+        front.FillMethod = FillMethod.Horizontal;
+        front.FillAmount = 0;
         return front;
     }
 }

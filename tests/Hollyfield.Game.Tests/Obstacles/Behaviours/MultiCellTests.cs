@@ -40,7 +40,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Assert.Equal(3, tractor.fuel);
         Assert.False(tractor.isGoing);
         Assert.Same(tractor, CellAt(1, 1).BlockObstacle);
-        Assert.Equal(0.75f, tractor.imgFill!.fillAmount, 3);
+        Assert.Equal(0.75f, tractor.imgFill!.FillAmount, 3);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public class HitRuleTests : CatalogueFixture
         Play(box, "n3 | i r");
         Assert.Single(box.aliveColors);
         Assert.DoesNotContain(3, box.aliveColors);
-        var hidden = box.pieces.Where(p => p != null && !p.gameObject.activeSelf).Count();
+        var hidden = box.pieces.Where(p => p != null && !p.GameObject.ActiveSelf).Count();
         Assert.Equal(3, hidden);
     }
 }

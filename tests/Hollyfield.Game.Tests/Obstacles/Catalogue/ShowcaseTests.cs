@@ -53,7 +53,7 @@ public sealed class ShowcaseTests
         foreach (var o in board.blockObstacles)
         {
             var referring = board.cells.Count(c => c.BlockObstacle == o);
-            Assert.Equal(o.Size.x * o.Size.y, referring);
+            Assert.Equal(o.Size.X * o.Size.Y, referring);
         }
         var built = board.blockObstacles.Select(o => o.objectType).ToHashSet();
         foreach (var kind in level.cells.Select(c => c.blockLayer).Where(k => k is > BlockLayerType.Rainbow and < BlockLayerType.Block))

@@ -35,7 +35,7 @@ public class StageTests : CatalogueFixture
     {
         var o = Make(template, color);
         Play(o, script);
-        Assert.Equal(sprite, o.GetComponent<Image>()!.sprite);
+        Assert.Equal(sprite, o.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
