@@ -166,16 +166,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
                     $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
-            if (requestId is not null)
-            {
-                var fresh = await connection.ExecuteAsync(REMEMBER_REQUEST,
-                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
-                if (fresh == 0)
-                {
-                    await CheckResend(connection, transaction, id, requestId, digest);
-                    return new PlayerChange<T>(player, true, default);
-                }
-            }
+            if (await IsResend(connection, transaction, id, requestId, digest))
+                return new PlayerChange<T>(player, true, default);
             if (withStages)
             {
                 (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
@@ -225,16 +217,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             {
                 if (await connection.ExecuteScalarAsync<long>(UNCHANGED, unchanged, transaction) == 0)
                     return null;
-                if (requestId is not null)
-                {
-                    var fresh = await connection.ExecuteAsync(REMEMBER_REQUEST,
-                        new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
-                    if (fresh == 0)
-                    {
-                        await CheckResend(connection, transaction, id, requestId, digest);
-                        return new PlayerChange<T>(read, true, default);
-                    }
-                }
+                if (await IsResend(connection, transaction, id, requestId, digest))
+                    return new PlayerChange<T>(read, true, default);
                 if (refused is not null)
                     throw refused;
                 await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
@@ -256,10 +240,9 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         {
             return await sqliteWriter.Write(async (connection, transaction) =>
             {
-                var fresh = requestId is null || await connection.ExecuteAsync(REMEMBER_REQUEST, values, transaction) == 1;
-                return fresh
-                    ? new PlayerChange<bool>(await SyncedOrMissing(connection, syncCounters, values, transaction), false, true)
-                    : await Resent(connection, transaction, id, requestId!, digest);
+                return await IsResend(connection, transaction, id, requestId, digest)
+                    ? await Replayed(connection, transaction, id)
+                    : new PlayerChange<bool>(await SyncedOrMissing(connection, syncCounters, values, transaction), false, true);
             });
         }
         // One statement, so one round trip that commits on its own: the request id is remembered and the counters
@@ -272,7 +255,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             values);
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
-            : await Resent(postgresConnection, null, id, requestId, digest);
+            : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
     }
 
     private static async Task<PlayerRecord> SyncedOrMissing(DbConnection connection, string sql, object values, DbTransaction? transaction) =>
@@ -280,12 +263,27 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
 
     /// <summary>A request id seen before: the player as he stands when the digest matches.</summary>
-    private static async Task<PlayerChange<bool>> Resent(DbConnection connection, DbTransaction? transaction, long id, string requestId, string digest)
+    private static async Task<PlayerChange<bool>> CheckResendAndReplay(DbConnection connection, long id, string requestId, string digest)
     {
+        await CheckResend(connection, null, id, requestId, digest);
+        return await Replayed(connection, null, id);
+    }
+
+    private static async Task<PlayerChange<bool>> Replayed(DbConnection connection, DbTransaction? transaction, long id) =>
+        new(await connection.QuerySingleAsync<PlayerRecord>($"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction), true, false);
+
+    /// <summary>
+    /// Remembers a new request id and answers false; answers true for an id seen before with the same digest
+    /// (nothing is to be applied); false without an id.
+    /// </summary>
+    private async Task<bool> IsResend(DbConnection connection, DbTransaction transaction, long id, string? requestId, string digest)
+    {
+        if (requestId is null)
+            return false;
+        if (await connection.ExecuteAsync(REMEMBER_REQUEST, new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction) == 1)
+            return false;
         await CheckResend(connection, transaction, id, requestId, digest);
-        var player = await connection.QuerySingleAsync<PlayerRecord>(
-            $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction);
-        return new PlayerChange<bool>(player, true, false);
+        return true;
     }
 
     /// <summary>Refuses a request id remembered with another digest, or not remembered because the player does not exist.</summary>
