@@ -104,12 +104,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var change = await store.ChangePlayer(id, false, SyncId(p), Digest(diffs), player =>
-        {
-            PlayerMerge.Sync(player, chestUsed, diffs);
-            player.LastSync = Now();
-            return 0;
-        });
+        var change = await store.SyncCounters(id, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
         return Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
     }
 

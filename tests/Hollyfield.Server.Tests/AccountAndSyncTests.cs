@@ -1,4 +1,5 @@
 using System.Net;
+using Hollyfield.Server.Sync;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Server.Tests;
@@ -34,16 +35,25 @@ public class AccountAndSyncTests
         Assert.Equal("Ann", (string)signIn["profile"]!["name"]!);
     }
 
-    [Fact]
-    public async Task Counters_never_go_below_zero()
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Counters_stay_between_zero_and_the_top_and_chests_used_only_grow(string database)
     {
-        await using var server = await TestServer.Start();
+        await using var server = await TestServer.Start(database);
         var ann = await server.Register("ann");
         await ann.Login(coin: 30);
         var synced = await ann.Sync(coinDiff: -500, rocketDiff: -9);
         Assert.Equal(0, (int)synced["coin"]!);
         Assert.Equal(0, (int)synced["boostRocket"]!);
         Assert.Equal(5, (int)(await ann.Sync(coinDiff: 5))["coin"]!);
+
+        for (var i = 0; i < 11; i++)
+            synced = await ann.Sync(coinDiff: PlayerMerge.MAX_DIFF);
+        Assert.Equal(PlayerMerge.MAX_COUNT, (int)synced["coin"]!);
+        Assert.Equal(3, (int)synced["actionHammer"]!);
+
+        Assert.Equal(7, (int)(await server.Ok("/user/SyncUser", With(ann.SyncParams(0), "chestUsed", 7)))["user_packet"]!["chestUsed"]!);
+        Assert.Equal(7, (int)(await server.Ok("/user/SyncUser", With(ann.SyncParams(0), "chestUsed", 2)))["user_packet"]!["chestUsed"]!);
     }
 
     [Theory]
@@ -92,10 +102,11 @@ public class AccountAndSyncTests
         Assert.Equal(before, await server.Snapshot());
     }
 
-    [Fact]
-    public async Task A_resent_sync_is_applied_once_and_a_reused_id_with_other_values_is_refused()
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_resent_sync_is_applied_once_and_a_reused_id_with_other_values_is_refused(string database)
     {
-        await using var server = await TestServer.Start();
+        await using var server = await TestServer.Start(database);
         var ann = await server.Register("ann");
         await ann.Login(coin: 100);
 

@@ -51,6 +51,28 @@ public class StageSyncTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Concurrent_uploads_and_syncs_of_one_player_are_each_applied_once(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var ann = await server.Register("ann");
+        await ann.Login(coin: 0);
+        var device = new Device();
+        var uploads = Enumerable.Range(1, 24).Select(level =>
+        {
+            device.SetStage(level, 100 * level, 1 + level % 3, false);
+            var one = new DirtyStage { stages = [level], scores = [100 * level], stars = [1 + level % 3] };
+            return server.Ok("/user/SyncStage", ann.StageParams("DirtyOnly", one, syncId: $"u{level}"));
+        });
+        var syncs = Enumerable.Range(0, 24).Select(i => ann.Sync(1, syncId: $"c{i}"));
+        await Task.WhenAll([.. uploads, .. syncs]);
+
+        Assert.False(await IsDirty(server, ann, device));
+        Assert.Equal(24, (int)(await ann.Sync(0))["coin"]!);
+        Assert.Equal(25, (int)(await ann.Sync(0))["level"]!);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Two_devices_of_one_player_converge_on_the_best_results(string database)
     {
         await using var server = await TestServer.Start(database);

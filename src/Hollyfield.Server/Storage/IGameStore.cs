@@ -24,6 +24,14 @@ public interface IGameStore
     /// </summary>
     Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change);
 
+    /// <summary>
+    /// A counter sync as one statement where the database allows: adds <paramref name="diffs"/> to the counters
+    /// (each kept in 0..<see cref="Sync.PlayerMerge.MAX_COUNT"/>), raises "chestUsed" to at least
+    /// <paramref name="chestUsed"/> and stamps the sync, with the request-id rules of <see cref="ChangePlayer{T}"/>.
+    /// The same as <see cref="ChangePlayer{T}"/> with <see cref="Sync.PlayerMerge.Sync"/>, in fewer round trips.
+    /// </summary>
+    Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Sync.Counters diffs, string lastSync);
+
     /// <summary>Forgets the request ids remembered before <paramref name="before"/>; returns how many.</summary>
     Task<int> ForgetRequests(DateTime before);
 

@@ -34,4 +34,7 @@ public sealed class PlayerRecord
     /// <summary>MD5 of <see cref="StageJson"/>; a game whose record hashes otherwise is asked to upload.</summary>
     public string StageMd5 { get; set; } = "";
     public string LastSync { get; set; } = "";
+
+    /// <summary>A copy to change while this one keeps what was read.</summary>
+    public PlayerRecord Copy() => (PlayerRecord)MemberwiseClone();
 }

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Hollyfield.Engine.Services;
+using Hollyfield.Server.Sync;
 using Hollyfield.Server.Wire;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -24,6 +25,28 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         "action_rocket_h = @ActionRocketH, action_rocket_v = @ActionRocketV, action_shuffle = @ActionShuffle, " +
         "stage_md5 = @StageMd5, last_sync = @LastSync";
 
+    // The counters of a sync, column and the member of Counters that carries its diff.
+    private static readonly (string Column, string Diff)[] counterColumns =
+    [
+        ("coin", nameof(Counters.Coin)), ("boost_rocket", nameof(Counters.BoostRocket)),
+        ("boost_bomb", nameof(Counters.BoostBomb)), ("boost_rainbow", nameof(Counters.BoostRainbow)),
+        ("action_hammer", nameof(Counters.ActionHammer)), ("action_rocket_h", nameof(Counters.ActionRocketH)),
+        ("action_rocket_v", nameof(Counters.ActionRocketV)), ("action_shuffle", nameof(Counters.ActionShuffle)),
+    ];
+
+    private const string REMEMBER_REQUEST =
+        """
+        INSERT INTO player_requests (player_id, request_id, digest, created_at)
+        SELECT id, @requestId, @digest, @at FROM players WHERE id = @id
+        ON CONFLICT (player_id, request_id) DO NOTHING
+        """;
+
+    // The player's row and per-level records are as a change read them: every column a change writes, compared.
+    private static readonly string UNCHANGED =
+        "SELECT COUNT(*) FROM players JOIN player_stages ON player_id = id WHERE id = @Id AND " +
+        UPDATE_COUNTERS.Replace(", ", " AND ") + " AND stage_json = @StageJson AND best_json = @BestJson";
+
+    private readonly string syncCounters;
     private readonly Dialect dialect;
     private readonly string connectionString;
     private readonly string sqliteSynchronous;
@@ -42,9 +65,23 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         this.connectionString = connectionString;
         this.sqliteSynchronous = sqliteSynchronous;
         if (dialect == Dialect.Postgres)
-            postgres = NpgsqlDataSource.Create(connectionString);
+        {
+            // Statements prepared once per connection skip the parse and plan of every request.
+            var builder = new NpgsqlDataSourceBuilder(connectionString);
+            if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
+                builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+            postgres = builder.Build();
+        }
         else
+        {
             sqliteWriter = new SqliteBatchWriter(Open);
+        }
+        // PlayerMerge.Sync's rules, in SQL, so that a sync is one statement.
+        var sets = counterColumns.Select(c =>
+            $"{c.Column} = {dialect.Least}({dialect.Greatest}({c.Column} + @{c.Diff}, 0), @max)");
+        syncCounters =
+            $"UPDATE players SET chest_used = {dialect.Greatest}(chest_used, @chestUsed), {string.Join(", ", sets)}, " +
+            $"last_sync = @lastSync WHERE id = @id RETURNING {PLAYER_COLUMNS}";
     }
 
     public string Name => dialect.Name;
@@ -122,29 +159,15 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
     public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
-        Write(async (connection, transaction) =>
+        sqliteWriter is not null && withStages
+            ? ChangeBesideWriter(sqliteWriter, id, requestId, digest, change)
+            : Write(async (connection, transaction) =>
         {
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
                     $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
-            if (requestId is not null)
-            {
-                var fresh = await connection.ExecuteAsync(
-                    """
-                    INSERT INTO player_requests (player_id, request_id, digest, created_at) VALUES (@id, @requestId, @digest, @at)
-                    ON CONFLICT (player_id, request_id) DO NOTHING
-                    """,
-                    new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction);
-                if (fresh == 0)
-                {
-                    var seen = await connection.QuerySingleAsync<string>(
-                        "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
-                        new { id, requestId }, transaction);
-                    return seen == digest
-                        ? new PlayerChange<T>(player, true, default)
-                        : throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
-                }
-            }
+            if (await IsResend(connection, transaction, id, requestId, digest))
+                return new PlayerChange<T>(player, true, default);
             if (withStages)
             {
                 (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
@@ -160,6 +183,120 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             }
             return new PlayerChange<T>(player, false, result);
         });
+
+    // SQLite's one writer would otherwise parse, merge, write and hash the per-level records while every other
+    // change waits. So the merge runs beside it on a copy of the player as read, and the writer only checks that the
+    // player is still as read (it is the only writer, so the check holds until its commit) and stores the result;
+    // when another change of this player came between, the merge runs again on the newer row.
+    private async Task<PlayerChange<T>> ChangeBesideWriter<T>(SqliteBatchWriter writer, long id, string? requestId, string digest, Func<PlayerRecord, T> change)
+    {
+        while (true)
+        {
+            PlayerRecord read;
+            await using (var connection = await Open())
+            {
+                read = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+                        $"SELECT {PLAYER_COLUMNS}, stage_json, best_json FROM players JOIN player_stages ON player_id = id WHERE id = @id",
+                        new { id })
+                    ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            }
+            var player = read.Copy();
+            T? result = default;
+            Exception? refused = null;
+            try
+            {
+                result = change(player);
+            }
+            catch (Exception e)
+            {
+                refused = e; // a resend is answered all the same
+            }
+            var unchanged = new DynamicParameters(Columns(read));
+            unchanged.AddDynamicParams(new { read.StageJson, read.BestJson });
+            var stored = await writer.Write(async (connection, transaction) =>
+            {
+                if (await connection.ExecuteScalarAsync<long>(UNCHANGED, unchanged, transaction) == 0)
+                    return null;
+                if (await IsResend(connection, transaction, id, requestId, digest))
+                    return new PlayerChange<T>(read, true, default);
+                if (refused is not null)
+                    throw refused;
+                await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
+                await connection.ExecuteAsync(
+                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
+                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+                return new PlayerChange<T>(player, false, result);
+            });
+            if (stored is not null)
+                return stored;
+        }
+    }
+
+    public async Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
+    {
+        var values = new DynamicParameters(diffs);
+        values.AddDynamicParams(new { id, requestId, digest, at = clock.UtcNow.ToString("O"), chestUsed, lastSync, max = PlayerMerge.MAX_COUNT });
+        if (sqliteWriter is not null)
+        {
+            return await sqliteWriter.Write(async (connection, transaction) =>
+            {
+                return await IsResend(connection, transaction, id, requestId, digest)
+                    ? await Replayed(connection, transaction, id)
+                    : new PlayerChange<bool>(await SyncedOrMissing(connection, syncCounters, values, transaction), false, true);
+            });
+        }
+        // One statement, so one round trip that commits on its own: the request id is remembered and the counters
+        // change together, and the update happens only when the id is new.
+        await using var postgresConnection = await Open();
+        if (requestId is null)
+            return new PlayerChange<bool>(await SyncedOrMissing(postgresConnection, syncCounters, values, null), false, true);
+        var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(
+            $"WITH fresh AS ({REMEMBER_REQUEST} RETURNING player_id) {syncCounters.Replace("WHERE id = @id", "WHERE id = (SELECT player_id FROM fresh)")}",
+            values);
+        return player is not null
+            ? new PlayerChange<bool>(player, false, true)
+            : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
+    }
+
+    private static async Task<PlayerRecord> SyncedOrMissing(DbConnection connection, string sql, object values, DbTransaction? transaction) =>
+        await connection.QuerySingleOrDefaultAsync<PlayerRecord>(sql, values, transaction)
+        ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+
+    /// <summary>A request id seen before: the player as he stands when the digest matches.</summary>
+    private static async Task<PlayerChange<bool>> CheckResendAndReplay(DbConnection connection, long id, string requestId, string digest)
+    {
+        await CheckResend(connection, null, id, requestId, digest);
+        return await Replayed(connection, null, id);
+    }
+
+    private static async Task<PlayerChange<bool>> Replayed(DbConnection connection, DbTransaction? transaction, long id) =>
+        new(await connection.QuerySingleAsync<PlayerRecord>($"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction), true, false);
+
+    /// <summary>
+    /// Remembers a new request id and answers false; answers true for an id seen before with the same digest
+    /// (nothing is to be applied); false without an id.
+    /// </summary>
+    private async Task<bool> IsResend(DbConnection connection, DbTransaction transaction, long id, string? requestId, string digest)
+    {
+        if (requestId is null)
+            return false;
+        if (await connection.ExecuteAsync(REMEMBER_REQUEST, new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction) == 1)
+            return false;
+        await CheckResend(connection, transaction, id, requestId, digest);
+        return true;
+    }
+
+    /// <summary>Refuses a request id remembered with another digest, or not remembered because the player does not exist.</summary>
+    private static async Task CheckResend(DbConnection connection, DbTransaction? transaction, long id, string requestId, string digest)
+    {
+        var seen = await connection.QuerySingleOrDefaultAsync<string>(
+            "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
+            new { id, requestId }, transaction);
+        if (seen is null)
+            throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        if (seen != digest)
+            throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
+    }
 
     // The ids are written in the round-trip format, whose text sorts as the time does.
     public Task<int> ForgetRequests(DateTime before) => Write(async (connection, transaction) =>
