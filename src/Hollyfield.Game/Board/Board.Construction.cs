@@ -3,7 +3,6 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using static Hollyfield.Game.Level.LevelModel;
 
@@ -236,42 +235,32 @@ public sealed partial class Board
                 candidates.Add(c);
         Misc.Shuffle(candidates);
 
-        var data = GameData.Instance;
         var levels = LevelManager.Instance;
         var paid = boosters.Count - Math.Clamp(levels.FreeBoostCount, 0, boosters.Count);
         var delay = BoostFirstDelay;
         for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
         {
-            // A free booster is placed and counted as used, but takes nothing from the player's stock.
-            var stock = i < paid ? 1 : 0;
             ItemType item;
             switch (boosters[i])
             {
                 case UserItemType.BoostRainbow:
-                    data.ItemRainbow = Math.Max(0, data.ItemRainbow - stock);
-                    levels.UsedBoostRainbow++;
                     item = ItemType.Rainbow;
                     break;
                 case UserItemType.BoostBomb:
-                    data.ItemBomb = Math.Max(0, data.ItemBomb - stock);
-                    levels.UsedBoostBomb++;
                     item = ItemType.Bomb;
                     break;
                 case UserItemType.BoostRocket:
-                    var roll = World.Random.Range(0, 100);
-                    data.ItemRocket = Math.Max(0, data.ItemRocket - stock);
-                    levels.UsedBoostRocket++;
-                    item = roll < 50 ? ItemType.RocketH : ItemType.RocketV;
+                    item = World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV;
                     break;
                 default:
                     continue;
             }
+            // The free boosters are the last ones.
+            boosterSpent.Handlers?.Invoke(boosters[i], i < paid);
             // A level with fewer plain blocks than boosters places what it can.
             if (i < candidates.Count)
                 MakeAsItem(candidates[i], item, delay);
             BoardFx.Sound("TRAIL_EFFECT", delay);
-            if (stock > 0)
-                Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", boosters[i].ToString()), new("value", 1)]);
         }
         StartTracked(coBoostersPlaced(delay));
     }

@@ -4,9 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using Hollyfield.Game.Sync;
 
 namespace Hollyfield.Game.Boards;
 
@@ -15,7 +13,7 @@ public sealed partial class Board
     /// <summary>Where the bonus trails start when the scene gave the board no move counter.</summary>
     private static readonly Vector3 DefaultTrailStart = new(-136, 560, 0);
 
-    /// <summary>Records a won level and plays the remaining moves as the bonus sequence.</summary>
+    /// <summary>Ends a won level (the listeners record it) and plays the remaining moves as the bonus sequence.</summary>
     public void Win()
     {
         var levels = LevelManager.Instance;
@@ -27,24 +25,7 @@ public sealed partial class Board
         levels.GameState = GameState.Win;
         UngroupBlocks();
 
-        var data = GameData.Instance;
-        var level = levels.CurrentLevel;
-        // The next level, the result and its pending upload reach the disk together.
-        data.Batch(() =>
-        {
-            if (level >= data.Level && data.Level <= Define.LEVEL_MAX)
-            {
-                data.Level = level + 1;
-                Analytics.LogEvent("level_up", [new("level", level + 1)]);
-                Analytics.SetUserProperty("Level", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
-                GameCenterManager.Instance.ReportLevelAchievement(level + 1);
-            }
-            score.EarnStarCount = score.StarCount - data.GetStageStar(level);
-            data.SetStage(level, score.Score, score.StarCount, isDirty: true);
-        });
-        SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
-        Analytics.LogEvent("level_end", [new("level_name", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "true")]);
+        levelWon.Handlers?.Invoke(levels.CurrentLevel);
 
         if (moveLeft <= 0)
         {

@@ -4,8 +4,6 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Player;
-using Hollyfield.Game.Services;
 
 namespace Hollyfield.Game.Boards;
 
@@ -40,11 +38,8 @@ public sealed partial class Board
             if (cell.IsHole)
                 yield break;
             ShuffleBlocks(true);
-            var data = GameData.Instance;
-            data.ItemShuffle = Math.Max(0, data.ItemShuffle - 1);
-            levels.UsedActionShuffle++;
+            actionItemSpent.Handlers?.Invoke(UserItemType.Shuffle);
             actionItemPerform.Handlers?.Invoke(UserItemType.Shuffle);
-            LogSpend(UserItemType.Shuffle);
             ActiveActionItem = UserItemType.None;
             yield break;
         }
@@ -80,9 +75,8 @@ public sealed partial class Board
             {
                 // An action item is no move.
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
-                TakeActionItem(action);
+                actionItemSpent.Handlers?.Invoke(action);
                 actionItemPerform.Handlers?.Invoke(action);
-                LogSpend(action);
                 yield return Wait(itemDuration);
             }
             else if (!touched!.IsItem())
@@ -143,30 +137,6 @@ public sealed partial class Board
         levels.UserMoved++;
         moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
     }
-
-    private static void TakeActionItem(UserItemType action)
-    {
-        var data = GameData.Instance;
-        var levels = LevelManager.Instance;
-        switch (action)
-        {
-            case UserItemType.Vertical:
-                data.ItemVertical = Math.Max(0, data.ItemVertical - 1);
-                levels.UsedActionRocketV++;
-                break;
-            case UserItemType.Horizontal:
-                data.ItemHorizontal = Math.Max(0, data.ItemHorizontal - 1);
-                levels.UsedActionRocketH++;
-                break;
-            case UserItemType.Hammer:
-                data.ItemHammer = Math.Max(0, data.ItemHammer - 1);
-                levels.UsedActionHammer++;
-                break;
-        }
-    }
-
-    private static void LogSpend(UserItemType item) =>
-        Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", item.ToString()), new("value", 1)]);
 
     /// <summary>Clears a released chain (the bookkeeping at once, the looks scheduled); true when it made an item.</summary>
     private bool ClearChain(Cell end, SolidBlock touched)

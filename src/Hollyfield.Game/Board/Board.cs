@@ -19,6 +19,8 @@ public sealed partial class Board : Component
 {
     public delegate void ActionItemEventHandler(UserItemType type);
 
+    public delegate void BoosterEventHandler(UserItemType booster, bool paid);
+
     private static readonly WorldEvent<VoidEventHandler> gameBegin = new();
     private static readonly WorldEvent<IntEventHandler> moveCountChanged = new();
     private static readonly WorldEvent<VoidEventHandler> noMoves = new();
@@ -31,6 +33,9 @@ public sealed partial class Board : Component
     private static readonly WorldEvent<VoidEventHandler> shakeByRocketBomb = new();
     private static readonly WorldEvent<Vector3EventHandler> shakeBySuperBomb = new();
     private static readonly WorldEvent<ActionItemEventHandler> actionItemPerform = new();
+    private static readonly WorldEvent<ActionItemEventHandler> actionItemSpent = new();
+    private static readonly WorldEvent<BoosterEventHandler> boosterSpent = new();
+    private static readonly WorldEvent<IntEventHandler> levelWon = new();
 
     /// <summary>The board has been built.</summary>
     public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
@@ -61,6 +66,15 @@ public sealed partial class Board : Component
 
     /// <summary>An action item was used (its stock already taken).</summary>
     public static event ActionItemEventHandler? OnActionItemPerform { add => actionItemPerform.Add(value); remove => actionItemPerform.Remove(value); }
+
+    /// <summary>An action item was used: one is owed from the player's stock (raised before <see cref="OnActionItemPerform"/>).</summary>
+    public static event ActionItemEventHandler? OnActionItemSpent { add => actionItemSpent.Add(value); remove => actionItemSpent.Remove(value); }
+
+    /// <summary>A booster was placed on the new board; a free one is not paid.</summary>
+    public static event BoosterEventHandler? OnBoosterSpent { add => boosterSpent.Add(value); remove => boosterSpent.Remove(value); }
+
+    /// <summary>The level was won (its final score known, the bonus sequence not yet played); the argument is its number.</summary>
+    public static event IntEventHandler? OnLevelWon { add => levelWon.Add(value); remove => levelWon.Remove(value); }
 
     public GameObject borderParent = null!;
     public GameObject blockParent = null!;

@@ -11,7 +11,7 @@ namespace Hollyfield.Game.Bot;
 /// <summary>
 /// One level played headless as the level scene plays it, without its popups: a world of its own with a
 /// temporary in-memory player record, the board, the mission and score tallies and the mission-progress
-/// procedure. Actions go through the same cell pointer events a player causes.
+/// procedure and the bookkeeping that pays for items and records the result. Actions go through the same cell pointer events a player causes.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
@@ -42,6 +42,7 @@ public sealed class PlaySession : IDisposable
         Ui = new GameObject("UI", World.SceneRoot);
         MissionPanel = new GameObject("MissionPanel", Ui) { LocalPosition = new Vector3(120, 560, 0) };
         Ui.AddComponent<MissionProgress>().uiRoot = Ui;
+        Ui.AddComponent<AttemptBookkeeping>();
 
         var boardParent = new GameObject("Game", World.SceneRoot);
         Board = PrefabPool.Instance.Create<Board>(BoardTemplates.GAME_BOARD, boardParent)

@@ -1,5 +1,6 @@
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
+using GameBoard = Hollyfield.Game.Boards.Board;
 
 namespace Hollyfield.Game.Tests.Obstacles;
 
@@ -67,4 +68,32 @@ public sealed class ActionItemTests : BoardTest
         Assert.Equal(1, Levels.UsedActionShuffle);
         Assert.Equal(UserItemType.None, Board.ActiveActionItem);
     }
+
+    [Theory]
+    [InlineData(UserItemType.Hammer, 3, 1)]
+    [InlineData(UserItemType.Horizontal, 1, 1)]
+    [InlineData(UserItemType.Vertical, 0, 0)]
+    [InlineData(UserItemType.Shuffle, 0, 0)]
+    public void The_item_is_paid_once_before_the_scene_hears_it_was_used(UserItemType item, int x, int y)
+    {
+        Start(Level);
+        var seen = new List<int>();
+        GameBoard.ActionItemEventHandler onPerform = _ => seen.Add(StockOf(item));
+        GameBoard.OnActionItemPerform += onPerform;
+
+        UseItem(item, x, y);
+        GameBoard.OnActionItemPerform -= onPerform;
+
+        // The item buttons refresh on this event and must already show the new stock.
+        Assert.Equal([2], seen);
+        Assert.Equal(2, StockOf(item));
+    }
+
+    private int StockOf(UserItemType item) => item switch
+    {
+        UserItemType.Hammer => Data.ItemHammer,
+        UserItemType.Horizontal => Data.ItemHorizontal,
+        UserItemType.Vertical => Data.ItemVertical,
+        _ => Data.ItemShuffle,
+    };
 }

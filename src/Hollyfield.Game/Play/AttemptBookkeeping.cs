@@ -1,0 +1,108 @@
+using System.Globalization;
+using Hollyfield.Engine;
+using Hollyfield.Game.Boards;
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
+using Hollyfield.Game.Sync;
+
+namespace Hollyfield.Game.Play;
+
+/// <summary>
+/// Pays for what the board used and records what it decided: takes spent items from the player's stock, counts
+/// them for the attempt, records a won level, and logs each to analytics. The level scene and the headless play
+/// session both carry one, so a played level keeps the same books on screen and off.
+/// </summary>
+public sealed class AttemptBookkeeping : Component
+{
+    protected override void OnEnable()
+    {
+        Board.OnActionItemSpent += OnActionItemSpent;
+        Board.OnBoosterSpent += OnBoosterSpent;
+        Board.OnLevelWon += OnLevelWon;
+    }
+
+    protected override void OnDisable()
+    {
+        Board.OnActionItemSpent -= OnActionItemSpent;
+        Board.OnBoosterSpent -= OnBoosterSpent;
+        Board.OnLevelWon -= OnLevelWon;
+    }
+
+    private static void OnActionItemSpent(UserItemType item)
+    {
+        var data = GameData.Instance;
+        var levels = LevelManager.Instance;
+        switch (item)
+        {
+            case UserItemType.Shuffle:
+                data.ItemShuffle = Math.Max(0, data.ItemShuffle - 1);
+                levels.UsedActionShuffle++;
+                break;
+            case UserItemType.Vertical:
+                data.ItemVertical = Math.Max(0, data.ItemVertical - 1);
+                levels.UsedActionRocketV++;
+                break;
+            case UserItemType.Horizontal:
+                data.ItemHorizontal = Math.Max(0, data.ItemHorizontal - 1);
+                levels.UsedActionRocketH++;
+                break;
+            case UserItemType.Hammer:
+                data.ItemHammer = Math.Max(0, data.ItemHammer - 1);
+                levels.UsedActionHammer++;
+                break;
+        }
+        LogSpend(item);
+    }
+
+    private static void OnBoosterSpent(UserItemType booster, bool paid)
+    {
+        // A free booster counts as used but takes nothing from the stock.
+        var stock = paid ? 1 : 0;
+        var data = GameData.Instance;
+        var levels = LevelManager.Instance;
+        switch (booster)
+        {
+            case UserItemType.BoostRainbow:
+                data.ItemRainbow = Math.Max(0, data.ItemRainbow - stock);
+                levels.UsedBoostRainbow++;
+                break;
+            case UserItemType.BoostBomb:
+                data.ItemBomb = Math.Max(0, data.ItemBomb - stock);
+                levels.UsedBoostBomb++;
+                break;
+            case UserItemType.BoostRocket:
+                data.ItemRocket = Math.Max(0, data.ItemRocket - stock);
+                levels.UsedBoostRocket++;
+                break;
+        }
+        if (paid)
+            LogSpend(booster);
+    }
+
+    private static void OnLevelWon(int level)
+    {
+        var data = GameData.Instance;
+        var score = ScoreManager.Instance;
+        // The next level, the result and its pending upload reach the disk together.
+        data.Batch(() =>
+        {
+            if (level >= data.Level && data.Level <= Define.LEVEL_MAX)
+            {
+                data.Level = level + 1;
+                Analytics.LogEvent("level_up", [new("level", level + 1)]);
+                Analytics.SetUserProperty("Level", (level + 1).ToString(CultureInfo.InvariantCulture));
+                GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
+                GameCenterManager.Instance.ReportLevelAchievement(level + 1);
+            }
+            score.EarnStarCount = score.StarCount - data.GetStageStar(level);
+            data.SetStage(level, score.Score, score.StarCount, isDirty: true);
+        });
+        SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        Analytics.LogEvent("level_end", [new("level_name", level.ToString(CultureInfo.InvariantCulture)), new("success", "true")]);
+    }
+
+    private static void LogSpend(UserItemType item) =>
+        Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", item.ToString()), new("value", 1)]);
+}
