@@ -102,8 +102,8 @@ public sealed partial class Board
                 yield break;
 
             PerformItem(GetCell(item.IndexX, item.IndexY), 0, chained: false, isFireAll: true, isActiveItem: false);
-            if (itemDuration > 0)
-                yield return Wait(itemDuration);
+            if (ItemDuration > 0)
+                yield return Wait(ItemDuration);
 
             var first = Falldown(true);
             if (MakeBlocks())

@@ -76,7 +76,7 @@ public sealed partial class Board
                     GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
                     o.IsMoved = true;
                     if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
-                        o.AnimateFallDown(blockDownSpeed * 0.5f);
+                        o.AnimateFallDown(BlockDownSpeed * 0.5f);
                     o.OnFell(drop);
                 }
             }
@@ -116,7 +116,7 @@ public sealed partial class Board
         var target = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         var o = moved.GameObject;
         var from = o.LocalPosition;
-        var d = Vector3.Distance(from, target) * blockDownSpeed;
+        var d = Vector3.Distance(from, target) * BlockDownSpeed;
         if (from.Y >= BoardGeometry.SpawnHeight)
             d *= SpawnFallFactor;
         d = MathF.Max(d, MinFallTime);

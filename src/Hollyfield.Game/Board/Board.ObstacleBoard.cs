@@ -27,8 +27,8 @@ public sealed partial class Board : IObstacleBoard
 
     float IObstacleBoard.ItemDuration
     {
-        get => itemDuration;
-        set => itemDuration = value;
+        get => ItemDuration;
+        set => ItemDuration = value;
     }
 
     Cell? IObstacleBoard.CellAt(int x, int y) => CellAt(x, y);

@@ -9,7 +9,7 @@ using Hollyfield.Game.Play;
 namespace Hollyfield.Game.Boards;
 
 // Special items, their combinations and the action items. The whole chain of effects does its bookkeeping
-// (claims, removals, the first steps of obstacle hits, itemDuration) inside the first call; only the looks wait.
+// (claims, removals, the first steps of obstacle hits, ItemDuration) inside the first call; only the looks wait.
 public sealed partial class Board
 {
     /// <summary>What one effect has collected: obstacles and covers to hit, items to set off, blocks it broke.</summary>
@@ -40,7 +40,7 @@ public sealed partial class Board
     public void PerformItem(Cell? cell, float delay, bool chained, bool isFireAll, bool isActiveItem)
     {
         if (!chained)
-            itemDuration = 0;
+            ItemDuration = 0;
         var action = isActiveItem ? ActiveActionItem : UserItemType.None;
         if (cell == null || (!cell.HasBlock() && action == UserItemType.None))
             return;
@@ -225,7 +225,7 @@ public sealed partial class Board
     private static bool HoldsBombItem(Cell c) =>
         !c.IsLocked() && !c.HasBlockObstacle() && c.HasBlock() && !c.Block!.WillDestroy && c.Block.itemType == ItemType.Bomb;
 
-    private void Grow(float duration) => itemDuration = MathF.Max(itemDuration, duration);
+    private void Grow(float duration) => ItemDuration = MathF.Max(ItemDuration, duration);
 
     private void RaiseLater(float at, WorldEvent<VoidEventHandler> e)
     {

@@ -149,9 +149,9 @@ public sealed partial class Board
     public void OnCellDragBegin(Cell cell)
     {
         HideHint();
-        if (isTouchCanceled)
+        if (IsTouchCanceled)
         {
-            isTouchCanceled = false;
+            IsTouchCanceled = false;
             return;
         }
         if (!IsTouchable && IsPlaying && cell.HasBlock())
@@ -193,7 +193,7 @@ public sealed partial class Board
     /// <summary>The pointer moved onto a selectable cell: extend or shorten the chain.</summary>
     public void OnCellDrag(Cell cell)
     {
-        if (cell == null || lastCell == null || !IsTouchable || isTouchCanceled || !IsPlaying)
+        if (cell == null || lastCell == null || !IsTouchable || IsTouchCanceled || !IsPlaying)
             return;
         var at = selectedCells.IndexOf(cell);
         if (at >= 0)
@@ -222,9 +222,9 @@ public sealed partial class Board
     /// <summary>The pointer was released: a chain of three or more is cleared.</summary>
     public void OnCellDragEnd(Cell cell)
     {
-        if (isTouchCanceled)
+        if (IsTouchCanceled)
         {
-            isTouchCanceled = false;
+            IsTouchCanceled = false;
             HideBadge();
             return;
         }
@@ -245,7 +245,7 @@ public sealed partial class Board
     {
         if (IsTouchable && IsPlaying)
         {
-            isTouchCanceled = true;
+            IsTouchCanceled = true;
             line?.Points.Clear();
             ResetSelection();
         }
@@ -307,9 +307,9 @@ public sealed partial class Board
             imgDrawItem.Sprite = sprites.drawItemRocket;
     }
 
-    private bool IsHintTimerRunning => hintTimer is { IsDone: false };
+    private bool IsHintTimerRunning => HintTimer is { IsDone: false };
 
-    private void StartHintTimer() => hintTimer = StartCoroutine(coHintTimer());
+    private void StartHintTimer() => HintTimer = StartCoroutine(coHintTimer());
 
     /// <summary>Waits, then shows the hint.</summary>
     public System.Collections.IEnumerator coHintTimer()
@@ -321,7 +321,7 @@ public sealed partial class Board
     /// <summary>Shows the hint only when exactly one move is left on the board.</summary>
     public void ShowHint()
     {
-        if (isHintShowing || hintTimer == null)
+        if (IsHintShowing || HintTimer == null)
             return;
         List<Cell>? candidate = null;
         var count = 0;
@@ -346,21 +346,21 @@ public sealed partial class Board
                 hintBlocks.Add(c.Block);
             }
         }
-        isHintShowing = true;
+        IsHintShowing = true;
     }
 
     public void HideHint()
     {
-        if (hintTimer != null)
+        if (HintTimer != null)
         {
-            StopCoroutine(hintTimer);
-            hintTimer = null;
+            StopCoroutine(HintTimer);
+            HintTimer = null;
         }
-        if (isHintShowing)
+        if (IsHintShowing)
             foreach (var b in hintBlocks)
                 if (b.IsAlive() && !b.WillDestroy)
                     b.HideHint();
-        isHintShowing = false;
+        IsHintShowing = false;
         hintBlocks.Clear();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class Board
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
                 actionItemSpent.Handlers?.Invoke(action);
                 actionItemPerform.Handlers?.Invoke(action);
-                yield return Wait(itemDuration);
+                yield return Wait(ItemDuration);
             }
             else if (!touched!.IsItem())
             {
@@ -89,7 +89,7 @@ public sealed partial class Board
             {
                 CountMove();
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: false);
-                yield return Wait(itemDuration);
+                yield return Wait(ItemDuration);
             }
             if (!IsHintTimerRunning)
                 StartHintTimer();

@@ -82,18 +82,18 @@ public sealed partial class Board : Component
     public GameObject cellParent = null!;
 
     /// <summary>Seconds of falling per unit of distance.</summary>
-    public float blockDownSpeed = 0.0025f;
+    public float BlockDownSpeed { get; } = 0.0025f;
 
     /// <summary>Fraction of the landing bounce over its 0.4 s; starts and ends at 0.</summary>
-    public Func<float, float> curveBlockDown = static t => MathF.Sin(MathF.PI * t);
+    private readonly Func<float, float> curveBlockDown = static t => MathF.Sin(MathF.PI * t);
 
     /// <summary>The action item armed for the next touch.</summary>
     public UserItemType ActiveActionItem;
 
     /// <summary>The board accepts touches.</summary>
-    public bool IsTouchable;
+    public bool IsTouchable { get; private set; }
 
-    public bool isTouchCanceled;
+    public bool IsTouchCanceled { get; private set; }
     public LineRenderer? line;
 
     /// <summary>The move counter of the game screen; the bonus sequence counts it down.</summary>
@@ -116,16 +116,16 @@ public sealed partial class Board : Component
     public readonly List<LevelModel.BlockLayerType> helperItems = [];
 
     /// <summary>Seconds until the running item effects are over.</summary>
-    public float itemDuration;
+    public float ItemDuration { get; private set; }
 
-    public bool isShowTimeSkip;
+    private bool isShowTimeSkip;
 
-    public bool isHintShowing;
+    public bool IsHintShowing { get; private set; }
     public readonly List<SolidBlock> hintBlocks = [];
-    public Coroutine? hintTimer;
+    public Coroutine? HintTimer { get; private set; }
 
     public readonly List<Cell> selectedCells = [];
-    public Cell? lastCell;
+    private Cell? lastCell;
     public readonly List<SolidBlock> activeBlocks = [];
 
     private bool started;

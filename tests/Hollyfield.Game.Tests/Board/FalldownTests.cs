@@ -85,7 +85,7 @@ public sealed class FalldownTests : BoardTest
 
         var three = Board.Falldown(true);
 
-        Assert.Equal(204 * Board.blockDownSpeed, three, 4);
+        Assert.Equal(204 * Board.BlockDownSpeed, three, 4);
 
         var block = CellAt(0, 0).Block!;
         block.LocalPosition = BoardGeometry.CellPosition(0, 0) + new Vector3(0, 10, 0);

@@ -46,7 +46,7 @@ public sealed class SelectionTests : BoardTest
         World.Step();
 
         Assert.Equal(0, Levels.UserMoved);
-        Assert.NotNull(Board.hintTimer);
+        Assert.NotNull(Board.HintTimer);
         Assert.All(Board.blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
     }
 
@@ -85,7 +85,7 @@ public sealed class SelectionTests : BoardTest
         Settle();
 
         Assert.Equal(0, Levels.UserMoved);
-        Assert.False(Board.isTouchCanceled);
+        Assert.False(Board.IsTouchCanceled);
         Assert.Equal(3, Board.blocks.Count(b => b.ColorIndex == 1));
     }
 
@@ -122,7 +122,7 @@ public sealed class SelectionTests : BoardTest
         Chain((0, 1), (1, 1));
         World.StepSeconds(1.6);
 
-        Assert.True(Board.isHintShowing);
+        Assert.True(Board.IsHintShowing);
         Assert.Equal(3, Board.hintBlocks.Count);
         Assert.All(Board.hintBlocks, b => Assert.Equal("Hint", b.animator!.CurrentState));
     }
@@ -138,7 +138,7 @@ public sealed class SelectionTests : BoardTest
         Chain((0, 1), (1, 1));
         World.StepSeconds(1.6);
 
-        Assert.False(Board.isHintShowing);
+        Assert.False(Board.IsHintShowing);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class SpecialItemTests : BoardTest
         Session.Tap(4, 4);
         World.Step();
 
-        Assert.Equal(1.8f, Board.itemDuration, 3);
+        Assert.Equal(1.8f, Board.ItemDuration, 3);
         Assert.Equal(100, Missions.GetMissionCount(MissionType.Block_1));
     }
 
