@@ -3,7 +3,6 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Services;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Boards;
@@ -72,7 +71,7 @@ public sealed partial class Board
         }
 
         Raise(gameBegin);
-        Analytics.LogEvent("level_start", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+        levelStarted.Handlers?.Invoke(levels.CurrentLevel);
         if (!settled)
             CannotSettle();
     }

@@ -4,7 +4,6 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Services;
 
 namespace Hollyfield.Game.Boards;
 
@@ -36,7 +35,7 @@ public sealed partial class Board
         PerformShowTime();
     }
 
-    /// <summary>Records a lost level (only from play).</summary>
+    /// <summary>Ends a lost level (only from play); the listeners record it.</summary>
     public void Lose()
     {
         var levels = LevelManager.Instance;
@@ -44,7 +43,7 @@ public sealed partial class Board
             return;
         levels.GameState = GameState.Lose;
         UngroupBlocks();
-        Analytics.LogEvent("level_end", [new("level_name", levels.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), new("success", "false")]);
+        levelLost.Handlers?.Invoke(levels.CurrentLevel);
     }
 
     /// <summary>Extra moves were granted: the level is played on.</summary>

@@ -36,6 +36,8 @@ public sealed partial class Board : Component
     private static readonly WorldEvent<ActionItemEventHandler> actionItemSpent = new();
     private static readonly WorldEvent<BoosterEventHandler> boosterSpent = new();
     private static readonly WorldEvent<IntEventHandler> levelWon = new();
+    private static readonly WorldEvent<IntEventHandler> levelStarted = new();
+    private static readonly WorldEvent<IntEventHandler> levelLost = new();
 
     /// <summary>The board has been built.</summary>
     public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
@@ -75,6 +77,12 @@ public sealed partial class Board : Component
 
     /// <summary>The level was won (its final score known, the bonus sequence not yet played); the argument is its number.</summary>
     public static event IntEventHandler? OnLevelWon { add => levelWon.Add(value); remove => levelWon.Remove(value); }
+
+    /// <summary>An attempt at the level began (raised after <see cref="OnGameBegin"/>); the argument is its number.</summary>
+    public static event IntEventHandler? OnLevelStarted { add => levelStarted.Add(value); remove => levelStarted.Remove(value); }
+
+    /// <summary>The level was lost; the argument is its number.</summary>
+    public static event IntEventHandler? OnLevelLost { add => levelLost.Add(value); remove => levelLost.Remove(value); }
 
     public GameObject borderParent = null!;
     public GameObject blockParent = null!;

@@ -11,8 +11,9 @@ namespace Hollyfield.Game.Play;
 
 /// <summary>
 /// Pays for what the board used and records what it decided: takes spent items from the player's stock, counts
-/// them for the attempt, records a won level, and logs each to analytics. The level scene and the headless play
-/// session both carry one, so a played level keeps the same books on screen and off.
+/// them for the attempt, records a won level, and logs these and the level's start and end to analytics. The
+/// level scene and the headless play session both carry one, so a played level keeps the same books on screen
+/// and off.
 /// </summary>
 public sealed class AttemptBookkeeping : Component
 {
@@ -21,6 +22,8 @@ public sealed class AttemptBookkeeping : Component
         Board.OnActionItemSpent += OnActionItemSpent;
         Board.OnBoosterSpent += OnBoosterSpent;
         Board.OnLevelWon += OnLevelWon;
+        Board.OnLevelStarted += OnLevelStarted;
+        Board.OnLevelLost += OnLevelLost;
     }
 
     protected override void OnDisable()
@@ -28,6 +31,8 @@ public sealed class AttemptBookkeeping : Component
         Board.OnActionItemSpent -= OnActionItemSpent;
         Board.OnBoosterSpent -= OnBoosterSpent;
         Board.OnLevelWon -= OnLevelWon;
+        Board.OnLevelStarted -= OnLevelStarted;
+        Board.OnLevelLost -= OnLevelLost;
     }
 
     private static void OnActionItemSpent(UserItemType item)
@@ -100,8 +105,16 @@ public sealed class AttemptBookkeeping : Component
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);
         });
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
-        Analytics.LogEvent("level_end", [new("level_name", level.ToString(CultureInfo.InvariantCulture)), new("success", "true")]);
+        LogEnd(level, won: true);
     }
+
+    private static void OnLevelStarted(int level) =>
+        Analytics.LogEvent("level_start", [new("level_name", level.ToString(CultureInfo.InvariantCulture))]);
+
+    private static void OnLevelLost(int level) => LogEnd(level, won: false);
+
+    private static void LogEnd(int level, bool won) =>
+        Analytics.LogEvent("level_end", [new("level_name", level.ToString(CultureInfo.InvariantCulture)), new("success", won ? "true" : "false")]);
 
     private static void LogSpend(UserItemType item) =>
         Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", item.ToString()), new("value", 1)]);
