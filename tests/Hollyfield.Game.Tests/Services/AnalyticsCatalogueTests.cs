@@ -1,6 +1,7 @@
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Services;
+using Hollyfield.Game.Tests.Boards;
 using Hollyfield.Game.Tests.Levels;
 
 namespace Hollyfield.Game.Tests.Services;
@@ -27,5 +28,28 @@ public sealed class AnalyticsCatalogueTests
         session.Settle();
         Assert.Contains("level_start level_name=12(String)", recorder.Lines);
         Assert.Contains("spend_virtual_currency virtual_currency_name=BoostBomb(String) value=1(Int32)", recorder.Lines);
+    }
+
+    [Theory]
+    [InlineData(true)] // the chain takes the last of the mission with the last move
+    [InlineData(false)] // the chain leaves the mission open with no move left
+    public void An_attempt_logs_its_start_its_record_and_its_end_in_order(bool won)
+    {
+        var recorder = new Recorder();
+        var level = BoardPicture.Level("""
+            2 3 4 5 6 2
+            1 1 1 2 3 4
+            3 4 5 6 2 3
+            """, 1, "", [(LevelModel.MissionType.Block_1, won ? 3 : 50)]);
+        using var session = new PlaySession(level, 7, null, w => w.Services.Set<IAnalytics>(recorder));
+        session.Settle();
+
+        session.Chain([(0, 1), (1, 1), (2, 1)]);
+        session.Settle();
+
+        string[] expected = won
+            ? ["level_start level_name=1(String)", "level_up level=2(Int32)", "property Level=2", "level_end level_name=1(String) success=true(String)"]
+            : ["level_start level_name=1(String)", "level_end level_name=1(String) success=false(String)"];
+        Assert.Equal(expected, recorder.Lines.Where(l => l.StartsWith("level") || l.StartsWith("property")));
     }
 }
