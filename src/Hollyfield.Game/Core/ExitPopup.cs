@@ -32,8 +32,7 @@ public sealed class ExitPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     public void OnClickQuit() => AppLifetime.Quit();

@@ -60,8 +60,7 @@ public sealed class GDPRPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     public void OnClickAccept()

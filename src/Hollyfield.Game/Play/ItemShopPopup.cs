@@ -31,8 +31,7 @@ public sealed class ItemShopPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     public void OnClickBuy1() => Buy(1, ItemCatalog.Price(itemType).one);

@@ -44,6 +44,13 @@ public abstract class PlayPopup : Popup
         panel.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>The usual opening: the panel bounces in with the popup sound.</summary>
+    protected void PlayCommonOpening()
+    {
+        PlayOpening();
+        Core.Audio.SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+    }
+
     protected Text Title(string text, float y) => UiKit.Label(panel, "Title", text, 0, y, panel.Size.X - 80, 70, 44, UiKit.Ink, bold: true);
 
     protected Button CloseButton(Action onClick) =>

@@ -28,8 +28,7 @@ public sealed class TutorialPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     public override void OnBackButtonPressed() => Close();

@@ -27,8 +27,7 @@ public sealed class SocialConnectedPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     public void OnClickClose()

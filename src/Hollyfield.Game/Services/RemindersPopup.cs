@@ -27,8 +27,7 @@ public sealed class RemindersPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     /// <summary>The latest few, newest first.</summary>

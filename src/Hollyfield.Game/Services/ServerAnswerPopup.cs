@@ -17,8 +17,7 @@ public abstract class ServerAnswerPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
         GameCenterManager.Instance.Post(Path, new JObject(), Show);
     }
 

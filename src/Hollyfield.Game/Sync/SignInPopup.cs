@@ -59,8 +59,7 @@ public sealed class SignInPopup : PlayPopup
     protected override void Start()
     {
         base.Start();
-        PlayOpening();
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        PlayCommonOpening();
     }
 
     /// <summary>Shows why the last attempt failed, and lets the player try again.</summary>
