@@ -302,8 +302,10 @@ public sealed class GameObject
         if (should == isActiveInHierarchy)
             return;
         isActiveInHierarchy = should;
-        // Copies guard against components adding or removing siblings from their callbacks.
-        using (var copy = new PooledCopy<Component>(components))
+        if (components.Count > 0)
+        {
+            // Copies guard against components adding or removing siblings from their callbacks.
+            using var copy = new PooledCopy<Component>(components);
             foreach (var c in copy.Span)
             {
                 if (should)
@@ -314,6 +316,9 @@ public sealed class GameObject
                     World.Sequences.StopAll(c);
                 }
             }
+        }
+        if (children.Count == 0)
+            return;
         using var kids = new PooledCopy<GameObject>(children);
         foreach (var child in kids.Span)
             child.UpdateActiveInHierarchy();
@@ -323,9 +328,12 @@ public sealed class GameObject
     {
         if (IsDestroyed)
             return;
-        using (var kids = new PooledCopy<GameObject>(children))
+        if (children.Count > 0)
+        {
+            using var kids = new PooledCopy<GameObject>(children);
             foreach (var child in kids.Span)
                 child.DestroyNow();
+        }
         var wasActive = isActiveInHierarchy;
         isActiveInHierarchy = false;
         using var copy = new PooledCopy<Component>(components);

@@ -39,7 +39,7 @@ internal static class Raycaster
     private static bool TakesTouch(List<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IRaycastTarget { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
+            if (components[i].RaycastTarget is { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
                 return true;
         return false;
     }
