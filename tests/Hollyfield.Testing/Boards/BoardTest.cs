@@ -41,6 +41,7 @@ public abstract class BoardTest : IDisposable
         session = new PlaySession(level, seed, boosters, w =>
         {
             w.Services.Set<IAudioOutput>(new RecordingAudio(sounds, heard));
+            new GameObject("Sounds", w.SceneRoot).AddComponent<BoardSounds>();
             prepare?.Invoke();
         });
         Settle();
