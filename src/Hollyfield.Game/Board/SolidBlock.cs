@@ -29,10 +29,14 @@ public sealed class SolidBlock : Item
         remove => earnPiggyCoin.Remove(value);
     }
 
+    /// <summary>Takes the picture the block's template made.</summary>
+    internal void UsePicture(Image picture) => imgBlock = picture;
+
     public ItemType hintType;
     public ItemType itemType;
-    public Image? imgBlock;
-    public GameObject? parConnect;
+    // The block's picture, handed over by its template; the glow of a block in a group, made when first shown.
+    private Image? imgBlock;
+    private GameObject? parConnect;
 
     /// <summary>Claimed by an effect: skipped by every later scan. Never cleared.</summary>
     public bool WillDestroy;

@@ -108,7 +108,7 @@ public sealed class PlaySession : IDisposable
         World.MakeCurrent();
         var armed = Board.IsTouchable && Stock(item) > 0;
         if (armed)
-            Board.ActiveActionItem = item;
+            Board.ArmActionItem(item);
         Tap(x, y);
         return armed;
     }
@@ -168,7 +168,7 @@ public sealed class PlaySession : IDisposable
         {
             events.Add(nameof(Board.OnActionItemPerform));
             // The scene disarms the used item.
-            Board.ActiveActionItem = UserItemType.None;
+            Board.ArmActionItem(UserItemType.None);
         };
         Board.OnActionItemPerform += action;
         unsubscribe.Add(() => Board.OnActionItemPerform -= action);
