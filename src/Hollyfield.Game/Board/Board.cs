@@ -156,24 +156,6 @@ public sealed partial class Board : Component
 
     public static Board? Current => World.Current?.SceneRoot.GetComponentInChildren<Board>();
 
-    protected override void OnEnable()
-    {
-        Cell.OnCellTouched += OnCellClick;
-        Cell.OnCellDragBegin += OnCellDragBegin;
-        Cell.OnCellDrag += OnCellDrag;
-        Cell.OnCellDragEnd += OnCellDragEnd;
-        Cell.OnTouchCanceled += OnTouchCanceled;
-    }
-
-    protected override void OnDisable()
-    {
-        Cell.OnCellTouched -= OnCellClick;
-        Cell.OnCellDragBegin -= OnCellDragBegin;
-        Cell.OnCellDrag -= OnCellDrag;
-        Cell.OnCellDragEnd -= OnCellDragEnd;
-        Cell.OnTouchCanceled -= OnTouchCanceled;
-    }
-
     /// <summary>Takes the parts the board's template built: its layers, the chain's line and its badge.</summary>
     internal void UseParts(GameObject borders, GameObject cellLayer, GameObject blockLayer, GameObject coverLayer,
         LineRenderer chainLine, GameObject badge, Text badgeNumber, Image badgeIcon, Image badgeBack, IEnumerable<Color> badgeColours)
