@@ -52,6 +52,60 @@ public class SceneObjectTests : EngineFixture
         Assert.False(((GameObject?)null).IsAlive());
     }
 
+    private sealed class KeepingPool : IObjectPool
+    {
+        public readonly List<GameObject> kept = new();
+
+        public bool TakeBack(GameObject obj)
+        {
+            obj.SetParent(null);
+            kept.Add(obj);
+            return true;
+        }
+    }
+
+    public static TheoryData<string> StillInUse => ["nothing", "a child", "a tween", "a sequence", "a removal"];
+
+    [Theory]
+    [MemberData(nameof(StillInUse))]
+    public void A_retired_object_goes_back_to_its_pool_at_its_time_unless_something_still_uses_it(string use)
+    {
+        var pool = new KeepingPool();
+        var parent = new GameObject("parent");
+        var obj = new GameObject("o", parent);
+        var probe = obj.AddComponent<Probe>();
+        world.Retire(obj, 0.5f, pool);
+        switch (use)
+        {
+            case "a child":
+                _ = new GameObject("c", obj);
+                break;
+            case "a tween":
+                Tweening.Tweens.MoveTo(obj, new System.Numerics.Vector3(5, 0, 0), 2f);
+                break;
+            case "a sequence":
+                probe.StartCoroutine(Forever());
+                break;
+            case "a removal":
+                world.Destroy(obj, 3f);
+                break;
+        }
+        Frames(29);
+        Assert.Contains(obj, parent.Children);
+        Assert.Empty(pool.kept);
+
+        world.Step();
+        Assert.DoesNotContain(obj, parent.Children);
+        Assert.Equal(use == "nothing", obj.IsAlive());
+        Assert.Equal(use == "nothing" ? [obj] : [], pool.kept);
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+                yield return new Scheduling.WaitForSeconds(1f);
+        }
+    }
+
     [Fact]
     public void World_positions_follow_parents()
     {
