@@ -1,5 +1,3 @@
-using Hollyfield.Engine;
-
 namespace Hollyfield.Game.Boards;
 
 /// <summary>
@@ -7,4 +5,4 @@ namespace Hollyfield.Game.Boards;
 /// this moment, and that sound's delay and chaining (a chainable sound never blocks its own repeats).
 /// </summary>
 /// <remarks>The sound belongs to the kind, like its pictures: a kind and its sounds live in one file.</remarks>
-public readonly record struct ObstacleCue(Component Obstacle, string Sound, float Delay = 0, bool IsChainable = false);
+public readonly record struct ObstacleCue(Item Obstacle, string Sound, float Delay = 0, bool IsChainable = false);
