@@ -34,7 +34,8 @@ public sealed class UserStage
     /// and whole numbers need no escaping, so they go straight into the text.</remarks>
     public string ToJson()
     {
-        var text = new StringBuilder(16 + 12 * (Length(scores) + Length(stars) + Length(winCount)));
+        // Most entries are a single digit and its comma.
+        var text = new StringBuilder(16 + 2 * (Length(scores) + Length(stars) + Length(winCount)));
         text.Append('{');
         Write(text, nameof(scores), scores);
         Write(text, nameof(stars), stars);
