@@ -10,7 +10,9 @@ namespace Hollyfield.Engine;
 /// </remarks>
 public sealed class GameObject
 {
-    private readonly List<GameObject> children = new();
+    // Most objects never get a child: they share one empty list, never changed, until their first.
+    private static readonly List<GameObject> NoChildren = [];
+    private List<GameObject> children = NoChildren;
     private readonly List<Component> components = new();
     private GameObject? parent;
     private bool isActiveSelf = true;
@@ -94,6 +96,8 @@ public sealed class GameObject
         var worldScale = worldPositionStays ? LossyScale : default;
         parent?.children.Remove(this);
         parent = newParent;
+        if (newParent.children == NoChildren)
+            newParent.children = [];
         newParent.children.Add(this);
         if (worldPositionStays)
         {
