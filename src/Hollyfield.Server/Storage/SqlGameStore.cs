@@ -234,17 +234,10 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 
     public async Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
+        if (sqliteWriter is not null)
+            return await SyncCountersOnWriter(sqliteWriter, id, requestId, digest, chestUsed, diffs, lastSync);
         var values = new DynamicParameters(diffs);
         values.AddDynamicParams(new { id, requestId, digest, at = clock.UtcNow.ToString("O"), chestUsed, lastSync, max = PlayerMerge.MAX_COUNT });
-        if (sqliteWriter is not null)
-        {
-            return await sqliteWriter.Write(async (connection, transaction) =>
-            {
-                return await IsResend(connection, transaction, id, requestId, digest)
-                    ? await Replayed(connection, transaction, id)
-                    : new PlayerChange<bool>(await SyncedOrMissing(connection, syncCounters, values, transaction), false, true);
-            });
-        }
         // One statement, so one round trip that commits on its own: the request id is remembered and the counters
         // change together, and the update happens only when the id is new.
         await using var postgresConnection = await Open();
@@ -256,6 +249,32 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
             : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
+    }
+
+    // The sync is the change sent most: its two statements are the writer's own, parsed once.
+    private Task<PlayerChange<bool>> SyncCountersOnWriter(SqliteBatchWriter writer, long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
+    {
+        var at = clock.UtcNow.ToString("O");
+        var diff = diffs.ToArray();
+        return writer.Write(async (connection, transaction) =>
+        {
+            if (requestId is not null)
+            {
+                var remember = writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at));
+                if (remember.ExecuteNonQuery() == 0)
+                {
+                    await CheckResend(connection, transaction, id, requestId, digest);
+                    return await Replayed(connection, transaction, id);
+                }
+            }
+            var sync = writer.Command(transaction, syncCounters, ("@id", id), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT));
+            for (var i = 0; i < counterColumns.Length; i++)
+                writer.Command(transaction, syncCounters, ("@" + counterColumns[i].Diff, diff[i]));
+            using var reader = sync.ExecuteReader();
+            return reader.Read()
+                ? new PlayerChange<bool>(reader.GetRowParser<PlayerRecord>()(reader), false, true)
+                : throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        });
     }
 
     private static async Task<PlayerRecord> SyncedOrMissing(DbConnection connection, string sql, object values, DbTransaction? transaction) =>
