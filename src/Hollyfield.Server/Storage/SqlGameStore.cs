@@ -46,6 +46,11 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         "SELECT COUNT(*) FROM players JOIN player_stages ON player_id = id WHERE id = @Id AND " +
         UPDATE_COUNTERS.Replace(", ", " AND ") + " AND stage_json = @StageJson AND best_json = @BestJson";
 
+    // SQLite runs the two statements in one command, one after the other.
+    private const string UPDATE_PLAYER_AND_STAGES =
+        $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id; " +
+        "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id";
+
     private readonly string syncCounters;
     private readonly Dialect dialect;
     private readonly string connectionString;
@@ -66,10 +71,14 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         this.sqliteSynchronous = sqliteSynchronous;
         if (dialect == Dialect.Postgres)
         {
-            // Statements prepared once per connection skip the parse and plan of every request.
+            // Statements prepared once per connection skip the parse and plan of every request. No request changes
+            // the session (no SET, no temporary table, no session lock), so a connection back in the pool needs no
+            // reset: the reset would be five more statements in front of every request's first.
             var builder = new NpgsqlDataSourceBuilder(connectionString);
             if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+            if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+                builder.ConnectionStringBuilder.NoResetOnClose = true;
             postgres = builder.Build();
         }
         else
@@ -211,20 +220,20 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             {
                 refused = e; // a resend is answered all the same
             }
-            var unchanged = new DynamicParameters(Columns(read));
-            unchanged.AddDynamicParams(new { read.StageJson, read.BestJson });
+            var at = clock.UtcNow.ToString("O");
             var stored = await writer.Write(async (connection, transaction) =>
             {
-                if (await connection.ExecuteScalarAsync<long>(UNCHANGED, unchanged, transaction) == 0)
+                if ((long)writer.Command(transaction, UNCHANGED, WrittenColumns(read)).ExecuteScalar()! == 0)
                     return null;
-                if (await IsResend(connection, transaction, id, requestId, digest))
+                if (requestId is not null
+                    && writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at)).ExecuteNonQuery() == 0)
+                {
+                    await CheckResend(connection, transaction, id, requestId, digest);
                     return new PlayerChange<T>(read, true, default);
+                }
                 if (refused is not null)
                     throw refused;
-                await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
-                await connection.ExecuteAsync(
-                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
-                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+                writer.Command(transaction, UPDATE_PLAYER_AND_STAGES, WrittenColumns(player)).ExecuteNonQuery();
                 return new PlayerChange<T>(player, false, result);
             });
             if (stored is not null)
@@ -460,6 +469,16 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         p.StageMd5,
         p.LastSync,
     };
+
+    // The values of every column a change writes, for the writer's own statements.
+    private static (string, object?)[] WrittenColumns(PlayerRecord p) =>
+    [
+        ("@Id", p.Id), ("@Started", p.GameStarted ? 1 : 0), ("@Level", p.Level), ("@Coin", p.Coin), ("@ChestUsed", p.ChestUsed),
+        ("@BoostRocket", p.BoostRocket), ("@BoostBomb", p.BoostBomb), ("@BoostRainbow", p.BoostRainbow),
+        ("@ActionHammer", p.ActionHammer), ("@ActionRocketH", p.ActionRocketH), ("@ActionRocketV", p.ActionRocketV),
+        ("@ActionShuffle", p.ActionShuffle), ("@StageMd5", p.StageMd5), ("@LastSync", p.LastSync),
+        ("@StageJson", p.StageJson), ("@BestJson", p.BestJson),
+    ];
 
     private async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
