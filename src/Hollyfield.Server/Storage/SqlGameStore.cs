@@ -168,30 +168,71 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
     public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
-        sqliteWriter is not null && withStages
-            ? ChangeBesideWriter(sqliteWriter, id, requestId, digest, change)
+        postgres is not null ? ChangeLocked(postgres, id, withStages, requestId, digest, change)
+            : withStages ? ChangeBesideWriter(sqliteWriter!, id, requestId, digest, change)
             : Write(async (connection, transaction) =>
         {
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
-                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
+                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
             if (await IsResend(connection, transaction, id, requestId, digest))
                 return new PlayerChange<T>(player, true, default);
-            if (withStages)
-            {
-                (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
-                    "SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", new { id }, transaction);
-            }
             var result = change(player);
             await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
-            if (withStages)
-            {
-                await connection.ExecuteAsync(
-                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
-                    new { player.Id, player.StageJson, player.BestJson }, transaction);
-            }
             return new PlayerChange<T>(player, false, result);
         });
+
+    // PostgreSQL: the player's row is locked for the change, in three round trips: the locking read (with the
+    // per-level records) and the request id remembered, the writes in one statement, the commit.
+    private async Task<PlayerChange<T>> ChangeLocked<T>(NpgsqlDataSource source, long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        PlayerRecord? player;
+        await using (var batch = new NpgsqlBatch(connection, transaction))
+        {
+            // Each statement reads what was committed when it starts, so the per-level records are read after the
+            // lock is held (a join would return the locked row's newest version beside the others as they were).
+            batch.BatchCommands.Add(BatchCommand($"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id FOR UPDATE", ("id", id)));
+            if (withStages)
+                batch.BatchCommands.Add(BatchCommand("SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", ("id", id)));
+            if (requestId is not null)
+                batch.BatchCommands.Add(BatchCommand(REMEMBER_REQUEST, ("id", id), ("requestId", requestId), ("digest", digest), ("at", clock.UtcNow.ToString("O"))));
+            await using (var reader = await batch.ExecuteReaderAsync())
+            {
+                player = await reader.ReadAsync() ? reader.GetRowParser<PlayerRecord>()(reader) : null;
+                if (player is not null && withStages && await reader.NextResultAsync() && await reader.ReadAsync())
+                    (player.StageJson, player.BestJson) = (reader.GetString(0), reader.GetString(1));
+            }
+            if (player is null)
+                throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            if (requestId is not null && batch.BatchCommands[^1].RecordsAffected == 0)
+            {
+                await CheckResend(connection, transaction, id, requestId, digest);
+                return new PlayerChange<T>(player, true, default);
+            }
+        }
+        var result = change(player);
+        var values = new DynamicParameters(Columns(player));
+        if (withStages)
+            values.AddDynamicParams(new { player.StageJson, player.BestJson });
+        await connection.ExecuteAsync(
+            withStages
+                ? "WITH stages AS (UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id) " +
+                  $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id"
+                : $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id",
+            values, transaction);
+        await transaction.CommitAsync();
+        return new PlayerChange<T>(player, false, result);
+    }
+
+    private static NpgsqlBatchCommand BatchCommand(string sql, params ReadOnlySpan<(string Name, object Value)> values)
+    {
+        var command = new NpgsqlBatchCommand(sql);
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value);
+        return command;
+    }
 
     // SQLite's one writer would otherwise parse, merge, write and hash the per-level records while every other
     // change waits. So the merge runs beside it on a copy of the player as read, and the writer only checks that the
