@@ -14,6 +14,11 @@ public abstract class Component
 {
     private bool isEnabled = true;
 
+    protected Component()
+    {
+        RaycastTarget = this as Input.IRaycastTarget;
+    }
+
     /// <summary>The object this component belongs to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -24,6 +29,9 @@ public abstract class Component
     internal bool started;
     internal bool enabledInWorld;
     internal bool destroyed;
+
+    /// <summary>This component as a hit target, looked up once: hit tests visit every leaf of the scene.</summary>
+    internal Input.IRaycastTarget? RaycastTarget { get; }
 
     /// <summary>A disabled component gets no <see cref="Update"/>.</summary>
     public bool Enabled

@@ -66,6 +66,7 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     internal List<Component> ComponentList => components;
+    internal List<GameObject> ChildList => children;
 
     public bool ActiveSelf => isActiveSelf;
     public bool ActiveInHierarchy => isActiveInHierarchy;
@@ -217,6 +218,10 @@ public sealed class GameObject
             var s = LocalScale * Pose.Scale;
             var p = LocalPosition + Pose.Offset;
             var r = (LocalRotation + Pose.Rotation) * (MathF.PI / 180f);
+            // Almost nothing turns: a scale and a move need no sine. Adding zero turns -0 into +0, as the
+            // product of the three matrices does, so both paths give the same bits.
+            if (r == 0f)
+                return new Matrix3x2(s.X + 0f, 0f, 0f, s.Y + 0f, p.X + 0f, p.Y + 0f);
             return Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(p.X, p.Y);
         }
     }
@@ -297,8 +302,10 @@ public sealed class GameObject
         if (should == isActiveInHierarchy)
             return;
         isActiveInHierarchy = should;
-        // Copies guard against components adding or removing siblings from their callbacks.
-        using (var copy = new PooledCopy<Component>(components))
+        if (components.Count > 0)
+        {
+            // Copies guard against components adding or removing siblings from their callbacks.
+            using var copy = new PooledCopy<Component>(components);
             foreach (var c in copy.Span)
             {
                 if (should)
@@ -309,6 +316,9 @@ public sealed class GameObject
                     World.Sequences.StopAll(c);
                 }
             }
+        }
+        if (children.Count == 0)
+            return;
         using var kids = new PooledCopy<GameObject>(children);
         foreach (var child in kids.Span)
             child.UpdateActiveInHierarchy();
@@ -318,9 +328,12 @@ public sealed class GameObject
     {
         if (IsDestroyed)
             return;
-        using (var kids = new PooledCopy<GameObject>(children))
+        if (children.Count > 0)
+        {
+            using var kids = new PooledCopy<GameObject>(children);
             foreach (var child in kids.Span)
                 child.DestroyNow();
+        }
         var wasActive = isActiveInHierarchy;
         isActiveInHierarchy = false;
         using var copy = new PooledCopy<Component>(components);

@@ -60,13 +60,8 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return AccountAnswer(player!);
     }
 
-    public async Task<JObject> Profile(Params p)
-    {
-        var player = await Player(p, TokenService.ACCOUNT);
-        var answer = Answer.Ok();
-        answer["profile"] = ProfileOf(player);
-        return answer;
-    }
+    /// <summary>The profile, with a fresh account token: a player who comes back within its lifetime never signs in again.</summary>
+    public async Task<JObject> Profile(Params p) => AccountAnswer(await Player(p, TokenService.ACCOUNT));
 
     public async Task<JObject> Login(Params p)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollyfield.Engine.Input;
+using Hollyfield.Engine.Rendering;
 using Hollyfield.Engine.UI;
 
 namespace Hollyfield.Engine.Tests;
@@ -122,5 +123,36 @@ public class WidgetTests : EngineFixture
         scroll.Offset = new Vector2(0, 99999);
         Assert.Equal(1600f, scroll.Offset.Y, 3);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_pressed_button_draws_smaller_and_a_disabled_one_greys_its_label_too()
+    {
+        var obj = new GameObject("button") { Size = new Vector2(100, 40) };
+        obj.AddComponent<RaycastTarget>();
+        obj.AddComponent<Image>().Color = Color.White;
+        var button = obj.AddComponent<Button>();
+        button.GreysWhenDisabled = true;
+        new GameObject("label", obj).AddComponent<Text>().Value = "OK";
+
+        (float width, Color image, Color label) Drawn()
+        {
+            var list = new DrawList();
+            SceneDrawer.Build(world, list);
+            var image = list[0];
+            return (Vector2.Transform(new Vector2(1, 0), image.Transform).X - image.Transform.Translation.X, image.Color, list[1].Color);
+        }
+
+        Assert.Equal((1f, Color.White, Color.White), Drawn());
+        world.Input.PointerDown(Vector2.Zero);
+        world.Step();
+        Assert.Equal(SceneDrawer.PressedScale, Drawn().width, 4);
+        world.Input.PointerUp(Vector2.Zero);
+        world.Step();
+        button.Interactable = false;
+        var shade = SceneDrawer.DisabledShade;
+        Assert.Equal((1f, new Color(shade, shade, shade), new Color(shade, shade, shade)), Drawn());
+        button.GreysWhenDisabled = false;
+        Assert.Equal(Color.White, Drawn().image);
     }
 }

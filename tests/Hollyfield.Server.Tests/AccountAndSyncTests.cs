@@ -35,6 +35,18 @@ public class AccountAndSyncTests
         Assert.Equal("Ann", (string)signIn["profile"]!["name"]!);
     }
 
+    [Fact]
+    public async Task A_profile_answer_renews_the_account_token()
+    {
+        await using var server = await TestServer.Start();
+        await server.Register("Ann");
+        var signIn = await server.Ok("/account/login", new JObject { ["name"] = "ann", ["password"] = "correct horse" });
+        var profile = await server.Ok("/account/profile", new JObject { ["token"] = (string)signIn["token"]! });
+        Assert.Equal("Ann", (string)profile["profile"]!["name"]!);
+        Assert.True(DateTime.Parse((string)profile["expires"]!) >= DateTime.Parse((string)signIn["expires"]!));
+        await server.Ok("/account/profile", new JObject { ["token"] = (string)profile["token"]! });
+    }
+
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task Counters_stay_between_zero_and_the_top_and_chests_used_only_grow(string database)

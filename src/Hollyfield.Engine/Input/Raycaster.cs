@@ -13,11 +13,16 @@ internal static class Raycaster
     {
         if (!o.ActiveInHierarchy)
             return null;
-        var children = o.Children;
+        var children = o.ChildList;
         var components = o.ComponentList;
-        // Most objects (block pictures, effects) are leaves that take no touch: nothing under them can be hit.
-        if (children.Count == 0 && !TakesTouch(components))
-            return null;
+        if (children.Count == 0)
+        {
+            // Most objects (block pictures, effects) are leaves that take no touch: nothing under them can be hit.
+            // A leaf's own mask clips nothing but itself, so it needs no look-up.
+            if (!TakesTouch(components))
+                return null;
+            return Contains(o, isRoot ? o.LocalMatrix : o.LocalMatrix * parentMatrix, point) ? o : null;
+        }
         var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parentMatrix;
         var mask = o.GetComponent<RectMask>();
         if (mask is { Enabled: true } && !Contains(o, m, point))
@@ -34,7 +39,7 @@ internal static class Raycaster
     private static bool TakesTouch(List<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IRaycastTarget { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
+            if (components[i].RaycastTarget is { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
                 return true;
         return false;
     }

@@ -4,16 +4,21 @@ using Hollyfield.Engine.UI;
 namespace Hollyfield.Engine.Rendering;
 
 /// <summary>Walks the scene tree in drawing order and lists what to draw. It decides nothing about the game.</summary>
-/// <remarks>O(objects); inactive subtrees and fully transparent ones are skipped.</remarks>
+/// <remarks>O(objects); inactive subtrees and fully transparent ones are skipped. A pressed button draws its subtree
+/// a little smaller about its pivot, a greyed one darker; neither changes where it takes the pointer.</remarks>
 public static class SceneDrawer
 {
     public static void Build(World world, DrawList list)
     {
         list.Clear();
-        Walk(world.Root, Matrix3x2.Identity, 1f, list, true);
+        Walk(world.Root, Matrix3x2.Identity, 1f, 1f, list, true);
     }
 
-    private static void Walk(GameObject o, Matrix3x2 parent, float parentAlpha, DrawList list, bool isRoot)
+    public const float PressedScale = 0.94f;
+
+    public const float DisabledShade = 0.6f;
+
+    private static void Walk(GameObject o, Matrix3x2 parent, float parentAlpha, float parentShade, DrawList list, bool isRoot)
     {
         if (!o.ActiveInHierarchy)
             return;
@@ -21,6 +26,14 @@ public static class SceneDrawer
         if (alpha <= 0.001f)
             return;
         var m = isRoot ? o.LocalMatrix : o.LocalMatrix * parent;
+        var shade = parentShade;
+        if (o.GetComponent<Button>() is { } button)
+        {
+            if (button.IsPressed)
+                m = Matrix3x2.CreateScale(PressedScale) * m;
+            if (button.LooksDisabled)
+                shade *= DisabledShade;
+        }
         var clip = false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
@@ -31,37 +44,37 @@ public static class SceneDrawer
             switch (c)
             {
                 case Image img when img.Sprite != null || img.Color.A > 0:
-                    Add(list, DrawKind.Image, m, o, img.Color, alpha, c);
+                    Add(list, DrawKind.Image, m, o, img.Color, alpha, shade, c);
                     break;
                 case Text t when t.Value.Length > 0:
-                    Add(list, DrawKind.Text, m, o, t.Color, alpha, c);
+                    Add(list, DrawKind.Text, m, o, t.Color, alpha, shade, c);
                     break;
                 case LineRenderer l when l.Points.Count > 1:
-                    Add(list, DrawKind.Line, m, o, l.Color, alpha, c);
+                    Add(list, DrawKind.Line, m, o, l.Color, alpha, shade, c);
                     break;
                 case EffectView e:
-                    Add(list, DrawKind.Effect, m, o, e.Tint, alpha, c);
+                    Add(list, DrawKind.Effect, m, o, e.Tint, alpha, shade, c);
                     break;
                 case RectMask:
                     clip = true;
-                    Add(list, DrawKind.PushClip, m, o, Color.White, alpha, c);
+                    Add(list, DrawKind.PushClip, m, o, Color.White, alpha, 1f, c);
                     break;
             }
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i], m, alpha, list, false);
+            Walk(children[i], m, alpha, shade, list, false);
         if (clip)
-            Add(list, DrawKind.PopClip, m, o, Color.White, alpha, o.GetComponent<RectMask>()!);
+            Add(list, DrawKind.PopClip, m, o, Color.White, alpha, 1f, o.GetComponent<RectMask>()!);
     }
 
-    private static void Add(DrawList list, DrawKind kind, Matrix3x2 m, GameObject o, Color color, float alpha, Component source)
+    private static void Add(DrawList list, DrawKind kind, Matrix3x2 m, GameObject o, Color color, float alpha, float shade, Component source)
     {
         ref var cmd = ref list.Add();
         cmd.Kind = kind;
         cmd.Transform = m;
         cmd.Size = o.RectSize;
-        cmd.Color = color.WithAlpha(color.A * alpha);
+        cmd.Color = new Color(color.R * shade, color.G * shade, color.B * shade, color.A * alpha);
         cmd.Alpha = alpha;
         cmd.Source = source;
     }

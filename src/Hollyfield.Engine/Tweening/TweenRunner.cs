@@ -89,18 +89,27 @@ public sealed class TweenRunner
         var now = world.Clock.Time;
         var frame = world.Clock.Frame;
         var count = active.Count;
-        // Sequences settle after their children so their completion sees the children's final values.
-        for (var pass = 0; pass < 2; pass++)
+        var groups = false;
+        for (var i = 0; i < count && i < active.Count; i++)
         {
-            for (var i = 0; i < count && i < active.Count; i++)
-            {
-                var t = active[i];
-                if (!t.active || t.createdFrame >= frame || (t.kind == TweenKind.Group) != (pass == 1))
-                    continue;
+            var t = active[i];
+            if (!t.active || t.createdFrame >= frame)
+                continue;
+            if (t.kind == TweenKind.Group)
+                groups = true;
+            else
                 StepOne(t, now);
-            }
         }
-        active.RemoveAll(static t => !t.active);
+        // Sequences settle after their children so their completion sees the children's final values.
+        for (var i = 0; groups && i < count && i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t.active && t.createdFrame < frame && t.kind == TweenKind.Group)
+                StepOne(t, now);
+        }
+        // Every tween that ended went through End, so without an ending there is nothing to take out.
+        if (finishing.Count > 0)
+            active.RemoveAll(static t => !t.active);
         foreach (var t in finishing)
             pool.Push(t);
         finishing.Clear();

@@ -3,12 +3,19 @@ using Hollyfield.Engine.Input;
 namespace Hollyfield.Engine.UI;
 
 /// <summary>A clickable object: calls its listeners on a click while interactable.</summary>
-/// <remarks>Looks (a pressed scale, a greyed picture) are drawn from <see cref="IsPressed"/> and <see cref="Interactable"/>.</remarks>
+/// <remarks>The scene drawer shows the looks: a slightly smaller button while pressed, and a greyed one while not
+/// interactable when <see cref="GreysWhenDisabled"/> is set (buttons with a disabled look of their own leave it off).</remarks>
 public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     private readonly List<Action> listeners = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Draw the button and everything on it greyed while it is not interactable.</summary>
+    public bool GreysWhenDisabled { get; set; }
+
+    /// <summary>True when the button should be drawn greyed.</summary>
+    public bool LooksDisabled => GreysWhenDisabled && !Interactable;
 
     /// <summary>True while the pointer holds the button down.</summary>
     public bool IsPressed { get; private set; }

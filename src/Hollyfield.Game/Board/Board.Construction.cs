@@ -259,7 +259,7 @@ public sealed partial class Board
             // A level with fewer plain blocks than boosters places what it can.
             if (i < candidates.Count)
                 MakeAsItem(candidates[i], item, delay);
-            BoardFx.Sound("TRAIL_EFFECT", delay);
+            itemGranted.Handlers?.Invoke(item, delay);
         }
         StartTracked(coBoostersPlaced(delay));
     }

@@ -65,7 +65,7 @@ public sealed partial class Board
             return;
         Misc.Shuffle(candidates);
         MakeAsItem(candidates[0], itemType, 0);
-        BoardFx.Sound("TRAIL_EFFECT");
+        itemGranted.Handlers?.Invoke(itemType, 0);
         Tweens.DelayedCall(0, () => MakeBlockGroups());
     }
 
@@ -150,7 +150,7 @@ public sealed partial class Board
             txtMoveCount.Value = shown.ToString(Define.numFormat);
         // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
         var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, GameObject, start);
-        BoardFx.Sound("TRAIL_EFFECT");
+        Raise(trailLaunched);
         if (trail == null)
             return;
         trail.PathTo(MathUtil.CurvedPath(start, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>

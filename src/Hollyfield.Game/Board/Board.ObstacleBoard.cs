@@ -19,9 +19,9 @@ public sealed partial class Board : IObstacleBoard
 
     IReadOnlyList<Cell> IObstacleBoard.Tractors => tractors;
 
-    GameObject IObstacleBoard.BlockLayer => blockParent;
+    GameObject IObstacleBoard.BlockLayer => BlockLayer;
 
-    GameObject IObstacleBoard.CoverLayer => coverParent;
+    GameObject IObstacleBoard.CoverLayer => CoverLayer;
 
     object IObstacleBoard.TweenTarget => this;
 

@@ -141,7 +141,7 @@ public sealed partial class Board
     /// <summary>Every other item of the group flies into the tapped one, which takes the combined type.</summary>
     private void Absorb(Cell cell, SolidBlock tapped, List<Cell> group, ItemType fired, float delay)
     {
-        BoardFx.Sound("ITEM_COMBINE");
+        itemsCombined.Handlers?.Invoke(fired);
         var isRainbowCombo = fired is ItemType.RainbowRocket or ItemType.RainbowBomb;
         if (isRainbowCombo && tapped.itemType == ItemType.Rainbow)
             tapped.ColorIndex = tapped.colorIndex;
@@ -420,7 +420,7 @@ public sealed partial class Board
         Tweens.DelayedCall(at, () =>
         {
             var trail = BoardFx.Create(EffectTemplates.EFFECT_RAINBOW_TRAIL, blockParent, from);
-            BoardFx.Sound("TRAIL_EFFECT");
+            Raise(trailLaunched);
             if (trail == null)
                 return;
             trail.PathTo(MathUtil.CurvedPath(from, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
@@ -444,10 +444,10 @@ public sealed partial class Board
     {
         var delay = fx.delay;
         var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
+        actionItemFired.Handlers?.Invoke(action, cell);
         switch (action)
         {
             case UserItemType.Vertical:
-                BoardFx.Sound("A_ROCKET", 0.4f);
                 BoardFx.Create(EffectTemplates.GAME_ACTION_ITEM_VERTICAL, cellParent, new Vector3(position.X, 0, 0));
                 for (var r = 0; r < 9; r++)
                     if (CellAt(cell.IndexX, r) is { } t)
@@ -455,7 +455,6 @@ public sealed partial class Board
                 Grow(delay + 0.9f);
                 break;
             case UserItemType.Horizontal:
-                BoardFx.Sound("A_ROCKET", 0.4f);
                 BoardFx.Create(EffectTemplates.GAME_ACTION_ITEM_HORIZONTAL, cellParent, new Vector3(0, position.Y, 0));
                 for (var c = 0; c < 9; c++)
                     if (CellAt(c, cell.IndexY) is { } t)
@@ -463,9 +462,6 @@ public sealed partial class Board
                 Grow(delay + 1.1f);
                 break;
             case UserItemType.Hammer:
-                BoardFx.Sound("A_HAMMER_FLY", 0.2f);
-                BoardFx.Sound("A_HAMMER_2", 1.5f);
-                BoardFx.Sound("A_HAMMER", 1.8f);
                 BoardFx.Create(EffectTemplates.GAME_ACTION_ITEM_HAMMER, cellParent, position);
                 Collect(fx, cell, HoldsBombItem(cell) ? 0.9f : 1.8f);
                 RaiseLater(delay + 1.65f, shakeByHammer);

@@ -158,7 +158,7 @@ public sealed partial class Board
         {
             // The board is still resolving the last move: the press is refused, and the block says so.
             cell.Block!.AnimateNothing();
-            BoardFx.Sound(Core.Audio.SoundNames.SFX_BUSY);
+            touchRefused.Handlers?.Invoke(cell);
             return;
         }
         if (!IsTouchable || !IsPlaying || !cell.HasBlock() || cell.Block!.IsItem())
@@ -187,7 +187,7 @@ public sealed partial class Board
         DrawNumberBoard();
         if (imgDrawBack != null && pressed.ColorIndex >= 1 && pressed.ColorIndex <= colorDrawBack.Count)
             imgDrawBack.Color = colorDrawBack[pressed.ColorIndex - 1];
-        BoardFx.Sound("LINK", 0, true);
+        chainDrawn.Handlers?.Invoke(selectedCells.Count);
     }
 
     /// <summary>The pointer moved onto a selectable cell: extend or shorten the chain.</summary>
@@ -278,7 +278,7 @@ public sealed partial class Board
                 line.Points.Add(new Vector2(c.LocalPosition.X, c.LocalPosition.Y));
         }
         DrawNumberBoard();
-        BoardFx.Sound("LINK", 0, true);
+        chainDrawn.Handlers?.Invoke(selectedCells.Count);
     }
 
     /// <summary>The badge over the chain's end: its length, and the item a release would make.</summary>

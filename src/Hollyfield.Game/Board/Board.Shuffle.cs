@@ -186,7 +186,7 @@ public sealed partial class Board
             if (animate)
             {
                 o.MoveTo(target, 1.0f).SetDelay(0.3f).SetEase(Ease.InBack, 1.56f);
-                BoardFx.Sound("A_HAMMER_FLY", 0.8f);
+                blockShuffled.Handlers?.Invoke(c);
             }
             else
             {

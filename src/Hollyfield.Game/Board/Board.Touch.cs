@@ -222,8 +222,7 @@ public sealed partial class Board
             }
         }
 
-        if (!coverHit)
-            BoardFx.Sound("BLOCK");
+        chainCleared.Handlers?.Invoke(n, item, coverHit);
         return item != ItemType.None;
     }
 

@@ -84,10 +84,20 @@ public sealed partial class Board : Component
     /// <summary>The level was lost; the argument is its number.</summary>
     public static event IntEventHandler? OnLevelLost { add => levelLost.Add(value); remove => levelLost.Remove(value); }
 
-    public GameObject borderParent = null!;
-    public GameObject blockParent = null!;
-    public GameObject coverParent = null!;
-    public GameObject cellParent = null!;
+    // The layers and the chain's line and badge, handed over once by the board's template (UseParts).
+    private GameObject borderParent = null!;
+    private GameObject blockParent = null!;
+    private GameObject coverParent = null!;
+    private GameObject cellParent = null!;
+    private LineRenderer? line;
+    private GameObject? numberBoard;
+    private Text? txtDrawNumber;
+    private Image? imgDrawItem;
+    private Image? imgDrawBack;
+    private readonly List<Color> colorDrawBack = [];
+
+    /// <summary>The move counter of the game screen; the bonus sequence counts it down.</summary>
+    private Text? txtMoveCount;
 
     /// <summary>Seconds of falling per unit of distance.</summary>
     public float BlockDownSpeed { get; } = 0.0025f;
@@ -96,22 +106,24 @@ public sealed partial class Board : Component
     private readonly Func<float, float> curveBlockDown = static t => MathF.Sin(MathF.PI * t);
 
     /// <summary>The action item armed for the next touch.</summary>
-    public UserItemType ActiveActionItem;
+    public UserItemType ActiveActionItem { get; private set; }
 
     /// <summary>The board accepts touches.</summary>
     public bool IsTouchable { get; private set; }
 
     public bool IsTouchCanceled { get; private set; }
-    public LineRenderer? line;
 
-    /// <summary>The move counter of the game screen; the bonus sequence counts it down.</summary>
-    public Text? txtMoveCount;
+    /// <summary>The layer the blocks live in (clipped to the frame).</summary>
+    public GameObject BlockLayer => blockParent;
 
-    public GameObject? numberBoard;
-    public Text? txtDrawNumber;
-    public Image? imgDrawItem;
-    public Image? imgDrawBack;
-    public readonly List<Color> colorDrawBack = [];
+    /// <summary>The layer of covers over the cells.</summary>
+    public GameObject CoverLayer => coverParent;
+
+    /// <summary>The badge over the chain's end, with its length and the icon of the item it would make.</summary>
+    public GameObject? NumberBoard => numberBoard;
+
+    public Text? DrawNumber => txtDrawNumber;
+    public Image? DrawItem => imgDrawItem;
 
     public readonly List<Cell> cells = [];
     public readonly List<CellBorder> cellBorders = [];
@@ -144,23 +156,27 @@ public sealed partial class Board : Component
 
     public static Board? Current => World.Current?.SceneRoot.GetComponentInChildren<Board>();
 
-    protected override void OnEnable()
+    /// <summary>Takes the parts the board's template built: its layers, the chain's line and its badge.</summary>
+    internal void UseParts(GameObject borders, GameObject cellLayer, GameObject blockLayer, GameObject coverLayer,
+        LineRenderer chainLine, GameObject badge, Text badgeNumber, Image badgeIcon, Image badgeBack, IEnumerable<Color> badgeColours)
     {
-        Cell.OnCellTouched += OnCellClick;
-        Cell.OnCellDragBegin += OnCellDragBegin;
-        Cell.OnCellDrag += OnCellDrag;
-        Cell.OnCellDragEnd += OnCellDragEnd;
-        Cell.OnTouchCanceled += OnTouchCanceled;
+        borderParent = borders;
+        cellParent = cellLayer;
+        blockParent = blockLayer;
+        coverParent = coverLayer;
+        line = chainLine;
+        numberBoard = badge;
+        txtDrawNumber = badgeNumber;
+        imgDrawItem = badgeIcon;
+        imgDrawBack = badgeBack;
+        colorDrawBack.AddRange(badgeColours);
     }
 
-    protected override void OnDisable()
-    {
-        Cell.OnCellTouched -= OnCellClick;
-        Cell.OnCellDragBegin -= OnCellDragBegin;
-        Cell.OnCellDrag -= OnCellDrag;
-        Cell.OnCellDragEnd -= OnCellDragEnd;
-        Cell.OnTouchCanceled -= OnTouchCanceled;
-    }
+    /// <summary>The game screen's move counter, which the bonus sequence counts down.</summary>
+    public void UseMoveCounter(Text counter) => txtMoveCount = counter;
+
+    /// <summary>Arms an action item for the next touch; <see cref="UserItemType.None"/> disarms.</summary>
+    public void ArmActionItem(UserItemType item) => ActiveActionItem = item;
 
     protected override void Start()
     {

@@ -58,7 +58,7 @@ public sealed class BoardTemplates : ITemplateSource
         var block = o.AddComponent<SolidBlock>();
         block.itemType = type;
         block.hintType = type;
-        block.imgBlock = image;
+        block.UsePicture(image);
         block.animator = animator;
         return o;
     }
@@ -121,16 +121,7 @@ public sealed class BoardTemplates : ITemplateSource
         badge.SetActive(false);
 
         var board = o.AddComponent<Board>();
-        board.borderParent = borders;
-        board.cellParent = cells;
-        board.blockParent = blocks;
-        board.coverParent = covers;
-        board.line = line;
-        board.numberBoard = badge;
-        board.txtDrawNumber = text;
-        board.imgDrawItem = iconImage;
-        board.imgDrawBack = back;
-        board.colorDrawBack.AddRange(BadgeColours);
+        board.UseParts(borders, cells, blocks, covers, line, badge, text, iconImage, back, BadgeColours);
         return o;
     }
 }

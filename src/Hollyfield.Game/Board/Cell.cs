@@ -3,42 +3,18 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Mathematics;
-using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 
 namespace Hollyfield.Game.Boards;
 
-/// <summary>One position of the 9 by 9 grid, and the source of the board's pointer events.</summary>
+/// <summary>One position of the 9 by 9 grid; it hands the pointer's presses, drags and releases to its board.</summary>
 /// <remarks>
 /// A cell holds at most a block or a block obstacle, and a cover. Every presence test follows the presence rule:
 /// a removed object is absent even while a reference to it is kept.
 /// </remarks>
 public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
 {
-    public delegate void CellEventHandler(Cell cell);
-
-    private static readonly WorldEvent<CellEventHandler> cellTouched = new();
-    private static readonly WorldEvent<CellEventHandler> cellDragBegin = new();
-    private static readonly WorldEvent<CellEventHandler> cellDrag = new();
-    private static readonly WorldEvent<CellEventHandler> cellDragEnd = new();
-    private static readonly WorldEvent<VoidEventHandler> touchCanceled = new();
-
-    /// <summary>The cell was clicked: pressed and released on it.</summary>
-    public static event CellEventHandler? OnCellTouched { add => cellTouched.Add(value); remove => cellTouched.Remove(value); }
-
-    /// <summary>The pointer was pressed on the cell.</summary>
-    public static event CellEventHandler? OnCellDragBegin { add => cellDragBegin.Add(value); remove => cellDragBegin.Remove(value); }
-
-    /// <summary>The pointer moved onto another cell whose block can be selected.</summary>
-    public static event CellEventHandler? OnCellDrag { add => cellDrag.Add(value); remove => cellDrag.Remove(value); }
-
-    /// <summary>The pointer was released; the argument is the cell where it was pressed.</summary>
-    public static event CellEventHandler? OnCellDragEnd { add => cellDragEnd.Add(value); remove => cellDragEnd.Remove(value); }
-
-    /// <summary>The pointer left the selection too far.</summary>
-    public static event VoidEventHandler? OnTouchCanceled { add => touchCanceled.Add(value); remove => touchCanceled.Remove(value); }
-
     public int IndexX;
     public int IndexY;
     public SolidBlock? Block;
@@ -98,9 +74,12 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void ResetHitDelay() => hitDelay = 0;
 
+    /// <summary>The board this cell belongs to, while that board is enabled.</summary>
+    private Board? Owner => GameObject.GetComponentInParent<Board>() is { IsActiveAndEnabled: true } board ? board : null;
+
     public void OnPointerDown(PointerEventData e)
     {
-        cellDragBegin.Handlers?.Invoke(this);
+        Owner?.OnCellDragBegin(this);
         lastDrag = GameObject;
         lastSelect = GameObject;
     }
@@ -115,7 +94,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         // A cell is entered by the pointer's path near its centre, so a diagonal drag across the corner of a
         // neighbour does not touch it, and a fast drag reaches every cell on its way.
         var space = GameObject.Parent;
-        var board = GameObject.GetComponentInParent<Board>();
+        var board = Owner;
         if (space == null || board == null)
             return;
         var from = space.InverseTransformPoint(new Vector3(e.Position - e.Delta, 0));
@@ -129,7 +108,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
             lastDrag = cell.GameObject;
             if (IsSelectable(cell))
             {
-                cellDrag.Handlers?.Invoke(cell);
+                board.OnCellDrag(cell);
                 lastSelect = cell.GameObject;
             }
         }
@@ -150,7 +129,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         var distance = Vector2.Distance(new Vector2(from.X, from.Y), pointer) / BoardGeometry.CanvasUnitsPerWorldUnit(World);
         if (distance > BoardGeometry.CancelDistanceWorldUnits)
         {
-            touchCanceled.Handlers?.Invoke();
+            Owner?.OnTouchCanceled();
             lastDrag = null;
             lastSelect = null;
         }
@@ -167,7 +146,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
             lastDrag = o;
         if (cell != null && IsSelectable(cell))
         {
-            cellDrag.Handlers?.Invoke(cell);
+            Owner?.OnCellDrag(cell);
             lastSelect = o;
         }
         else
@@ -178,14 +157,14 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void OnPointerUp(PointerEventData e)
     {
-        cellDragEnd.Handlers?.Invoke(this);
+        Owner?.OnCellDragEnd(this);
         lastDrag = null;
         lastSelect = null;
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        cellTouched.Handlers?.Invoke(this);
+        Owner?.OnCellClick(this);
         lastDrag = null;
         lastSelect = null;
     }

@@ -99,4 +99,15 @@ public abstract class Item : Component
 
     /// <summary>Plays an animation state when the item has an animator.</summary>
     protected void Play(string state) => animator?.Play(state);
+
+    /// <summary>Tells listeners this obstacle took a hit it survives, with its kind's sound for it.</summary>
+    protected void RaiseHit(string sound, float delay = 0, bool isChainable = false) =>
+        Board.RaiseObstacleHit(new ObstacleCue(this, sound, delay, isChainable));
+
+    /// <summary>Tells listeners this obstacle broke, with its kind's sound for it.</summary>
+    protected void RaiseBroken(string sound, float delay = 0, bool isChainable = false) =>
+        Board.RaiseObstacleBroken(new ObstacleCue(this, sound, delay, isChainable));
+
+    /// <summary>Tells listeners this obstacle acted on its own, with its kind's sound for it.</summary>
+    protected void RaiseActed(string sound) => Board.RaiseObstacleActed(new ObstacleCue(this, sound));
 }

@@ -29,10 +29,14 @@ public sealed class SolidBlock : Item
         remove => earnPiggyCoin.Remove(value);
     }
 
+    /// <summary>Takes the picture the block's template made.</summary>
+    internal void UsePicture(Image picture) => imgBlock = picture;
+
     public ItemType hintType;
     public ItemType itemType;
-    public Image? imgBlock;
-    public GameObject? parConnect;
+    // The block's picture, handed over by its template; the glow of a block in a group, made when first shown.
+    private Image? imgBlock;
+    private GameObject? parConnect;
 
     /// <summary>Claimed by an effect: skipped by every later scan. Never cleared.</summary>
     public bool WillDestroy;
@@ -180,42 +184,42 @@ public sealed class SolidBlock : Item
                 Die(0, flyAnim: true);
                 return;
             case ItemType.RocketH:
-                Effect(EffectTemplates.EFFECT_ROCKET_H, "ROCKET", 0.4f);
+                Effect(EffectTemplates.EFFECT_ROCKET_H);
                 break;
             case ItemType.RocketV:
-                Effect(EffectTemplates.EFFECT_ROCKET_V, "ROCKET", 0.4f);
+                Effect(EffectTemplates.EFFECT_ROCKET_V);
                 break;
             case ItemType.Bomb:
-                Effect(EffectTemplates.EFFECT_BOMB, "BOMB", 0.4f);
+                Effect(EffectTemplates.EFFECT_BOMB);
                 break;
             case ItemType.RocketC:
                 BoardFx.Create(EffectTemplates.EFFECT_ROCKET_H, parent, LocalPosition);
                 BoardFx.Create(EffectTemplates.EFFECT_ROCKET_V, parent, LocalPosition);
-                BoardFx.Sound("ROCKET_C", 0.4f);
+                Board.RaiseItemFired(itemType, isShort);
                 break;
             case ItemType.GiantBomb:
-                Effect(EffectTemplates.EFFECT_GIANT_BOMB, "GIANT_BOMB", 1.4f);
+                Effect(EffectTemplates.EFFECT_GIANT_BOMB);
                 break;
             case ItemType.RocketBomb:
-                Effect(EffectTemplates.EFFECT_BOMB_ROCKET, "ROCKET_BOMB", 0.4f);
+                Effect(EffectTemplates.EFFECT_BOMB_ROCKET);
                 break;
             case ItemType.SuperBomb:
-                Effect(EffectTemplates.EFFECT_SUPER_BOMB, "SUPER_BOMB", 0f);
+                Effect(EffectTemplates.EFFECT_SUPER_BOMB);
                 break;
             case ItemType.Rainbow or ItemType.RainbowRocket or ItemType.RainbowBomb:
                 var fx = BoardFx.Create(isShort ? EffectTemplates.EFFECT_RAINBOW_SHORT : EffectTemplates.EFFECT_RAINBOW, parent, at);
                 if (!isShort && fx?.GetComponent<EffectView>() is { } view)
                     view.ColorIndex = ColorIndex;
-                BoardFx.Sound(isShort ? "RECORD_SHORT" : "RECORD");
+                Board.RaiseItemFired(itemType, isShort);
                 World.Destroy(GameObject, isShort ? 1f : 2f);
                 return;
         }
         World.Destroy(GameObject);
 
-        void Effect(string template, string sound, float soundDelay)
+        void Effect(string template)
         {
             BoardFx.Create(template, parent, at);
-            BoardFx.Sound(sound, soundDelay);
+            Board.RaiseItemFired(itemType, isShort);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Hollyfield.Game.Bot;
 /// <summary>
 /// One level played headless as the level scene plays it, without its popups: a world of its own with a
 /// temporary in-memory player record, the board, the mission and score tallies and the mission-progress
-/// procedure and the bookkeeping that pays for items and records the result. Actions go through the same cell pointer events a player causes.
+/// procedure and the bookkeeping that pays for items and records the result. No sound listener: nothing is heard
+/// and no sound is scheduled. Actions go through the same cell pointer events a player causes.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
@@ -108,7 +109,7 @@ public sealed class PlaySession : IDisposable
         World.MakeCurrent();
         var armed = Board.IsTouchable && Stock(item) > 0;
         if (armed)
-            Board.ActiveActionItem = item;
+            Board.ArmActionItem(item);
         Tap(x, y);
         return armed;
     }
@@ -168,7 +169,7 @@ public sealed class PlaySession : IDisposable
         {
             events.Add(nameof(Board.OnActionItemPerform));
             // The scene disarms the used item.
-            Board.ActiveActionItem = UserItemType.None;
+            Board.ArmActionItem(UserItemType.None);
         };
         Board.OnActionItemPerform += action;
         unsubscribe.Add(() => Board.OnActionItemPerform -= action);

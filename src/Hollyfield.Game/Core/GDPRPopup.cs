@@ -38,6 +38,7 @@ public sealed class GDPRPopup : PlayPopup
         UiKit.Label(p.panel, "TickText", Localization.Get("GDPR_Agree"), 40, -60, 400, 60, 30, UiKit.Ink, Engine.UI.TextAlignment.Left);
         p.btnAcceptOk = UiKit.Button(p.panel, "Confirm", pool.uiButtonGreen, 0, -200, 280, 96, p.OnClickConfirm, Localization.Get("Button_OK"), 40);
         p.btnAcceptOk.Interactable = false;
+        p.btnAcceptOk.GreysWhenDisabled = false;
         p.btnAcceptOk.GetComponent<Image>()!.Color = DisabledColor;
         UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
         p.CloseButton(p.Close);

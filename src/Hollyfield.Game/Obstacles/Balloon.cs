@@ -44,7 +44,7 @@ public sealed class Balloon : CatalogueObstacle
             Effect("EFFECT_BALLOON_COLORED_HIT", ColorIndex - 1);
         else
             Effect("EFFECT_BALLOON_HIT");
-        Sound("POP_CORN_DIE");
+        RaiseBroken("POP_CORN_DIE");
     }
 
     public sealed class Kind : CatalogueKind

@@ -53,7 +53,7 @@ public sealed class BlockBasket : CatalogueObstacle
         lastDealt = TakeHealth(damage);
         // The pops sound with the hit's own delay, as the hits land.
         for (var i = 0; i < lastDealt; i++)
-            Sound("BLOCK_BASKET_POP", delay, true);
+            RaiseHit("BLOCK_BASKET_POP", delay, true);
     }
 
     protected override void ShowHit()
@@ -72,7 +72,7 @@ public sealed class BlockBasket : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_BLOCK_BASKET_BOOM");
-        Sound("BLOCK_BASKET_DIE", 0, true);
+        RaiseBroken("BLOCK_BASKET_DIE", 0, true);
     }
 
     // The level sets the health after the template is built, so the count is read on the first frame or hit.

@@ -42,7 +42,7 @@ public sealed class Box : StandardObstacle
         if (ObstacleTemplates.ImageOf(this) is { } image)
             image.Sprite = SpritePool.Instance.obstacleBox[newHealth == 2 ? 1 : 0];
         BoardFx.Create(EFFECT_BOX_23_HIT, GameObject.Parent, LocalPosition);
-        BoardFx.Sound("BOX");
+        RaiseHit("BOX");
     }
 
     public sealed class Kind : ObstacleKind

@@ -18,13 +18,13 @@ public sealed class BrocoliBox : CatalogueObstacle
         Effect("EFFECT_BROCOLI_HIT", 0);
         ShowSprite(Sprites.obstacleBrocoli);
         Play("Bro_Box");
-        Sound("BOX");
+        RaiseHit("BOX");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_BROCOLI_HIT", 1);
-        Sound("BROCOLI");
+        RaiseBroken("BROCOLI");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI")

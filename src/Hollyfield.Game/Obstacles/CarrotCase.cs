@@ -19,20 +19,20 @@ public sealed class CarrotCase : CatalogueObstacle
             return;
         ShowSprite(Sprites.obstacleCarrotBox[1]);
         Play("CarrotBox Open");
-        Sound("GRAPE_BOX_1");
+        RaiseHit("GRAPE_BOX_1");
     }
 
     protected override void AnimateClose()
     {
         ShowSprite(Sprites.obstacleCarrotBox[0]);
         Play("CarrotBox Close");
-        Sound("GRAPE_BOX_1");
+        RaiseActed("GRAPE_BOX_1");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_CARROT_BOX_HIT");
-        Sound("MUD_BOTTLE");
+        RaiseBroken("MUD_BOTTLE");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox)

@@ -43,7 +43,7 @@ public sealed class CarrotFarm : CatalogueObstacle
         for (var i = 0; i < dealt; i++)
         {
             DecreaseGoal(Harvest(delay), LevelModel.MissionType.Carrot, delay, true);
-            Sound("FARM_CARROT", delay, true);
+            RaiseHit("FARM_CARROT", delay, true);
         }
     }
 

@@ -44,8 +44,6 @@ public abstract class CatalogueObstacle : StandardObstacle
         return before - health;
     }
 
-    protected static void Sound(string name, float delay = 0, bool isChainable = false) => BoardFx.Sound(name, delay, isChainable);
-
     protected void ShowSprite(string sprite)
     {
         if (image != null)

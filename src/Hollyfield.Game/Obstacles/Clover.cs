@@ -56,7 +56,7 @@ public sealed class Clover : CatalogueObstacle
             board.Place<Clover>("OBSTACLE_CLOVER", place, BoardGeometry.CellPosition(place.IndexX, place.IndexY));
         }
 
-        BoardFx.Sound("CLOVER_WARP");
+        Board.RaiseObstacleActed(new ObstacleCue(s.leaving[0], "CLOVER_WARP"));
         return true;
     }
 
@@ -71,7 +71,7 @@ public sealed class Clover : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_CLOVER_HIT");
-        Sound("Mission Complete");
+        RaiseBroken("Mission Complete");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")

@@ -28,7 +28,7 @@ public sealed class ColorChanger : CatalogueObstacle
         ShowSprite(Sprites.obstacleChameleon[colorIndex - 1]);
         GameObject.Alpha = 0;
         GameObject.FadeTo(1, 0.5f);
-        Sound("COLOR_CHANGER");
+        RaiseActed("COLOR_CHANGER");
     }
 
     public override void OnActionEnd(IObstacleBoard board) => ChangeToNextColor();
@@ -46,7 +46,7 @@ public sealed class ColorChanger : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_CHAMELEON_HIT", ColorIndex - 1);
-        Sound("MUD_BOTTLE");
+        RaiseBroken("MUD_BOTTLE");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")

@@ -31,7 +31,7 @@ public abstract class Companion : CatalogueObstacle
     protected override void ShowStage(int newHealth)
     {
         Play(HitAnimation);
-        Sound(HitSound);
+        RaiseHit(HitSound);
     }
 
     public override void Sleep(float delay)

@@ -18,13 +18,13 @@ public sealed class CornCan : CatalogueObstacle
         Play("CornCan");
         ShowSprite(Sprites.obstacleCornCan);
         Effect("EFFECT_CORN_CAN_HIT", 0);
-        Sound("GRAPE_BOX_2");
+        RaiseHit("GRAPE_BOX_2");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_CORN_CAN_HIT", 1);
-        Sound("GRAPE_BOX_2");
+        RaiseBroken("GRAPE_BOX_2");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN")

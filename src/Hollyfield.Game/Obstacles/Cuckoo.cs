@@ -21,20 +21,20 @@ public sealed class Cuckoo : CatalogueObstacle
             return;
         ShowSprite(Sprites.obstacleCuckoo[1]);
         Play("Cuckoo Open");
-        Sound("CUCKOO_OPEN");
+        RaiseHit("CUCKOO_OPEN");
     }
 
     protected override void AnimateClose()
     {
         ShowSprite(Sprites.obstacleCuckoo[0]);
         Play("Cuckoo Close");
-        Sound("CUCKOO_CLOSE");
+        RaiseActed("CUCKOO_CLOSE");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_CUCKOO_HIT");
-        Sound("CUCKOO");
+        RaiseBroken("CUCKOO");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO")

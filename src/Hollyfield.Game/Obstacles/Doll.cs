@@ -8,7 +8,7 @@ public sealed class Doll : BottomCollectible
 {
     protected override string LandAnimation => "Bunny Big";
 
-    protected override void ShowDeath() => Sound("BROOCH");
+    protected override void ShowDeath() => RaiseBroken("BROOCH");
 
     public override void AnimateNothing() { }
 

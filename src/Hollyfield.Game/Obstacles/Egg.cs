@@ -36,7 +36,7 @@ public sealed class Egg : CatalogueObstacle
         if (newHealth > 2)
             return;
         ShowSprite(Sprites.obstacleChickEgg[newHealth == 2 ? 0 : 1]);
-        Sound("GOLD_STONE_1");
+        RaiseHit("GOLD_STONE_1");
         if (newHealth == 1)
             GameObject.Find(ObstacleParts.Particle)?.SetActive(true);
     }
@@ -44,8 +44,8 @@ public sealed class Egg : CatalogueObstacle
     protected override void ShowDeath()
     {
         ShowSprite(Sprites.obstacleChickEgg[2]);
-        Sound("GOLD_STONE_1");
-        Sound("BROOCH");
+        RaiseBroken("GOLD_STONE_1");
+        RaiseBroken("BROOCH");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)

@@ -18,7 +18,7 @@ public sealed class GiftBox : CatalogueObstacle
         {
             ShowSprite(Sprites.obstacleGiftBox[newHealth == 2 ? 0 : 1]);
             Effect("EFFECT_GIFT_BOX_1");
-            Sound("GIFT_BOX_HIT");
+            RaiseHit("GIFT_BOX_HIT");
         }
         Play("Chick Egg");
     }
@@ -26,7 +26,7 @@ public sealed class GiftBox : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_GIFT_BOX_2");
-        Sound("GIFT_BOX");
+        RaiseBroken("GIFT_BOX");
     }
 
     /// <summary>An opened gift leaves a random rocket or bomb in its cell at the hit time.</summary>

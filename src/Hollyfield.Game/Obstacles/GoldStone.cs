@@ -18,13 +18,13 @@ public sealed class GoldStone : CatalogueObstacle
         Effect("EFFECT_GOLD_STONE_HIT", 0);
         ShowSprite(Sprites.obstacleGoldStone);
         Play("Gold Stone");
-        Sound("PISTACHIO_1");
+        RaiseHit("PISTACHIO_1");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_GOLD_STONE_HIT", 1);
-        Sound("BROOCH");
+        RaiseBroken("BROOCH");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE")

@@ -2,7 +2,6 @@ using System.Collections;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -64,14 +63,12 @@ public abstract class HoldingCover : CoverObstacleImpl
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         ShowBreak();
-        SFXManager.Instance.PlayEffect(DeathSound);
+        RaiseBroken(DeathSound);
         World.Destroy(GameObject);
     }
 
     protected void Effect(string template, int variant = -1) =>
         ObstacleEffects.Create(template, GameObject.Parent, GameObject.LocalPosition, variant);
-
-    protected void Sound(string name) => SFXManager.Instance.PlayEffect(name);
 
     protected static SpritePool Sprites => SpritePool.Instance;
 

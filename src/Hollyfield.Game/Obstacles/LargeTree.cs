@@ -39,13 +39,13 @@ public sealed class LargeTree : CatalogueObstacle
         ObstacleEffects.Create(effect, GameObject.Parent, GameObject.LocalPosition + monkey.LocalPosition);
         monkey.SetActive(false);
         Play("Tree Big");
-        Sound("EGG_RABBIT");
+        RaiseHit("EGG_RABBIT");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_TREE_L_HIT_3");
-        Sound("TREE");
+        RaiseBroken("TREE");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.TreeL, "OBSTACLE_TREE_L")

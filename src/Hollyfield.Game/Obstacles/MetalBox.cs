@@ -18,13 +18,13 @@ public sealed class MetalBox : CatalogueObstacle
         // The metal box has looks of its own; the wooden ones would hide what it is.
         ShowSprite(Sprites.obstacleBoxMetal[Math.Clamp(newHealth - 1, 0, 2)]);
         Effect("EFFECT_BOX_HIT");
-        Sound("BOX");
+        RaiseHit("BOX");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_BOX_METAL_HIT");
-        Sound("BOX_METAL");
+        RaiseBroken("BOX_METAL");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL")

@@ -15,7 +15,7 @@ public sealed class MetalJail : HoldingCover
     protected override void ShowLastPoint()
     {
         Effect("EFFECT_METAL_JAIL_HIT", 1);
-        Sound("METAL_JAIL_1");
+        RaiseHit("METAL_JAIL_1");
     }
 
     protected override void ShowBreak() => Effect("EFFECT_METAL_JAIL_HIT", 0);

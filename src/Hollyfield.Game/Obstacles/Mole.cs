@@ -28,13 +28,13 @@ public sealed class Mole : CatalogueObstacle
     {
         ShowSprite(Sprites.obstacleMole[isOpen ? 1 : 0]);
         Play(isOpen ? "Mole Open" : "Mole Close");
-        Sound(isOpen ? "GOLD_CARROT_OPEN" : "GOLD_CARROT_CLOSE");
+        RaiseActed(isOpen ? "GOLD_CARROT_OPEN" : "GOLD_CARROT_CLOSE");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_MOLE_HIT");
-        Sound("GOLD_CARROT");
+        RaiseBroken("GOLD_CARROT");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE")

@@ -87,14 +87,14 @@ public sealed class Mud : CatalogueObstacle
             return;
         brokeBottle = false;
         Effect("EFFECT_MUD_BOTTLE");
-        Sound("MUD_BOTTLE");
+        RaiseHit("MUD_BOTTLE");
         ShowSprite(Sprites.obstacleMud);
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_MUD_HIT");
-        Sound("MUD");
+        RaiseBroken("MUD");
     }
 
     public sealed class Kind : CatalogueKind

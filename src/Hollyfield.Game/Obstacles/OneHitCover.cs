@@ -34,7 +34,7 @@ public abstract class OneHitCover : CoverObstacleImpl
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         BoardFx.Create(BreakEffect, GameObject.Parent, LocalPosition);
-        BoardFx.Sound(DeathSound);
+        RaiseBroken(DeathSound);
         World.Destroy(GameObject);
     }
 }

@@ -24,7 +24,7 @@ public sealed class Paint : CatalogueObstacle
         if (IsColored)
             ShowSprite(Sprites.obstaclePaintColored[ColorIndex - 1]);
         Play(string.Format(CultureInfo.InvariantCulture, "Paint-{0:D2}", ColorIndex));
-        Sound("EGG_HIT");
+        RaiseHit("EGG_HIT");
     }
 
     protected override void ReportDeath(float delay)
@@ -37,7 +37,7 @@ public sealed class Paint : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_PAINT", ColorIndex - 1);
-        Sound("EGG_HIT");
+        RaiseBroken("EGG_HIT");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint)

@@ -112,7 +112,7 @@ public abstract class PieceBox : CatalogueObstacle
         HitColor(color);
         Play(HitAnimation);
         if (HitSound.Length > 0)
-            Sound(HitSound);
+            RaiseHit(HitSound);
         if (health <= 0)
             DoDie(0);
     }
@@ -128,6 +128,6 @@ public abstract class PieceBox : CatalogueObstacle
     {
         Effect(BoomEffect);
         if (BoomSound.Length > 0)
-            Sound(BoomSound);
+            RaiseBroken(BoomSound);
     }
 }

@@ -17,10 +17,10 @@ public sealed class Pistachio : CatalogueObstacle
             return;
         ShowSprite(Sprites.obstaclePistachio);
         Effect("EFFECT_PISTACHIO_HIT", 0);
-        Sound("METAL_JAIL_2");
+        RaiseHit("METAL_JAIL_2");
     }
 
-    protected override void ShowDeath() => Sound("DOLL");
+    protected override void ShowDeath() => RaiseBroken("DOLL");
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO")
     {

@@ -16,13 +16,13 @@ public sealed class PopCorn : CatalogueObstacle
         ShowSprite(Sprites.obstaclePopCorn);
         Play("Chick Egg");
         Effect("EFFECT_POP_CORN_HIT_1");
-        Sound("CLOVER_DIE");
+        RaiseHit("CLOVER_DIE");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_POP_CORN_HIT_2");
-        Sound("CLOVER_DIE");
+        RaiseBroken("CLOVER_DIE");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn)

@@ -15,14 +15,14 @@ public sealed class RabbitBush : CatalogueObstacle
     {
         Effect("EFFECT_BUSH_HIT_1");
         Play("Rabbit Dumble");
-        Sound("BUSH_HIT");
+        RaiseHit("BUSH_HIT");
     }
 
     protected override void ShowDeath()
     {
         Effect("EFFECT_BUSH_HIT_2");
-        Sound("BUSH_HIT");
-        Sound("BUSH_RABBIT");
+        RaiseBroken("BUSH_HIT");
+        RaiseBroken("BUSH_RABBIT");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH")

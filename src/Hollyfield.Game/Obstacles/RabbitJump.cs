@@ -15,10 +15,10 @@ public sealed class RabbitJump : BottomCollectible
     public void AnimateJump(float delay)
     {
         Play("Rabbit Jump");
-        Sound("RABBIT_JUMP");
+        RaiseActed("RABBIT_JUMP");
     }
 
-    protected override void ShowDeath() => Sound("DOLL");
+    protected override void ShowDeath() => RaiseBroken("DOLL");
 
     public override void OnFell(int rows) => DidFalldown = true;
 

@@ -17,7 +17,7 @@ public sealed class Seal : CatalogueObstacle
             if (newHealth == 1)
                 GameObject.Find(ObstacleParts.Particle)?.SetActive(true);
             Effect("EFFECT_SEAL_HIT_1");
-            Sound("SEAL_ICE");
+            RaiseHit("SEAL_ICE");
         }
         Play("Chick Egg");
     }
@@ -25,7 +25,7 @@ public sealed class Seal : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_SEAL_HIT_2");
-        Sound("CROWN");
+        RaiseBroken("CROWN");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal)

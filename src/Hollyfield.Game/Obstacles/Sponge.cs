@@ -17,7 +17,7 @@ public sealed class Sponge : CatalogueObstacle
     protected override void ShowDeath()
     {
         Play("Sponge Destroy");
-        Sound("SPONGE");
+        RaiseBroken("SPONGE");
     }
 
     public override void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)

@@ -81,7 +81,7 @@ public abstract class StandardObstacle : BlockObstacleImpl
         if (BreakEffect != null)
             BoardFx.Create(BreakEffect, GameObject.Parent, LocalPosition);
         if (DeathSound != null)
-            BoardFx.Sound(DeathSound);
+            RaiseBroken(DeathSound);
     }
 
     /// <summary>Seconds the object stays after its break shows.</summary>

@@ -14,7 +14,7 @@ public sealed class Tree : CatalogueObstacle
     protected override void ShowDeath()
     {
         Effect("EFFECT_TREE_HIT");
-        Sound("MOLE");
+        RaiseBroken("MOLE");
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree)

@@ -45,7 +45,7 @@ public sealed class Vine : HoldingCover
         vine.GameObject.LocalScale = Vector3.Zero;
         c.AddVine(vine);
         board.ReportMission(LevelModel.MissionType.Vine, 1, show: true);
-        BoardFx.Sound("VINE");
+        Board.RaiseObstacleActed(new ObstacleCue(vine, "VINE"));
 
         var o = vine.GameObject;
         Tweens.DelayedCall(delay, () =>
@@ -75,7 +75,7 @@ public sealed class Vine : HoldingCover
     protected override void ShowLastPoint()
     {
         Effect("EFFECT_VINE_HIT");
-        Sound("VINE");
+        RaiseHit("VINE");
     }
 
     protected override void ShowBreak() => Effect("EFFECT_VINE_HIT");

@@ -17,7 +17,7 @@ public sealed class BoardAdapter(Board board) : IPlayBoard
     public UserItemType ActiveActionItem
     {
         get => board.ActiveActionItem;
-        set => board.ActiveActionItem = value;
+        set => board.ArmActionItem(value);
     }
 
     public void Lose() => board.Lose();
@@ -39,7 +39,7 @@ public sealed class BoardAdapter(Board board) : IPlayBoard
     {
         var board = PrefabPool.Instance.Create<Board>(BoardTemplates.GAME_BOARD, scene.gameParent)
             ?? throw new InvalidOperationException("The board template is missing.");
-        board.txtMoveCount = scene.txtMoveCount;
+        board.UseMoveCounter(scene.txtMoveCount);
         board.StartGame();
         return new BoardAdapter(board);
     }

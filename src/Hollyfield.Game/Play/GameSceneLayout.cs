@@ -29,6 +29,7 @@ public static class GameSceneLayout
         root.AddComponent<MissionProgress>().uiRoot = root;
         root.AddComponent<BoardEventBridge>().listener = scene;
         root.AddComponent<AttemptBookkeeping>();
+        root.AddComponent<BoardSounds>();
 
         scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).GameObject;
         scene.blackCoverGame.SetActive(false);

@@ -104,9 +104,14 @@ public sealed class AccountLogin : ISocialLogin
         ServerRequest.Instance.PostForAnswer(PATH_PROFILE, new JObject { ["token"] = account.Token }, answer =>
         {
             if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
+            {
                 onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : "no profile answer"));
-            else
-                onAnswer(SocialResult.Success(profile.ToString(Newtonsoft.Json.Formatting.None)));
+                return;
+            }
+            // The server renews the token with every profile, so playing now and then keeps the player signed in.
+            if (answer.Body.Value<string>("token") is { Length: > 0 } renewed)
+                KeepToken(renewed, answer.Body.Value<string>("expires"));
+            onAnswer(SocialResult.Success(profile.ToString(Newtonsoft.Json.Formatting.None)));
         }, ServerRequest.USER_TIMEOUT);
     }
 
@@ -130,10 +135,15 @@ public sealed class AccountLogin : ISocialLogin
             var prefs = world.Prefs;
             prefs.SetString(ACCOUNT_ID, profile.Value<string>("id") ?? "");
             prefs.SetString(ACCOUNT_NAME, profile.Value<string>("name") ?? name);
-            prefs.SetString(ACCOUNT_TOKEN, token);
-            prefs.SetString(ACCOUNT_TOKEN_EXPIRES, ReadMoment(answer.Body.Value<string>("expires") ?? "").ToString("O", CultureInfo.InvariantCulture));
+            KeepToken(token, answer.Body.Value<string>("expires"));
             done(null);
         }, ServerRequest.USER_TIMEOUT);
+    }
+
+    private void KeepToken(string token, string? expires)
+    {
+        world.Prefs.SetString(ACCOUNT_TOKEN, token);
+        world.Prefs.SetString(ACCOUNT_TOKEN_EXPIRES, ReadMoment(expires ?? "").ToString("O", CultureInfo.InvariantCulture));
     }
 
     private static DateTime ReadMoment(string text) =>

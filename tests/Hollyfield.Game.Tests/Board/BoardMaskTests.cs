@@ -47,7 +47,7 @@ public sealed class BoardMaskTests : BoardTest
                     clips.Pop();
                     continue;
                 }
-                if (cmd.Kind != DrawKind.Image || !IsUnder(cmd.Source.GameObject, Board.blockParent))
+                if (cmd.Kind != DrawKind.Image || !IsUnder(cmd.Source.GameObject, Board.BlockLayer))
                     continue;
                 var (min, max) = Bounds(cmd);
                 if (max.Y > frameMax.Y + 1)

@@ -61,7 +61,7 @@ public sealed class CellTests : BoardTest
         Start("1 1 1 2j");
         var cell = CellAt(3, 0);
         var jail = cell.CoverObstacle!;
-        var other = Hollyfield.Game.Core.PrefabPool.Instance.Create<CoverObstacleImpl>(Jail.OBSTACLE_JAIL, Board.coverParent)!;
+        var other = Hollyfield.Game.Core.PrefabPool.Instance.Create<CoverObstacleImpl>(Jail.OBSTACLE_JAIL, Board.CoverLayer)!;
 
         cell.AddJail(other);
         Assert.Same(jail, cell.CoverObstacle);

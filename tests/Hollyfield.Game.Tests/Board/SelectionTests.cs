@@ -104,11 +104,11 @@ public sealed class SelectionTests : BoardTest
             Session.World.Input.PointerMove(Session.CellPoint(x, 0));
         World.Step();
 
-        Assert.True(Board.numberBoard!.ActiveSelf);
-        Assert.Equal(length.ToString(), Board.txtDrawNumber!.Value);
-        Assert.Equal(iconShown, Board.imgDrawItem!.GameObject.ActiveSelf);
+        Assert.True(Board.NumberBoard!.ActiveSelf);
+        Assert.Equal(length.ToString(), Board.DrawNumber!.Value);
+        Assert.Equal(iconShown, Board.DrawItem!.GameObject.ActiveSelf);
         if (icon != null)
-            Assert.Equal(icon, Board.imgDrawItem.Sprite);
+            Assert.Equal(icon, Board.DrawItem.Sprite);
     }
 
     [Fact]

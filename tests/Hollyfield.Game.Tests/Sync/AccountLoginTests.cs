@@ -119,4 +119,26 @@ public sealed class AccountLoginTests : IDisposable
         clock.Advance(TimeSpan.FromDays(2));
         Assert.Null(accounts.Account);
     }
+
+    [Fact]
+    public void Each_login_keeps_the_renewed_token_so_a_returning_player_is_not_asked_to_sign_in()
+    {
+        server.Handlers[AccountLogin.PATH_SIGN_IN] = _ => Account("tok-9", today.AddDays(10));
+        accounts.Ask("Mira", "pw", create: false, _ => { });
+        world.Step();
+        server.Handlers[AccountLogin.PATH_PROFILE] = _ => Account("tok-9", clock.UtcNow.AddDays(60));
+
+        bool? result = null;
+        SyncManager.Instance.Login(ok => result = ok);
+        world.StepUntil(() => result != null, 60);
+        Assert.True(result);
+        clock.Advance(TimeSpan.FromDays(50));
+
+        result = null;
+        SyncManager.Instance.Login(ok => result = ok);
+        world.StepUntil(() => result != null, 60);
+        Assert.True(result);
+        Assert.DoesNotContain(Popup.listPopup, p => p is SignInPopup);
+        Assert.Equal(today.AddDays(110), accounts.Account?.ExpiresUtc);
+    }
 }

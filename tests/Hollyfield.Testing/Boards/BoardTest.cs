@@ -15,6 +15,9 @@ public abstract class BoardTest : IDisposable
 {
     private PlaySession? session;
     protected readonly List<string> sounds = [];
+
+    /// <summary>Every effect heard, with the game time it started at.</summary>
+    protected readonly List<(string Clip, double Time)> heard = [];
     private int columns, rows;
 
     protected PlaySession Session => session ?? throw new InvalidOperationException("No board started.");
@@ -37,7 +40,8 @@ public abstract class BoardTest : IDisposable
         var level = BoardPicture.Level(picture, moves, refill, missions);
         session = new PlaySession(level, seed, boosters, w =>
         {
-            w.Services.Set<IAudioOutput>(new RecordingAudio(sounds));
+            w.Services.Set<IAudioOutput>(new RecordingAudio(sounds, heard));
+            new GameObject("Sounds", w.SceneRoot).AddComponent<BoardSounds>();
             prepare?.Invoke();
         });
         Settle();
@@ -84,8 +88,12 @@ public abstract class BoardTest : IDisposable
 
     public void Dispose() => session?.Dispose();
 
-    private sealed class RecordingAudio(List<string> played) : SilentAudioOutput(SoundNames.Music, SoundNames.Effects)
+    private sealed class RecordingAudio(List<string> played, List<(string, double)> timed) : SilentAudioOutput(SoundNames.Music, SoundNames.Effects)
     {
-        public override void PlayEffect(string clip, float volume) => played.Add(clip);
+        public override void PlayEffect(string clip, float volume)
+        {
+            played.Add(clip);
+            timed.Add((clip, World.Current!.Clock.Time));
+        }
     }
 }

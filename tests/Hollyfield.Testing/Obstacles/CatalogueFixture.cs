@@ -6,6 +6,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Play;
 
 namespace Hollyfield.Game.Tests.Obstacles.Catalogue;
 
@@ -33,6 +34,7 @@ public abstract class CatalogueFixture : IDisposable
         LevelManager.Instance.SetLevelData(level);
         Item.OnItemDie += OnItemDie;
         layer = new GameObject("Blocks", world.SceneRoot);
+        layer.AddComponent<BoardSounds>();
     }
 
     private void OnItemDie(Vector3 startPosition, LevelModel.MissionType missionType, float delay, bool flyAnim) => reports.Add(missionType);

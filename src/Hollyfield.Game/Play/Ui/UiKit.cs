@@ -69,13 +69,14 @@ public static class UiKit
         return string.Join('\n', lines);
     }
 
-    /// <summary>A clickable picture with an optional label; plays the button sound on click.</summary>
+    /// <summary>A clickable picture with an optional label; plays the button sound on click and greys while disabled.</summary>
     public static Button Button(GameObject parent, string name, string? sprite, float x, float y, float w, float h, Action onClick,
         string? label = null, float labelSize = 34, Color? tint = null, ButtonSoundType sound = ButtonSoundType.Default)
     {
         var image = Picture(parent, name, sprite, x, y, w, h, tint);
         image.IsRaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
+        button.GreysWhenDisabled = true;
         button.AddListener(onClick);
         var click = image.GameObject.AddComponent<ButtonClickSound>();
         click.buttonSoundType = sound;
