@@ -32,7 +32,8 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
 
     private readonly string run = Guid.NewGuid().ToString("N")[..8];
 
-    public sealed record Result(int Clients, long Syncs, double Seconds, double P50Ms, double P99Ms, long Lost, long Doubled, long Retries)
+    /// <summary>What a run measured: <paramref name="Syncs"/> in the measured time, <paramref name="Acknowledged"/> with the warm-up.</summary>
+    public sealed record Result(int Clients, long Syncs, long Acknowledged, double Seconds, double P50Ms, double P99Ms, long Lost, long Doubled, long Retries)
     {
         public double SyncsPerSecond => Seconds > 0 ? Syncs / Seconds : 0;
 
@@ -68,7 +69,7 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
             doubled += Math.Max(0, coin - p.Acknowledged);
         }
         var latencies = players.SelectMany(p => p.Latencies).Order().ToArray();
-        return new Result(clients, players.Sum(p => p.Measured), seconds, Percentile(latencies, 0.50),
+        return new Result(clients, players.Sum(p => p.Measured), players.Sum(p => p.Acknowledged), seconds, Percentile(latencies, 0.50),
             Percentile(latencies, 0.99), lost, doubled, players.Sum(p => p.Retries));
     }
 
@@ -149,8 +150,9 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
 
     public void Report(Result result, string database)
     {
-        log.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} clients, {1:0.0} s after {2:0.#} s of warm-up: {3} syncs acknowledged, {4} requests resent",
-            result.Clients, result.Seconds, warmUp.TotalSeconds, result.Syncs, result.Retries));
+        log.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0} clients, {1:0.0} s after {2:0.#} s of warm-up: {3} syncs acknowledged ({4} with the warm-up), {5} requests resent",
+            result.Clients, result.Seconds, warmUp.TotalSeconds, result.Syncs, result.Acknowledged, result.Retries));
         log.WriteLine(result.Line(database));
     }
 }
