@@ -143,6 +143,27 @@ public class AccountAndSyncTests
         Assert.Equal(20, (int)(await bob.Sync(0))["coin"]!);
     }
 
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Refused_and_resent_syncs_among_concurrent_ones_change_nothing(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var ann = await server.Register("ann");
+        await ann.Login(coin: 0);
+        await ann.Sync(1, syncId: "first");
+
+        var fresh = Enumerable.Range(0, 20).Select(i => server.Post("/user/SyncUser", ann.SyncParams(1, syncId: $"new-{i}")));
+        var reused = Enumerable.Range(0, 20).Select(_ => server.Post("/user/SyncUser", ann.SyncParams(7, syncId: "first")));
+        var resent = Enumerable.Range(0, 20).Select(_ => server.Post("/user/SyncUser", ann.SyncParams(1, syncId: "first")));
+        var answers = await Task.WhenAll(fresh.Concat(reused).Concat(resent));
+
+        var statuses = answers.Select(a => (int)a.Answer["result_packet"]!["status"]!).ToArray();
+        Assert.All(statuses[..20], s => Assert.Equal(0, s));
+        Assert.All(statuses[20..40], s => Assert.Equal(6, s));
+        Assert.All(statuses[40..], s => Assert.Equal(0, s));
+        Assert.Equal(21, (int)(await ann.Sync(0))["coin"]!);
+    }
+
     internal static JObject With(JObject p, string key, JToken value)
     {
         p[key] = value;

@@ -13,9 +13,11 @@ namespace Hollyfield.Server.Commands;
 /// Simulated players against a server: each registers, logs in, then syncs one coin and one booster per request
 /// (with a fresh syncID) and now and then uploads a result, for the given time. A request that fails is sent
 /// again unchanged until it is answered, so that at the end every player's coins must equal the syncs
-/// acknowledged: fewer is a lost sync, more a doubled one.
+/// acknowledged: fewer is a lost sync, more a doubled one. The first <paramref name="warmUp"/> plays the same way
+/// but is left out of the rate and the latencies (the code is still being compiled, the pools are filling); its
+/// syncs are checked with the rest.
 /// </summary>
-public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWriter log)
+public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWriter log, TimeSpan warmUp = default)
 {
     /// <summary>How long after the run a request keeps being resent (a server being restarted).</summary>
     public static readonly TimeSpan Grace = TimeSpan.FromSeconds(60);
@@ -30,7 +32,8 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
 
     private readonly string run = Guid.NewGuid().ToString("N")[..8];
 
-    public sealed record Result(int Clients, long Syncs, double Seconds, double P50Ms, double P99Ms, long Lost, long Doubled, long Retries)
+    /// <summary>What a run measured: <paramref name="Syncs"/> in the measured time, <paramref name="Acknowledged"/> with the warm-up.</summary>
+    public sealed record Result(int Clients, long Syncs, long Acknowledged, double Seconds, double P50Ms, double P99Ms, long Lost, long Doubled, long Retries)
     {
         public double SyncsPerSecond => Seconds > 0 ? Syncs / Seconds : 0;
 
@@ -45,6 +48,7 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         public string AccountToken = "";
         public string Session = "";
         public long Acknowledged;
+        public long Measured;
         public long Retries;
         public readonly List<double> Latencies = [];
     }
@@ -52,9 +56,9 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
     public async Task<Result> Run()
     {
         var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(Join));
-        var start = Stopwatch.GetTimestamp();
+        var start = Stopwatch.GetTimestamp() + (long)(warmUp.TotalSeconds * Stopwatch.Frequency);
         var stop = start + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-        await Task.WhenAll(players.Select((p, i) => Task.Run(() => Play(p, i, stop))));
+        await Task.WhenAll(players.Select((p, i) => Task.Run(() => Play(p, i, start, stop))));
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
 
         long lost = 0, doubled = 0;
@@ -65,7 +69,7 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
             doubled += Math.Max(0, coin - p.Acknowledged);
         }
         var latencies = players.SelectMany(p => p.Latencies).Order().ToArray();
-        return new Result(clients, players.Sum(p => p.Acknowledged), seconds, Percentile(latencies, 0.50),
+        return new Result(clients, players.Sum(p => p.Measured), players.Sum(p => p.Acknowledged), seconds, Percentile(latencies, 0.50),
             Percentile(latencies, 0.99), lost, doubled, players.Sum(p => p.Retries));
     }
 
@@ -86,14 +90,18 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         return player;
     }
 
-    private async Task Play(Player player, int index, long stop)
+    private async Task Play(Player player, int index, long start, long stop)
     {
         for (var n = 0; Stopwatch.GetTimestamp() < stop; n++)
         {
             var began = Stopwatch.GetTimestamp();
             await Send("/user/SyncUser", SyncParams(player, 1, $"{run}-{index}-{n}"), player, DateTime.UtcNow + Grace);
-            player.Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             player.Acknowledged++;
+            if (began >= start)
+            {
+                player.Latencies.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                player.Measured++;
+            }
             if (n % 10 == 9)
             {
                 var level = n / 10 % 1000 + 1;
@@ -142,8 +150,9 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
 
     public void Report(Result result, string database)
     {
-        log.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} clients, {1:0.0} s: {2} syncs acknowledged, {3} requests resent",
-            result.Clients, result.Seconds, result.Syncs, result.Retries));
+        log.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0} clients, {1:0.0} s after {2:0.#} s of warm-up: {3} syncs acknowledged ({4} with the warm-up), {5} requests resent",
+            result.Clients, result.Seconds, warmUp.TotalSeconds, result.Syncs, result.Acknowledged, result.Retries));
         log.WriteLine(result.Line(database));
     }
 }

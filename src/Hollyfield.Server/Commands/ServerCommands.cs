@@ -47,15 +47,18 @@ public static class ServerCommands
     {
         var clients = new Option<int>("--clients") { Description = "simulated players syncing at once", DefaultValueFactory = _ => 16 };
         var seconds = new Option<int>("--seconds") { Description = "how long they sync", DefaultValueFactory = _ => 10 };
+        var warmUp = new Option<int>("--warmup") { Description = "seconds of syncing before the measured time (checked, not counted)", DefaultValueFactory = _ => 2 };
         var server = new Option<string?>("--server") { Description = "the server to load; without it, one of its own on a free loopback port" };
         var database = new Option<string>("--database") { Description = "the own server's database (sqlite or postgres; postgres reads Server__ConnectionString), or the name printed for --server", DefaultValueFactory = _ => "sqlite" };
-        var command = new Command("load", "Measures syncs per second and latency, and checks that no sync is lost or doubled") { clients, seconds, server, database };
+        var command = new Command("load", "Measures syncs per second and latency, and checks that no sync is lost or doubled") { clients, seconds, warmUp, server, database };
         command.Validators.Add(result =>
         {
             if (result.GetValue(clients) is < 1 or > 10_000)
                 result.AddError("--clients must be 1 to 10000");
             if (result.GetValue(seconds) is < 1 or > 3600)
                 result.AddError("--seconds must be 1 to 3600");
+            if (result.GetValue(warmUp) is < 0 or > 600)
+                result.AddError("--warmup must be 0 to 600");
             if (result.GetValue(server) is { } url && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
                 result.AddError($"--server '{url}' is not an http or https address");
         });
@@ -72,7 +75,8 @@ public static class ServerCommands
                     s.SqliteSynchronous = configured.SqliteSynchronous;
                 })
                 : null;
-            var run = new LoadRun(target ?? own!.Address, result.GetValue(clients), TimeSpan.FromSeconds(result.GetValue(seconds)), Console.Out);
+            var run = new LoadRun(target ?? own!.Address, result.GetValue(clients), TimeSpan.FromSeconds(result.GetValue(seconds)), Console.Out,
+                TimeSpan.FromSeconds(result.GetValue(warmUp)));
             var outcome = await run.Run();
             run.Report(outcome, db);
             return outcome.Lost == 0 && outcome.Doubled == 0 ? 0 : 1;

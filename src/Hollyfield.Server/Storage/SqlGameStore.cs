@@ -46,6 +46,11 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         "SELECT COUNT(*) FROM players JOIN player_stages ON player_id = id WHERE id = @Id AND " +
         UPDATE_COUNTERS.Replace(", ", " AND ") + " AND stage_json = @StageJson AND best_json = @BestJson";
 
+    // SQLite runs the two statements in one command, one after the other.
+    private const string UPDATE_PLAYER_AND_STAGES =
+        $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id; " +
+        "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id";
+
     private readonly string syncCounters;
     private readonly Dialect dialect;
     private readonly string connectionString;
@@ -66,10 +71,14 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         this.sqliteSynchronous = sqliteSynchronous;
         if (dialect == Dialect.Postgres)
         {
-            // Statements prepared once per connection skip the parse and plan of every request.
+            // Statements prepared once per connection skip the parse and plan of every request. No request changes
+            // the session (no SET, no temporary table, no session lock), so a connection back in the pool needs no
+            // reset: the reset would be five more statements in front of every request's first.
             var builder = new NpgsqlDataSourceBuilder(connectionString);
             if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+            if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+                builder.ConnectionStringBuilder.NoResetOnClose = true;
             postgres = builder.Build();
         }
         else
@@ -159,30 +168,71 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             new { admin = isAdmin ? 1 : 0, nameKey }, transaction) > 0);
 
     public Task<PlayerChange<T>> ChangePlayer<T>(long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change) =>
-        sqliteWriter is not null && withStages
-            ? ChangeBesideWriter(sqliteWriter, id, requestId, digest, change)
+        postgres is not null ? ChangeLocked(postgres, id, withStages, requestId, digest, change)
+            : withStages ? ChangeBesideWriter(sqliteWriter!, id, requestId, digest, change)
             : Write(async (connection, transaction) =>
         {
             var player = await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
-                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id{dialect.ForUpdate}", new { id }, transaction)
+                    $"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction)
                 ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
             if (await IsResend(connection, transaction, id, requestId, digest))
                 return new PlayerChange<T>(player, true, default);
-            if (withStages)
-            {
-                (player.StageJson, player.BestJson) = await connection.QuerySingleAsync<(string, string)>(
-                    "SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", new { id }, transaction);
-            }
             var result = change(player);
             await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
-            if (withStages)
-            {
-                await connection.ExecuteAsync(
-                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
-                    new { player.Id, player.StageJson, player.BestJson }, transaction);
-            }
             return new PlayerChange<T>(player, false, result);
         });
+
+    // PostgreSQL: the player's row is locked for the change, in three round trips: the locking read (with the
+    // per-level records) and the request id remembered, the writes in one statement, the commit.
+    private async Task<PlayerChange<T>> ChangeLocked<T>(NpgsqlDataSource source, long id, bool withStages, string? requestId, string digest, Func<PlayerRecord, T> change)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        PlayerRecord? player;
+        await using (var batch = new NpgsqlBatch(connection, transaction))
+        {
+            // Each statement reads what was committed when it starts, so the per-level records are read after the
+            // lock is held (a join would return the locked row's newest version beside the others as they were).
+            batch.BatchCommands.Add(BatchCommand($"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id FOR UPDATE", ("id", id)));
+            if (withStages)
+                batch.BatchCommands.Add(BatchCommand("SELECT stage_json, best_json FROM player_stages WHERE player_id = @id", ("id", id)));
+            if (requestId is not null)
+                batch.BatchCommands.Add(BatchCommand(REMEMBER_REQUEST, ("id", id), ("requestId", requestId), ("digest", digest), ("at", clock.UtcNow.ToString("O"))));
+            await using (var reader = await batch.ExecuteReaderAsync())
+            {
+                player = await reader.ReadAsync() ? reader.GetRowParser<PlayerRecord>()(reader) : null;
+                if (player is not null && withStages && await reader.NextResultAsync() && await reader.ReadAsync())
+                    (player.StageJson, player.BestJson) = (reader.GetString(0), reader.GetString(1));
+            }
+            if (player is null)
+                throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            if (requestId is not null && batch.BatchCommands[^1].RecordsAffected == 0)
+            {
+                await CheckResend(connection, transaction, id, requestId, digest);
+                return new PlayerChange<T>(player, true, default);
+            }
+        }
+        var result = change(player);
+        var values = new DynamicParameters(Columns(player));
+        if (withStages)
+            values.AddDynamicParams(new { player.StageJson, player.BestJson });
+        await connection.ExecuteAsync(
+            withStages
+                ? "WITH stages AS (UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id) " +
+                  $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id"
+                : $"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id",
+            values, transaction);
+        await transaction.CommitAsync();
+        return new PlayerChange<T>(player, false, result);
+    }
+
+    private static NpgsqlBatchCommand BatchCommand(string sql, params ReadOnlySpan<(string Name, object Value)> values)
+    {
+        var command = new NpgsqlBatchCommand(sql);
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value);
+        return command;
+    }
 
     // SQLite's one writer would otherwise parse, merge, write and hash the per-level records while every other
     // change waits. So the merge runs beside it on a copy of the player as read, and the writer only checks that the
@@ -211,20 +261,20 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             {
                 refused = e; // a resend is answered all the same
             }
-            var unchanged = new DynamicParameters(Columns(read));
-            unchanged.AddDynamicParams(new { read.StageJson, read.BestJson });
+            var at = clock.UtcNow.ToString("O");
             var stored = await writer.Write(async (connection, transaction) =>
             {
-                if (await connection.ExecuteScalarAsync<long>(UNCHANGED, unchanged, transaction) == 0)
+                if ((long)writer.Command(transaction, UNCHANGED, WrittenColumns(read)).ExecuteScalar()! == 0)
                     return null;
-                if (await IsResend(connection, transaction, id, requestId, digest))
+                if (requestId is not null
+                    && writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at)).ExecuteNonQuery() == 0)
+                {
+                    await CheckResend(connection, transaction, id, requestId, digest);
                     return new PlayerChange<T>(read, true, default);
+                }
                 if (refused is not null)
                     throw refused;
-                await connection.ExecuteAsync($"UPDATE players SET {UPDATE_COUNTERS} WHERE id = @Id", Columns(player), transaction);
-                await connection.ExecuteAsync(
-                    "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id",
-                    new { player.Id, player.StageJson, player.BestJson }, transaction);
+                writer.Command(transaction, UPDATE_PLAYER_AND_STAGES, WrittenColumns(player)).ExecuteNonQuery();
                 return new PlayerChange<T>(player, false, result);
             });
             if (stored is not null)
@@ -234,17 +284,10 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 
     public async Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
+        if (sqliteWriter is not null)
+            return await SyncCountersOnWriter(sqliteWriter, id, requestId, digest, chestUsed, diffs, lastSync);
         var values = new DynamicParameters(diffs);
         values.AddDynamicParams(new { id, requestId, digest, at = clock.UtcNow.ToString("O"), chestUsed, lastSync, max = PlayerMerge.MAX_COUNT });
-        if (sqliteWriter is not null)
-        {
-            return await sqliteWriter.Write(async (connection, transaction) =>
-            {
-                return await IsResend(connection, transaction, id, requestId, digest)
-                    ? await Replayed(connection, transaction, id)
-                    : new PlayerChange<bool>(await SyncedOrMissing(connection, syncCounters, values, transaction), false, true);
-            });
-        }
         // One statement, so one round trip that commits on its own: the request id is remembered and the counters
         // change together, and the update happens only when the id is new.
         await using var postgresConnection = await Open();
@@ -256,6 +299,32 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
             : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
+    }
+
+    // The sync is the change sent most: its two statements are the writer's own, parsed once.
+    private Task<PlayerChange<bool>> SyncCountersOnWriter(SqliteBatchWriter writer, long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
+    {
+        var at = clock.UtcNow.ToString("O");
+        var diff = diffs.ToArray();
+        return writer.Write(async (connection, transaction) =>
+        {
+            if (requestId is not null)
+            {
+                var remember = writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at));
+                if (remember.ExecuteNonQuery() == 0)
+                {
+                    await CheckResend(connection, transaction, id, requestId, digest);
+                    return await Replayed(connection, transaction, id);
+                }
+            }
+            var sync = writer.Command(transaction, syncCounters, ("@id", id), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT));
+            for (var i = 0; i < counterColumns.Length; i++)
+                writer.Command(transaction, syncCounters, ("@" + counterColumns[i].Diff, diff[i]));
+            using var reader = sync.ExecuteReader();
+            return reader.Read()
+                ? new PlayerChange<bool>(reader.GetRowParser<PlayerRecord>()(reader), false, true)
+                : throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        });
     }
 
     private static async Task<PlayerRecord> SyncedOrMissing(DbConnection connection, string sql, object values, DbTransaction? transaction) =>
@@ -441,6 +510,16 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         p.StageMd5,
         p.LastSync,
     };
+
+    // The values of every column a change writes, for the writer's own statements.
+    private static (string, object?)[] WrittenColumns(PlayerRecord p) =>
+    [
+        ("@Id", p.Id), ("@Started", p.GameStarted ? 1 : 0), ("@Level", p.Level), ("@Coin", p.Coin), ("@ChestUsed", p.ChestUsed),
+        ("@BoostRocket", p.BoostRocket), ("@BoostBomb", p.BoostBomb), ("@BoostRainbow", p.BoostRainbow),
+        ("@ActionHammer", p.ActionHammer), ("@ActionRocketH", p.ActionRocketH), ("@ActionRocketV", p.ActionRocketV),
+        ("@ActionShuffle", p.ActionShuffle), ("@StageMd5", p.StageMd5), ("@LastSync", p.LastSync),
+        ("@StageJson", p.StageJson), ("@BestJson", p.BestJson),
+    ];
 
     private async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {

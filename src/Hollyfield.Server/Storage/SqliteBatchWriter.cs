@@ -1,12 +1,14 @@
 using System.Data.Common;
 using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
 
 namespace Hollyfield.Server.Storage;
 
 /// <summary>
 /// SQLite's writes, one connection, group commit: the changes waiting at the moment go into one transaction,
 /// each under its own savepoint (a refused change is rolled back alone), and are acknowledged once that
-/// transaction is on disk. One flush then serves many players.
+/// transaction is on disk. One flush then serves many players. The statements a change runs often are parsed
+/// once on the writer's connection and reused (<see cref="Command"/>).
 /// </summary>
 public sealed class SqliteBatchWriter : IAsyncDisposable
 {
@@ -15,6 +17,10 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
     private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<Task<DbConnection>> open;
     private readonly Task loop;
+
+    // Only the loop touches these: the writer's connection and its statements, parsed once.
+    private SqliteConnection? connection;
+    private readonly Dictionary<string, SqliteCommand> commands = [];
 
     public SqliteBatchWriter(Func<Task<DbConnection>> open)
     {
@@ -30,9 +36,32 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
         return job.Completion;
     }
 
+    /// <summary>
+    /// For a change while it runs: the statement <paramref name="sql"/> on the writer's connection, parsed on its
+    /// first use and kept, with the parameters set to <paramref name="values"/> (name with its "@").
+    /// </summary>
+    public SqliteCommand Command(DbTransaction transaction, string sql, params ReadOnlySpan<(string Name, object? Value)> values)
+    {
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = connection!.CreateCommand();
+            command.CommandText = sql;
+            commands[sql] = command;
+        }
+        command.Transaction = (SqliteTransaction)transaction;
+        foreach (var (name, value) in values)
+        {
+            var index = command.Parameters.IndexOf(name);
+            if (index < 0)
+                command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            else
+                command.Parameters[index].Value = value ?? DBNull.Value;
+        }
+        return command;
+    }
+
     private async Task Loop()
     {
-        DbConnection? connection = null;
         var batch = new List<Job>(MAX_BATCH);
         while (await queue.Reader.WaitToReadAsync())
         {
@@ -42,21 +71,21 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
             var done = new List<Job>(batch.Count);
             try
             {
-                connection ??= await open();
+                connection ??= (SqliteConnection)await open();
                 await using var transaction = await connection.BeginTransactionAsync();
                 foreach (var job in batch)
                 {
-                    await transaction.SaveAsync("job");
+                    Command(transaction, "SAVEPOINT job").ExecuteNonQuery();
                     try
                     {
                         await job.Run(connection, transaction);
-                        await transaction.ReleaseAsync("job");
+                        Command(transaction, "RELEASE job").ExecuteNonQuery();
                         done.Add(job);
                     }
                     catch (Exception e)
                     {
-                        await transaction.RollbackAsync("job");
-                        await transaction.ReleaseAsync("job");
+                        Command(transaction, "ROLLBACK TO job").ExecuteNonQuery();
+                        Command(transaction, "RELEASE job").ExecuteNonQuery();
                         job.Fail(e);
                     }
                 }
@@ -69,13 +98,20 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
                 // Nothing of this batch is on disk: every change still waiting for its answer fails.
                 foreach (var job in batch.Where(j => !j.IsFinished))
                     job.Fail(e);
-                if (connection is not null)
-                    await connection.DisposeAsync();
-                connection = null;
+                await CloseConnection();
             }
         }
+        await CloseConnection();
+    }
+
+    private async Task CloseConnection()
+    {
+        foreach (var command in commands.Values)
+            await command.DisposeAsync();
+        commands.Clear();
         if (connection is not null)
             await connection.DisposeAsync();
+        connection = null;
     }
 
     public async ValueTask DisposeAsync()

@@ -155,15 +155,32 @@ public static class StageMerge
         best.stars[i] = Math.Max(best.stars[i], stars);
     }
 
+    // The server's own copy (written by it, so never malformed), read straight into the lists: a token tree of
+    // three thousand numbers per upload cost more than the merge itself.
     private static UserStage Read(string json)
     {
-        var o = JObject.Parse(json);
-        return new UserStage
+        var record = new UserStage();
+        using var reader = new JsonTextReader(new StringReader(json));
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
         {
-            scores = o["scores"]?.ToObject<List<int>>() ?? [],
-            stars = o["stars"]?.ToObject<List<int>>() ?? [],
-            winCount = o["winCount"]?.ToObject<List<int>>() ?? [],
-        };
+            var list = (string?)reader.Value switch
+            {
+                "scores" => record.scores,
+                "stars" => record.stars,
+                "winCount" => record.winCount,
+                _ => null,
+            };
+            reader.Read();
+            if (list is null || reader.TokenType != JsonToken.StartArray)
+            {
+                reader.Skip();
+                continue;
+            }
+            while (reader.ReadAsInt32() is { } value)
+                list.Add(value);
+        }
+        return record;
     }
 
     private static List<int> IntList(JObject o, string key, int min, int max)
