@@ -24,11 +24,13 @@ public static class BotRunner
             int i;
             while (!stop.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < levels.Count)
             {
+                // The level's text is written once for all its plays.
+                var level = new LevelCopy(levels[i]);
                 for (var p = 0; p < plays; p++)
                 {
                     if (stop.IsCancellationRequested)
                         return;
-                    stats[i].Add(LevelBot.Play(levels[i], LevelBot.PlaySeed(seed, levels[i].id, p), moveLimit));
+                    stats[i].Add(LevelBot.Play(level, LevelBot.PlaySeed(seed, levels[i].id, p), moveLimit));
                     progress?.Advance();
                 }
                 stats[i].Finish();

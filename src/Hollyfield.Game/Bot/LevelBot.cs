@@ -7,12 +7,15 @@ namespace Hollyfield.Game.Bot;
 public static class LevelBot
 {
     /// <summary>One play from a seed. The level is not changed.</summary>
-    /// <param name="level">The level to play.</param>
+    public static PlayResult Play(LevelModel level, ulong seed, int moveLimit = 0) => Play(new LevelCopy(level), seed, moveLimit);
+
+    /// <summary>One play from a seed on a fresh copy of the level; many plays of a level share one copier.</summary>
+    /// <param name="level">Makes the copy of the level to play.</param>
     /// <param name="seed">Seed of the play's world: the colours that fall in and every other draw.</param>
     /// <param name="moveLimit">Plays with this move limit instead of the level's own (0 keeps it).</param>
-    public static PlayResult Play(LevelModel level, ulong seed, int moveLimit = 0)
+    public static PlayResult Play(LevelCopy level, ulong seed, int moveLimit = 0)
     {
-        var copy = LevelCopy.Of(level);
+        var copy = level.Make();
         if (moveLimit > 0)
             copy.move = moveLimit;
         // The board's diagnostic lines (shuffles and the like) would only cost a console lock per line here.
