@@ -123,6 +123,15 @@ public sealed class GameObject
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves the object to a place among its parent's children (0 = drawn first).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+            return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     /// <summary>Adds a component; it wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -29,7 +29,7 @@ public sealed class World : IDisposable
     private readonly List<Component> updating = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startingNow = new();
-    private readonly List<(GameObject obj, double due)> removals = new();
+    private readonly List<(GameObject obj, double due, IObjectPool? pool)> removals = new();
     private readonly ConcurrentQueue<Action> posted = new();
     private object?[] locals = new object?[16];
     private int updatingDead;
@@ -157,7 +157,37 @@ public sealed class World : IDisposable
     {
         if (obj == null || obj.IsDestroyed)
             return;
-        removals.Add((obj, Clock.Time + delay));
+        removals.Add((obj, Clock.Time + delay, null));
+    }
+
+    /// <summary>
+    /// Schedules an object's end as <see cref="Destroy(GameObject?, float)"/> does; when it comes due, the pool may
+    /// take the object back to use again instead of it being removed.
+    /// </summary>
+    /// <remarks>
+    /// Only for objects that nobody keeps a reference to: a kept one would look present after its end. The pool
+    /// is not asked, and the object is removed as usual, while the world still uses it: children, a tween, a
+    /// sequence of one of its components, or another scheduled removal.
+    /// </remarks>
+    public void Retire(GameObject obj, float delay, IObjectPool pool)
+    {
+        if (obj.IsDestroyed)
+            return;
+        removals.Add((obj, Clock.Time + delay, pool));
+    }
+
+    private bool IsUnused(GameObject obj)
+    {
+        if (obj.ChildList.Count > 0 || Tweens.IsMoving(obj))
+            return false;
+        foreach (var c in obj.ComponentList)
+            if (Sequences.IsRunningFor(c))
+                return false;
+        var ends = 0;
+        foreach (var (o, _, _) in removals)
+            if (o == obj)
+                ends++;
+        return ends == 1;
     }
 
     /// <summary>Removes an object at once, with its children.</summary>
@@ -263,7 +293,7 @@ public sealed class World : IDisposable
         var kept = 0;
         for (var i = 0; i < removals.Count; i++)
         {
-            var (obj, due) = removals[i];
+            var (obj, due, pool) = removals[i];
             if (obj.IsDestroyed)
                 continue;
             if (!Clock.IsDue(due))
@@ -271,7 +301,8 @@ public sealed class World : IDisposable
                 removals[kept++] = removals[i];
                 continue;
             }
-            obj.DestroyNow();
+            if (pool == null || !IsUnused(obj) || !pool.TakeBack(obj))
+                obj.DestroyNow();
         }
         removals.RemoveRange(kept, removals.Count - kept);
     }
@@ -296,7 +327,7 @@ public sealed class World : IDisposable
     private double? NextRemoval()
     {
         double? next = null;
-        foreach (var (obj, due) in removals)
+        foreach (var (obj, due, _) in removals)
             if (!obj.IsDestroyed)
                 next = next == null ? due : Math.Min(next.Value, due);
         return next;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hollyfield.Engine;
 
 /// <summary>A value that exists once per world: what game code would otherwise keep in a static field.</summary>
@@ -21,7 +23,9 @@ public sealed class WorldLocal<T> where T : class
     public T Value => For(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
 
     /// <summary>The value of a given world, created on first use.</summary>
-    public T For(World world) => (T)world.GetLocal(Slot, create);
+    /// <remarks>The slot is this value's own and only ever holds what <c>create</c> made, so it needs no checked cast
+    /// (managers are looked up many times per move).</remarks>
+    public T For(World world) => Unsafe.As<T>(world.GetLocal(Slot, create));
 }
 
 /// <summary>Hands out slot numbers shared by every kind of world-local value.</summary>

@@ -52,6 +52,60 @@ public class SceneObjectTests : EngineFixture
         Assert.False(((GameObject?)null).IsAlive());
     }
 
+    private sealed class KeepingPool : IObjectPool
+    {
+        public readonly List<GameObject> kept = new();
+
+        public bool TakeBack(GameObject obj)
+        {
+            obj.SetParent(null);
+            kept.Add(obj);
+            return true;
+        }
+    }
+
+    public static TheoryData<string> StillInUse => ["nothing", "a child", "a tween", "a sequence", "a removal"];
+
+    [Theory]
+    [MemberData(nameof(StillInUse))]
+    public void A_retired_object_goes_back_to_its_pool_at_its_time_unless_something_still_uses_it(string use)
+    {
+        var pool = new KeepingPool();
+        var parent = new GameObject("parent");
+        var obj = new GameObject("o", parent);
+        var probe = obj.AddComponent<Probe>();
+        world.Retire(obj, 0.5f, pool);
+        switch (use)
+        {
+            case "a child":
+                _ = new GameObject("c", obj);
+                break;
+            case "a tween":
+                Tweening.Tweens.MoveTo(obj, new System.Numerics.Vector3(5, 0, 0), 2f);
+                break;
+            case "a sequence":
+                probe.StartCoroutine(Forever());
+                break;
+            case "a removal":
+                world.Destroy(obj, 3f);
+                break;
+        }
+        Frames(29);
+        Assert.Contains(obj, parent.Children);
+        Assert.Empty(pool.kept);
+
+        world.Step();
+        Assert.DoesNotContain(obj, parent.Children);
+        Assert.Equal(use == "nothing", obj.IsAlive());
+        Assert.Equal(use == "nothing" ? [obj] : [], pool.kept);
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+                yield return new Scheduling.WaitForSeconds(1f);
+        }
+    }
+
     [Fact]
     public void World_positions_follow_parents()
     {
@@ -60,6 +114,37 @@ public class SceneObjectTests : EngineFixture
         Assert.Equal(new System.Numerics.Vector3(120, 50, 0), child.WorldPosition);
         child.SetParent(world.SceneRoot, worldPositionStays: true);
         Assert.Equal(new System.Numerics.Vector3(120, 50, 0), child.WorldPosition);
+    }
+
+    [Theory]
+    [InlineData(2f, 3f, 10f, -4f)]
+    [InlineData(-1f, 0.5f, 0f, 7f)]
+    [InlineData(-0f, 2f, -0f, -0f)]
+    [InlineData(0f, -0f, 1e-30f, 5f)]
+    public void An_unturned_matrix_has_the_same_bits_as_scale_rotation_and_move_multiplied(float sx, float sy, float px, float py)
+    {
+        var obj = new GameObject("o") { LocalScale = new(sx, sy, 1), LocalPosition = new(px, py, 0) };
+        var product = System.Numerics.Matrix3x2.CreateScale(sx, sy) * System.Numerics.Matrix3x2.CreateRotation(0f)
+            * System.Numerics.Matrix3x2.CreateTranslation(px, py);
+        var m = obj.LocalMatrix;
+        float[] got = [m.M11, m.M12, m.M21, m.M22, m.M31, m.M32];
+        float[] want = [product.M11, product.M12, product.M21, product.M22, product.M31, product.M32];
+        Assert.Equal(want.Select(BitConverter.SingleToInt32Bits), got.Select(BitConverter.SingleToInt32Bits));
+    }
+
+    [Fact]
+    public void A_sibling_index_places_the_object_among_its_siblings()
+    {
+        var parent = new GameObject("p");
+        var a = new GameObject("a", parent);
+        var b = new GameObject("b", parent);
+        var c = new GameObject("c", parent);
+        c.SetSiblingIndex(0);
+        Assert.Equal([c, a, b], parent.Children);
+        c.SetSiblingIndex(99);
+        Assert.Equal([a, b, c], parent.Children);
+        a.SetSiblingIndex(1);
+        Assert.Equal([b, a, c], parent.Children);
     }
 
     [Fact]

@@ -32,6 +32,14 @@ public sealed class SequenceScheduler
         return co;
     }
 
+    internal bool IsRunningFor(Component owner)
+    {
+        foreach (var co in running)
+            if (co.owner == owner)
+                return true;
+        return false;
+    }
+
     internal void StopAll(Component owner)
     {
         for (var i = running.Count - 1; i >= 0; i--)

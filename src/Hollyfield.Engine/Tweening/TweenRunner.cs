@@ -68,6 +68,15 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>True when a waiting or playing tween works on the object.</summary>
+    internal bool IsMoving(GameObject obj)
+    {
+        foreach (var t in active)
+            if (t.active && (t.obj == obj || ReferenceEquals(t.target, obj)))
+                return true;
+        return false;
+    }
+
     internal void Kill(Tween t, bool complete)
     {
         if (!t.active)

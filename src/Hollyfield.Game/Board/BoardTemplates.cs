@@ -66,17 +66,7 @@ public sealed class BoardTemplates : ITemplateSource
     private static GameObject CreateBorder(GameObject parent)
     {
         var o = new GameObject(GAME_CELL_BORDER, parent) { Size = cellSize };
-        var border = o.AddComponent<CellBorder>();
-        for (var d = 1; d <= 9; d++)
-        {
-            var piece = new GameObject(((Direction)d).ToString(), o)
-            {
-                Size = new Vector2(34, 34),
-                LocalPosition = CellBorder.BasePosition((Direction)d),
-            };
-            border.images[d - 1] = piece.AddComponent<Image>();
-            piece.SetActive(false);
-        }
+        o.AddComponent<CellBorder>();
         return o;
     }
 

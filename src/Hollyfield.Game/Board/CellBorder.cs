@@ -8,14 +8,19 @@ namespace Hollyfield.Game.Boards;
 /// <summary>The frame piece of one cell: nine images, one per <see cref="Direction"/> place, hidden until set.</summary>
 public sealed class CellBorder : Component
 {
+    private static readonly string[] PieceNames = [.. Enumerable.Range(1, 9).Select(d => ((Direction)d).ToString())];
+
     /// <summary>Image d − 1 for direction d.</summary>
     public readonly Image?[] images = new Image?[9];
+
+    private bool settled;
 
     public void SetBorder(Direction direction, Border border)
     {
         if (border < 0 || direction == Direction.None)
             return;
-        var image = images[(int)direction - 1];
+        var i = (int)direction - 1;
+        var image = images[i] ?? (settled ? null : images[i] = CreatePiece(direction));
         if (image == null)
             return;
         image.Sprite = SpritePool.Instance.cellBorder[(int)border];
@@ -35,18 +40,21 @@ public sealed class CellBorder : Component
         }
     }
 
-    /// <summary>Removes every image that was never shown.</summary>
-    public void RemoveUnused()
+    /// <summary>Ends the setting up: a place that was never set keeps no image.</summary>
+    public void RemoveUnused() => settled = true;
+
+    // Most of a piece's nine places stay empty, so an image is made when its place is first set. It goes among
+    // its siblings in place order, as if all nine had been made up front.
+    private Image CreatePiece(Direction direction)
     {
-        for (var i = 0; i < images.Length; i++)
-        {
-            var image = images[i];
-            if (image != null && !image.GameObject.ActiveSelf)
-            {
-                World.DestroyImmediate(image.GameObject);
-                images[i] = null;
-            }
-        }
+        var i = (int)direction - 1;
+        var piece = new GameObject(PieceNames[i], GameObject) { Size = new Vector2(34, 34), LocalPosition = BasePosition(direction) };
+        var before = 0;
+        for (var j = 0; j < i; j++)
+            if (images[j] != null)
+                before++;
+        piece.SetSiblingIndex(before);
+        return piece.AddComponent<Image>();
     }
 
     /// <summary>The place of a direction's image inside the piece: corners and edges of the 68-unit cell.</summary>

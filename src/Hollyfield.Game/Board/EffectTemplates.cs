@@ -50,8 +50,11 @@ public sealed class EffectTemplates : ITemplateSource
     }
 
     /// <summary>An effect object; with a positive lifetime it removes itself when the lifetime is over.</summary>
+    /// <remarks>Timed effects come from the world's <see cref="EffectPool"/>.</remarks>
     public static GameObject CreateEffect(GameObject parent, string kind, float lifetime, int colorIndex = 0)
     {
+        if (lifetime > 0)
+            return EffectPool.Of(parent.World).Make(parent, kind, lifetime, colorIndex);
         var o = new GameObject(kind, parent) { Size = new Vector2(BoardGeometry.CellSize, BoardGeometry.CellSize) };
         var view = o.AddComponent<EffectView>();
         view.Kind = kind;

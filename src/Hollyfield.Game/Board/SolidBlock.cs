@@ -120,22 +120,14 @@ public sealed class SolidBlock : Item
             Play("New State");
     }
 
-    public void ShowConnectedParticle()
-    {
-        // Made on first use: most blocks are never the selected one.
-        if (parConnect == null)
-        {
-            parConnect = new GameObject("parConnect", GameObject) { Size = GameObject.Size };
-            parConnect.AddComponent<EffectView>().Kind = "PAR_CONNECT";
-        }
-        if (!parConnect.ActiveSelf)
-            parConnect.SetActive(true);
-    }
+    private void ShowConnectedParticle() => parConnect ??= ConnectParticlePool.Of(World).Lend(GameObject);
 
-    public void HideConnectedParticle()
+    private void HideConnectedParticle()
     {
-        if (parConnect != null && parConnect.ActiveSelf)
-            parConnect.SetActive(false);
+        if (parConnect == null)
+            return;
+        ConnectParticlePool.Of(World).Return(parConnect);
+        parConnect = null;
     }
 
     public void SetStatus(Status s)

@@ -117,12 +117,17 @@ public sealed class LevelManager : Singleton<LevelManager>
             return null;
 
         var noBlock = ratio.HasValue(LevelModel.GeneratableBlockType.NoBlock);
-        var candidates = ratio.Keys
-            .Where(t => !noBlock || (t > LevelModel.GeneratableBlockType.Block6 && t != LevelModel.GeneratableBlockType.NoBlock))
-            .Order() // the draw must not depend on the key order of the document
-            .ToList();
+        // One list for every draw: a refill draws once per new block.
+        var candidates = blockCandidates;
+        candidates.Clear();
+        foreach (var t in ratio.Keys)
+            if (!noBlock || (t > LevelModel.GeneratableBlockType.Block6 && t != LevelModel.GeneratableBlockType.NoBlock))
+                candidates.Add(t);
+        candidates.Sort(); // the draw must not depend on the key order of the document
         return candidates.Count == 0 ? null : candidates[World.Random.Range(0, candidates.Count)];
     }
+
+    private readonly List<LevelModel.GeneratableBlockType> blockCandidates = [];
 
     /// <summary>A random usable colour 1..6, or 0 when the level has none.</summary>
     public int RandomColor()

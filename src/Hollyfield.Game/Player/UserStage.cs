@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Player;
 
@@ -31,33 +30,38 @@ public sealed class UserStage
     public int Count() => scores.Count;
 
     /// <summary>The compact JSON, byte for byte what the serializer writes with the game's settings.</summary>
-    /// <remarks>Written by hand because it runs at every start and every win over three thousand numbers.</remarks>
+    /// <remarks>Written by hand because it runs at every start and every win over three thousand numbers: names
+    /// and whole numbers need no escaping, so they go straight into the text.</remarks>
     public string ToJson()
     {
-        var text = new StringBuilder(16 + 6 * (Length(scores) + Length(stars) + Length(winCount)));
-        using (var writer = new JsonTextWriter(new StringWriter(text, CultureInfo.InvariantCulture)) { Formatting = Formatting.None })
-        {
-            writer.WriteStartObject();
-            Write(writer, nameof(scores), scores);
-            Write(writer, nameof(stars), stars);
-            Write(writer, nameof(winCount), winCount);
-            writer.WriteEndObject();
-        }
-        return text.ToString();
+        // Most entries are a single digit and its comma.
+        var text = new StringBuilder(16 + 2 * (Length(scores) + Length(stars) + Length(winCount)));
+        text.Append('{');
+        Write(text, nameof(scores), scores);
+        Write(text, nameof(stars), stars);
+        Write(text, nameof(winCount), winCount);
+        return text.Append('}').ToString();
     }
 
     public void Save() => World.Current!.Prefs.SetString(Define.USER_STAGE, ToJson());
 
     // A missing list is left out, as the serializer leaves out a null member.
-    private static void Write(JsonTextWriter writer, string name, List<int>? list)
+    private static void Write(StringBuilder text, string name, List<int>? list)
     {
         if (list == null)
             return;
-        writer.WritePropertyName(name);
-        writer.WriteStartArray();
-        foreach (var value in list)
-            writer.WriteValue(value);
-        writer.WriteEndArray();
+        if (text.Length > 1)
+            text.Append(',');
+        text.Append('"').Append(name).Append("\":[");
+        Span<char> digits = stackalloc char[11];
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (i > 0)
+                text.Append(',');
+            list[i].TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            text.Append(digits[..written]);
+        }
+        text.Append(']');
     }
 
     private static int Length(List<int>? list) => list?.Count ?? 0;

@@ -84,6 +84,10 @@ public sealed class ConstructionTests : BoardTest
         Assert.Equal(sprites[(int)Border.OuterTop], Piece(4, 4, Direction.Bottom));
         Assert.Equal(sprites[(int)Border.InnerLeftBottom], Piece(4, 4, Direction.LeftBottom));
         Assert.Equal(sprites[(int)Border.InnerRightBottom], Piece(5, 4, Direction.LeftBottom));
+        // A corner piece of the frame draws its places in place order, the unused ones left out.
+        Assert.Equal(["LeftBottom", "Bottom", "RightBottom", "Left", "Center", "Right", "LeftTop", "Top", "RightTop"],
+            Board.cellBorders[8 + 9 * 8].GameObject.Children.Select(c => c.Name));
+        Assert.Equal(["LeftBottom", "Bottom", "Left"], Board.cellBorders[4 + 9 * 4].GameObject.Children.Select(c => c.Name));
     }
 
     [Fact]

@@ -51,6 +51,42 @@ public sealed class SelectionTests : BoardTest
     }
 
     [Fact]
+    public void The_chain_s_blocks_sparkle_and_the_next_chain_borrows_the_same_sparkles()
+    {
+        Start("""
+              1 1 1 2
+              3 3 3 4
+              """);
+        List<Engine.GameObject> Sparkles() =>
+            [.. Board.blocks.SelectMany(b => b.GameObject.Children).Where(c => c.Name == "parConnect" && c.ActiveInHierarchy)];
+
+        Session.World.Input.PointerDown(Session.CellPoint(0, 1));
+        foreach (var x in new[] { 1, 2 })
+            Session.World.Input.PointerMove(Session.CellPoint(x, 1));
+        World.Step();
+        var first = Sparkles();
+        Assert.Equal(Board.selectedCells.Select(c => c.Block!.GameObject).ToHashSet(), first.Select(p => p.Parent!).ToHashSet());
+
+        // Dragging back lets go of the last block and its sparkle; a release of two clears nothing.
+        Session.World.Input.PointerMove(Session.CellPoint(1, 1));
+        World.Step();
+        Assert.Equal(2, Sparkles().Count);
+        Session.World.Input.PointerUp(Session.CellPoint(1, 1));
+        World.Step();
+        Assert.Empty(Sparkles());
+
+        // Another colour's chain shows the very sparkles the first one gave back.
+        Session.World.Input.PointerDown(Session.CellPoint(0, 0));
+        foreach (var x in new[] { 1, 2 })
+            Session.World.Input.PointerMove(Session.CellPoint(x, 0));
+        World.Step();
+        var second = Sparkles();
+        Assert.Equal(3, second.Count);
+        Assert.Equal(first.ToHashSet(), second.ToHashSet());
+        Assert.All(second, p => Assert.Equal(0, p.Parent!.GetComponent<SolidBlock>()!.IndexY));
+    }
+
+    [Fact]
     public void A_chain_cannot_jump_over_a_cell_or_into_another_colour()
     {
         Start("""
