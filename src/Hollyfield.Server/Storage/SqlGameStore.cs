@@ -58,8 +58,10 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly IWallClock clock;
 
-    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups.
+    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups; the log
+    // is copied into the database file beside it.
     private readonly SqliteBatchWriter? sqliteWriter;
+    private readonly SqliteCheckpointer? sqliteCheckpointer;
 
     static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -84,6 +86,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         else
         {
             sqliteWriter = new SqliteBatchWriter(Open);
+            sqliteCheckpointer = new SqliteCheckpointer(Open);
         }
         // PlayerMerge.Sync's rules, in SQL, so that a sync is one statement.
         var sets = counterColumns.Select(c =>
@@ -474,6 +477,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     {
         if (postgres is not null)
             await postgres.DisposeAsync();
+        if (sqliteCheckpointer is not null)
+            await sqliteCheckpointer.DisposeAsync();
         if (sqliteWriter is not null)
             await sqliteWriter.DisposeAsync();
     }
