@@ -58,8 +58,10 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     private readonly NpgsqlDataSource? postgres;
     private readonly IWallClock clock;
 
-    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups.
+    // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups; the log
+    // is copied into the database file beside it.
     private readonly SqliteBatchWriter? sqliteWriter;
+    private readonly SqliteCheckpointer? sqliteCheckpointer;
 
     static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -84,6 +86,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         else
         {
             sqliteWriter = new SqliteBatchWriter(Open);
+            sqliteCheckpointer = new SqliteCheckpointer(Open);
         }
         // PlayerMerge.Sync's rules, in SQL, so that a sync is one statement.
         var sets = counterColumns.Select(c =>
@@ -261,17 +264,12 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             {
                 refused = e; // a resend is answered all the same
             }
-            var at = clock.UtcNow.ToString("O");
             var stored = await writer.Write(async (connection, transaction) =>
             {
                 if ((long)writer.Command(transaction, UNCHANGED, WrittenColumns(read)).ExecuteScalar()! == 0)
                     return null;
-                if (requestId is not null
-                    && writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at)).ExecuteNonQuery() == 0)
-                {
-                    await CheckResend(connection, transaction, id, requestId, digest);
+                if (await IsResend(connection, transaction, id, requestId, digest))
                     return new PlayerChange<T>(read, true, default);
-                }
                 if (refused is not null)
                     throw refused;
                 writer.Command(transaction, UPDATE_PLAYER_AND_STAGES, WrittenColumns(player)).ExecuteNonQuery();
@@ -304,23 +302,17 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     // The sync is the change sent most: its two statements are the writer's own, parsed once.
     private Task<PlayerChange<bool>> SyncCountersOnWriter(SqliteBatchWriter writer, long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
-        var at = clock.UtcNow.ToString("O");
         var diff = diffs.ToArray();
+        (string, object?)[] values =
+        [
+            ("@id", id), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT),
+            .. counterColumns.Select((c, i) => ("@" + c.Diff, (object?)diff[i])),
+        ];
         return writer.Write(async (connection, transaction) =>
         {
-            if (requestId is not null)
-            {
-                var remember = writer.Command(transaction, REMEMBER_REQUEST, ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", at));
-                if (remember.ExecuteNonQuery() == 0)
-                {
-                    await CheckResend(connection, transaction, id, requestId, digest);
-                    return await Replayed(connection, transaction, id);
-                }
-            }
-            var sync = writer.Command(transaction, syncCounters, ("@id", id), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT));
-            for (var i = 0; i < counterColumns.Length; i++)
-                writer.Command(transaction, syncCounters, ("@" + counterColumns[i].Diff, diff[i]));
-            using var reader = sync.ExecuteReader();
+            if (await IsResend(connection, transaction, id, requestId, digest))
+                return await Replayed(connection, transaction, id);
+            using var reader = writer.Command(transaction, syncCounters, values).ExecuteReader();
             return reader.Read()
                 ? new PlayerChange<bool>(reader.GetRowParser<PlayerRecord>()(reader), false, true)
                 : throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
@@ -342,14 +334,16 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         new(await connection.QuerySingleAsync<PlayerRecord>($"SELECT {PLAYER_COLUMNS} FROM players WHERE id = @id", new { id }, transaction), true, false);
 
     /// <summary>
-    /// Remembers a new request id and answers false; answers true for an id seen before with the same digest
-    /// (nothing is to be applied); false without an id.
+    /// Inside SQLite's writer: remembers a new request id and answers false; answers true for an id seen before
+    /// with the same digest (nothing is to be applied); false without an id.
     /// </summary>
     private async Task<bool> IsResend(DbConnection connection, DbTransaction transaction, long id, string? requestId, string digest)
     {
         if (requestId is null)
             return false;
-        if (await connection.ExecuteAsync(REMEMBER_REQUEST, new { id, requestId, digest, at = clock.UtcNow.ToString("O") }, transaction) == 1)
+        var remember = sqliteWriter!.Command(transaction, REMEMBER_REQUEST,
+            ("@id", id), ("@requestId", requestId), ("@digest", digest), ("@at", clock.UtcNow.ToString("O")));
+        if (remember.ExecuteNonQuery() == 1)
             return false;
         await CheckResend(connection, transaction, id, requestId, digest);
         return true;
@@ -483,6 +477,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     {
         if (postgres is not null)
             await postgres.DisposeAsync();
+        if (sqliteCheckpointer is not null)
+            await sqliteCheckpointer.DisposeAsync();
         if (sqliteWriter is not null)
             await sqliteWriter.DisposeAsync();
     }

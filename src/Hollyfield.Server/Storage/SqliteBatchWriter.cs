@@ -14,6 +14,9 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
 {
     public const int MAX_BATCH = 256;
 
+    /// <summary>The log's length in pages at which the writer copies it into the database file itself (see <see cref="SqliteCheckpointer"/>).</summary>
+    public const int SELF_CHECKPOINT_PAGES = 10_000;
+
     private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<Task<DbConnection>> open;
     private readonly Task loop;
@@ -71,7 +74,13 @@ public sealed class SqliteBatchWriter : IAsyncDisposable
             var done = new List<Job>(batch.Count);
             try
             {
-                connection ??= (SqliteConnection)await open();
+                if (connection is null)
+                {
+                    connection = (SqliteConnection)await open();
+                    using var pragma = connection.CreateCommand();
+                    pragma.CommandText = $"PRAGMA wal_autocheckpoint={SELF_CHECKPOINT_PAGES}";
+                    pragma.ExecuteNonQuery();
+                }
                 await using var transaction = await connection.BeginTransactionAsync();
                 foreach (var job in batch)
                 {
