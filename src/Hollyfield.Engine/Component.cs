@@ -59,6 +59,8 @@ public abstract class Component
     /// <summary>True while the component is enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabledInWorld;
 
+    /// <summary>Called once, when the component is added to its object: before <see cref="Awake"/>, active or not.</summary>
+    protected virtual void OnAdded() { }
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
@@ -66,6 +68,7 @@ public abstract class Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    internal void CallOnAdded() => OnAdded();
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();

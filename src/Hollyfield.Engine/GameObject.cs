@@ -154,6 +154,7 @@ public sealed class GameObject
         components.Add(component);
         if (component.TakesPointer)
             CountPointerTargets(1);
+        component.CallOnAdded();
         World.Register(component);
         if (ActiveInHierarchy)
             Activate(component);

@@ -21,7 +21,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             if (h.instance.IsAlive())
                 return h.instance!;
             var world = World.Current!;
-            var found = world.Root.GetComponentInChildren<T>(includeInactive: true);
+            // Without one ever added there is none in the scene to adopt, and no need to look through it.
+            var found = h.everAdded ? world.Root.GetComponentInChildren<T>(includeInactive: true) : null;
             if (found.IsAlive())
             {
                 h.instance = found;
@@ -49,6 +50,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
     }
 
+    protected sealed override void OnAdded() => holder.For(World).everAdded = true;
+
     protected override void Awake()
     {
         var h = holder.For(World);
@@ -66,5 +69,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     private sealed class Holder
     {
         public T? instance;
+
+        /// <summary>True once a component of the type has been added to an object of this world.</summary>
+        public bool everAdded;
     }
 }

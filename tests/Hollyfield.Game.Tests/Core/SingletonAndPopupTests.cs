@@ -54,6 +54,15 @@ public class SingletonAndPopupTests : CoreFixture
     }
 
     [Fact]
+    public void Instance_adopts_a_copy_on_an_inactive_object_that_has_not_woken()
+    {
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var placed = new GameObject("placed", hidden).AddComponent<CounterManager>();
+        Assert.Same(placed, CounterManager.Instance);
+    }
+
+    [Fact]
     public void Singletons_of_different_worlds_are_separate()
     {
         CounterManager.Instance.count = 3;
