@@ -13,11 +13,7 @@ namespace Hollyfield.Engine;
 public abstract class Component
 {
     private bool isEnabled = true;
-
-    protected Component()
-    {
-        RaycastTarget = this as Input.IRaycastTarget;
-    }
+    private bool takesPointer;
 
     /// <summary>The object this component belongs to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -30,8 +26,22 @@ public abstract class Component
     internal bool enabledInWorld;
     internal bool destroyed;
 
-    /// <summary>This component as a hit target, looked up once: hit tests visit every leaf of the scene.</summary>
-    internal Input.IRaycastTarget? RaycastTarget { get; }
+    /// <summary>
+    /// Whether the pointer can hit this component (the hit targets' <c>IsRaycastTarget</c>). Counted up the tree
+    /// while the component is attached, so a hit test skips the subtrees that hold none.
+    /// </summary>
+    internal bool TakesPointer
+    {
+        get => takesPointer;
+        private protected set
+        {
+            if (takesPointer == value)
+                return;
+            takesPointer = value;
+            if (GameObject is not null && !destroyed)
+                GameObject.CountPointerTargets(value ? 1 : -1);
+        }
+    }
 
     /// <summary>A disabled component gets no <see cref="Update"/>.</summary>
     public bool Enabled

@@ -10,11 +10,14 @@ namespace Hollyfield.Engine;
 /// </remarks>
 public sealed class GameObject
 {
-    private readonly List<GameObject> children = new();
+    // Most objects never get a child: they share one empty list, never changed, until their first.
+    private static readonly List<GameObject> NoChildren = [];
+    private List<GameObject> children = NoChildren;
     private readonly List<Component> components = new();
     private GameObject? parent;
     private bool isActiveSelf = true;
     private bool isActiveInHierarchy;
+    private int pointerTargets;
 
     /// <summary>Creates an object under a parent, or under the current world's scene root.</summary>
     public GameObject(string name, GameObject? parent = null)
@@ -68,6 +71,9 @@ public sealed class GameObject
     internal List<Component> ComponentList => components;
     internal List<GameObject> ChildList => children;
 
+    /// <summary>Attached components in this subtree that the pointer can hit; zero lets a hit test skip it.</summary>
+    internal int PointerTargets => pointerTargets;
+
     public bool ActiveSelf => isActiveSelf;
     public bool ActiveInHierarchy => isActiveInHierarchy;
 
@@ -93,8 +99,15 @@ public sealed class GameObject
         var world = worldPositionStays ? WorldPosition : default;
         var worldScale = worldPositionStays ? LossyScale : default;
         parent?.children.Remove(this);
+        // A removed object's targets were taken off when it went and stay off: nothing under it can be hit.
+        if (!IsDestroyed)
+            parent?.CountPointerTargets(-pointerTargets);
         parent = newParent;
+        if (newParent.children == NoChildren)
+            newParent.children = [];
         newParent.children.Add(this);
+        if (!IsDestroyed)
+            newParent.CountPointerTargets(pointerTargets);
         if (worldPositionStays)
         {
             LocalPosition = newParent.InverseTransformPoint(world);
@@ -139,6 +152,8 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        if (component.TakesPointer)
+            CountPointerTargets(1);
         World.Register(component);
         if (ActiveInHierarchy)
             Activate(component);
@@ -355,6 +370,7 @@ public sealed class GameObject
             }
             World.Sequences.StopAll(c);
         }
+        parent?.CountPointerTargets(-pointerTargets);
         IsDestroyed = true;
         foreach (var c in copy.Span)
         {
@@ -378,7 +394,16 @@ public sealed class GameObject
         if (c.awoken)
             c.CallOnDestroy();
         c.destroyed = true;
+        if (c.TakesPointer)
+            CountPointerTargets(-1);
         components.Remove(c);
+    }
+
+    /// <summary>Adds to the target count of this object and its ancestors, up to the root or a removed object.</summary>
+    internal void CountPointerTargets(int n)
+    {
+        for (var o = this; o is { IsDestroyed: false }; o = o.parent)
+            o.pointerTargets += n;
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

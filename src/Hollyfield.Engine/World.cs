@@ -183,6 +183,8 @@ public sealed class World : IDisposable
         foreach (var c in obj.ComponentList)
             if (Sequences.IsRunningFor(c))
                 return false;
+        // Counted during the removal pass: the slots already visited hold other objects' ends or second copies of
+        // ends still waiting, so an object with only this end counts exactly one.
         var ends = 0;
         foreach (var (o, _, _) in removals)
             if (o == obj)

@@ -4,20 +4,22 @@ using Hollyfield.Engine.UI;
 namespace Hollyfield.Engine.Input;
 
 /// <summary>Finds the topmost raycast target under a canvas point, walking the tree from the top of the drawing order.</summary>
-/// <remarks>O(objects) in the worst case; subtrees outside a <see cref="RectMask"/> are skipped.</remarks>
+/// <remarks>
+/// O(objects) in the worst case; subtrees without a hit target (block pictures, effects) and subtrees outside a
+/// <see cref="RectMask"/> are skipped.
+/// </remarks>
 internal static class Raycaster
 {
     public static GameObject? Hit(GameObject root, Vector2 point) => Hit(root, Matrix3x2.Identity, point, true);
 
     private static GameObject? Hit(GameObject o, Matrix3x2 parentMatrix, Vector2 point, bool isRoot)
     {
-        if (!o.ActiveInHierarchy)
+        if (!o.ActiveInHierarchy || o.PointerTargets == 0)
             return null;
         var children = o.ChildList;
         var components = o.ComponentList;
         if (children.Count == 0)
         {
-            // Most objects (block pictures, effects) are leaves that take no touch: nothing under them can be hit.
             // A leaf's own mask clips nothing but itself, so it needs no look-up.
             if (!TakesTouch(components))
                 return null;
@@ -39,7 +41,7 @@ internal static class Raycaster
     private static bool TakesTouch(List<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i].RaycastTarget is { IsRaycastTarget: true } && components[i].IsActiveAndEnabled)
+            if (components[i].TakesPointer && components[i].IsActiveAndEnabled)
                 return true;
         return false;
     }

@@ -43,7 +43,7 @@ public sealed class Image : Component, IRaycastTarget, ITweenColor, ITweenFill
     /// <summary>Keeps the picture's aspect inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    public bool IsRaycastTarget { get; set; }
+    public bool IsRaycastTarget { get => TakesPointer; set => TakesPointer = value; }
 
     private float fill = 1f;
 }

@@ -15,5 +15,5 @@ public sealed class Text : Component, IRaycastTarget, ITweenColor
     /// <summary>An outline drawn around the glyphs, or transparent for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
 
-    public bool IsRaycastTarget { get; set; }
+    public bool IsRaycastTarget { get => TakesPointer; set => TakesPointer = value; }
 }

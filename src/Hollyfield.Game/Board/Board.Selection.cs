@@ -13,14 +13,24 @@ public sealed partial class Board
 
     private readonly List<List<Cell>> aroundByDepth = [];
     private readonly Stack<List<Cell>> spareGroups = new();
+    private readonly GroupSearchInput lastSearch = new();
 
     private static bool IsPlaying => LevelManager.Instance.GameState == GameState.Playing;
 
     /// <summary>Recomputes <see cref="cellGroups"/>; true when a move is possible (an item, or a group of more than 2).</summary>
+    /// <remarks>When no cell changed since the last search, its groups are kept and only marked again.</remarks>
     public bool MakeBlockGroups()
     {
-        UngroupBlocks();
-        return FindGroups(cellGroups);
+        ClearGroupMarks();
+        if (lastSearch.Unchanged(cells, out var hasMove))
+        {
+            MarkGrouped(cellGroups);
+            return hasMove;
+        }
+        RecycleGroups(cellGroups);
+        var found = FindGroups(cellGroups);
+        lastSearch.Searched(found);
+        return found;
     }
 
     /// <summary>The group search into a list of groups, in discovery order; true when a move is possible.</summary>
@@ -56,11 +66,25 @@ public sealed partial class Board
     /// <summary>Empties the groups, clears every block's group mark and every cell's hit delay.</summary>
     public void UngroupBlocks()
     {
+        lastSearch.Forget();
         RecycleGroups(cellGroups);
+        ClearGroupMarks();
+    }
+
+    private void ClearGroupMarks()
+    {
         foreach (var b in blocks)
             b.IsGrouped = false;
         foreach (var c in cells)
             c.ResetHitDelay();
+    }
+
+    /// <summary>Sets the group mark of every block in the groups, as the search that found them did.</summary>
+    private static void MarkGrouped(List<List<Cell>> groups)
+    {
+        foreach (var g in groups)
+            foreach (var c in g)
+                c.Block!.IsGrouped = true;
     }
 
     private void RecycleGroups(List<List<Cell>> groups)

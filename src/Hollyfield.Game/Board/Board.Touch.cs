@@ -50,6 +50,7 @@ public sealed partial class Board
             if (refused)
                 yield break;
             // A single group of the cell alone: the action item never combines with neighbouring items.
+            lastSearch.Forget();
             RecycleGroups(cellGroups);
             var only = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
             only.Add(cell);

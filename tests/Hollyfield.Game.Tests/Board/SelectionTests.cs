@@ -25,6 +25,34 @@ public sealed class SelectionTests : BoardTest
         Assert.Equal(groupSizes, Board.cellGroups.Select(g => g.Count).ToArray());
     }
 
+    [Theory]
+    // A second search on an unchanged board keeps its groups; any change a group depends on is seen.
+    [InlineData("none", true)]
+    [InlineData("colour", false)]
+    [InlineData("removed", false)]
+    [InlineData("item", true)]
+    public void A_second_search_finds_what_a_fresh_search_finds(string change, bool hasMove)
+    {
+        Start("1 2 3 # B\n4 1 1 # #");
+        RemoveBlock(4, 1);
+        Assert.True(Board.MakeBlockGroups());
+
+        switch (change)
+        {
+            case "colour": CellAt(2, 0).Block!.SetColor(2); break;
+            case "removed": RemoveBlock(1, 0); break;
+            case "item": CellAt(1, 0).Block!.itemType = ItemType.Bomb; break;
+        }
+        var again = (Board.MakeBlockGroups(), Groups());
+        Board.UngroupBlocks();
+        var fresh = (Board.MakeBlockGroups(), Groups());
+
+        Assert.Equal(fresh, again);
+        Assert.Equal(hasMove, again.Item1);
+
+        string Groups() => string.Join(" | ", Board.cellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+    }
+
     [Fact]
     public void Dragging_back_shortens_the_chain_and_a_release_of_two_clears_nothing()
     {
