@@ -15,19 +15,15 @@ public sealed class ConnectParticlePool
 {
     private static readonly WorldLocal<ConnectParticlePool> pools = new(() => new ConnectParticlePool());
 
-    private readonly Stack<GameObject> free = new();
-    private GameObject? holder;
+    private readonly ObjectShelf shelf = new("ConnectParticles");
 
     public static ConnectParticlePool Of(World world) => pools.For(world);
 
     /// <summary>A sparkle shown on the block, new or returned earlier.</summary>
     public GameObject Lend(GameObject block)
     {
-        while (free.Count > 0)
+        if (shelf.Take() is { } particle)
         {
-            var particle = free.Pop();
-            if (!particle.IsAlive())
-                continue;
             particle.Size = block.Size;
             particle.GetComponent<EffectView>()!.StartTime = block.World.Clock.Time;
             particle.SetParent(block);
@@ -41,14 +37,7 @@ public sealed class ConnectParticlePool
     /// <summary>Takes a sparkle back from its block.</summary>
     public void Return(GameObject particle)
     {
-        if (!particle.IsAlive())
-            return;
-        if (!holder.IsAlive())
-        {
-            holder = new GameObject("ConnectParticles", particle.World.SceneRoot);
-            holder.SetActive(false);
-        }
-        particle.SetParent(holder);
-        free.Push(particle);
+        if (particle.IsAlive())
+            shelf.Put(particle);
     }
 }

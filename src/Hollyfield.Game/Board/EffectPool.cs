@@ -14,8 +14,7 @@ public sealed class EffectPool : IObjectPool
 {
     private static readonly WorldLocal<EffectPool> pools = new(() => new EffectPool());
 
-    private readonly Stack<GameObject> free = new();
-    private GameObject? holder;
+    private readonly ObjectShelf shelf = new("Effects");
 
     public static EffectPool Of(World world) => pools.For(world);
 
@@ -33,17 +32,12 @@ public sealed class EffectPool : IObjectPool
 
         GameObject? TakeFree()
         {
-            while (free.Count > 0)
-            {
-                var used = free.Pop();
-                if (!used.IsAlive())
-                    continue;
-                Reset(used, kind);
-                used.SetParent(parent);
-                used.GetComponent<EffectView>()!.StartTime = world.Clock.Time;
-                return used;
-            }
-            return null;
+            if (shelf.Take() is not { } used)
+                return null;
+            Reset(used, kind);
+            used.SetParent(parent);
+            used.GetComponent<EffectView>()!.StartTime = world.Clock.Time;
+            return used;
         }
     }
 
@@ -51,13 +45,7 @@ public sealed class EffectPool : IObjectPool
     {
         if (obj.IsPersistent || obj.Components.Count != 1 || obj.GetComponent<EffectView>() is not { Enabled: true })
             return false;
-        if (!holder.IsAlive())
-        {
-            holder = new GameObject("Effects", obj.World.SceneRoot);
-            holder.SetActive(false);
-        }
-        obj.SetParent(holder);
-        free.Push(obj);
+        shelf.Put(obj);
         return true;
     }
 
