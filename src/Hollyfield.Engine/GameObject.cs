@@ -403,6 +403,8 @@ public sealed class GameObject
     /// <summary>Adds to the target count of this object and its ancestors, up to the root or a removed object.</summary>
     internal void CountPointerTargets(int n)
     {
+        if (n == 0)
+            return;
         for (var o = this; o is { IsDestroyed: false }; o = o.parent)
             o.pointerTargets += n;
     }
