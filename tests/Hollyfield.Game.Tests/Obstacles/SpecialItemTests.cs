@@ -63,6 +63,21 @@ public sealed class SpecialItemTests : BoardTest
     }
 
     [Fact]
+    public void A_rainbow_and_a_rocket_turn_every_block_of_the_colour_into_rockets_fired_after_the_move()
+    {
+        Start(FullBoard((4, 4, "W2"), (4, 5, "H"), (0, 0, "2"), (8, 8, "2"), (8, 0, "2")),
+            missions: [(MissionType.Block_2, 10), (MissionType.Block_1, 200)]);
+        Events();
+
+        Tap(4, 4);
+
+        Assert.Equal(7, Missions.GetMissionCount(MissionType.Block_2));
+        // Three rockets along rows or columns through the corners clear at least two full lines of ones.
+        Assert.True(200 - Missions.GetMissionCount(MissionType.Block_1) >= 14);
+        Assert.DoesNotContain("ShakeByBomb", Events());
+    }
+
+    [Fact]
     public void A_lone_rainbow_without_targets_plays_the_short_effect()
     {
         Start(FullBoard((4, 4, "W3")), missions: (MissionType.Block_1, 100));
@@ -87,6 +102,24 @@ public sealed class SpecialItemTests : BoardTest
 
         Assert.False(CellAt(2, 1).HasJail());
         Assert.Equal(2, CellAt(2, 1).Block!.ColorIndex);
+    }
+
+    [Theory]
+    // A rainbow alone, and a rainbow with a rocket.
+    [InlineData("5")]
+    [InlineData("H")]
+    public void A_rainbow_frees_a_jailed_block_of_its_colour_without_breaking_it(string beside)
+    {
+        Start($"""
+               1 1 1 5
+               W3 {beside} 2 6
+               4 3j 6 2
+               """);
+
+        Tap(0, 1);
+
+        Assert.False(CellAt(1, 0).HasJail());
+        Assert.Equal(3, CellAt(1, 0).Block!.ColorIndex);
     }
 
     [Fact]

@@ -43,6 +43,26 @@ public sealed class SpawnTests : ObstacleBoardTest
         Assert.Equal(target, Missions.GetMissionCount(MissionType.Bubble));
     }
 
+    [Theory]
+    // The refill letters: '7' a plain balloon, '8' a balloon of colour 1, ':' of colour 3, '=' of colour 6.
+    [InlineData("7", BlockLayerType.Balloon, 0)]
+    [InlineData("8", BlockLayerType.BalloonColored, 1)]
+    [InlineData(":", BlockLayerType.BalloonColored, 3)]
+    [InlineData("=", BlockLayerType.BalloonColored, 6)]
+    public void A_column_that_generates_balloons_drops_them_in_their_colour(string refill, BlockLayerType kind, int color)
+    {
+        Start("""
+              2 3 4
+              1 1 1
+              """, refill: refill, missions: [(MissionType.Block_6, 99), (MissionType.Balloon, 9)]);
+
+        Chain((0, 0), (1, 0), (2, 0));
+
+        var balloons = Board.blockObstacles.OfType<Balloon>().ToList();
+        Assert.Equal(3, balloons.Count);
+        Assert.All(balloons, b => Assert.Equal((kind, color), (b.objectType, b.ColorIndex)));
+    }
+
     [Fact]
     public void A_hen_lays_once_for_cleared_neighbours_and_again_in_the_next_action()
     {

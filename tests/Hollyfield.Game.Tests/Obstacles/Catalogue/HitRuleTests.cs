@@ -59,6 +59,7 @@ public class HitRuleTests : CatalogueFixture
     [InlineData("OBSTACLE_GRAPE_BOX", 0, "i i", 3, "GrapeBox")]
     [InlineData("OBSTACLE_GRAPE_BOX", 0, "i r", 2, "GrapeBox,GrapeBox")]
     [InlineData("OBSTACLE_GRAPE_BOX", 4, "n4 | n4", 2, "GrapeBox,GrapeBox")]
+    [InlineData("OBSTACLE_GRAPE_BOX", 4, "i | i | i", 1, "GrapeBox,GrapeBox,GrapeBox")]
     [InlineData("OBSTACLE_TOY_BOX_5", 4, "n4", 4, "ToyBox")]
     [InlineData("OBSTACLE_TOY_BOX_5", 4, "n1", 5, "")]
     [InlineData("OBSTACLE_TOY_BOX_4", 0, "n1 | n2 | n3 | n5", 0, "ToyBox,ToyBox,ToyBox,ToyBox")]
