@@ -25,6 +25,7 @@ public sealed class SpecialItemTests : BoardTest
         { "lone horizontal rocket", [(4, 4, "H")], 8, null },
         { "lone bomb", [(4, 4, "B")], 8, "ShakeByBomb" },
         { "two rockets: a cross", [(4, 4, "H"), (5, 4, "V")], 15, null },
+        { "two rockets out of each other's line: still a cross", [(4, 4, "H"), (4, 5, "H")], 15, null },
         { "bomb and rocket: three rows and three columns", [(4, 4, "B"), (5, 4, "H")], 43, "ShakeByRocketBomb" },
         { "two rockets and a bomb: still a rocket bomb", [(4, 4, "B"), (5, 4, "H"), (3, 4, "V")], 42, "ShakeByRocketBomb" },
         { "two bombs: seven by seven", [(4, 4, "B"), (4, 5, "B")], 47, "ShakeByGiantBomb" },
