@@ -1,33 +1,10 @@
-using Hollyfield.Engine;
-using Hollyfield.Engine.Services;
 using Hollyfield.Game.Services;
-using Hollyfield.Game.Tests.Sync;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Tests.Services;
 
-public sealed class ConfigManagerTests : IDisposable
+public sealed class ConfigManagerTests : ServicesFixture
 {
-    private static readonly DateTime start = new(2026, 2, 2, 9, 0, 0, DateTimeKind.Utc);
-
-    private readonly FixedWallClock clock = new(start);
-    private readonly FakeServer server = new();
-    private readonly MemoryPreferenceStore prefs = new();
-    private readonly List<string> log = [];
-    private World world;
-
-    public ConfigManagerTests() => world = NewWorld();
-
-    public void Dispose() => world.Dispose();
-
-    private World NewWorld()
-    {
-        var w = new World(new WorldOptions { WallClock = clock, WebTransport = server, Prefs = prefs });
-        w.LogSink = (level, message) => log.Add(level + ": " + message);
-        w.MakeCurrent();
-        return w;
-    }
-
     private static ConfigManager Config => ConfigManager.Instance;
 
     private void Serve(JObject config) => server.Handlers[ConfigManager.PATH] = _ => new JObject

@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
@@ -8,35 +7,11 @@ using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Tests.Services;
 
-public sealed class PlatformServicesTests : IDisposable
+public sealed class PlatformServicesTests : ServicesFixture
 {
-    private static readonly DateTime start = new(2026, 2, 2, 9, 0, 0, DateTimeKind.Utc);
-
-    private readonly FixedWallClock clock = new(start);
-    private readonly FakeServer server = new();
-    private readonly MemoryPreferenceStore prefs = new();
     private readonly FakeSocialLogin social = new();
-    private readonly List<string> log = [];
-    private World world;
 
-    public PlatformServicesTests() => world = NewWorld();
-
-    public void Dispose() => world.Dispose();
-
-    private World NewWorld()
-    {
-        var w = new World(new WorldOptions { WallClock = clock, WebTransport = server, Prefs = prefs });
-        w.LogSink = (level, message) => log.Add(level + ": " + message);
-        w.MakeCurrent();
-        w.Services.Set<ISocialLogin>(social);
-        return w;
-    }
-
-    private void Restart()
-    {
-        world.Dispose();
-        world = NewWorld();
-    }
+    protected override void Prepare(World w) => w.Services.Set<ISocialLogin>(social);
 
     private void SignIn()
     {
