@@ -176,6 +176,36 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
     }
 
     [Fact]
+    public void Key_hints_follow_the_last_device_and_the_switch()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 30)));
+        KeyStart();
+        var hints = Scene.GameObject.GetComponent<KeyHints>()!;
+        var line = Scene.GameObject.Find("KeyHints")!;
+        var firstCap = Scene.actionItemButtons[0].GameObject.Find("KeyCap/Key")!.GetComponent<Engine.UI.Text>()!;
+        Frames(1);
+        Assert.Equal(InputDevice.Keyboard, hints.Shown);
+        Assert.True(line.ActiveInHierarchy);
+        Assert.Equal("1", firstCap.Value);
+
+        world.Input.PointerMove(new System.Numerics.Vector2(0, 300));
+        Frames(1);
+        Assert.Null(hints.Shown);
+        Assert.False(line.ActiveInHierarchy);
+        Assert.False(firstCap.GameObject.ActiveInHierarchy);
+
+        world.Input.Navigate(NavigationAction.Left, InputDevice.Gamepad);
+        Frames(1);
+        Assert.Equal("X", firstCap.Value);
+        Assert.Contains("A links", line.GetComponent<Engine.UI.Text>()!.Value);
+
+        Game.Core.ShellPreferences.SetShowKeyHints(world.Prefs, false);
+        Frames(1);
+        Assert.Null(hints.Shown);
+        Assert.False(line.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_session_played_with_keys_plays_back_headless_to_the_same_end()
     {
         world.WallClock = new FrameWallClock(world, start);
