@@ -24,9 +24,6 @@ public sealed class InputMapper
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.Scroll(mouse, wheel);
-        // Escape drops a chain the keys hold; otherwise it is the back key.
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape))
-            input.Navigate(NavigationAction.Back);
         PollChords(input);
         KeyboardNavigation.Poll(input);
         ForwardGamepad(input, RaylibGamepad.Read(), world.Clock.Frame);

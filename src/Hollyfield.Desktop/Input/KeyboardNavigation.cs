@@ -27,11 +27,16 @@ public static class KeyboardNavigation
         (KeyboardKey.Three, NavigationAction.Item3), (KeyboardKey.Four, NavigationAction.Item4),
     ];
 
-    /// <summary>The action of a key, or null; <paramref name="repeated"/> is a held key's repeat, which only moves repeat.</summary>
-    public static NavigationAction? ActionOf(KeyboardKey key, bool shift, bool repeated)
+    /// <summary>The action of a key press, or null. A held key's repeat (<paramref name="repeated"/>) only moves;
+    /// while a text field has the keys (<paramref name="typing"/>) or Ctrl is held only Tab and Escape act.</summary>
+    public static NavigationAction? ActionOf(KeyboardKey key, bool shift, bool repeated, bool typing = false, bool control = false)
     {
         if (key == KeyboardKey.Tab)
             return shift ? NavigationAction.Previous : NavigationAction.Next;
+        if (key == KeyboardKey.Escape)
+            return repeated ? null : NavigationAction.Back;
+        if (typing || control)
+            return null;
         foreach (var (k, a) in moves)
             if (k == key)
                 return a;
@@ -43,21 +48,26 @@ public static class KeyboardNavigation
         return null;
     }
 
-    /// <summary>Sends this frame's key actions. While a text field has the keys only Tab leaves it; Ctrl keeps
-    /// the letters for its chords.</summary>
+    /// <summary>Sends this frame's key actions in the order the keys went down, then the repeats of held keys.</summary>
+    /// <remarks>The window system's queue of presses, not the keys' state at the poll: a key pressed and let go
+    /// between two frames (a quick tap on a slow frame) still counts.</remarks>
     public static void Poll(PointerInput input)
     {
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
-            input.Navigate(shift ? NavigationAction.Previous : NavigationAction.Next);
-        if (input.Focused != null || control)
-            return;
-        foreach (var (key, action) in moves)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
-                input.Navigate(action);
-        foreach (var (key, action) in presses)
-            if (Raylib.IsKeyPressed(key))
-                input.Navigate(action);
+        var typing = input.Focused != null;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            Send(input, ActionOf(key, shift, repeated: false, typing, control));
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+            Send(input, ActionOf(KeyboardKey.Tab, shift, repeated: true));
+        foreach (var (key, _) in moves)
+            if (Raylib.IsKeyPressedRepeat(key))
+                Send(input, ActionOf(key, shift, repeated: true, typing, control));
+    }
+
+    private static void Send(PointerInput input, NavigationAction? action)
+    {
+        if (action is { } a)
+            input.Navigate(a);
     }
 }

@@ -21,7 +21,7 @@ public sealed class KeyHints : Component
     public static KeyHints Build(GameObject root, IReadOnlyList<ActionItemButton> items)
     {
         var hints = root.AddComponent<KeyHints>();
-        hints.line = UiKit.Label(root, "KeyHints", "", 0, -395, 680, 34, 22, Color.White, bold: true);
+        hints.line = UiKit.Label(root, "KeyHints", "", 0, -348, 680, 30, 20, Color.White, bold: true);
         hints.line.Outline = UiKit.Ink;
         foreach (var item in items)
         {
