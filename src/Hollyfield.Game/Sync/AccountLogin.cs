@@ -105,7 +105,7 @@ public sealed class AccountLogin : ISocialLogin
         {
             if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
             {
-                onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : "no profile answer"));
+                onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : Localization.Get("SignIn_Unreachable")));
                 return;
             }
             // The server renews the token with every profile, so playing now and then keeps the player signed in.
