@@ -1,4 +1,7 @@
+using Hollyfield.Game.Core;
+using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
+using Hollyfield.Server.Storage;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 
@@ -31,7 +34,27 @@ public sealed class GameClientTests : IAsyncLifetime
         return machine;
     }
 
-    private int ServerCoins(Machine machine) => server.Store.GetPlayer(machine.Data.UserId).GetAwaiter().GetResult()!.Coin;
+    private PlayerRecord ServerRecord(Machine machine) => server.Store.GetPlayer(machine.Data.UserId).GetAwaiter().GetResult()!;
+
+    private int ServerCoins(Machine machine) => ServerRecord(machine).Coin;
+
+    // The server's copy of the record it expects the game to hold.
+    private UserStage ServerStages(Machine machine)
+    {
+        using var connection = server.Store.Open().GetAwaiter().GetResult();
+        var json = Dapper.SqlMapper.QuerySingle<string>(connection, "SELECT stage_json FROM player_stages WHERE player_id = @id", new { id = machine.Data.UserId });
+        return Newtonsoft.Json.JsonConvert.DeserializeObject<UserStage>(json, Define.jsonSerializerSettings)!;
+    }
+
+    // Answers every held request, frame by frame, until nothing more goes out.
+    private static void Settle(Machine machine, int frames = 12)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            machine.Transport.Release();
+            machine.Frames();
+        }
+    }
 
     [Fact]
     public void Progress_made_on_one_machine_is_there_after_signing_in_on_another()
@@ -115,5 +138,104 @@ public sealed class GameClientTests : IAsyncLifetime
         a.World.StepSeconds(SyncManager.RETRY_MAX * 3);
         Assert.Equal(sent, a.Transport.Sent);
         Assert.Equal(before - 40, ServerCoins(a));
+    }
+
+    [Fact]
+    public void A_stored_account_signs_in_at_the_next_start_without_a_popup_and_what_changed_offline_arrives()
+    {
+        // A first start without an account: the leaderboard's own sign-in fails and stops trying by itself.
+        var a = NewMachine().Boot();
+        Assert.Equal(1, a.World.Prefs.GetInt(Define.GAME_CENTER_FAIL));
+        Assert.True(a.SignIn("ann", "correct horse", create: true));
+        Assert.Equal(0, a.World.Prefs.GetInt(Define.GAME_CENTER_FAIL));
+        var before = ServerCoins(a);
+        a.Transport.Mode = TransportMode.Away;
+        a.Data.Coin += 25;
+        a.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        a.Frames(2);
+
+        a.Transport.Mode = TransportMode.Pass;
+        a.Boot();
+        a.Frames(30);
+
+        Assert.True(a.Sync.IsLoggedIn);
+        Assert.Empty(Popup.listPopup.OfType<SignInPopup>());
+        Assert.Equal((before + 25, 0), (ServerCoins(a), a.Data.CoinDiff));
+        a.Data.Coin += 25;
+        a.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        a.Frames(2);
+        Assert.Equal((before + 50, 0), (ServerCoins(a), a.Data.CoinDiff));
+    }
+
+    [Fact]
+    public void Two_sign_ins_at_once_keep_what_was_earned_offline()
+    {
+        var a = SignedIn();
+        var before = ServerCoins(a);
+        a.Start();
+        a.Data.Coin += 40;
+        a.Transport.Mode = TransportMode.Hold;
+        var results = new List<bool>();
+
+        a.Sync.Login(results.Add);
+        a.Sync.Login(results.Add);
+        Settle(a);
+
+        Assert.Equal([true, true], results);
+        Assert.Equal((before + 40, before + 40, 0), (ServerCoins(a), a.Data.Coin, a.Data.CoinDiff));
+    }
+
+    [Fact]
+    public void After_a_round_of_wins_on_two_machines_nothing_is_pending_and_both_records_hash_as_the_servers()
+    {
+        var a = SignedIn();
+        a.Win(1);
+        a.Win(2);
+        var b = NewMachine();
+        Assert.True(b.SignIn("ann", "correct horse", create: false));
+        b.Frames(3);
+        b.Win(3);
+        a.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        a.Frames(3);
+        a.Win(4);
+        b.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        b.Frames(3);
+
+        var sent = a.Transport.Sent;
+        a.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        a.Frames(3);
+        Assert.Equal(1, a.Transport.Sent - sent);
+
+        var record = ServerRecord(a);
+        foreach (var machine in new[] { a, b })
+        {
+            Assert.Empty(machine.Data.GetDirtyStages().stages);
+            Assert.Equal(record.StageMd5, machine.Data.GetStageMD5());
+            Assert.Equal(5, machine.Data.Level);
+        }
+        Assert.Equal([1, 1, 1, 1], ServerStages(a).winCount.Take(4));
+        Assert.Equal([1, 1, 1, 1], Enumerable.Range(1, 4).Select(a.Data.GetStageWinCount));
+    }
+
+    [Fact]
+    public void A_late_stage_answer_keeps_the_level_of_a_win_made_while_it_was_out()
+    {
+        var a = SignedIn();
+        a.Win(1);
+        a.Transport.Mode = TransportMode.Hold;
+        a.Win(2);
+        // The sync's answer asks for the results, and their upload is held in turn.
+        a.Transport.Release();
+        a.Frames(2);
+        a.Win(3);
+        Assert.Equal(4, a.Data.Level);
+
+        a.Transport.Release();
+        a.Frames(2);
+        Assert.Equal(4, a.Data.Level);
+
+        Settle(a);
+        Assert.Equal((4, 4), (a.Data.Level, ServerRecord(a).Level));
+        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
     }
 }
