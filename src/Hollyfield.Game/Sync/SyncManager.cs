@@ -140,7 +140,12 @@ public sealed class SyncManager : Singleton<SyncManager>
     }
 
     /// <summary>Signs the account out of the social service only; the game goes on offline.</summary>
-    public void Logout() => Social.LogOut();
+    public void Logout()
+    {
+        Social.LogOut();
+        // What shows the sign-in state shows it again.
+        userDataChanged.Handlers?.Invoke();
+    }
 
     /// <summary>Logs in to the game server with the whole local record; the callback runs exactly once.</summary>
     public void LoginServer(Action<bool>? callback)

@@ -1,4 +1,5 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Map;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
 using Hollyfield.Server.Storage;
@@ -237,5 +238,62 @@ public sealed class GameClientTests : IAsyncLifetime
         Settle(a);
         Assert.Equal((4, 4), (a.Data.Level, ServerRecord(a).Level));
         Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+    }
+
+    [Fact]
+    public void The_titles_button_says_sign_out_once_signed_in_and_signs_out()
+    {
+        var a = NewMachine().Boot();
+        var title = TitleScene.Current!;
+        Assert.Equal("Sign in", title.txtLogin.Value);
+        Assert.True(a.SignIn("ann", "correct horse", create: true));
+        Assert.Equal("Sign out", title.txtLogin.Value);
+
+        title.OnClickLogin();
+        Assert.False(a.Sync.IsLoggedIn);
+        Assert.Equal("Sign in", title.txtLogin.Value);
+    }
+
+    [Fact]
+    public void A_sign_in_with_the_stored_account_while_the_server_is_away_tells_why_it_failed()
+    {
+        var a = NewMachine().Boot();
+        Assert.True(a.SignIn("ann", "correct horse", create: true));
+        a.Transport.Mode = TransportMode.Away;
+        a.Boot();
+        Assert.False(a.Sync.IsLoggedIn);
+
+        TitleScene.Current!.OnClickLogin();
+        a.Frames(2);
+
+        var message = Indicator.Instance.txtMessage;
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal(Localization.Get("SignIn_Unreachable"), message.Value.Replace('\n', ' '));
+        Assert.Empty(Popup.listPopup.OfType<SignInPopup>());
+    }
+
+    [Fact]
+    public void The_map_shows_at_once_the_progress_a_sign_in_brings()
+    {
+        var a = SignedIn();
+        a.Win(1);
+        a.Win(2);
+        var b = NewMachine();
+        GameScenes.Register(b.World);
+        b.World.Scenes.LoadSceneNow(Define.SCENE_STAGE);
+        b.Frames(3);
+        var map = StageScene.Current!;
+        StageListCell Cell(int level) => map.scroll.grid.VisibleCells[level - 1].GetComponent<StageListCell>()!;
+        var pool = SpritePool.Instance;
+        Assert.Equal(pool.stageCellLock, Cell(3).image.Sprite);
+
+        Assert.True(b.SignIn("ann", "correct horse", create: false));
+        b.Frames(3);
+
+        Assert.Same(map, StageScene.Current);
+        Assert.Equal(pool.stageCellCleared[a.Data.GetStageStar(1) - 1], Cell(1).image.Sprite);
+        Assert.Equal(pool.stageCellCleared[a.Data.GetStageStar(2) - 1], Cell(2).image.Sprite);
+        Assert.Equal(pool.stageCellCurrent, Cell(3).image.Sprite);
+        Assert.Equal("Lv 3", map.txtUserLevel.Value);
     }
 }

@@ -151,7 +151,8 @@ public sealed class Machine(TestServer server, string? dataFolder = null) : IDis
         Frames();
     }
 
-    private void Tap(GameObject target)
+    /// <summary>Presses the object through the pointer.</summary>
+    public void Tap(GameObject target)
     {
         var p = target.WorldPosition;
         World.Input.PointerDown(new Vector2(p.X, p.Y));
