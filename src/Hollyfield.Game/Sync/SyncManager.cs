@@ -325,8 +325,8 @@ public sealed class SyncManager : Singleton<SyncManager>
                     LastFailure = "";
                     // Signed in: the leaderboard may sign in by itself again.
                     World.Prefs.SetInt(Define.GAME_CENTER_FAIL, 0);
-                    if (packet.IsStageDirty)
-                        UploadStages(StageSyncMode.All, ok =>
+                    if (StageUploadDue(packet))
+                        UploadStages(packet.IsStageDirty ? StageSyncMode.All : StageSyncMode.DirtyOnly, ok =>
                         {
                             release();
                             Finish(ok);
@@ -392,7 +392,7 @@ public sealed class SyncManager : Singleton<SyncManager>
             }
             UserPacket = packet;
             Apply(packet, pending);
-            if (packet.IsStageDirty && round.Mode != StageSyncMode.None)
+            if (StageUploadDue(packet) && round.Mode != StageSyncMode.None)
                 UploadStages(round.Mode, ok =>
                 {
                     release();
@@ -405,6 +405,9 @@ public sealed class SyncManager : Singleton<SyncManager>
             }
         }, ServerRequest.USER_TIMEOUT);
     }
+
+    // An upload whose answer was lost leaves the two records equal, yet its entries wait for an acknowledgement.
+    private bool StageUploadDue(UserPacket packet) => packet.IsStageDirty || PendingStageUpload.Load(World.Prefs) != null;
 
     // Inside an exchange's turn. A pending-list upload goes under an id kept until its answer is in, so a resend
     // counts nothing twice; the entries the server acknowledges leave the pending list in the same save as the

@@ -219,6 +219,28 @@ public sealed class GameClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_stage_upload_whose_answer_was_lost_goes_again_at_the_next_start_and_counts_its_win_once()
+    {
+        var a = SignedIn();
+        a.Transport.Mode = TransportMode.Hold;
+        a.Win(1);
+        a.Transport.Release();
+        a.Frames(2);
+        a.Transport.Drop();
+        a.Transport.Mode = TransportMode.Pass;
+        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+
+        a.Start();
+        Assert.True(a.LoginAgain());
+        a.Frames(2);
+
+        Assert.Empty(a.Data.GetDirtyStages().stages);
+        Assert.False(a.Sync.HasPendingChanges());
+        Assert.Equal(1, ServerStages(a).winCount[0]);
+        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+    }
+
+    [Fact]
     public void A_late_stage_answer_keeps_the_level_of_a_win_made_while_it_was_out()
     {
         var a = SignedIn();
