@@ -90,7 +90,7 @@ public sealed class SyncManager : Singleton<SyncManager>
 
     public bool IsLoggedIn => Social.Account != null && UserPacket is { UserID: > 0 };
 
-    public bool IsAdmin => UserPacket is { IsAdmin: true };
+    public bool IsAdmin => IsLoggedIn && UserPacket is { IsAdmin: true };
 
     private static ISocialLogin Social => World.Current!.Services.Get<ISocialLogin>() ?? OfflineLogin.Instance;
 
@@ -143,7 +143,9 @@ public sealed class SyncManager : Singleton<SyncManager>
     public void Logout()
     {
         Social.LogOut();
-        // What shows the sign-in state shows it again.
+        // Signed out, no call goes on the player's behalf any more, the administrators' ones least of all.
+        UserPacket = null;
+        sessionToken = "";
         userDataChanged.Handlers?.Invoke();
     }
 

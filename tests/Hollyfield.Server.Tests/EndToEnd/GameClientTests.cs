@@ -263,7 +263,7 @@ public sealed class GameClientTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_titles_button_says_sign_out_once_signed_in_and_signs_out()
+    public async Task The_titles_button_says_sign_out_once_signed_in_and_signs_out()
     {
         var a = NewMachine().Boot();
         var title = TitleScene.Current!;
@@ -271,9 +271,15 @@ public sealed class GameClientTests : IAsyncLifetime
         Assert.True(a.SignIn("ann", "correct horse", create: true));
         Assert.Equal("Sign out", title.txtLogin.Value);
 
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        Assert.True(a.LoginAgain());
+        Assert.True(title.btnAdmin.ActiveSelf);
+
         title.OnClickLogin();
         Assert.False(a.Sync.IsLoggedIn);
         Assert.Equal("Sign in", title.txtLogin.Value);
+        Assert.False(a.Sync.IsAdmin);
+        Assert.False(title.btnAdmin.ActiveSelf);
     }
 
     [Fact]
