@@ -301,6 +301,21 @@ public sealed class GameClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_stored_token_the_server_refuses_is_forgotten_so_the_next_sign_in_asks_again()
+    {
+        var a = NewMachine().Boot();
+        Assert.True(a.SignIn("ann", "correct horse", create: true));
+        a.Prefs.SetString(AccountLogin.ACCOUNT_TOKEN, "not-a-token-of-this-server");
+
+        a.Boot();
+        Assert.False(a.Sync.IsLoggedIn);
+        Assert.Null(a.World.Services.Get<ISocialLogin>()!.Account);
+
+        Assert.True(a.SignIn("ann", "correct horse", create: false));
+        Assert.True(a.Sync.IsLoggedIn);
+    }
+
+    [Fact]
     public void The_map_shows_at_once_the_progress_a_sign_in_brings()
     {
         var a = SignedIn();
