@@ -2,7 +2,6 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
-using Hollyfield.Server.Storage;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 
@@ -35,9 +34,7 @@ public sealed class GameClientTests : IAsyncLifetime
         return machine;
     }
 
-    private PlayerRecord ServerRecord(Machine machine) => server.Store.GetPlayer(machine.Data.UserId).GetAwaiter().GetResult()!;
-
-    private int ServerCoins(Machine machine) => ServerRecord(machine).Coin;
+    private static int ServerCoins(Machine machine) => machine.ServerRecord().Coin;
 
     // The server's copy of the record it expects the game to hold.
     private UserStage ServerStages(Machine machine)
@@ -45,16 +42,6 @@ public sealed class GameClientTests : IAsyncLifetime
         using var connection = server.Store.Open().GetAwaiter().GetResult();
         var json = Dapper.SqlMapper.QuerySingle<string>(connection, "SELECT stage_json FROM player_stages WHERE player_id = @id", new { id = machine.Data.UserId });
         return Newtonsoft.Json.JsonConvert.DeserializeObject<UserStage>(json, Define.jsonSerializerSettings)!;
-    }
-
-    // Answers every held request, frame by frame, until nothing more goes out.
-    private static void Settle(Machine machine, int frames = 12)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            machine.Transport.Release();
-            machine.Frames();
-        }
     }
 
     [Fact]
@@ -180,7 +167,7 @@ public sealed class GameClientTests : IAsyncLifetime
 
         a.Sync.Login(results.Add);
         a.Sync.Login(results.Add);
-        Settle(a);
+        a.Settle();
 
         Assert.Equal([true, true], results);
         Assert.Equal((before + 40, before + 40, 0), (ServerCoins(a), a.Data.Coin, a.Data.CoinDiff));
@@ -207,7 +194,7 @@ public sealed class GameClientTests : IAsyncLifetime
         a.Frames(3);
         Assert.Equal(1, a.Transport.Sent - sent);
 
-        var record = ServerRecord(a);
+        var record = a.ServerRecord();
         foreach (var machine in new[] { a, b })
         {
             Assert.Empty(machine.Data.GetDirtyStages().stages);
@@ -228,7 +215,7 @@ public sealed class GameClientTests : IAsyncLifetime
         a.Frames(2);
         a.Transport.Drop();
         a.Transport.Mode = TransportMode.Pass;
-        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+        Assert.Equal(a.ServerRecord().StageMd5, a.Data.GetStageMD5());
 
         a.Start();
         Assert.True(a.LoginAgain());
@@ -237,7 +224,7 @@ public sealed class GameClientTests : IAsyncLifetime
         Assert.Empty(a.Data.GetDirtyStages().stages);
         Assert.False(a.Sync.HasPendingChanges());
         Assert.Equal(1, ServerStages(a).winCount[0]);
-        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+        Assert.Equal(a.ServerRecord().StageMd5, a.Data.GetStageMD5());
     }
 
     [Fact]
@@ -257,9 +244,9 @@ public sealed class GameClientTests : IAsyncLifetime
         a.Frames(2);
         Assert.Equal(4, a.Data.Level);
 
-        Settle(a);
-        Assert.Equal((4, 4), (a.Data.Level, ServerRecord(a).Level));
-        Assert.Equal(ServerRecord(a).StageMd5, a.Data.GetStageMD5());
+        a.Settle();
+        Assert.Equal((4, 4), (a.Data.Level, a.ServerRecord().Level));
+        Assert.Equal(a.ServerRecord().StageMd5, a.Data.GetStageMD5());
     }
 
     [Fact]

@@ -11,6 +11,7 @@ using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
+using Hollyfield.Server.Storage;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 
@@ -75,6 +76,19 @@ public sealed class Machine(TestServer server, string? dataFolder = null) : IDis
         for (var i = 0; i < n; i++)
             World.Step();
     }
+
+    /// <summary>Delivers every held answer, frame by frame, until what they lead to has been answered too.</summary>
+    public void Settle(int frames = 12)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Transport.Release();
+            Frames();
+        }
+    }
+
+    /// <summary>The server's row of the signed-in player.</summary>
+    public PlayerRecord ServerRecord() => server.Store.GetPlayer(Data.UserId).GetAwaiter().GetResult()!;
 
     /// <summary>Signs in through the sign-in popup's own fields and buttons; returns what the login reported.</summary>
     public bool SignIn(string name, string password, bool create)

@@ -1,7 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
-using Hollyfield.Server.Storage;
 using Hollyfield.Testing;
 using Xunit.Abstractions;
 
@@ -38,17 +37,6 @@ public sealed class SyncJourneyTests(ITestOutputHelper output) : IAsyncLifetime
         var machine = new Machine(server, folder);
         machines.Add(machine);
         return machine;
-    }
-
-    private PlayerRecord ServerRecord(Machine machine) => server.Store.GetPlayer(machine.Data.UserId).GetAwaiter().GetResult()!;
-
-    private static void Settle(Machine machine)
-    {
-        for (var i = 0; i < 12; i++)
-        {
-            machine.Transport.Release();
-            machine.Frames();
-        }
     }
 
     private static bool NothingPending(Machine machine) =>
@@ -95,7 +83,7 @@ public sealed class SyncJourneyTests(ITestOutputHelper output) : IAsyncLifetime
         a.Boot();
         a.Win(4);
         a.Data.ItemHammer += 1;
-        var serverCoins = ServerRecord(a).Coin;
+        var serverCoins = a.ServerRecord().Coin;
         var offlineCoins = a.Data.Coin;
         Assert.Equal(5, a.Data.Level);
 
@@ -105,7 +93,7 @@ public sealed class SyncJourneyTests(ITestOutputHelper output) : IAsyncLifetime
         Assert.True(a.Sync.IsLoggedIn);
         Assert.True(NothingPending(a), "A still holds changes after the server came back");
         Assert.NotEqual(serverCoins, offlineCoins);
-        Assert.Equal(offlineCoins, ServerRecord(a).Coin);
+        Assert.Equal(offlineCoins, a.ServerRecord().Coin);
 
         // B: a new start takes everything; one more sync on each side settles the results.
         b.Boot();
@@ -113,10 +101,10 @@ public sealed class SyncJourneyTests(ITestOutputHelper output) : IAsyncLifetime
         foreach (var machine in new[] { a, b })
         {
             machine.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
-            Settle(machine);
+            machine.Settle();
         }
 
-        var record = ServerRecord(a);
+        var record = a.ServerRecord();
         var sent = (a.Transport.Sent, b.Transport.Sent);
         foreach (var machine in new[] { a, b })
         {
@@ -132,7 +120,7 @@ public sealed class SyncJourneyTests(ITestOutputHelper output) : IAsyncLifetime
         foreach (var machine in new[] { a, b })
         {
             machine.Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
-            Settle(machine);
+            machine.Settle();
         }
         Assert.Equal((sent.Item1 + 1, sent.Item2 + 1), (a.Transport.Sent, b.Transport.Sent));
         output.WriteLine($"requests: A {a.Transport.Sent} sent of {a.Transport.Attempts} tried, B {b.Transport.Sent} of {b.Transport.Attempts}; " +
