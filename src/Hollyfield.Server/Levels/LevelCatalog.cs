@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
 using Newtonsoft.Json;
@@ -48,9 +47,12 @@ public static class LevelCatalog
         {
             throw new RequestException(Status.INVALID_LEVEL, $"the level document cannot be read: {e.Message}");
         }
-        var problems = LevelValidator.Validate(level);
-        if (problems.Count > 0)
-            throw new RequestException(Status.INVALID_LEVEL, "the level is not playable: " + string.Join("; ", problems.Take(5)));
+        var problems = LevelCheck.Check(level);
+        if (!problems.IsPlayable)
+            throw new RequestException(Status.INVALID_LEVEL, "the level is not playable: " + string.Join("; ", problems.Errors.Take(5)));
+        // The catalogue serves levels 1 to the editor's last; a level stored beyond could never be fetched again.
+        if (level.id > Define.EDITOR_LEVEL_MAX)
+            throw new RequestException(Status.INVALID_LEVEL, $"the level number {level.id} is beyond the catalogue's {Define.EDITOR_LEVEL_MAX} levels");
         return new StoredLevel(level.id, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings), ListEntry(level));
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -127,9 +126,9 @@ public sealed class ReplayRecording
         {
             throw new FormatException($"The replay's embedded level cannot be read: {e.Message}");
         }
-        var problems = LevelValidator.Validate(model);
-        if (problems.Count > 0)
-            throw new FormatException($"The replay's embedded level is not a playable level: {problems[0]}");
+        var problems = LevelCheck.Check(model);
+        if (!problems.IsPlayable)
+            throw new FormatException($"The replay's embedded level is not a playable level: {problems.Errors[0]}");
         if (level > 0 && model.id != level)
             Warnings.Add($"The replay is of level {level} but its embedded level is level {model.id}; the embedded level is played.");
     }
