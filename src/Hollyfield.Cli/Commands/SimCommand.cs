@@ -67,6 +67,10 @@ public static class SimCommand
         {
             return Fail(console, $"{scriptPath}: {e.Message}", Program.ExitBadInput);
         }
+        catch (DecoderFallbackException)
+        {
+            return Fail(console, $"{scriptPath}: the script is not valid UTF-8", Program.ExitBadInput);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Fail(console, $"{scriptPath}: cannot read the script: {e.Message}", Program.ExitBadInput);

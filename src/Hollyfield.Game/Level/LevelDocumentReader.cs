@@ -13,6 +13,9 @@ public static class LevelDocumentReader
 {
     private static readonly JsonSerializerSettings strictSettings = CreateStrictSettings();
 
+    // Bytes that are not UTF-8 would otherwise become U+FFFD and be written back so.
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Reads the file, or standard input for "-"; anything past a few megabytes is refused before it is read whole.</summary>
     /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
     public static LevelModel Read(string path, TextReader standardInput)
@@ -20,7 +23,11 @@ public static class LevelDocumentReader
         string text;
         try
         {
-            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path));
+            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Decode(BoundedFile.ReadAllBytes(path));
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new DocumentException($"the document is not valid UTF-8 (byte {e.Index} of it cannot be read)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -30,6 +37,10 @@ public static class LevelDocumentReader
             throw new DocumentException("the file is empty or not a regular file (pipes and devices are not read)");
         return Parse(text.TrimStart('\uFEFF'));
     }
+
+    /// <summary>The document's text; bytes that are not UTF-8 are refused, never replaced.</summary>
+    /// <exception cref="DecoderFallbackException">The bytes are not UTF-8.</exception>
+    public static string Decode(byte[] bytes) => strictUtf8.GetString(bytes);
 
     /// <exception cref="DocumentException">The text is not a valid level.</exception>
     public static LevelModel Parse(string text)

@@ -49,6 +49,7 @@ public sealed class ReplayRecording
         NullValueHandling = NullValueHandling.Ignore,
         DefaultValueHandling = DefaultValueHandling.Ignore,
         DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        Converters = [new CheckedNumberConverter()],
     };
 
     public string ToJson() => JsonConvert.SerializeObject(this, settings);
@@ -64,7 +65,8 @@ public sealed class ReplayRecording
         try
         {
             var obj = JObject.Parse(json);
-            if (obj["version"] is not JValue { Type: JTokenType.Integer } v || v.Value<long>() != VERSION)
+            // A version beyond 64 bits is held as a BigInteger, which is no long and so no version of this game.
+            if (obj["version"] is not JValue { Value: long version } || version != VERSION)
                 throw new FormatException($"Not a replay of version {VERSION}.");
             r = obj.ToObject<ReplayRecording>(JsonSerializer.Create(settings));
         }
