@@ -229,7 +229,7 @@ public static class LevelsCommand
         List<string> problems;
         try
         {
-            problems = LevelValidator.Validate(LevelDocumentReader.Read(file, TextReader.Null), expected);
+            problems = LevelValidator.Validate(LevelDocumentFile.Read(file, TextReader.Null), expected);
         }
         catch (DocumentException e)
         {

@@ -46,7 +46,7 @@ public static class SimCommand
         LevelModel level;
         try
         {
-            level = LevelDocumentReader.Read(levelPath, console.In);
+            level = LevelDocumentFile.Read(levelPath, console.In);
         }
         catch (DocumentException e)
         {

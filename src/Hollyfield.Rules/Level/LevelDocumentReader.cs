@@ -1,6 +1,4 @@
 using System.Text;
-using Hollyfield.Engine.Services;
-using Hollyfield.Game.Core;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Level;
@@ -15,28 +13,6 @@ public static class LevelDocumentReader
 
     // Bytes that are not UTF-8 would otherwise become U+FFFD and be written back so.
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    /// <summary>Reads the file, or standard input for "-"; anything past a few megabytes is refused before it is read whole.</summary>
-    /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
-    public static LevelModel Read(string path, TextReader standardInput)
-    {
-        string text;
-        try
-        {
-            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Decode(BoundedFile.ReadAllBytes(path));
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new DocumentException($"the document is not valid UTF-8 (byte {e.Index} of it cannot be read)");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new DocumentException($"cannot read the document: {e.Message}");
-        }
-        if (text.Length == 0 && path != "-")
-            throw new DocumentException("the file is empty or not a regular file (pipes and devices are not read)");
-        return Parse(text.TrimStart('\uFEFF'));
-    }
 
     /// <summary>The document's text; bytes that are not UTF-8 are refused, never replaced.</summary>
     /// <exception cref="DecoderFallbackException">The bytes are not UTF-8.</exception>
@@ -77,7 +53,7 @@ public static class LevelDocumentReader
 
     private static JsonSerializerSettings CreateStrictSettings()
     {
-        var shared = Define.jsonSerializerSettings;
+        var shared = LevelJson.Settings;
         return new JsonSerializerSettings
         {
             Formatting = shared.Formatting,

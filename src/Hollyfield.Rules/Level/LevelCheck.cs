@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hollyfield.Game.Core;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Level;
@@ -12,7 +11,7 @@ namespace Hollyfield.Game.Level;
 /// </summary>
 public static class LevelCheck
 {
-    private const int W = Define.BOARD_X, H = Define.BOARD_Y;
+    private const int W = LevelRules.BOARD_X, H = LevelRules.BOARD_Y;
 
     private static readonly HashSet<string> optionKeys = [CellModel.OPTION_GROUP, CellModel.OPTION_HEALTH, CellModel.OPTION_COLOR];
 
@@ -22,8 +21,8 @@ public static class LevelCheck
         var problems = new LevelProblems();
         if (level.id < 1)
             problems.Error($"id {level.id} is not a level number");
-        else if (level.id > Define.EDITOR_LEVEL_MAX)
-            problems.Warn($"id {level.id} is beyond the catalogue's {Define.EDITOR_LEVEL_MAX} levels");
+        else if (level.id > LevelRules.EDITOR_LEVEL_MAX)
+            problems.Warn($"id {level.id} is beyond the catalogue's {LevelRules.EDITOR_LEVEL_MAX} levels");
         if (expectedId is { } id && level.id != id)
             problems.Error($"id {level.id} where {id} was expected");
         // A limit of 0 is left out of the text and comes back as 50.
