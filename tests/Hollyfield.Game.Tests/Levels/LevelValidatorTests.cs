@@ -60,6 +60,8 @@ public sealed class LevelValidatorTests
         { "box health", Warned, l => l.cells[73].Health = 4 },
         { "toy box with 3 toys", Warned, l => l.cells[0].Health = 3 },
         { "2 by 2 area", Refused, l => l.cells[10].Group = 9 },
+        { "Tractor group 3 does not cover a 2 by 1 area from (8, 4)", Refused, l => Kind(BlockLayerType.Tractor, group: 3, color: 1, health: 5)(l.cells[8 + 9 * 4]) },
+        { "CarrotFarm group 2 does not cover a 2 by 2 area from (7, 8)", Refused, l => { Kind(BlockLayerType.CarrotFarm, group: 2)(l.cells[7 + 9 * 8]); Kind(BlockLayerType.CarrotFarm, group: 2)(l.cells[8 + 9 * 8]); } },
         { "has no group number", Refused, l => { foreach (var c in l.cells.Where(c => c.blockLayer == BlockLayerType.ToyBox)) c.Group = 0; } },
         { "large doll", Warned, l => Square(l, BlockLayerType.BunnyDollL, 3, 3, group: 1) },
         { "above other cells", Warned, l => { l.cells[4].blockLayer = BlockLayerType.None; l.cells[40].blockLayer = BlockLayerType.Crab; } },
