@@ -198,6 +198,8 @@ public sealed class SettingPopup : PlayPopup
                 ShowToggles();
             if (ok && accounts.IsLoggedIn)
                 Popup.Create<SocialConnectedPopup>(SocialConnectedPopup.TEMPLATE, parent);
+            else
+                SignInFailure.Tell(accounts);
         });
     }
 
