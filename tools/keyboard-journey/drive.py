@@ -64,10 +64,10 @@ def colour_at(pixels, x, y):
         for dy in (-3, 0, 3):
             i = ((y + dy) * width + (x + dx)) * 3
             samples.append(colorsys.rgb_to_hsv(rgb[i] / 255, rgb[i + 1] / 255, rgb[i + 2] / 255))
-    h = sorted(s[0] for s in samples)[4] * 360
-    s = sorted(s[1] for s in samples)[4]
-    v = sorted(s[2] for s in samples)[4]
-    if s < 0.12 or v < 0.45:
+    # The middle of nine samples, so a line or a sparkle over one of them does not decide.
+    hue, sat, val = (sorted(sample[k] for sample in samples)[4] for k in range(3))
+    h = hue * 360
+    if sat < 0.12 or val < 0.45:
         return None
     return min(HUES, key=lambda name: min(abs(h - HUES[name]), 360 - abs(h - HUES[name])))
 
@@ -107,6 +107,8 @@ def still_board():
 
 
 def longest_chain(board, colours):
+    """The longest path through same-coloured neighbours of one of the colours; a dozen is long enough (and
+    keeps the search short)."""
     best = []
 
     def walk(path):

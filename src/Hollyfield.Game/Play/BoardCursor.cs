@@ -21,12 +21,12 @@ public sealed class BoardCursor : Component, INavigationHandler
     private int x = Middle, y = Middle;
 
     /// <summary>The scene whose board and action items the keys play.</summary>
-    public GameScene scene = null!;
+    public GameScene Scene { get; set; } = null!;
 
     /// <summary>The column and row under the cursor.</summary>
     public (int X, int Y) Position => (x, y);
 
-    private Board? Board => (scene.gameBoard as BoardAdapter)?.Board is { } b && b.IsAlive() && b.IsActiveAndEnabled ? b : null;
+    private Board? Board => (Scene.gameBoard as BoardAdapter)?.Board is { } b && b.IsAlive() && b.IsActiveAndEnabled ? b : null;
 
     /// <summary>The cell under the cursor, once the board is built.</summary>
     public Cell? Cell => Board is { } b ? PlayableCell(b, x, y) ?? Nearest(b) : null;
@@ -57,8 +57,8 @@ public sealed class BoardCursor : Component, INavigationHandler
                 return false;
             case >= NavigationAction.Item1 and <= NavigationAction.Item4:
                 var i = action - NavigationAction.Item1;
-                if (i < scene.actionItemButtons.Count)
-                    scene.actionItemButtons[i].button.Click();
+                if (i < Scene.actionItemButtons.Count)
+                    Scene.actionItemButtons[i].button.Click();
                 return true;
             case NavigationAction.Next or NavigationAction.Previous:
                 return true;

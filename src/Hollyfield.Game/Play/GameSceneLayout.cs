@@ -26,7 +26,7 @@ public static class GameSceneLayout
         scene.adsPivot = UiKit.Node(root, "AdsPivot", 0, -640, 720, 0);
         scene.tally = new ManagerTally();
         scene.boardFactory = boardFactory ?? BoardAdapter.Create;
-        root.AddComponent<BoardCursor>().scene = scene;
+        root.AddComponent<BoardCursor>().Scene = scene;
         root.AddComponent<MissionProgress>().uiRoot = root;
         root.AddComponent<BoardEventBridge>().listener = scene;
         root.AddComponent<AttemptBookkeeping>();
