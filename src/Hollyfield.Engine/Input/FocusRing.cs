@@ -76,8 +76,7 @@ public sealed class FocusRing
         }
         if (Focused != null && !picked && IsWidget(Focused) && IsReachable(Focused))
             return;
-        handlers.Clear();
-        Collect(world.Root, collectWidgets: false);
+        CollectAll();
         for (var i = handlers.Count - 1; i >= 0; i--)
         {
             if (handlers[i].NavigationTarget is { } target && IsReachable(target))
@@ -311,30 +310,41 @@ public sealed class FocusRing
         return false;
     }
 
+    /// <summary>The widgets the keys can reach, and the targets of the handlers (the board's cursor takes its
+    /// turn among the buttons: Tab leaves the board and comes back to it).</summary>
     private void CollectReachableWidgets()
     {
-        widgets.Clear();
-        Collect(world.Root, collectWidgets: true);
+        CollectAll();
         widgets.RemoveAll(w => !IsReachable(w));
         // A button that holds other widgets is a backdrop ("tap beside the controls"), not a control to offer.
         widgets.RemoveAll(w => widgets.Exists(other => other != w && IsInside(other, w)));
+        foreach (var h in handlers)
+            if (h.NavigationTarget is { } target && IsReachable(target) && !widgets.Contains(target))
+                widgets.Add(target);
     }
 
-    private void Collect(GameObject o, bool collectWidgets)
+    private void CollectAll()
+    {
+        widgets.Clear();
+        handlers.Clear();
+        Collect(world.Root);
+    }
+
+    private void Collect(GameObject o)
     {
         if (!o.ActiveInHierarchy)
             return;
         var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (!collectWidgets && components[i] is INavigationHandler h && components[i].IsActiveAndEnabled)
+            if (components[i] is INavigationHandler h && components[i].IsActiveAndEnabled)
                 handlers.Add(h);
         }
-        if (collectWidgets && IsWidget(o))
+        if (IsWidget(o))
             widgets.Add(o);
         var children = o.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Collect(children[i], collectWidgets);
+            Collect(children[i]);
     }
 
     /// <summary>A widget a key can press: an interactable button, toggle or text field that can be seen.</summary>

@@ -61,7 +61,8 @@ public sealed class BoardCursor : Component, INavigationHandler
                     Scene.actionItemButtons[i].button.Click();
                 return true;
             case NavigationAction.Next or NavigationAction.Previous:
-                return true;
+                // Tab leaves the board for its buttons, except in the middle of a chain.
+                return IsHolding;
             default:
                 if (Step(action) is { } step)
                     Move(board, cell, step.dx, step.dy);

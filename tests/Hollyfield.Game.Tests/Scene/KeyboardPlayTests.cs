@@ -176,6 +176,28 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
     }
 
     [Fact]
+    public void Tab_leaves_the_board_for_its_buttons_and_comes_back_round_to_the_cursor()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 30)));
+        KeyStart();
+        Key(NavigationAction.Left);
+        var cell = Cursor.Cell!.GameObject;
+
+        Key(NavigationAction.Next);
+        Assert.NotNull(world.Input.Navigation.Shown?.GetComponent<Engine.UI.Button>());
+        for (var guard = 0; world.Input.Navigation.Shown != cell; guard++)
+        {
+            Assert.True(guard < 30, "Tab never came back to the board.");
+            Key(NavigationAction.Next);
+        }
+        Key(NavigationAction.Press);
+        Assert.Equal([Cursor.Cell], Board.selectedCells);
+        // In the middle of a chain Tab stays on the board.
+        Key(NavigationAction.Previous);
+        Assert.Equal(cell, world.Input.Navigation.Shown);
+    }
+
+    [Fact]
     public void Key_hints_follow_the_last_device_and_the_switch()
     {
         Open(SmallLevel(10, (MissionType.Block_1, 30)));
