@@ -99,7 +99,8 @@ public sealed partial class GameScene
 
     public void OnEarnPiggyCoin(float delay)
     {
-        if (LevelManager.Instance.GameState != GameState.Playing)
+        // A test play fills no piggy bank.
+        if (LevelManager.Instance.GameState != GameState.Playing || TestPlayStock.IsTestPlay)
             return;
         Tweens.DelayedCall(delay, ShowPiggyOffer);
     }

@@ -379,6 +379,8 @@ public sealed partial class GameScene : Component, IBoardListener
         if (levelEditor.IsAlive())
             levelEditor!.SetActive(false);
         LevelManager.Instance.ExtraMove = 0;
+        TestPlayStock.Refill();
+        RefreshActionItems();
         StartGame();
     }
 }

@@ -317,4 +317,20 @@ public sealed class AdminPopupTests : IDisposable
         Tap(popup.GameObject.Find("Panel/Reset")!);
         Assert.False(world.Prefs.HasKey(Define.LAST_EDIT_LEVEL));
     }
+
+    [Fact]
+    public void Reset_forgets_the_per_level_results_held_in_memory_so_the_next_win_writes_only_itself()
+    {
+        world.MakeCurrent();
+        var data = Hollyfield.Game.Player.GameData.Instance;
+        data.SetStage(5, 9000, 3, isDirty: true);
+        var popup = Open();
+        Tap(popup.GameObject.Find("Panel/Reset")!);
+        Assert.Equal((0, 0), (data.GetStageStar(5), data.GetStageScore(5)));
+        Assert.Empty(data.dirtyStage.stages);
+
+        data.SetStage(6, 100, 1, isDirty: true);
+        data.InitUserData();
+        Assert.Equal((0, 1), (data.GetStageStar(5), data.GetStageStar(6)));
+    }
 }
