@@ -18,6 +18,9 @@ namespace Hollyfield.Game.Play;
 /// </summary>
 public sealed class AttemptBookkeeping : Component
 {
+    /// <summary>The level whose reaching the attribution service hears of, once.</summary>
+    public const int ATTRIBUTION_LEVEL = 20;
+
     protected override void OnEnable()
     {
         Board.OnActionItemSpent += OnActionItemSpent;
@@ -88,6 +91,8 @@ public sealed class AttemptBookkeeping : Component
                 Analytics.SetUserProperty("Level", (level + 1).ToString(CultureInfo.InvariantCulture));
                 GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
                 GameCenterManager.Instance.ReportLevelAchievement(level + 1);
+                if (level + 1 == ATTRIBUTION_LEVEL)
+                    Log.Info($"Attribution: level achieved {ATTRIBUTION_LEVEL}");
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);

@@ -62,7 +62,9 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         if (cache != null)
         {
             FetchValues(cache.Values);
-            if (World.WallClock.UtcNow - cache.FetchedAt < CacheMaxAge)
+            // A copy from the future (the clock was set back) would otherwise stay fresh until the clock catches up.
+            var age = World.WallClock.UtcNow - cache.FetchedAt;
+            if (age >= TimeSpan.Zero && age < CacheMaxAge)
                 return;
         }
         var parameters = new JObject { ["appVersion"] = ClientInfo.AppVersion, ["bundleID"] = ClientInfo.BundleId };
