@@ -130,14 +130,38 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(BlockLayerType.Bush, ui.Cell(0, 0).blockLayer);
     }
 
-    [Fact]
-    public void A_block_painted_under_a_two_stage_vine_keeps_the_vine_two_stage()
+    public enum Erasing
     {
-        ui.Brush(BlockLayerType.None, CoverLayerType.Vine, health: 2);
+        PaintOver,
+        SameBrush,
+        RightPress,
+    }
+
+    [Theory]
+    [InlineData(CoverLayerType.Vine, Erasing.PaintOver)]
+    [InlineData(CoverLayerType.Vine, Erasing.SameBrush)]
+    [InlineData(CoverLayerType.MetalJail, Erasing.SameBrush)]
+    [InlineData(CoverLayerType.MetalJail, Erasing.RightPress)]
+    public void A_block_painted_or_erased_under_a_two_stage_cover_keeps_the_cover_two_stage(CoverLayerType cover, Erasing how)
+    {
+        ui.Brush(BlockLayerType.None, cover, health: 2);
         ui.Paint(6, 2);
         ui.Brush(BlockLayerType.Bush);
         ui.Paint(6, 2);
-        Assert.Equal((BlockLayerType.Bush, CoverLayerType.Vine, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        Assert.Equal((BlockLayerType.Bush, cover, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        if (how == Erasing.PaintOver)
+            return;
+        if (how == Erasing.SameBrush)
+        {
+            ui.Paint(6, 2);
+            Assert.Equal((BlockLayerType.None, cover, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        }
+        else
+        {
+            // A right press takes the whole cell's contents.
+            ui.Paint(6, 2, PointerButton.Right);
+            Assert.Equal((BlockLayerType.None, CoverLayerType.None), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer));
+        }
     }
 
     [Fact]
