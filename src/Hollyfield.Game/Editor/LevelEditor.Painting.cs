@@ -7,6 +7,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
@@ -260,30 +261,48 @@ public sealed partial class LevelEditor
     // ---- undo and redo
 
     /// <summary>The grid as text: every level cell with its layers and options.</summary>
-    public string Snapshot() => Level == null ? "" : JsonConvert.SerializeObject(Level.cells, Define.jsonSerializerSettings);
+    /// <summary>The whole level as a document: the state one undo step goes back to.</summary>
+    public string Snapshot() => Level == null ? "" : Document(Level);
 
     public void Undo()
     {
         if (history.TryUndo(Snapshot(), out var previous))
-            RestoreGrid(previous);
+            Restore(previous);
     }
 
     public void Redo()
     {
         if (history.TryRedo(Snapshot(), out var next))
-            RestoreGrid(next);
+            Restore(next);
     }
 
-    private void RestoreGrid(string snapshot)
+    // A step that only changed the grid is put back cell by cell, keeping the brush and open panels; one that
+    // changed more (Clear) rebuilds the whole editor from the document.
+    private void Restore(string snapshot)
     {
-        var restored = JsonConvert.DeserializeObject<List<CellModel>>(snapshot, Define.jsonSerializerSettings);
-        if (restored is not { Count: 81 } || Level == null || cells.Count != 81)
+        var restored = JsonConvert.DeserializeObject<LevelModel>(snapshot, Define.jsonSerializerSettings);
+        if (restored?.cells is not { Count: 81 } || Level == null || cells.Count != 81)
             return;
-        Level.cells = restored;
-        for (var i = 0; i < 81; i++)
-            cells[i].cellData = restored[i];
-        LinkCells();
+        if (WithoutCells(restored) == WithoutCells(Level))
+        {
+            Level.cells = restored.cells;
+            for (var i = 0; i < 81; i++)
+                cells[i].cellData = restored.cells[i];
+            LinkCells();
+        }
+        else
+        {
+            ClearLevel();
+            Rebuild(restored);
+        }
         MarkMissionsStale();
         Changed();
+    }
+
+    private static string WithoutCells(LevelModel level)
+    {
+        var document = JObject.FromObject(level, JsonSerializer.Create(Define.jsonSerializerSettings));
+        document.Remove("cells");
+        return document.ToString(Formatting.None);
     }
 }

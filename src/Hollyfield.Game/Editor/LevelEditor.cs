@@ -487,6 +487,8 @@ public sealed partial class LevelEditor : Popup
                 Undo();
                 break;
             case KeyCode.S:
+                // A field still being typed in holds the designer's latest value: end its edit so the save carries it.
+                World.Input.Focus(null);
                 OnClickSave();
                 break;
         }

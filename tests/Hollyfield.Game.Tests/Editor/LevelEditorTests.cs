@@ -235,6 +235,28 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void Clear_then_undo_brings_back_the_missions_and_the_move_limit_with_the_grid()
+    {
+        ui.Brush(BlockLayerType.Box, health: 2);
+        ui.Paint(4, 4);
+        ui.Type(E.txtMove, "27");
+        LevelEditor.Level!.missions.SetValue(MissionType.Box, 6);
+        var before = E.Snapshot();
+
+        ui.Click("Clear");
+        Assert.Empty(LevelEditor.Level!.missions);
+        ui.Chord(KeyCode.Z);
+
+        Assert.Equal(before, E.Snapshot());
+        Assert.Equal((27, 6), (LevelEditor.Level!.move, LevelEditor.Level.missions.GetValue(MissionType.Box)));
+        Assert.Equal("27", E.txtMove.Text);
+        Assert.True(E.GetCell(4, 4)!.blockLayer.IsAlive());
+        ui.Chord(KeyCode.Y);
+        Assert.Empty(LevelEditor.Level!.missions);
+        Assert.Equal(BlockLayerType.None, ui.Cell(4, 4).blockLayer);
+    }
+
+    [Fact]
     public void The_history_is_bounded_and_a_new_change_forgets_the_redo()
     {
         var history = new EditHistory<int>(3);
@@ -264,6 +286,26 @@ public sealed class LevelEditorTests : IDisposable
         ui.Frames(3);
         Assert.Equal(message, E.LastMessage);
         Assert.DoesNotContain(web.posts, p => p.url.EndsWith(LevelEditor.PATH_SAVE, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Ctrl_S_while_the_move_field_is_being_typed_in_saves_with_the_typed_limit()
+    {
+        LevelEditor.Level!.missions.SetValue(MissionType.Block_1, 10);
+        ui.Tap(E.txtMove.GameObject);
+        world.Input.Key(KeyCode.Backspace);
+        world.Input.Key(KeyCode.Backspace);
+        world.Input.TypeText("25");
+        ui.Frames();
+        web.posts.Clear();
+
+        ui.Chord(KeyCode.S);
+        ui.Frames(3);
+
+        var save = Assert.Single(web.Params(LevelEditor.PATH_SAVE));
+        var document = Newtonsoft.Json.Linq.JObject.Parse(Misc.DecodeBase64((string)save["levelData"]!));
+        Assert.Equal(25, (int)document["move"]!);
+        Assert.False(E.txtMove.IsFocused);
     }
 
     [Fact]
