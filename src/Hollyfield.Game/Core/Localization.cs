@@ -248,6 +248,8 @@ public static class Localization
         ["Admin_Reset"] = "Reset this machine",
         ["Editor_Levels"] = "Levels",
         ["Editor_Refresh"] = "Refresh",
+        ["Editor_GoTo"] = "Go to",
+        ["Editor_ListUnavailable"] = "The level list could not be loaded. Check the connection, then press Refresh.",
         ["Editor_Level"] = "Level",
         ["Editor_Moves"] = "Moves",
         ["Editor_Load"] = "Load",

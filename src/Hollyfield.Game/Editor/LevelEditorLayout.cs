@@ -201,7 +201,7 @@ public static class LevelEditorLayout
         {
             var slot = UiKit.Node(panel, $"Mission_{t}", 0, 0, 84, 44);
             UiKit.Picture(slot, "Icon", EditorArt.MissionSprite(t), -22, 0, 38, 38);
-            var field = Box(slot, "Value", 20, 0, 44, 34, 20);
+            var field = NumberBox(slot, "Value", 20, 0, 44, 34, 20);
             var m = slot.AddComponent<EditorMission>();
             m.mission = t;
             // Counted missions are shown, not typed: white on a dark box.
@@ -279,10 +279,11 @@ public static class LevelEditorLayout
     private static InputField InputBox(GameObject parent, string name, string caption, float x, float y, float w)
     {
         UiKit.Label(parent, name + "Caption", Word(caption), x, y + 34, w, 20, 16, Color.FromHex("#B8C8B0"));
-        return Box(parent, name, x, y, w, 44, 26);
+        return NumberBox(parent, name, x, y, w, 44, 26);
     }
 
-    private static InputField Box(GameObject parent, string name, float x, float y, float w, float h, float size)
+    /// <summary>A cream box that takes a whole number.</summary>
+    public static InputField NumberBox(GameObject parent, string name, float x, float y, float w, float h, float size)
     {
         var box = UiKit.Panel(parent, name, x, y, w, h, UiKit.Cream);
         box.IsRaycastTarget = true;
