@@ -113,6 +113,17 @@ public sealed class PlatformServicesTests : ServicesFixture
     }
 
     [Fact]
+    public void The_leaderboards_offline_message_is_broken_into_lines_that_fit_its_frame()
+    {
+        var popup = Popup.Create<LeaderboardPopup>(LeaderboardPopup.TEMPLATE, world.SceneRoot)!;
+        popup.Show(null);
+
+        var lines = popup.status.Value.Split('\n');
+        Assert.True(lines.Length > 1, popup.status.Value);
+        Assert.All(lines, l => Assert.True(l.Length * popup.status.FontSize * 0.52f <= popup.status.GameObject.RectSize.X, l));
+    }
+
+    [Fact]
     public void Analytics_wait_for_a_sign_in_and_then_go_to_the_server_in_batches()
     {
         var sink = new ServerAnalytics(world);
