@@ -48,7 +48,11 @@ public sealed class PlatformServicesTests : ServicesFixture
         world.Step();
         Assert.Equal([TimeSpan.FromHours(2), TimeSpan.FromHours(6), TimeSpan.FromDays(1), TimeSpan.FromDays(3)],
             NotificationManager.Instance.Missed.Select(r => r.At - start));
-        world.Step();
+        world.StepSeconds(2);
+        Assert.Empty(Popup.listPopup.OfType<RemindersPopup>());
+        GameScenes.Register(world);
+        world.Scenes.LoadSceneNow(Define.SCENE_TITLE);
+        world.StepSeconds(5);
         Assert.Single(Popup.listPopup.OfType<RemindersPopup>());
 
         Restart();
