@@ -34,6 +34,7 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         var ended = Assert.Single(recording.attempts);
         Assert.Equal("Win", ended.state);
         Assert.Equal(ReplayRecording.CELL_ENTRY_PATH, recording.cellEntry);
+        Assert.Equal(ReplayRecording.LOOKS_OWN_STREAM, recording.looks);
 
         var again = ReplayPlayer.RunHeadless(ReplayRecording.FromJson(recording.ToJson()));
 
@@ -55,12 +56,13 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
 
     [Theory]
     [InlineData("{\"version\":1,\"level\":3}", true)]
-    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1,\"lossCard\":true}", false)]
+    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1,\"lossCard\":true,\"looks\":1}", false)]
     public void Playback_answers_inputs_by_the_rules_the_session_was_recorded_with(string json, bool recordedBefore)
     {
         using var playback = ReplayPlayer.CreateWorld(ReplayRecording.FromJson(json));
         Assert.Equal(recordedBefore, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
         Assert.Equal(recordedBefore, GameScene.SkipsLossCard.For(playback).Value);
+        Assert.Equal(recordedBefore, ReferenceEquals(playback.Random, playback.LooksRandom));
         world.MakeCurrent();
     }
 

@@ -23,6 +23,9 @@ public sealed class ReplayRecording
     /// <summary>The pointer entered cells by its path near their centres (see <see cref="cellEntry"/>).</summary>
     public const int CELL_ENTRY_PATH = 1;
 
+    /// <summary>The looks drew from a stream of their own (see <see cref="looks"/>).</summary>
+    public const int LOOKS_OWN_STREAM = 1;
+
     public int version = VERSION;
     public int level;
     public ulong seed;
@@ -40,6 +43,10 @@ public sealed class ReplayRecording
 
     /// <summary>A lost attempt showed the "Level failed" card before the retry popup (false in older recordings).</summary>
     public bool lossCard;
+
+    /// <summary>Where the looks drew their random numbers: 0 (recordings made before the field) from the rules' own
+    /// stream, <see cref="LOOKS_OWN_STREAM"/> from one of their own. Playback uses the same, so old recordings replay the same.</summary>
+    public int looks;
 
     /// <summary>Frames the session ran; playback runs exactly as many.</summary>
     public long frames;
