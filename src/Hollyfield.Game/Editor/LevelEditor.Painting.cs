@@ -261,8 +261,8 @@ public sealed partial class LevelEditor
     // ---- undo and redo
 
     /// <summary>The grid as text: every level cell with its layers and options.</summary>
-    /// <summary>The whole level as a document: the state one undo step goes back to.</summary>
-    public string Snapshot() => Level == null ? "" : Document(Level);
+    /// <summary>The designer's level as a document, the state one undo step goes back to; the scores are left out, as Test and Save compute them.</summary>
+    public string Snapshot() => Level == null ? "" : Edits(Level, "scores").ToString(Formatting.None);
 
     public void Undo()
     {
@@ -283,7 +283,8 @@ public sealed partial class LevelEditor
         var restored = JsonConvert.DeserializeObject<LevelModel>(snapshot, Define.jsonSerializerSettings);
         if (restored?.cells is not { Count: 81 } || Level == null || cells.Count != 81)
             return;
-        if (WithoutCells(restored) == WithoutCells(Level))
+        restored.scores = Level.scores;
+        if (JToken.DeepEquals(Edits(restored, "scores", "cells"), Edits(Level, "scores", "cells")))
         {
             Level.cells = restored.cells;
             for (var i = 0; i < 81; i++)
@@ -299,10 +300,11 @@ public sealed partial class LevelEditor
         Changed();
     }
 
-    private static string WithoutCells(LevelModel level)
+    private static JObject Edits(LevelModel level, params string[] without)
     {
         var document = JObject.FromObject(level, JsonSerializer.Create(Define.jsonSerializerSettings));
-        document.Remove("cells");
-        return document.ToString(Formatting.None);
+        foreach (var name in without)
+            document.Remove(name);
+        return document;
     }
 }
