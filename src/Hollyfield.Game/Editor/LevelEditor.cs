@@ -47,7 +47,8 @@ public sealed partial class LevelEditor : Popup
 
     // ---- ratios
     public readonly List<Toggle> blockRatioToggles = [];
-    public GameObject obstacleRatioPanel = null!;
+    public GameObject obstacleRatioPanel = null!, versionPanel = null!;
+    public Text txtVersion = null!;
     public readonly List<Image> obstacleRatioButtons = [];
     public readonly List<Toggle> obstacleRatioToggles = [];
     public readonly List<List<GameObject>> obstacleRatioIcons = [];
@@ -435,16 +436,25 @@ public sealed partial class LevelEditor : Popup
         yield return null;
     }
 
-    /// <summary>Asks the server to serve the level's previous saved version again, then shows it.</summary>
+    /// <summary>Opens the panel that steps through the level's saved versions; nothing changes until a step there.</summary>
     public void OnClickPreviousVersion()
     {
-        if (!IsBusy && Level is { id: > 0 })
-            StartCoroutine(coPreviousVersion(Level.id));
+        if (IsBusy || Level is not { id: > 0 })
+            return;
+        txtVersion.Value = Play.Ui.UiKit.Wrap(LevelEditorLayout.Word("Versions_Ask"), txtVersion.GameObject.RectSize.X, txtVersion.FontSize);
+        versionPanel.SetActive(true);
     }
 
-    private IEnumerator coPreviousVersion(int level)
+    /// <summary>Asks the server to serve the saved version just before (or after) the one it serves, then shows it.</summary>
+    public void OnClickStepVersion(bool newer)
     {
-        var parameters = new JObject { ["level"] = level, ["appVersion"] = ClientInfo.AppVersion };
+        if (!IsBusy && Level is { id: > 0 })
+            StartCoroutine(coStepVersion(Level.id, newer));
+    }
+
+    private IEnumerator coStepVersion(int level, bool newer)
+    {
+        var parameters = new JObject { ["level"] = level, ["step"] = newer ? 1 : -1, ["appVersion"] = ClientInfo.AppVersion };
         SyncManager.Instance.Authorize(parameters);
         string? answer = null;
         var answered = false;
@@ -463,7 +473,9 @@ public sealed partial class LevelEditor : Popup
             yield break;
         }
         yield return coLoadLevel(level);
-        ShowMessage("Previous version restored", 1f);
+        txtVersion.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Versions_Served"),
+            parsed.Body.Value<int>("version"), parsed.Body.Value<int>("newest"));
+        ShowMessage(newer ? "Newer version restored" : "Previous version restored", 1f);
     }
 
     public void OnClickClose()

@@ -72,6 +72,7 @@ public static class LevelEditorLayout
         BuildPalette(root, e);
         BuildMissions(root, e);
         BuildObstacleRatioPanel(root, e);
+        BuildVersionPanel(root, e);
         BuildSubPanels(root, e);
 
         var readout = UiKit.Label(root, "Readout", "", 0, -585, 700, 100, 17, Color.FromHex("#D8F0D0"), TextAlignment.Left);
@@ -241,6 +242,19 @@ public static class LevelEditorLayout
         }
         UiKit.Button(panel.GameObject, "Close", SpritePool.Instance.uiButtonClose, 320, 100, 40, 40, e.OnClickCloseObstacleRatio);
         e.obstacleRatioPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    // Older opens this first: a saved version is only served again when the designer steps here.
+    private static void BuildVersionPanel(GameObject root, LevelEditor e)
+    {
+        var panel = UiKit.Panel(root, "VersionPanel", 0, GridY, 600, 260, Color.FromHex("#1A2618").WithAlpha(0.98f));
+        panel.IsRaycastTarget = true;
+        e.txtVersion = UiKit.Paragraph(panel.GameObject, "Text", Word("Versions_Ask"), 0, 50, 540, 120, 22);
+        SmallButton(panel.GameObject, "Older", SpritePool.Instance.uiButtonOrange, -150, -70, 130, () => e.OnClickStepVersion(false));
+        SmallButton(panel.GameObject, "Newer", SpritePool.Instance.uiButtonOrange, 0, -70, 130, () => e.OnClickStepVersion(true));
+        SmallButton(panel.GameObject, "Close", SpritePool.Instance.uiButtonBlue, 150, -70, 130, () => e.versionPanel.SetActive(false), "Cancel");
+        e.versionPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 
