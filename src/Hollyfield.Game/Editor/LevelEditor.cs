@@ -222,8 +222,7 @@ public sealed partial class LevelEditor : Popup
         for (var i = 0; i < blockRatioToggles.Count; i++)
             blockRatioToggles[i].SetIsOnWithoutNotify(first?.HasValue((GeneratableBlockType)i) == true);
         for (var column = 0; column < obstacleRatioIcons.Count; column++)
-            for (var k = 0; k < obstacleRatioIcons[column].Count; k++)
-                obstacleRatioIcons[column][k].SetActive(column < level.blockRatio.Count && level.blockRatio[column].HasValue((GeneratableBlockType)(k + 6)));
+            ShowRatioIcons(column);
         skipToggleCheck = false;
         foreach (var (type, value) in level.missions.ToList())
             if (MissionInput(type) is { } input)

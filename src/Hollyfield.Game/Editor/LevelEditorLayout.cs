@@ -93,13 +93,18 @@ public static class LevelEditorLayout
             var icons = new List<GameObject>();
             for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
             {
-                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -86 - (k / 4) * 13, 12, 12).GameObject;
+                var slot = RatioIconSlot(c, k);
+                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), slot.X, slot.Y, 14, 14).GameObject;
                 icon.SetActive(false);
                 icons.Add(icon);
             }
             e.obstacleRatioIcons.Add(icons);
         }
     }
+
+    /// <summary>Where the n-th icon under a column's ratio button goes (column from 0), four to a row.</summary>
+    public static Vector2 RatioIconSlot(int column, int n) =>
+        new(-22 + (column - 4) * EditorCell.SIZE - 22.5f + (n % 4) * 15, -85 - (n / 4) * 15);
 
     private static void BuildBlockRatio(GameObject root, LevelEditor e)
     {
@@ -248,12 +253,13 @@ public static class LevelEditorLayout
     // Older opens this first: a saved version is only served again when the designer steps here.
     private static void BuildVersionPanel(GameObject root, LevelEditor e)
     {
-        var panel = UiKit.Panel(root, "VersionPanel", 0, GridY, 600, 260, Color.FromHex("#1A2618").WithAlpha(0.98f));
+        // Over the grid only, so the side buttons stay in sight.
+        var panel = UiKit.Panel(root, "VersionPanel", -22, GridY, 540, 260, Color.FromHex("#1A2618").WithAlpha(0.98f));
         panel.IsRaycastTarget = true;
-        e.txtVersion = UiKit.Paragraph(panel.GameObject, "Text", Word("Versions_Ask"), 0, 50, 540, 120, 22);
-        SmallButton(panel.GameObject, "Older", SpritePool.Instance.uiButtonOrange, -150, -70, 130, () => e.OnClickStepVersion(false));
-        SmallButton(panel.GameObject, "Newer", SpritePool.Instance.uiButtonOrange, 0, -70, 130, () => e.OnClickStepVersion(true));
-        SmallButton(panel.GameObject, "Close", SpritePool.Instance.uiButtonBlue, 150, -70, 130, () => e.versionPanel.SetActive(false), "Cancel");
+        e.txtVersion = UiKit.Paragraph(panel.GameObject, "Text", Word("Versions_Ask"), 0, 50, 490, 120, 22);
+        SmallButton(panel.GameObject, "Older", SpritePool.Instance.uiButtonOrange, -160, -70, 120, () => e.OnClickStepVersion(false));
+        SmallButton(panel.GameObject, "Newer", SpritePool.Instance.uiButtonOrange, 0, -70, 120, () => e.OnClickStepVersion(true));
+        SmallButton(panel.GameObject, "Close", SpritePool.Instance.uiButtonBlue, 160, -70, 120, () => e.versionPanel.SetActive(false), "Cancel");
         e.versionPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -257,6 +257,22 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_kinds_falling_in_a_column_show_packed_right_under_its_button()
+    {
+        // Level 492 drops small bunny dolls in columns 3 and 7 and nothing else of the kind.
+        E.Edit(LevelManager.Instance.GetLevelData(492)!);
+        ui.Frames();
+
+        for (var column = 0; column < 9; column++)
+        {
+            var shown = E.obstacleRatioIcons[column].Where(i => i.ActiveSelf).ToList();
+            Assert.Equal(column is 2 or 6 ? 1 : 0, shown.Count);
+            foreach (var (icon, n) in shown.Select((icon, n) => (icon, n)))
+                Assert.Equal(LevelEditorLayout.RatioIconSlot(column, n), new System.Numerics.Vector2(icon.LocalPosition.X, icon.LocalPosition.Y));
+        }
+    }
+
+    [Fact]
     public void The_history_is_bounded_and_a_new_change_forgets_the_redo()
     {
         var history = new EditHistory<int>(3);
