@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using static Hollyfield.Game.Level.LevelModel;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -48,6 +50,16 @@ public sealed class Bubble : OneHitCover
 
     public sealed class Kind : ObstacleKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BUBBLE"] = [S.Nothing, S.BubbleCrab],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.CoverLayerType.Bubble, 21, "obstacleBubble"),
+        ];
+
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Bubble];
 
         public override string? CoverTemplate(CellModel cell) => OBSTACLE_BUBBLE;

@@ -1,7 +1,9 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using static Hollyfield.Game.Level.LevelModel;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -25,6 +27,16 @@ public sealed class Jail : OneHitCover
 
     public sealed class Kind : ObstacleKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_JAIL"] = [],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.CoverLayerType.Jail, 41, "obstacleJail"),
+        ];
+
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Jail];
 
         public override string? CoverTemplate(CellModel cell) => OBSTACLE_JAIL;

@@ -46,6 +46,12 @@ public abstract class ObstacleKind : ITemplateSource
     /// <summary>Covers drawn in the block layer at the cell centre (over their block), instead of the cover layer 6 units lower.</summary>
     public virtual bool CoverInBlockLayer => false;
 
+    /// <summary>The animation states each of the kind's templates plays, by template name.</summary>
+    public virtual IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>();
+
+    /// <summary>What the editor offers of each level kind this class builds.</summary>
+    public virtual IReadOnlyList<EditorLook> EditorLooks => [];
+
     /// <summary>The level starts: reset per-level counters.</summary>
     public virtual void LevelBegins(IObstacleBoard board)
     {
