@@ -42,9 +42,7 @@ public static class MissionCounter
     }
 
     /// <summary>Kinds whose one object spans several cells tied together by their "Group" option.</summary>
-    public static bool IsMultiCell(LevelModel.BlockLayerType kind) => kind is LevelModel.BlockLayerType.CarrotFarm
-        or LevelModel.BlockLayerType.BunnyDollL or LevelModel.BlockLayerType.TreeL or LevelModel.BlockLayerType.ToyBox
-        or LevelModel.BlockLayerType.Tractor or LevelModel.BlockLayerType.Hen or LevelModel.BlockLayerType.BlockBasket;
+    public static bool IsMultiCell(LevelModel.BlockLayerType kind) => LevelKinds.IsMultiCell(kind);
 
     private static int Units(LevelModel.CellModel cell) => cell.blockLayer switch
     {
