@@ -77,6 +77,8 @@ public sealed class Clover : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
     {
+        public override KindStep? AfterMove => new("clovers warp", 50, static b => WarpStep(b));
+
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {
             ["OBSTACLE_CLOVER"] = [S.CloverNothing, S.CloverDisAppear],

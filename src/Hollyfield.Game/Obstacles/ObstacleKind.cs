@@ -52,6 +52,9 @@ public abstract class ObstacleKind : ITemplateSource
     /// <summary>What the editor offers of each level kind this class builds.</summary>
     public virtual IReadOnlyList<EditorLook> EditorLooks => [];
 
+    /// <summary>What the kind does after every player action that went ahead; null when it does nothing then.</summary>
+    public virtual KindStep? AfterMove => null;
+
     /// <summary>The level starts: reset per-level counters.</summary>
     public virtual void LevelBegins(IObstacleBoard board)
     {

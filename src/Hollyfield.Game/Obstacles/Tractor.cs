@@ -95,6 +95,8 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
     {
+        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll(b));
+
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {
             ["OBSTACLE_TRACTOR"] = [S.TractorCollect, S.TractorWheel],

@@ -83,6 +83,8 @@ public sealed class Vine : HoldingCover
 
     public sealed class Kind : CatalogueKind
     {
+        public override KindStep? AfterMove => new("vines spread", 40, SpreadStep);
+
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {
             ["OBSTACLE_VINE_1"] = [S.Appear],

@@ -116,4 +116,14 @@ public class KindDeclarationTests
         }
         Assert.Empty(problems);
     }
+
+    [Fact]
+    public void No_two_kinds_act_after_a_move_at_the_same_rank()
+    {
+        var shared = ObstacleCatalog.Kinds.Select(k => k.AfterMove).OfType<KindStep>()
+            .GroupBy(s => s.Rank).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(s => s.Name))}")
+            .ToList();
+        Assert.Empty(shared);
+    }
 }
