@@ -25,6 +25,9 @@ public sealed class Bubble : OneHitCover
 
     public override HitType ItemHitType => HitType.Self;
 
+    // The block floats inside and moves with the board.
+    public override bool HoldsBlock => false;
+
     public override ClearType ItemClearType => ClearType.Hit;
 
     protected override string BreakEffect => EFFECT_BUBBLE_HIT;
