@@ -18,6 +18,10 @@ public static class LevelKinds
     /// <summary>Kinds whose one object spans several cells tied together by their "Group" option.</summary>
     public static bool IsMultiCell(LevelModel.BlockLayerType kind) => blocks.TryGetValue(kind, out var facts) && facts.MultiCell;
 
+    /// <summary>Mission units the object of a level cell holds.</summary>
+    public static int Units(LevelModel.CellModel cell) =>
+        blocks.TryGetValue(cell.blockLayer, out var facts) ? facts.UnitsAreHealth ? cell.Health : facts.Units : 1;
+
     /// <summary>Whether the kind's value carries its facts at all.</summary>
     public static bool IsDeclared(LevelModel.BlockLayerType kind) => blocks.ContainsKey(kind);
 

@@ -21,7 +21,7 @@ public partial class LevelModel
         BalloonColored = 8,
         [LevelKind(MissionType.Bush)]
         Bush = 9,
-        [LevelKind(MissionType.Carrot, MultiCell = true)]
+        [LevelKind(MissionType.Carrot, MultiCell = true, Units = 9)]
         CarrotFarm = 10,
         [LevelKind(MissionType.Chick)]
         ChickEgg = 11,
@@ -51,7 +51,7 @@ public partial class LevelModel
         Mole = 23,
         [LevelKind(MissionType.Tree, MultiCell = true)]
         TreeL = 24,
-        [LevelKind(MissionType.ToyBox, MultiCell = true)]
+        [LevelKind(MissionType.ToyBox, MultiCell = true, UnitsAreHealth = true)]
         ToyBox = 25,
         [LevelKind(MissionType.ColorChanger)]
         ColorChanger = 26,
@@ -77,7 +77,7 @@ public partial class LevelModel
         Pistachio = 36,
         [LevelKind(MissionType.GoldStone)]
         GoldStone = 37,
-        [LevelKind(MissionType.GrapeBox)]
+        [LevelKind(MissionType.GrapeBox, Units = 4)]
         GrapeBox = 38,
         [LevelKind(MissionType.Mud)]
         MudBottle = 39,

@@ -31,7 +31,7 @@ public static class MissionCounter
                     if (!missions.HasMission(LevelModel.MissionType.Bubble))
                         missions.SetValue(LevelModel.MissionType.Bubble, 0);
                 }
-                Add(missions, blockMission, Units(cell));
+                Add(missions, blockMission, LevelKinds.Units(cell));
             }
 
             var coverMission = cell.CoverLayerMission;
@@ -43,14 +43,6 @@ public static class MissionCounter
 
     /// <summary>Kinds whose one object spans several cells tied together by their "Group" option.</summary>
     public static bool IsMultiCell(LevelModel.BlockLayerType kind) => LevelKinds.IsMultiCell(kind);
-
-    private static int Units(LevelModel.CellModel cell) => cell.blockLayer switch
-    {
-        LevelModel.BlockLayerType.CarrotFarm => 9,
-        LevelModel.BlockLayerType.ToyBox => cell.Health,
-        LevelModel.BlockLayerType.GrapeBox => 4,
-        _ => 1,
-    };
 
     private static void Add(LevelModel.Mission missions, LevelModel.MissionType type, int units) =>
         missions.SetValue(type, missions.GetValue(type) + units);
