@@ -7,8 +7,9 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// Ties an obstacle class to the level: its templates, which level kinds it builds, what a column generates of it,
-/// and its per-level and per-action resets. One per obstacle class, usually nested in it; found
-/// automatically (as a template source and by <see cref="ObstacleCatalog"/>), so adding a kind is adding a file.
+/// the names its views and the editor look up, its step after a move, and its per-level and per-action resets.
+/// One per obstacle class, nested in it; found automatically (as a template source and by
+/// <see cref="ObstacleCatalog"/>), which builds the game's tables of kinds from these declarations.
 /// </summary>
 public abstract class ObstacleKind : ITemplateSource
 {
