@@ -1,7 +1,6 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using static Hollyfield.Game.Level.LevelModel;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
@@ -59,8 +58,8 @@ public sealed class Box : StandardObstacle
 
         public override IReadOnlyList<EditorLook> EditorLooks =>
         [
-            new(LevelModel.BlockLayerType.Box, 15, (_, health) => $"obstacleBox_{Math.Clamp(health, 1, 3) - 1}", OwnBrush: false),
-            new(LevelModel.BlockLayerType.BoxColored, 61, (color, _) => $"obstacleColorBox_{EditorLook.Slot(color)}", OwnBrush: false),
+            new(BlockLayerType.Box, 15, (_, health) => $"obstacleBox_{Math.Clamp(health, 1, 3) - 1}", OwnBrush: false),
+            new(BlockLayerType.BoxColored, 61, (color, _) => $"obstacleColorBox_{EditorLook.Slot(color)}", OwnBrush: false),
         ];
 
         public override IReadOnlyList<BlockLayerType> BlockLayers => [BlockLayerType.Box, BlockLayerType.BoxColored];

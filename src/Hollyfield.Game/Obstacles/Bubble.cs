@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using static Hollyfield.Game.Level.LevelModel;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
@@ -60,7 +59,7 @@ public sealed class Bubble : OneHitCover
 
         public override IReadOnlyList<EditorLook> EditorLooks =>
         [
-            EditorLook.Of(LevelModel.CoverLayerType.Bubble, 21, "obstacleBubble"),
+            EditorLook.Of(CoverLayerType.Bubble, 21, "obstacleBubble"),
         ];
 
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Bubble];

@@ -1,7 +1,6 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using static Hollyfield.Game.Level.LevelModel;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
@@ -34,7 +33,7 @@ public sealed class Jail : OneHitCover
 
         public override IReadOnlyList<EditorLook> EditorLooks =>
         [
-            EditorLook.Of(LevelModel.CoverLayerType.Jail, 41, "obstacleJail"),
+            EditorLook.Of(CoverLayerType.Jail, 41, "obstacleJail"),
         ];
 
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Jail];

@@ -100,9 +100,9 @@ public sealed class Mud : CatalogueObstacle
 
     public sealed class Kind : CatalogueKind
     {
-        public override KindStep? AfterMove => new("mud spreads", 30, SpreadStep);
-
         private static readonly string[] MudStates = [S.Nothing, S.MudLeft, S.MudRight, S.MudBottom, S.MudTop];
+
+        public override KindStep? AfterMove => new("mud spreads", 30, SpreadStep);
 
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {
