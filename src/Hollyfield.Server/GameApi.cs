@@ -6,6 +6,7 @@ using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
+using Hollyfield.Server.Limits;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Sync;
 using Hollyfield.Server.Wire;
@@ -14,7 +15,7 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Server;
 
 /// <summary>What each path does with its decoded "params"; every refusal is a <see cref="RequestException"/>.</summary>
-public sealed partial class GameApi(IGameStore store, TokenService tokens, IWallClock clock)
+public sealed partial class GameApi(IGameStore store, TokenService tokens, IWallClock clock, SignInGate signIns, RateLimits limits, ServerMetrics metrics)
 {
     public const int MAX_LEVEL_DOCUMENT = 128 * 1024;
     public const int MAX_SYNC_ID = 64;
@@ -25,6 +26,8 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         ["/account/register"] = Register,
         ["/account/login"] = SignIn,
         ["/account/profile"] = Profile,
+        ["/account/password"] = ChangePassword,
+        ["/account/sign_out"] = SignOutEverywhere,
         ["/user/Login"] = Login,
         ["/user/SyncUser"] = SyncUser,
         ["/user/SyncStage"] = SyncStage,
@@ -38,11 +41,16 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
     public async Task<JObject> Register(Params p)
     {
         var name = p.String("name", 64);
+        var nameKey = Credentials.NameKey(name);
+        var password = p.String("password", Credentials.MAX_PASSWORD);
+        Credentials.CheckPassword(password);
+        await LimitSignIns(nameKey);
         var player = new PlayerRecord
         {
             Name = name,
-            NameKey = Credentials.NameKey(name),
-            PasswordHash = Credentials.Hash(p.String("password", Credentials.MAX_PASSWORD)),
+            NameKey = nameKey,
+            PasswordHash = await signIns.Run(() => Credentials.Hash(password)),
+            AccountKey = Credentials.NewAccountKey(),
             CreatedAt = Now(),
         };
         StageMerge.Start(player);
@@ -54,19 +62,50 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
     {
         var name = p.String("name", 64);
         var password = p.String("password", Credentials.MAX_PASSWORD);
-        var player = await store.FindPlayer(name.ToLowerInvariant());
-        if (!Credentials.Verify(player, password))
+        var nameKey = name.ToLowerInvariant();
+        await LimitSignIns(nameKey);
+        var player = await store.FindPlayer(nameKey);
+        if (!await signIns.Run(() => Credentials.Verify(player, password)))
+        {
+            metrics.SignInRefused("wrong-credentials");
             throw new RequestException(Status.WRONG_CREDENTIALS, "the name or the password is wrong");
+        }
         return AccountAnswer(player!);
     }
 
     /// <summary>The profile, with a fresh account token: a player who comes back within its lifetime never signs in again.</summary>
     public async Task<JObject> Profile(Params p) => AccountAnswer(await Player(p, TokenService.ACCOUNT));
 
+    /// <summary>A new password, given the current one: every token issued before stops working; the answer carries a new account token.</summary>
+    public async Task<JObject> ChangePassword(Params p)
+    {
+        var (holder, player) = await Holder(p, TokenService.ACCOUNT);
+        var password = p.String("password", Credentials.MAX_PASSWORD);
+        var newPassword = p.String("newPassword", Credentials.MAX_PASSWORD);
+        Credentials.CheckPassword(newPassword);
+        await LimitSignIns(player.NameKey);
+        if (!await signIns.Run(() => Credentials.Verify(player, password)))
+        {
+            metrics.SignInRefused("wrong-credentials");
+            throw new RequestException(Status.WRONG_CREDENTIALS, "the password is wrong");
+        }
+        var hash = await signIns.Run(() => Credentials.Hash(newPassword));
+        var changed = await store.ChangeCredentials(holder, hash) ?? throw Revoked();
+        return AccountAnswer(changed);
+    }
+
+    /// <summary>Signs the account out on every device: every account and session token issued so far stops working.</summary>
+    public async Task<JObject> SignOutEverywhere(Params p)
+    {
+        var (holder, _) = await Holder(p, TokenService.ACCOUNT);
+        _ = await store.ChangeCredentials(holder, null) ?? throw Revoked();
+        return Answer.Ok();
+    }
     public async Task<JObject> Login(Params p)
     {
-        var accountId = await tokens.Validate(p.OptionalString("token", 2048), TokenService.ACCOUNT)
+        var holder = await tokens.Validate(p.OptionalString("token", 2048), TokenService.ACCOUNT)
             ?? throw new RequestException(Status.UNAUTHORIZED, "the account token is missing, wrong or expired: sign in again");
+        var accountId = holder.Id;
         foreach (var key in new[] { "deviceID", "deviceModel", "deviceOS", "platform", "OSVersion", "country", "language", "bundleID", "appVersion" })
             p.String(key);
         if (p.String("fbID") != accountId.ToString(CultureInfo.InvariantCulture))
@@ -80,12 +119,14 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var digest = Digest(diffs);
         var change = await store.ChangePlayer(accountId, false, SyncId(p), digest, player =>
         {
+            Check(holder, player);
             PlayerMerge.Login(player, level, chestUsed, counts, diffs);
             player.LastSync = Now();
             return 0;
         });
+        Check(holder, change.Player);
         var answer = Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
-        var (session, expires) = tokens.Issue(change.Player.Id, change.Player.Name, TokenService.SESSION);
+        var (session, expires) = tokens.Issue(change.Player, TokenService.SESSION);
         answer["token"] = session;
         answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
         return answer;
@@ -93,35 +134,39 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
 
     public async Task<JObject> SyncUser(Params p)
     {
-        var id = await Session(p);
+        var holder = await tokens.SessionHolder(p);
         foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
             p.String(key);
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var change = await store.SyncCounters(id, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
+        var change = await store.SyncCounters(holder, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
+        Check(holder, change.Player);
         return Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
     }
 
     public async Task<JObject> SyncStage(Params p)
     {
-        var id = await Session(p);
+        var holder = await tokens.SessionHolder(p);
+        var id = holder.Id;
         foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
             p.String(key);
         var mode = p.String("stageSyncMode", 16);
         if (mode is not ("None" or "DirtyOnly" or "All"))
             throw RequestException.Bad("\"stageSyncMode\" is not \"None\", \"DirtyOnly\" or \"All\"");
-        var text = mode == "None" ? "" : Params.DecodeBase64Text(p.String("stages", MAX_LEVEL_DOCUMENT), "stages");
+        var text = mode == "None" ? "" : Params.DecodeJsonText(p.String("stages", MAX_LEVEL_DOCUMENT), "stages");
         // Parse before the transaction, so that a bad upload never touches the player.
         var all = mode == "All" ? StageMerge.ParseAll(text) : null;
         var dirty = mode == "DirtyOnly" ? StageMerge.ParseDirty(text) : null;
         var change = await store.ChangePlayer(id, true, SyncId(p), Digest("stage", mode, text), player =>
         {
+            Check(holder, player);
             player.LastSync = Now();
             return all is not null ? StageMerge.MergeAll(player, all)
                 : dirty is not null ? StageMerge.MergeDirty(player, dirty)
                 : null;
         });
+        Check(holder, change.Player);
         var answer = Answered(change.Player, false);
         if (change.Result is { } stages)
             answer["stages"] = stages;
@@ -208,7 +253,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
 
     private JObject AccountAnswer(PlayerRecord player)
     {
-        var (token, expires) = tokens.Issue(player.Id, player.Name, TokenService.ACCOUNT);
+        var (token, expires) = tokens.Issue(player, TokenService.ACCOUNT);
         var answer = Answer.Ok();
         answer["token"] = token;
         answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
@@ -229,13 +274,37 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return answer;
     }
 
-    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
+    private async Task<PlayerRecord> Player(Params p, string purpose) => (await Holder(p, purpose)).Player;
 
-    private async Task<PlayerRecord> Player(Params p, string purpose)
+    private async Task<(TokenHolder Holder, PlayerRecord Player)> Holder(Params p, string purpose)
     {
-        var id = await tokens.Validate(p.OptionalString("token", 2048), purpose)
+        var holder = await tokens.Validate(p.OptionalString("token", 2048), purpose)
             ?? throw new RequestException(Status.UNAUTHORIZED, "the token is missing, wrong or expired");
-        return await store.GetPlayer(id) ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        var player = await store.GetPlayer(holder.Id) ?? throw Revoked();
+        Check(holder, player);
+        return (holder, player);
+    }
+
+    // A token of another account under a reused id, or of an older generation, opens nothing.
+    private static void Check(TokenHolder holder, PlayerRecord player)
+    {
+        if (!holder.Matches(player))
+            throw Revoked();
+    }
+
+    private static RequestException Revoked() =>
+        new(Status.UNAUTHORIZED, "the token is no longer valid (signed out, a new password, or the account is gone): sign in again");
+
+    // Per account name, from whatever address: guessing one player's password is slow even from many addresses.
+    private async Task LimitSignIns(string nameKey)
+    {
+        using var lease = await limits.SignInsByName.AcquireAsync(nameKey);
+        if (!lease.IsAcquired)
+        {
+            metrics.SignInRefused("name-limit");
+            metrics.RateLimited("sign-in-name");
+            throw new RequestException(Status.RATE_LIMITED, "too many sign-ins for this name: wait a minute and try again", StatusCodes.Status429TooManyRequests);
+        }
     }
 
     private static Counters Diffs(Params p) =>
@@ -260,6 +329,6 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
 
     private string Now() => clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 
-    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
+    [GeneratedRegex(@"^[0-9a-fA-F]{32}\z")]
     private static partial Regex Md5Pattern();
 }

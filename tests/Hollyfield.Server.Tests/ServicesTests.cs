@@ -36,8 +36,9 @@ public sealed class ServicesTests
     {
         await using var server = await TestServer.Start(database);
         var (ann, bob, cy) = (await server.Register("ann"), await server.Register("bob"), await server.Register("cyd"));
-        foreach (var a in new[] { ann, bob, cy })
-            await a.Login();
+        await ann.Login(level: 40);
+        await bob.Login(level: 90);
+        await cy.Login();
         await server.Ok("/GameCenter/report_level", Session(ann, new JObject { ["level"] = 40 }));
         await server.Ok("/GameCenter/report_level", Session(bob, new JObject { ["level"] = 90 }));
         await server.Ok("/GameCenter/report_level", Session(ann, new JObject { ["level"] = 30 }));

@@ -21,10 +21,12 @@ public sealed partial class SqlGameStore : IServiceStore
     public Task<bool> RemoveConfig(string key) => Write(async (connection, transaction) =>
         await connection.ExecuteAsync("DELETE FROM remote_config WHERE config_key = @key", new { key }, transaction) > 0);
 
+    // The level counts only as far as the server's own record of the player goes.
     public Task ReportLevel(long playerId, int level, string at) => Write(async (connection, transaction) =>
         await connection.ExecuteAsync(
-            """
-            INSERT INTO leaderboard (player_id, level, reported_at) VALUES (@playerId, @level, @at)
+            $"""
+            INSERT INTO leaderboard (player_id, level, reported_at)
+            SELECT id, {dialect.Least}(@level, level), @at FROM players WHERE id = @playerId
             ON CONFLICT (player_id) DO UPDATE SET level = excluded.level, reported_at = excluded.reported_at
             WHERE excluded.level > leaderboard.level
             """, new { playerId, level, at }, transaction));
@@ -42,13 +44,16 @@ public sealed partial class SqlGameStore : IServiceStore
             """, new { count })];
     }
 
+    // Two range counts on the index of (level, reported_at): one condition with OR could not use it and counted
+    // the whole table.
     public async Task<LeaderboardRow?> PlaceOf(long playerId)
     {
         await using var connection = await Open();
         return await connection.QuerySingleOrDefaultAsync<LeaderboardRow>(
             """
             SELECT l.player_id, p.name, l.level,
-                   (SELECT COUNT(*) FROM leaderboard b WHERE b.level > l.level OR (b.level = l.level AND b.reported_at < l.reported_at)) + 1 AS place
+                   (SELECT COUNT(*) FROM leaderboard b WHERE b.level > l.level)
+                   + (SELECT COUNT(*) FROM leaderboard b WHERE b.level = l.level AND b.reported_at < l.reported_at) + 1 AS place
             FROM leaderboard l JOIN players p ON p.id = l.player_id
             WHERE l.player_id = @playerId
             """, new { playerId });
