@@ -160,6 +160,10 @@ public static class Migrations
             )
             """,
             "CREATE INDEX rate_buckets_refilled ON rate_buckets (refilled_at)",
+            // Players per reported level: a place is the sum over the levels above, a few hundred rows whatever
+            // the number of players.
+            "CREATE TABLE leaderboard_levels (level INTEGER PRIMARY KEY, players BIGINT NOT NULL)",
+            "INSERT INTO leaderboard_levels (level, players) SELECT level, COUNT(*) FROM leaderboard GROUP BY level",
         ],
     ];
 
