@@ -7,17 +7,30 @@ namespace Hollyfield.Server.Tests;
 public class StorageTests
 {
     [PostgresFact]
-    public async Task PostgreSQL_is_migrated_once_even_when_servers_start_together()
+    public async Task PostgreSQL_is_migrated_once_when_servers_start_together_on_an_empty_database()
     {
-        await using var first = await TestServer.Start("postgres");
-        var connection = first.Store;
-        await using var db = await connection.Open();
-        var schema = await db.ExecuteScalarAsync<string>("SELECT current_schema()");
-        var builder = new Npgsql.NpgsqlConnectionStringBuilder(TestServer.PostgresConnection) { SearchPath = schema };
-        var again = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => SqlGameStore.OpenPostgres(builder.ToString(), new SystemWallClock())));
-        foreach (var store in again)
-            await store.DisposeAsync();
-        Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
+        for (var trial = 0; trial < 3; trial++)
+        {
+            var connection = TestServer.PostgresIn(await TestServer.FreshPostgresSchema());
+            var stores = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() => SqlGameStore.OpenPostgres(connection, new SystemWallClock()))));
+            await using var db = await stores[0].Open();
+            Assert.Equal(Enumerable.Range(1, Migrations.Latest).Select(v => (long)v), await db.QueryAsync<long>("SELECT version FROM schema_version ORDER BY version"));
+            foreach (var store in stores)
+                await store.DisposeAsync();
+        }
+    }
+
+    [PostgresFact]
+    public async Task A_request_that_finds_every_pooled_connection_busy_waits_for_one()
+    {
+        await using var server = await TestServer.Start("postgres", s => s.PoolSize = 2);
+        Assert.Equal(2, server.Store.PoolSize);
+        var players = await Task.WhenAll(Enumerable.Range(0, 4).Select(i => server.Register($"player{i}")));
+        foreach (var p in players)
+            await p.Login(coin: 0);
+        var answers = await Task.WhenAll(Enumerable.Range(0, 80).Select(i => server.Post("/user/SyncUser", players[i % 4].SyncParams(1, syncId: $"w{i}"))));
+        Assert.All(answers, a => Assert.Equal(0, (int)a.Answer["result_packet"]!["status"]!));
+        Assert.All(players, p => Assert.Equal(20, (int)p.Sync(0).Result["coin"]!));
     }
 
     [Fact]

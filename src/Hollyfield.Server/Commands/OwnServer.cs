@@ -22,7 +22,7 @@ public sealed class OwnServer : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    /// <summary>Starts without rate limits; <paramref name="adjust"/> sees the settings last.</summary>
+    /// <summary>Starts without rate or connection limits (every client is on loopback); <paramref name="adjust"/> sees the settings last.</summary>
     public static async Task<OwnServer> Start(Action<ServerSettings> adjust, Action<string>? prepare = null)
     {
         var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
@@ -33,6 +33,7 @@ public sealed class OwnServer : IAsyncDisposable
             s.RateLimitPerSecond = 0;
             s.SignInRatePerMinute = 0;
             s.SignInNameRatePerMinute = 0;
+            s.MaxConnectionsPerAddress = 0;
             adjust(s);
             // The only process on its database, so a key of its own is shared by all.
             if (s.IsPostgres && string.IsNullOrWhiteSpace(s.TokenKey))

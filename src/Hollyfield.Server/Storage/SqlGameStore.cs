@@ -84,16 +84,17 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             // the session (no SET, no temporary table, no session lock), so a connection back in the pool needs no
             // reset: the reset would be five more statements in front of every request's first.
             var builder = new NpgsqlDataSourceBuilder(connectionString);
+            var given = GivenKeys(connectionString);
             if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
-            if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+            if (!given.Contains("noresetonclose"))
                 builder.ConnectionStringBuilder.NoResetOnClose = true;
             // The pool never grows past what several processes can share on one database; a request that finds
             // every connection busy waits for one, for a bounded time.
             pool ??= new PostgresPool(PostgresPool.DEFAULT_SIZE, PostgresPool.DEFAULT_WAIT_SECONDS);
-            if (!builder.ConnectionStringBuilder.ContainsKey("Maximum Pool Size"))
+            if (!given.Overlaps(["maximumpoolsize", "maxpoolsize"]))
                 builder.ConnectionStringBuilder.MaxPoolSize = pool.Size;
-            if (!builder.ConnectionStringBuilder.ContainsKey("Timeout"))
+            if (!given.Contains("timeout"))
                 builder.ConnectionStringBuilder.Timeout = pool.WaitSeconds;
             PoolSize = builder.ConnectionStringBuilder.MaxPoolSize;
             postgres = builder.Build();
@@ -110,6 +111,11 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             $"UPDATE players SET chest_used = {dialect.Greatest}(chest_used, @chestUsed), {string.Join(", ", sets)}, " +
             $"last_sync = @lastSync WHERE {HOLDER} RETURNING {PLAYER_COLUMNS}";
     }
+
+    // The keys the connection string itself sets (Npgsql's builder claims to contain every key it knows).
+    private static HashSet<string> GivenKeys(string connectionString) =>
+        new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant()).ToHashSet();
 
     public string Name => dialect.Name;
 
