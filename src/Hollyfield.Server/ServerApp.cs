@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Hollyfield.Engine.Services;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Limits;
@@ -67,6 +68,11 @@ public static class ServerApp
             kestrel.Limits.MaxRequestBodySize = s.MaxBodyBytes;
             kestrel.Limits.MaxConcurrentConnections = s.MaxConnections;
             kestrel.ConfigureEndpointDefaults(listen => ConnectionLimits.Apply(listen, s));
+            if (!string.IsNullOrWhiteSpace(s.CertificatePath))
+            {
+                var certificate = X509CertificateLoader.LoadPkcs12FromFile(s.CertificatePath, s.CertificatePassword);
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+            }
         });
         services.AddOptions<FormOptions>().Configure<IOptions<ServerSettings>>((form, options) =>
         {
@@ -81,6 +87,9 @@ public static class ServerApp
             forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
             forwarded.KnownProxies.Clear();
             forwarded.KnownIPNetworks.Clear();
+#pragma warning disable ASPDEPR005 // the older list is still read beside the new one, and holds loopback by default
+            forwarded.KnownNetworks.Clear();
+#pragma warning restore ASPDEPR005
             foreach (var proxy in options.Value.KnownProxies)
                 forwarded.KnownIPNetworks.Add(ConnectionLimits.Network(proxy));
         });
@@ -97,7 +106,9 @@ public static class ServerApp
         });
 
         var app = builder.Build();
-        app.UseForwardedHeaders();
+        // With no known proxy at all the middleware would believe every client's headers: it is left out then.
+        if (Settings(app.Services).KnownProxies.Count > 0)
+            app.UseForwardedHeaders();
         app.Use((context, next) =>
         {
             context.Response.Headers["X-Request-Id"] = context.TraceIdentifier;

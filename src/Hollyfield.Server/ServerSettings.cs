@@ -58,6 +58,11 @@ public sealed class ServerSettings
 
     public int MaxConnectionsPerAddress { get; set; } = 64;
 
+    /// <summary>A PKCS#12 file (.pfx) with the certificate and key for Kestrel's own HTTPS on "https://" addresses.</summary>
+    public string? CertificatePath { get; set; }
+
+    public string? CertificatePassword { get; set; }
+
     /// <summary>Addresses (and networks in CIDR form) of the reverse proxies whose forwarded headers are believed.</summary>
     public List<string> KnownProxies { get; set; } = [];
 

@@ -51,6 +51,8 @@ public sealed class ServerSettingsValidation : IValidateOptions<ServerSettings>
             if (value < min || value > max)
                 yield return $"Server:{key} is {value}, not {min} to {max}";
         }
+        if (!string.IsNullOrWhiteSpace(s.CertificatePath) && !File.Exists(s.CertificatePath))
+            yield return $"Server:CertificatePath \"{s.CertificatePath}\" is not a file";
         foreach (var proxy in s.KnownProxies)
         {
             if (!IPAddress.TryParse(proxy, out _) && !IPNetwork.TryParse(proxy, out _))
