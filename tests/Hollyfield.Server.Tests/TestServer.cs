@@ -40,6 +40,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri Address => server.Address;
 
+    /// <summary>The server's temporary folder; its data folder is "data" inside.</summary>
+    public string Folder => server.Folder;
+
     public SqlGameStore Store => (SqlGameStore)server.Services.GetRequiredService<IGameStore>();
 
     /// <summary>A server whose level folder holds the first <paramref name="levels"/> shipped levels.</summary>
