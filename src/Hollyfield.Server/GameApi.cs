@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Hollyfield.Contracts;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Server.Accounts;
@@ -55,7 +56,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         };
         StageMerge.Start(player);
         player.Id = await store.CreatePlayer(player) ?? throw new RequestException(Status.CONFLICT, "that name is taken");
-        return AccountAnswer(player);
+        return SignedIn(player);
     }
 
     public async Task<JObject> SignIn(Params p)
@@ -70,11 +71,11 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
             metrics.SignInRefused("wrong-credentials");
             throw new RequestException(Status.WRONG_CREDENTIALS, "the name or the password is wrong");
         }
-        return AccountAnswer(player!);
+        return SignedIn(player!);
     }
 
     /// <summary>The profile, with a fresh account token: a player who comes back within its lifetime never signs in again.</summary>
-    public async Task<JObject> Profile(Params p) => AccountAnswer(await Player(p, TokenService.ACCOUNT));
+    public async Task<JObject> Profile(Params p) => SignedIn(await Player(p, TokenService.ACCOUNT));
 
     /// <summary>A new password, given the current one: every token issued before stops working; the answer carries a new account token.</summary>
     public async Task<JObject> ChangePassword(Params p)
@@ -91,7 +92,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         }
         var hash = await signIns.Run(() => Credentials.Hash(newPassword));
         var changed = await store.ChangeCredentials(holder, hash) ?? throw Revoked();
-        return AccountAnswer(changed);
+        return SignedIn(changed);
     }
 
     /// <summary>Signs the account out on every device: every account and session token issued so far stops working.</summary>
@@ -106,7 +107,8 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var holder = await tokens.Validate(p.OptionalString("token", 2048), TokenService.ACCOUNT)
             ?? throw new RequestException(Status.UNAUTHORIZED, "the account token is missing, wrong or expired: sign in again");
         var accountId = holder.Id;
-        foreach (var key in new[] { "deviceID", "deviceModel", "deviceOS", "platform", "OSVersion", "country", "language", "bundleID", "appVersion" })
+        p.Device();
+        foreach (var key in DeviceFields.LoginKeys)
             p.String(key);
         if (p.String("fbID") != accountId.ToString(CultureInfo.InvariantCulture))
             throw new RequestException(Status.FORBIDDEN, "\"fbID\" is not the signed-in account");
@@ -125,32 +127,31 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
             return 0;
         });
         Check(holder, change.Player);
-        var answer = Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
         var (session, expires) = tokens.Issue(change.Player, TokenService.SESSION);
-        answer["token"] = session;
-        answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
-        return answer;
+        return Answer.Of(Answered(change.Player, StageMerge.IsDirty(change.Player, md5)) with
+        {
+            Token = session,
+            Expires = expires.ToString("O", CultureInfo.InvariantCulture),
+        });
     }
 
     public async Task<JObject> SyncUser(Params p)
     {
         var holder = await tokens.SessionHolder(p);
-        foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
-            p.String(key);
+        p.Device();
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
         var change = await store.SyncCounters(holder, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
         Check(holder, change.Player);
-        return Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
+        return Answer.Of(Answered(change.Player, StageMerge.IsDirty(change.Player, md5)));
     }
 
     public async Task<JObject> SyncStage(Params p)
     {
         var holder = await tokens.SessionHolder(p);
         var id = holder.Id;
-        foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
-            p.String(key);
+        p.Device();
         var mode = p.String("stageSyncMode", 16);
         if (mode is not ("None" or "DirtyOnly" or "All"))
             throw RequestException.Bad("\"stageSyncMode\" is not \"None\", \"DirtyOnly\" or \"All\"");
@@ -167,19 +168,14 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
                 : null;
         });
         Check(holder, change.Player);
-        var answer = Answered(change.Player, false);
-        if (change.Result is { } stages)
-            answer["stages"] = stages;
-        return answer;
+        return Answer.Of(Answered(change.Player, false) with { Stages = change.Result });
     }
 
     public async Task<JObject> LoadLevelList(Params p)
     {
         p.String("appVersion");
         var entries = await store.GetLevelListEntries();
-        var answer = Answer.Ok();
-        answer["level_data"] = new JRaw("[" + string.Join(",", entries) + "]");
-        return answer;
+        return Answer.Of(new LevelDataAnswer(ResultPacket.Ok, new JRaw("[" + string.Join(",", entries) + "]")));
     }
 
     public async Task<JObject> LoadStage(Params p)
@@ -188,9 +184,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         p.String("appVersion");
         var document = await store.GetLevel(level)
             ?? throw new RequestException(Status.NOT_FOUND, $"level {level} is not on the server");
-        var answer = Answer.Ok();
-        answer["level_data"] = new JRaw(document);
-        return answer;
+        return Answer.Of(new LevelDataAnswer(ResultPacket.Ok, new JRaw(document)));
     }
 
     public async Task<JObject> SaveStage(Params p)
@@ -201,10 +195,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         p.String("appVersion");
         var level = LevelCatalog.Check(Params.DecodeBase64Text(p.String("levelData", MAX_LEVEL_DOCUMENT * 2), "levelData"));
         var version = await store.SaveLevel(level, player.Name, Now());
-        var answer = Answer.Ok();
-        answer["level"] = level.Level;
-        answer["version"] = version;
-        return answer;
+        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level.Level, version));
     }
 
     /// <summary>An administrator's step back: the level's previous saved version is served again.</summary>
@@ -217,10 +208,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
         var version = await store.RevertLevel(level)
             ?? throw new RequestException(Status.NOT_FOUND, "the level has no earlier version");
-        var answer = Answer.Ok();
-        answer["level"] = level;
-        answer["version"] = version;
-        return answer;
+        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level, version));
     }
 
     public async Task<JObject> PlayLog(Params p)
@@ -251,28 +239,14 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return Answer.Ok();
     }
 
-    private JObject AccountAnswer(PlayerRecord player)
+    private JObject SignedIn(PlayerRecord player)
     {
         var (token, expires) = tokens.Issue(player, TokenService.ACCOUNT);
-        var answer = Answer.Ok();
-        answer["token"] = token;
-        answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
-        answer["profile"] = ProfileOf(player);
-        return answer;
+        return Answer.Of(new AccountAnswer(ResultPacket.Ok, token, expires.ToString("O", CultureInfo.InvariantCulture),
+            new Profile(player.Id.ToString(CultureInfo.InvariantCulture), player.Name)));
     }
 
-    private static JObject ProfileOf(PlayerRecord player) => new()
-    {
-        ["id"] = player.Id.ToString(CultureInfo.InvariantCulture),
-        ["name"] = player.Name,
-    };
-
-    private static JObject Answered(PlayerRecord player, bool isStageDirty)
-    {
-        var answer = Answer.Ok();
-        answer["user_packet"] = UserPacket.From(player, isStageDirty);
-        return answer;
-    }
+    private static PlayerAnswer Answered(PlayerRecord player, bool isStageDirty) => new(ResultPacket.Ok, UserPackets.From(player, isStageDirty));
 
     private async Task<PlayerRecord> Player(Params p, string purpose) => (await Holder(p, purpose)).Player;
 

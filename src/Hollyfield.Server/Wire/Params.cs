@@ -151,6 +151,9 @@ public sealed class Params
         return true;
     }
 
+    /// <summary>The four fields every call on a player's behalf carries, each a plain string.</summary>
+    public Contracts.DeviceFields Device() => new(String("deviceID"), String("platform"), String("bundleID"), String("appVersion"));
+
     /// <summary>A string, or a whole number taken as its decimal text.</summary>
     public string StringOrNumber(string key, int maxLength = MAX_TEXT) =>
         Required(key).Type == JTokenType.Integer ? Int(key).ToString(System.Globalization.CultureInfo.InvariantCulture) : String(key, maxLength);
