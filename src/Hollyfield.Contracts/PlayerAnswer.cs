@@ -5,7 +5,7 @@ namespace Hollyfield.Contracts;
 
 /// <summary>
 /// The answer of a game login or a sync: the server's view of the player; a login adds the session token, a stage
-/// upload the better results the server knows ("stages").
+/// upload the better results the server knows ("stages") and the levels of the upload it has stored ("storedStages").
 /// </summary>
 public sealed record PlayerAnswer(
     [property: JsonProperty("result_packet")] ResultPacket ResultPacket,
@@ -19,4 +19,7 @@ public sealed record PlayerAnswer(
 
     [JsonProperty("stages", NullValueHandling = NullValueHandling.Ignore)]
     public JToken? Stages { get; init; }
+
+    [JsonProperty("storedStages", NullValueHandling = NullValueHandling.Ignore)]
+    public IReadOnlyList<int>? StoredStages { get; init; }
 }

@@ -168,7 +168,9 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
                 : null;
         });
         Check(holder, change.Player);
-        return Answer.Of(Answered(change.Player, false) with { Stages = change.Result });
+        // Said for a resend too (nothing new applied then): the game drops these from its pending list.
+        var stored = mode == "None" ? null : (all is not null ? StageMerge.LevelsWithResults(all) : dirty!.stages).ToList();
+        return Answer.Of(Answered(change.Player, false) with { Stages = change.Result, StoredStages = stored });
     }
 
     public async Task<JObject> LoadLevelList(Params p)
