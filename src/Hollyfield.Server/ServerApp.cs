@@ -45,6 +45,7 @@ public static class ServerApp
             .PostConfigure(s => adjust?.Invoke(s)).ValidateOnStart();
         services.AddSingleton<IValidateOptions<ServerSettings>, ServerSettingsValidation>();
         services.AddSingleton<IWallClock, SystemWallClock>();
+        services.AddSingleton(TimeProvider.System);
         services.AddSingleton(sp => StoreFactory.Create(Settings(sp), sp.GetRequiredService<IWallClock>()));
         services.AddSingleton<IGameStore>(sp => sp.GetRequiredService<SqlGameStore>());
         services.AddSingleton<IServiceStore>(sp => sp.GetRequiredService<SqlGameStore>());

@@ -81,4 +81,41 @@ public class StorageTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public async Task A_server_that_runs_on_forgets_old_request_ids_at_every_round_of_its_timer()
+    {
+        var folder = TestTemp.NewFolder("hollyfield-store");
+        var clock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        try
+        {
+            await using var store = await SqlGameStore.OpenSqlite(Path.Combine(folder, "x.db"), clock);
+            var player = new PlayerRecord { Name = "ann", NameKey = "ann", PasswordHash = "-", CreatedAt = "-" };
+            Hollyfield.Server.Sync.StageMerge.Start(player);
+            var id = (await store.CreatePlayer(player))!.Value;
+            async Task<long> Remembered()
+            {
+                await using var db = await store.Open();
+                return await db.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM player_requests");
+            }
+            using var purge = new RequestPurge(store, clock, Microsoft.Extensions.Options.Options.Create(new ServerSettings { PurgeIntervalMinutes = 60 }),
+                Microsoft.Extensions.Logging.Abstractions.NullLogger<RequestPurge>.Instance, time);
+            await purge.StartAsync(default);
+
+            await store.ChangePlayer(id, false, "one", "d", p => p.Coin++);
+            clock.Advance(TimeSpan.FromDays(40));
+            await store.ChangePlayer(id, false, "two", "d", p => p.Coin++);
+            time.Advance(TimeSpan.FromMinutes(60));
+            for (var i = 0; i < 500 && await Remembered() != 1; i++)
+                await Task.Delay(10);
+            Assert.Equal(1, await Remembered());
+            await purge.StopAsync(default);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
 }

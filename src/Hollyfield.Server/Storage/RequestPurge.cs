@@ -6,15 +6,15 @@ namespace Hollyfield.Server.Storage;
 /// Forgets remembered syncIDs past their time, and unused rate-limit buckets, at start and then on a timer, so
 /// that a server that is never restarted keeps its tables bounded.
 /// </summary>
-public sealed class RequestPurge(SqlGameStore store, IWallClock clock, Microsoft.Extensions.Options.IOptions<ServerSettings> settings, ILogger<RequestPurge> logger)
-    : BackgroundService
+public sealed class RequestPurge(SqlGameStore store, IWallClock clock, Microsoft.Extensions.Options.IOptions<ServerSettings> settings,
+    ILogger<RequestPurge> logger, TimeProvider time) : BackgroundService
 {
     /// <summary>How long a syncID is remembered: far longer than any client keeps resending one.</summary>
     public static readonly TimeSpan RequestMemory = TimeSpan.FromDays(30);
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromMinutes(settings.Value.PurgeIntervalMinutes));
+        using var timer = new PeriodicTimer(TimeSpan.FromMinutes(settings.Value.PurgeIntervalMinutes), time);
         do
         {
             try
