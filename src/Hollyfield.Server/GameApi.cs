@@ -200,7 +200,10 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level.Level, version));
     }
 
-    /// <summary>An administrator's step back: the level's previous saved version is served again.</summary>
+    /// <summary>
+    /// An administrator's step through the kept versions: "step" −1 (the default) serves the previous saved version
+    /// again, 1 the next newer one. The answer names the version now served and the newest kept.
+    /// </summary>
     public async Task<JObject> RevertStage(Params p)
     {
         var player = await Player(p, TokenService.SESSION);
@@ -208,9 +211,15 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
             throw new RequestException(Status.FORBIDDEN, "going back to an older level needs an administrator");
         p.String("appVersion");
         var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
-        var version = await store.RevertLevel(level)
-            ?? throw new RequestException(Status.NOT_FOUND, "the level has no earlier version");
-        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level, version));
+        var newer = p.Has("step") && p.Int("step", -1, 1) switch
+        {
+            1 => true,
+            -1 => false,
+            _ => throw RequestException.Bad("\"step\" must be -1 or 1"),
+        };
+        var version = await store.StepLevelVersion(level, newer)
+            ?? throw new RequestException(Status.NOT_FOUND, newer ? "the level has no newer version" : "the level has no earlier version");
+        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level, version) { Newest = (await store.LevelVersions(level)).Max() });
     }
 
     public async Task<JObject> PlayLog(Params p)
