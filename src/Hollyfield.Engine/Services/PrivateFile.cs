@@ -2,7 +2,8 @@ namespace Hollyfield.Engine.Services;
 
 /// <summary>
 /// Files of the player's own (record, replays, logs): readable by the owner only, and opened so that a symbolic
-/// link planted at their name is never followed.
+/// link planted at their name is never followed. A link the player made (in a folder nobody else may write) is
+/// kept: the new bytes go to the file it leads to.
 /// </summary>
 public static class PrivateFile
 {
@@ -17,6 +18,7 @@ public static class PrivateFile
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
+        path = WriteTarget(path);
         var (temp, stream) = CreateTemp(path);
         try
         {
@@ -46,9 +48,38 @@ public static class PrivateFile
     /// <summary>Creates a file that did not exist, owner-only; anything standing at the name (a link too) makes it fail.</summary>
     public static FileStream CreateNew(string path) => new(path, Options(FileMode.CreateNew, FileShare.None));
 
-    /// <summary>Temporary files a killed writer left beside the path.</summary>
+    /// <summary>
+    /// Where an atomic write of the path lands: the path itself, or the file a link of the player's leads to. A
+    /// link in a folder others may write is not the player's to vouch for: the write replaces it.
+    /// </summary>
+    /// <exception cref="IOException">The player's link leads nowhere a file can be written (a loop, a folder, a device).</exception>
+    public static string WriteTarget(string path)
+    {
+        if (!IsLink(path))
+            return path;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder == null || !FileKinds.IsUsersOwnFolder(folder))
+            return path;
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        return FileKinds.Of(target).Kind switch
+        {
+            FileKind.Regular or FileKind.Missing => target,
+            FileKind.Folder => throw new IOException($"{path} is a link to the folder {target}"),
+            _ => throw new IOException($"{path} is a link to {target}, which is not a regular file"),
+        };
+    }
+
+    /// <summary>Temporary files a killed writer left beside the path (or beside the file the player's link leads to).</summary>
     public static IEnumerable<string> LeftoverTemps(string path)
     {
+        try
+        {
+            path = WriteTarget(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
         var folder = Path.GetDirectoryName(path);
         if (folder == null || !Directory.Exists(folder))
             return [];
