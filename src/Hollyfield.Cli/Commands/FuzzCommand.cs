@@ -11,12 +11,12 @@ public static class FuzzCommand
     {
         var cases = CommandOptions.AtLeast("--cases", 1, "how many damaged documents to try", fallback: 300);
         var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "the seed of the damage", fallback: 1);
-        var levels = new Option<string>("--levels")
+        var levels = CommandOptions.NotEmpty(new Option<string>("--levels")
         {
             Description = "the folder of level documents to damage",
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.Combine(AppContext.BaseDirectory, "Content", "Levels"),
-        };
+        });
         var command = new Command("fuzz", "Feed damaged level documents and replays to level roundtrip, sim and replay; exit 1 on a crash or a hang.")
         {
             cases, seed, levels,

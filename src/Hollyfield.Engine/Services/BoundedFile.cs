@@ -44,6 +44,12 @@ public static class BoundedFile
         return bytes.ToArray();
     }
 
+    /// <summary>The file's text, read as UTF-8 (a byte-order mark dropped) within the same bounds.</summary>
+    /// <exception cref="IOException">As for <see cref="ReadAllBytes"/>.</exception>
+    /// <exception cref="UnauthorizedAccessException">Not readable by this user.</exception>
+    public static string ReadAllText(string path, int limit = DocumentLimit) =>
+        System.Text.Encoding.UTF8.GetString(ReadAllBytes(path, limit)).TrimStart('\uFEFF');
+
     /// <summary>Everything a reader (standard input) gives, up to the limit in characters.</summary>
     /// <exception cref="IOException">The text goes on past the limit.</exception>
     public static string ReadToEnd(TextReader reader, int limit = DocumentLimit)

@@ -16,10 +16,13 @@ public static class PrivateFile
     /// </summary>
     /// <exception cref="IOException">The folder is full, read-only or gone; the old file is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="path">Where the bytes belong.</param>
+    /// <param name="bytes">The whole new content.</param>
+    /// <param name="ownerOnly">False for a file meant to be shared (a tool's output): it then gets the usual rights.</param>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = true)
     {
         path = WriteTarget(path);
-        var (temp, stream) = CreateTemp(path);
+        var (temp, stream) = CreateTemp(path, ownerOnly);
         try
         {
             using (stream)
@@ -47,6 +50,16 @@ public static class PrivateFile
 
     /// <summary>Creates a file that did not exist, owner-only; anything standing at the name (a link too) makes it fail.</summary>
     public static FileStream CreateNew(string path) => new(path, Options(FileMode.CreateNew, FileShare.None));
+
+    /// <summary>Creates and removes a temporary file beside the path: whether a write there can start at all.</summary>
+    /// <exception cref="IOException">The folder is missing, full or read-only.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
+    public static void ProbeWrite(string path)
+    {
+        var (temp, stream) = CreateTemp(WriteTarget(path), ownerOnly: true);
+        stream.Dispose();
+        TryDelete(temp);
+    }
 
     /// <summary>
     /// Where an atomic write of the path lands: the path itself, or the file a link of the player's leads to. A
@@ -103,14 +116,14 @@ public static class PrivateFile
 
     // Each temporary name is created new and exclusively: whatever already stands there (a leftover, a planted
     // link) makes the attempt fail and the next name is tried.
-    private static (string Temp, FileStream Stream) CreateTemp(string path)
+    private static (string Temp, FileStream Stream) CreateTemp(string path, bool ownerOnly)
     {
         for (var attempt = 0; ; attempt++)
         {
             var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref tempCounter)}.tmp";
             try
             {
-                return (temp, CreateNew(temp));
+                return (temp, new FileStream(temp, Options(FileMode.CreateNew, FileShare.None, ownerOnly)));
             }
             catch (IOException) when (attempt < TempAttempts && (File.Exists(temp) || IsLink(temp)))
             {
@@ -118,10 +131,10 @@ public static class PrivateFile
         }
     }
 
-    private static FileStreamOptions Options(FileMode mode, FileShare share)
+    private static FileStreamOptions Options(FileMode mode, FileShare share, bool ownerOnly = true)
     {
         var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share, BufferSize = 64 * 1024 };
-        if (!OperatingSystem.IsWindows())
+        if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return options;
     }
