@@ -17,7 +17,7 @@ public static class FuzzCommand
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.Combine(AppContext.BaseDirectory, "Content", "Levels"),
         });
-        var command = new Command("fuzz", "Feed damaged level documents and replays to level roundtrip, sim and replay; exit 1 on a crash or a hang.")
+        var command = new Command("fuzz", "Feed damaged level documents, replays and player records, and odd paths and numbers, to the tool; exit 1 on a crash, a hang or a loss.")
         {
             cases, seed, levels,
         };

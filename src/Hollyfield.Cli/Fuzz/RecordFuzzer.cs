@@ -29,6 +29,8 @@ public sealed class RecordFuzzer(string workFolder)
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "prefs.json");
         File.WriteAllBytes(path, bytes);
+        // The record tells the player through the log; here the verdict says it.
+        using var world = new World(new WorldOptions()) { LogSink = (_, _) => { } };
         try
         {
             return Broken(path, bytes);
