@@ -33,7 +33,10 @@ public static class FuzzCommand
             var fuzzer = new Fuzzer(levels, work, TimeSpan.FromSeconds(60));
             var failures = fuzzer.Run(cases, seed);
             foreach (var f in failures.Take(20))
-                console.Error.WriteLine($"{f.Command}: {f.How.Split('\n')[0]}\n  document: {(f.Document.Length > 300 ? f.Document[..300] + "…" : f.Document)}");
+            {
+                console.Error.WriteLine($"{f.Command}: {f.How.Split('\n')[0]}");
+                console.Error.WriteLine($"  document: {(f.Document.Length > 300 ? f.Document[..300] + "…" : f.Document)}");
+            }
             console.Out.WriteLine($"fuzz: {cases} cases, {failures.Count} crashed or hung; exit codes: "
                 + string.Join(", ", fuzzer.Outcomes.Select(o => $"{o.Key}: {o.Value}")));
             return failures.Count == 0 ? Program.ExitOk : 1;

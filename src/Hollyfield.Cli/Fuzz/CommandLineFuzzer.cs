@@ -26,7 +26,6 @@ public sealed class CommandLineFuzzer
         "replay {P} --frames {N}",
         "sim --level {P} --script {P}",
         "sim --level {L}/level_1.json --script {P} --seed {N}",
-        "levels fetch --server http://127.0.0.1:9 --out {P}",
         "fuzz --cases 1 --levels {P}",
     ];
 

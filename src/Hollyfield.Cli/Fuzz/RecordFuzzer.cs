@@ -60,7 +60,8 @@ public sealed class RecordFuzzer(string workFolder)
         if (vanished.Count > 0 && !told && !HasUnknownKey(store))
             return $"{string.Join(", ", vanished)} vanished and the player was not told";
 
-        var aside = keys.Select(k => k + FilePreferenceStore.DAMAGED_SUFFIX).Where(store.HasKey).ToDictionary(k => k, k => store.GetString(k));
+        var aside = store.Keys.Where(k => k.Contains(FilePreferenceStore.DAMAGED_SUFFIX, StringComparison.Ordinal))
+            .ToDictionary(k => k, k => store.GetString(k));
         store.SetInt("COIN", 1);
         if (store.SaveProblem != null)
             return $"the first save failed: {store.SaveProblem}";

@@ -86,6 +86,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>Every key the record holds, numbers and texts.</summary>
+    public IEnumerable<string> Keys => ints.Keys.Concat(strings.Keys);
+
     public void DeleteKey(string key)
     {
         if (ints.Remove(key) | strings.Remove(key))
