@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Tests;
@@ -44,5 +45,19 @@ public sealed class MessageLineTests
     public void A_list_of_numbers_is_written_as_its_ranges(int[] numbers, string written)
     {
         Assert.Equal(written, new NumberList(numbers).ToString());
+    }
+
+    [Theory]
+    [InlineData("io", "tool: No space left on device\n")]
+    [InlineData("bug", "tool: internal error (InvalidOperationException): a\\nb\n")]
+    public void What_an_action_throws_is_one_line_and_exit_2(string kind, string line)
+    {
+        var root = new RootCommand("test") { HelpName = "tool" };
+        root.SetAction(int (_) => kind == "io" ? throw new IOException("No space left on device") : throw new InvalidOperationException("a\nb"));
+        var error = new StringWriter { NewLine = "\n" };
+
+        var code = CommandLineApp.Run(root, [], TextWriter.Null, new EscapedLines(error));
+
+        Assert.Equal((2, line), (code, error.ToString()));
     }
 }
