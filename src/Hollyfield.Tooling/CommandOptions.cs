@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 
@@ -71,23 +72,21 @@ public static class CommandOptions
     /// <summary>A file or folder name that must not be empty.</summary>
     public static T NotEmpty<T>(T option) where T : Option<string>
     {
-        option.Validators.Add(result =>
-        {
-            if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
-                result.AddError($"{option.Name}: the name is empty.");
-        });
+        option.Validators.Add(result => RefuseEmpty(result, option.Name));
         return option;
     }
 
     /// <summary>An argument naming a file or folder, which must not be empty.</summary>
     public static Argument<string> NotEmpty(Argument<string> argument)
     {
-        argument.Validators.Add(result =>
-        {
-            if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
-                result.AddError($"{argument.Name}: the name is empty.");
-        });
+        argument.Validators.Add(result => RefuseEmpty(result, argument.Name));
         return argument;
+    }
+
+    private static void RefuseEmpty(SymbolResult result, string name)
+    {
+        if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
+            result.AddError($"{name}: the name is empty.");
     }
 
     /// <summary>

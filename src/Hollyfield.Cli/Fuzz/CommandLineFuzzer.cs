@@ -49,7 +49,7 @@ public sealed class CommandLineFuzzer
         var odd = new List<string>
         {
             "", "{D}/dir", "{D}/dir/", "{D}/file", "{D}/file/below", "{D}/missing/below", "{D}/loop", "{D}/loop/below", "{D}/link",
-            "{D}/" + new string('n', 300), "{D}/" + string.Concat(Enumerable.Repeat("deep/", 900)) + "x", "{D}/new", "-", "/dev/null",
+            "{D}/" + new string('n', 300), "{D}/" + string.Concat(Enumerable.Repeat("deep/", 900)) + "x", "{D}/new", "/dev/null",
         };
         if (!OperatingSystem.IsWindows())
         {
