@@ -252,10 +252,9 @@ public static class LevelsCommand
         List<string> problems;
         try
         {
-            var level = JsonConvert.DeserializeObject<LevelModel>(BoundedFile.ReadAllText(file), Define.jsonSerializerSettings);
-            problems = level is null ? ["holds no level"] : LevelValidator.Validate(level, expected);
+            problems = LevelValidator.Validate(LevelDocumentFile.Read(file, TextReader.Null), expected);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (DocumentException e)
         {
             problems = [e.Message];
         }
