@@ -62,7 +62,7 @@ public sealed class RecordFuzzer(string workFolder)
 
         var aside = store.Keys.Where(k => k.Contains(FilePreferenceStore.DAMAGED_SUFFIX, StringComparison.Ordinal))
             .ToDictionary(k => k, k => store.GetString(k));
-        store.SetInt("COIN", 1);
+        store.SetInt("COIN", store.GetInt("COIN") + 1);
         if (store.SaveProblem != null)
             return $"the first save failed: {store.SaveProblem}";
         if (told && !kept && aside.Count == 0 && !store.ReadProblems.Any(p => p.Contains("empty", StringComparison.Ordinal)))
