@@ -133,6 +133,8 @@ public static class Localization
         ["ShowTime_Hint"] = "Skip to see your result now",
         ["LevelEnd_Title"] = "You did it!",
         ["LevelEnd_Desc"] = "Every level is cleared. New levels are on their way.",
+        ["Unplayable_Title"] = "Level cannot be played",
+        ["Unplayable_Desc"] = "Level {0} is missing or damaged in this copy of the game. Choose another level on the map.",
         ["Admin_Levels_Fetched"] = "Fetched All Levels !!",
         ["Admin_Level_List_Loaded"] = "Level List Loaded!",
         ["Admin_Level_Loaded"] = "Level Loaded!  {0}",
