@@ -1,4 +1,5 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using Hollyfield.Server.Storage;
 using Newtonsoft.Json;
@@ -15,7 +16,7 @@ namespace Hollyfield.Server.Sync;
 /// </summary>
 public static class StageMerge
 {
-    public const int MAX_LEVELS = Define.EDITOR_LEVEL_MAX;
+    public const int MAX_LEVELS = LevelRules.EDITOR_LEVEL_MAX;
     public const int MAX_SCORE = 100_000_000;
     public const int MAX_STARS = 3;
     public const int MAX_WINS = 1_000_000_000;
@@ -24,7 +25,7 @@ public static class StageMerge
     public static UserStage Fresh()
     {
         var record = new UserStage();
-        for (var i = 0; i <= Define.LEVEL_MAX; i++)
+        for (var i = 0; i <= LevelRules.LEVEL_MAX; i++)
         {
             record.scores.Add(0);
             record.stars.Add(0);
@@ -37,7 +38,7 @@ public static class StageMerge
     {
         var fresh = Fresh();
         player.StageJson = fresh.ToJson();
-        player.StageMd5 = Misc.Md5Sum(player.StageJson);
+        player.StageMd5 = TextDigest.Md5(player.StageJson);
         player.BestJson = new UserStage().ToJson();
     }
 
@@ -103,7 +104,7 @@ public static class StageMerge
         var answer = Answer(best, copy);
         player.BestJson = JsonConvert.SerializeObject(new { best.scores, best.stars }, Formatting.None);
         player.StageJson = copy.ToJson();
-        player.StageMd5 = Misc.Md5Sum(player.StageJson);
+        player.StageMd5 = TextDigest.Md5(player.StageJson);
         for (var i = best.scores.Count - 1; i >= 0; i--)
         {
             if (best.scores[i] > 0 || best.stars[i] > 0)

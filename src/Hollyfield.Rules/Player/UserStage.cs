@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Hollyfield.Engine;
-using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Player;
 
@@ -18,13 +16,12 @@ public sealed class UserStage
     /// <summary>The JSON text of an empty record.</summary>
     public static string DefaultJson { get; } = new UserStage().ToJson();
 
-    /// <summary>Zero-fills every list up to count + 1 entries (longer lists stay as they are), then saves.</summary>
-    public void SetStageCount(int count)
+    /// <summary>Zero-fills every list up to count + 1 entries; longer lists stay as they are.</summary>
+    public void Fill(int count)
     {
-        Fill(scores, count + 1);
-        Fill(stars, count + 1);
-        Fill(winCount, count + 1);
-        Save();
+        Pad(scores, count + 1);
+        Pad(stars, count + 1);
+        Pad(winCount, count + 1);
     }
 
     public int Count() => scores.Count;
@@ -42,8 +39,6 @@ public sealed class UserStage
         Write(text, nameof(winCount), winCount);
         return text.Append('}').ToString();
     }
-
-    public void Save() => World.Current!.Prefs.SetString(Define.USER_STAGE, ToJson());
 
     // A missing list is left out, as the serializer leaves out a null member.
     private static void Write(StringBuilder text, string name, List<int>? list)
@@ -66,7 +61,7 @@ public sealed class UserStage
 
     private static int Length(List<int>? list) => list?.Count ?? 0;
 
-    private static void Fill(List<int> list, int length)
+    private static void Pad(List<int> list, int length)
     {
         while (list.Count < length)
             list.Add(0);
