@@ -258,6 +258,8 @@ public sealed partial class GameScene : Component, IBoardListener
         showTimePopup = Popup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
         if (showTimePopup != null)
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
+        // No action item can be used in the bonus run: its skip button and hint take their place.
+        uiBottom.SetActive(false);
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
         {
             // With the timer at 0 the offer ends as soon as its countdown would start: the coins go to the bank.
@@ -272,6 +274,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (showTimePopup.IsAlive())
             World.DestroyImmediate(showTimePopup!.GameObject);
         showTimePopup = null;
+        uiBottom.SetActive(true);
         if (GameData.Instance.isEditing)
             return;
         ReportAttempt(true);
