@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly InputMapper input = new();
     private readonly string? placementFolder;
+    private readonly WindowPlacementKeeper placement;
 
     /// <param name="options">The window's flags.</param>
     /// <param name="placementFolder">Where the window's last size and place are kept; null for automated runs,
@@ -32,7 +33,7 @@ public sealed class DesktopHost : IDisposable
             | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
         // The monitors are known only once the window system is up: open hidden, then place and show.
         Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, Localization.Get("AppName"));
-        Place();
+        placement = new WindowPlacementKeeper(Place());
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!ButtonEventQueue.Install())
@@ -59,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         var lifetime = Game.Core.AppLifetime.For(world);
         while (!Raylib.WindowShouldClose() && !lifetime.IsQuitRequested)
         {
+            ObservePlacement();
             var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             input.Poll(world, view);
             if (options.Frames != null)
@@ -100,16 +102,23 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Keeps the window's size and place for the next run (also called when the process is asked to stop).</summary>
+    /// <summary>Keeps the window's last windowed size and place for the next run, full screen or not.</summary>
     public void SavePlacement()
     {
         if (placementFolder == null || !Raylib.IsWindowReady())
             return;
-        var at = Raylib.GetWindowPosition();
-        new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(placementFolder);
+        ObservePlacement();
+        placement.Windowed.Save(placementFolder);
     }
 
-    private void Place()
+    private void ObservePlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        placement.Observe(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(), Raylib.IsWindowMinimized());
+    }
+
+    private WindowPlacement Place()
     {
         var monitors = new List<WindowPlacement>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -123,5 +132,6 @@ public sealed class DesktopHost : IDisposable
         var p = WindowPlacement.Choose(remembered, home, monitors);
         Raylib.SetWindowSize(p.Width, p.Height);
         Raylib.SetWindowPosition(p.X, p.Y);
+        return p;
     }
 }
