@@ -86,7 +86,15 @@ public sealed class SettingPopup : PlayPopup
         btnGDPRWithdraw.GameObject.SetActive(inEU);
         btnGDPRPolicy.GameObject.SetActive(inEU);
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        // Full screen also flips with F11 while the popup is open.
+        WindowSettings.For(World).Changed += ShowToggles;
         ShowToggles();
+    }
+
+    protected override void OnDestroy()
+    {
+        WindowSettings.For(World).Changed -= ShowToggles;
+        base.OnDestroy();
     }
 
     private void ShowToggles()

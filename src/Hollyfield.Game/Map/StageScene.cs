@@ -57,6 +57,16 @@ public sealed class StageScene : Component
         StartCoroutine(coFillList());
     }
 
+    // The settings popup opens over the map: a badge switch made there shows on the cells at once.
+    protected override void Update()
+    {
+        var show = ShellPreferences.ShowDifficulty(World.Prefs);
+        if (show == scroll.showDifficulty)
+            return;
+        scroll.showDifficulty = show;
+        scroll.Refresh(keepVelocity: true);
+    }
+
     private IEnumerator coFillList()
     {
         yield return null;
