@@ -198,10 +198,10 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnMoveCountChanged(int value)
     {
         txtMoveCount.Value = value.ToString(CultureInfo.InvariantCulture);
-        // The first move closes an early level's card; the count the board reports once boosters are placed is no
-        // move, and closing the card then would hide it before the player could read it.
+        // The first move closes the card: it covers the action items and must not outlast the level. The count the
+        // board reports once boosters are placed is no move, and closing the card then would hide it unread.
         var levels = LevelManager.Instance;
-        if (levels.CurrentLevel <= 5 && levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+        if (levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
             animMove5.Play(AnimationStates.MoveBack);

@@ -129,11 +129,15 @@ public class ExtrasTests : SceneFixture
         Assert.Equal("5", Scene.txtMoveCount.Value);
     }
 
-    [Fact]
-    public void A_tutorial_level_opens_its_card_and_the_first_move_closes_it()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(31)]
+    public void A_tutorial_level_opens_its_card_and_the_first_move_closes_it(int id)
     {
         var level = SmallLevel(10, (MissionType.Block_1, 50));
-        level.id = 3;
+        level.id = id;
         Open(level);
         StartFromPopup();
         Frames(2);
