@@ -82,9 +82,7 @@ public sealed class SettingPopup : PlayPopup
     {
         base.Start();
         PlayOpening();
-        var inEU = GameData.Instance.IsLocaleInEU;
-        btnGDPRWithdraw.GameObject.SetActive(inEU);
-        btnGDPRPolicy.GameObject.SetActive(inEU);
+        ShowConsentButtons();
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
         // Full screen also flips with F11 while the popup is open.
         WindowSettings.For(World).Changed += ShowToggles;
@@ -95,6 +93,13 @@ public sealed class SettingPopup : PlayPopup
     {
         WindowSettings.For(World).Changed -= ShowToggles;
         base.OnDestroy();
+    }
+
+    private void ShowConsentButtons()
+    {
+        var inEU = GameData.Instance.IsLocaleInEU;
+        btnGDPRWithdraw.GameObject.SetActive(inEU);
+        btnGDPRPolicy.GameObject.SetActive(inEU && ExternalLinks.IsSet(PlaySettings.Current.privacyPolicyUrl));
     }
 
     private void ShowToggles()
@@ -174,9 +179,7 @@ public sealed class SettingPopup : PlayPopup
         var i = Math.Max(0, Array.IndexOf(Countries, ShellPreferences.ChosenCountry(World.Prefs)));
         var next = Countries[(i + direction + Countries.Length) % Countries.Length];
         World.Prefs.SetString(ShellPreferences.LOCALE_COUNTRY, next);
-        var inEU = GameData.Instance.IsLocaleInEU;
-        btnGDPRWithdraw.GameObject.SetActive(inEU);
-        btnGDPRPolicy.GameObject.SetActive(inEU);
+        ShowConsentButtons();
         ShowToggles();
     }
 

@@ -4,6 +4,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Shell;
@@ -139,6 +140,8 @@ public sealed class MapTests : ShellFixture
     public void The_video_gives_ten_coins_once_and_the_social_page_gives_ten_only_on_the_first_visit()
     {
         GameData.Instance.Coin = 100;
+        world.Services.Set<IExternalLinks>(new LinkTests.Opened());
+        PlaySettings.For(world).socialPageUrl = "https://pages.test/community";
         OpenMap(2);
         ads.videoResult = false;
         Tap(Map.btnRewardAds);
