@@ -30,7 +30,7 @@ public sealed class GDPRPopup : PlayPopup
         p.Title(Localization.Get("GDPR_Title"), 300);
         UiKit.Paragraph(p.panel, "Text",
             Localization.Get("GDPR_Desc"),
-            0, 130, 560, 220, 28, UiKit.Ink);
+            0, 130, 520, 220, 28, UiKit.Ink);
         p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiPanel, -220, -60, 80, 80, p.OnClickAccept);
         p.btnAccept.GetComponent<Image>()!.Type = ImageType.Sliced;
         p.tickMark = UiKit.Picture(p.btnAccept.GameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).GameObject;

@@ -117,8 +117,9 @@ public sealed class SettingPopup : PlayPopup
         txtDifficulty.Value = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
-        txtCountry.Value = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), chosen)
-            : system.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country_System"), system) : Localization.Get("Settings_Country_Not_Set");
+        txtCountry.Value = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), CountryNames.Of(chosen))
+            : system.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country_System"), CountryNames.Of(system))
+            : Localization.Get("Settings_Country_Not_Set");
         var label = btnSocial.GameObject.Find("Label")?.GetComponent<Text>();
         if (label != null)
             label.Value = Localization.Get(IPlayerAccounts.For(World).IsLoggedIn ? "Sign_Out" : "Sign_In");

@@ -161,6 +161,22 @@ public sealed class MapTests : ShellFixture
     }
 
     [Fact]
+    public void The_buttons_under_the_map_keep_clear_of_each_other()
+    {
+        PlaySettings.For(world).socialPageUrl = "https://pages.test/community";
+        ConfigManager.Instance.YOUTUBE_URL = "https://pages.test/videos";
+        OpenMap(2);
+        Frames(30);
+        var frame = Tests.Scene.DrawnFrame.Of(world);
+        var bottom = Map.GameObject.Find("Bottom")!;
+        var buttons = bottom.Children.Select(b => (b.Name, rect: frame.Under(b).First(s => s.Object == b).Visible)).ToList();
+        Assert.Equal(4, buttons.Count);
+        foreach (var a in buttons)
+            foreach (var b in buttons.Where(b => string.CompareOrdinal(b.Name, a.Name) > 0))
+                Assert.False(a.rect.Overlaps(b.rect), $"{a.Name} overlaps {b.Name}");
+    }
+
+    [Fact]
     public void A_flung_map_glides_on_after_the_release_and_comes_to_rest()
     {
         OpenMap(1);

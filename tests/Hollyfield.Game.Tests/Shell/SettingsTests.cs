@@ -134,16 +134,17 @@ public sealed class SettingsTests : ShellFixture
     {
         NativePlatform.Instance.systemCountryCode = "US";
         var settings = OpenSettings();
-        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
+        Assert.Equal("Country: United States (system)", settings.txtCountry.Value);
         Assert.False(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
         Tap(settings.panel, "Country/Up");
         Assert.Equal("AT", world.Prefs.GetString(ShellPreferences.LOCALE_COUNTRY, ""));
         Assert.True(GameData.Instance.IsLocaleInEU);
         Assert.True(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
-        Assert.Equal("Country: AT", settings.txtCountry.Value);
+        Assert.Equal("Country: Austria", settings.txtCountry.Value);
         Tap(settings.panel, "Country/Down");
-        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
+        Assert.Equal("Country: United States (system)", settings.txtCountry.Value);
         Assert.False(GameData.Instance.IsLocaleInEU);
+        Assert.All(SettingPopup.Countries.Skip(1), code => Assert.NotEqual(code, CountryNames.Of(code)));
     }
 
     [Fact]
