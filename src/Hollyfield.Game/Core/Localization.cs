@@ -104,6 +104,8 @@ public static class Localization
         ["Settings_Country"] = "Country: {0}",
         ["Settings_Country_System"] = "Country: {0} (system)",
         ["Settings_Country_Not_Set"] = "Country: not set",
+        ["Hint_Chain_Too_Short"] = "Link three or more",
+        ["Map_Locked"] = "Win level {0} first",
         ["Sign_Out"] = "Sign out",
         ["Win_Heading"] = "Level complete!",
         ["PiggyBank_Full_Mark"] = "FULL",

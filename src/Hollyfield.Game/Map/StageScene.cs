@@ -57,12 +57,12 @@ public sealed class StageScene : Component
         StartCoroutine(coFillList());
     }
 
-    // The settings popup opens over the map: a badge switch made there shows on the cells at once.
     protected override void Update()
     {
         // The videos' address may come with the remote settings while the map is open.
         btnSocialPage.SetActive(ExternalLinks.IsSet(PlaySettings.Current.socialPageUrl));
         btnVideos.SetActive(ExternalLinks.IsSet(ConfigManager.Instance.YOUTUBE_URL));
+        // The settings popup opens over the map: a badge switch made there shows on the cells at once.
         var show = ShellPreferences.ShowDifficulty(World.Prefs);
         if (show == scroll.showDifficulty)
             return;

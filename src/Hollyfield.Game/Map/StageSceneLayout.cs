@@ -88,6 +88,7 @@ public static class StageSceneLayout
         cell.image.IsRaycastTarget = true;
         cell.button = obj.AddComponent<Button>();
         cell.button.AddListener(cell.OnClick);
+        cell.button.Refused = cell.OnLockedClick;
         var click = obj.AddComponent<Core.Audio.ButtonClickSound>();
         click.button = cell.button;
         cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.White, bold: true);

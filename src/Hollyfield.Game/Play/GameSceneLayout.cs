@@ -30,6 +30,7 @@ public static class GameSceneLayout
         root.AddComponent<BoardEventBridge>().listener = scene;
         root.AddComponent<AttemptBookkeeping>();
         root.AddComponent<BoardSounds>();
+        root.AddComponent<ChainTooShortHint>();
 
         scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).GameObject;
         scene.blackCoverGame.SetActive(false);

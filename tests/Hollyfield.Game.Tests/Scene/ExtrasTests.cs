@@ -149,6 +149,19 @@ public class ExtrasTests : SceneFixture
     }
 
     [Fact]
+    public void A_chain_let_go_at_two_blocks_says_three_are_needed_and_costs_no_move()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        StartFromPopup();
+        var pair = ChainFinder.Longest(Board, null)!.Take(2).ToList();
+        Chain(pair);
+        Frames(2);
+        Assert.True(Indicator.Instance.txtMessage.GameObject.ActiveSelf);
+        Assert.Equal("Link three or more", Indicator.Instance.txtMessage.Value);
+        Assert.Equal(10, LevelManager.Instance.MoveLeft);
+    }
+
+    [Fact]
     public void The_tutorial_list_holds_47_levels()
     {
         Assert.Equal(47, TutorialLevels.Levels.Count);

@@ -161,6 +161,18 @@ public sealed class MapTests : ShellFixture
     }
 
     [Fact]
+    public void A_locked_level_pressed_says_which_level_opens_it_and_stays_on_the_map()
+    {
+        OpenMap(5);
+        Tap(CellOf(7).GameObject);
+        var message = Indicator.Instance.txtMessage;
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal("Win level 5 first", message.Value);
+        Frames(60);
+        Assert.Equal(Define.SCENE_STAGE, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void The_buttons_under_the_map_keep_clear_of_each_other()
     {
         PlaySettings.For(world).socialPageUrl = "https://pages.test/community";
