@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper input = new();
     private readonly string? placementFolder;
     private readonly WindowPlacementKeeper placement;
+    private readonly RedrawPolicy redraw = new();
 
     /// <param name="options">The window's flags.</param>
     /// <param name="placementFolder">Where the window's last size and place are kept; null for automated runs,
@@ -78,8 +79,19 @@ public sealed class DesktopHost : IDisposable
                     accumulator -= Clock.FrameSeconds;
                 }
             }
+            if (options.Frames == null && !ShouldDraw(clock.Elapsed.TotalSeconds, world, view))
+            {
+                // Nothing to draw: the window's events are read and the frame's time is slept rather than spun.
+                Raylib.PollInputEvents();
+                Thread.Sleep(TimeSpan.FromSeconds(Clock.FrameSeconds));
+                AfterFrame?.Invoke(world);
+                continue;
+            }
             Raylib.BeginDrawing();
-            Renderer.Draw(world, view);
+            if (options.Frames != null)
+                Renderer.Draw(world, view);
+            else
+                Renderer.DrawPrepared(view);
             Raylib.EndDrawing();
             drawn++;
             AfterFrame?.Invoke(world);
@@ -92,6 +104,13 @@ public sealed class DesktopHost : IDisposable
         }
         // However the loop ended (close button, exit popup, signal), what waits for a quit settles now.
         lifetime.RequestQuit();
+    }
+
+    private bool ShouldDraw(double now, World world, CanvasView view)
+    {
+        // Pictures arriving after the first frames change the look without changing the scene.
+        var signature = HashCode.Combine(Renderer.Prepare(world), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Atlas.Count);
+        return redraw.ShouldDraw(now, Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.IsWindowFocused(), signature);
     }
 
     public void Dispose()

@@ -71,7 +71,20 @@ public sealed class Renderer : IDisposable
 
     public void Draw(World world, CanvasView view)
     {
+        Prepare(world);
+        DrawPrepared(view);
+    }
+
+    /// <summary>Lists what the world shows now, for <see cref="DrawPrepared"/>; returns its signature.</summary>
+    public int Prepare(World world)
+    {
         SceneDrawer.Build(world, list);
+        return DrawListSignature.Of(list);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed last.</summary>
+    public void DrawPrepared(CanvasView view)
+    {
         Raylib.ClearBackground(Backdrop);
         foreach (ref readonly var cmd in list.Span)
         {
