@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hollyfield.Desktop.Input;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
@@ -25,8 +26,11 @@ public sealed class DesktopHost : IDisposable
     /// <param name="options">The window's flags.</param>
     /// <param name="placementFolder">Where the window's last size and place are kept; null for automated runs,
     /// whose window size must not depend on an earlier session.</param>
+    /// <exception cref="NoDisplayException">There is no display to open the window on.</exception>
     public DesktopHost(DesktopOptions options, string? placementFolder = null)
     {
+        if (!DisplayProbe.Available())
+            throw new NoDisplayException();
         this.options = options;
         this.placementFolder = options.Frames == null ? placementFolder : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -34,6 +38,9 @@ public sealed class DesktopHost : IDisposable
             | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
         // The monitors are known only once the window system is up: open hidden, then place and show.
         Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, Localization.Get("AppName"));
+        // A display that is named but cannot be opened leaves no window; any further call would crash.
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException();
         placement = new WindowPlacementKeeper(Place());
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -2,6 +2,7 @@ using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Desktop.Gallery;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Desktop.Replay;
@@ -39,6 +40,11 @@ public static class Program
         catch (UserFolderException e)
         {
             Console.Error.WriteLine($"{e.Message} Give one with --data DIR.");
+            return 2;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 2;
         }
     }
