@@ -18,6 +18,9 @@ public sealed class ServerRequest : Singleton<ServerRequest>
 
     private bool offline;
 
+    /// <summary>True while the game server cannot be reached at all (said once in the log already).</summary>
+    public bool IsOffline => offline;
+
     /// <summary>The server's address for a path, from the build's base address; null when none is set.</summary>
     public static string? Url(string path)
     {
@@ -41,8 +44,8 @@ public sealed class ServerRequest : Singleton<ServerRequest>
                 callback?.Invoke(result.Text);
                 return;
             }
-            callback?.Invoke(null);
             Report(url, result);
+            callback?.Invoke(null);
         });
         return true;
     }

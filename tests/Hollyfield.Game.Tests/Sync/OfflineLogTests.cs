@@ -55,3 +55,18 @@ public sealed class OfflineLogTests : IDisposable
         Assert.StartsWith("[info] Playing offline", log[3]);
     }
 }
+
+public sealed class OfflineStartTests : Shell.ShellFixture
+{
+    [Fact]
+    public void Starting_without_a_server_logs_one_calm_line_and_no_warning()
+    {
+        var log = new List<string>();
+        world.LogSink = (level, line) => log.Add($"[{level}] {line}");
+        Load(Game.Core.Define.SCENE_SPLASH);
+        WaitForScene(Game.Core.Define.SCENE_TITLE);
+        Frames(120);
+        Assert.Single(log, l => l.Contains("Playing offline", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("[warn]", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+}
