@@ -62,7 +62,11 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
         Show();
     }
 
-    protected override void Update() => Show();
+    protected override void Update()
+    {
+        if (IsFocused)
+            Show();
+    }
 
     private void Show()
     {
