@@ -26,7 +26,7 @@ public sealed class SettingPopup : PlayPopup
         "IE", "IN", "IT", "JP", "KR", "LT", "LU", "LV", "MT", "MX", "NL", "NO", "PL", "PT", "RO", "SE", "SI", "SK", "US",
     ];
 
-    public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!;
+    public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!, txtKeyHints = null!;
 
     public static GameObject Build(GameObject parent)
     {
@@ -52,6 +52,7 @@ public sealed class SettingPopup : PlayPopup
         p.txtSfxVolume = p.Stepper("SfxVolume", -210, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
         p.txtDifficulty = p.Row("Difficulty", -300, p.OnClickDifficulty);
         p.txtCountry = p.Stepper("Country", -390, () => p.StepCountry(-1), () => p.StepCountry(1));
+        p.txtKeyHints = p.Row("KeyHints", -480, p.OnClickKeyHints);
         // The mediation debugger's door: an invisible spot in the corner.
         UiKit.Button(p.panel, "Hidden", null, -290, -550, 60, 60, p.OnClickHidden, tint: Color.Clear);
         p.CloseButton(p.OnClickClose);
@@ -115,6 +116,7 @@ public sealed class SettingPopup : PlayPopup
         txtMusicVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Music_Volume"), window.MusicVolume);
         txtSfxVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Effects_Volume"), window.SfxVolume);
         txtDifficulty.Value = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
+        txtKeyHints.Value = Localization.Get(ShellPreferences.ShowKeyHints(World.Prefs) ? "Settings_Key_Hints_On" : "Settings_Key_Hints_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
         txtCountry.Value = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), CountryNames.Of(chosen))
@@ -171,6 +173,12 @@ public sealed class SettingPopup : PlayPopup
     public void OnClickDifficulty()
     {
         ShellPreferences.SetShowDifficulty(World.Prefs, !ShellPreferences.ShowDifficulty(World.Prefs));
+        ShowToggles();
+    }
+
+    public void OnClickKeyHints()
+    {
+        ShellPreferences.SetShowKeyHints(World.Prefs, !ShellPreferences.ShowKeyHints(World.Prefs));
         ShowToggles();
     }
 
