@@ -69,7 +69,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         {
             if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["config"] is not JObject config)
             {
-                Log.Warn("Remote configuration not fetched; the current values stay.");
+                if (!ServerRequest.Instance.IsOffline)
+                    Log.Warn("Remote configuration not fetched; the current values stay.");
                 return;
             }
             var values = config.Properties().ToDictionary(p => p.Name, p => p.Value.Type == JTokenType.String ? (string)p.Value! : p.Value.ToString(Formatting.None));

@@ -27,7 +27,7 @@ public sealed class RemoteConfig
     public int REVIEW_POPUP_LEVEL { get; set; } = 20;
     public string AB_GROUP { get; set; } = "Default";
     public bool STAGE_SCENE_ENABLED { get; set; } = true;
-    public string YOUTUBE_URL { get; set; } = "https://www.example.org/hollyfield/videos";
+    public string YOUTUBE_URL { get; set; } = "";
 
     /// <summary>Move limits by decimal level number; they replace the built-in levels' own.</summary>
     public Dictionary<string, int> STAGE_MOVES { get; set; } = [];
