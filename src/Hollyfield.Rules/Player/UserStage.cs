@@ -26,6 +26,18 @@ public sealed class UserStage
 
     public int Count() => scores.Count;
 
+    /// <summary>
+    /// Takes another copy's result for the level at <paramref name="index"/>: the better score and stars. A merge is
+    /// no win, so the win count only rises to one for a level that has a result.
+    /// </summary>
+    public void Merge(int index, int score, int star)
+    {
+        scores[index] = Math.Max(score, scores[index]);
+        stars[index] = Math.Max(star, stars[index]);
+        if (scores[index] > 0 && winCount[index] == 0)
+            winCount[index] = 1;
+    }
+
     /// <summary>The compact JSON, byte for byte what the serializer writes with the game's settings.</summary>
     /// <remarks>Written by hand because it runs at every start and every win over three thousand numbers: names
     /// and whole numbers need no escaping, so they go straight into the text.</remarks>

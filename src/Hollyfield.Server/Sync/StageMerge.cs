@@ -25,12 +25,7 @@ public static class StageMerge
     public static UserStage Fresh()
     {
         var record = new UserStage();
-        for (var i = 0; i <= LevelRules.LEVEL_MAX; i++)
-        {
-            record.scores.Add(0);
-            record.stars.Add(0);
-            record.winCount.Add(0);
-        }
+        record.Fill(LevelRules.LEVEL_MAX);
         return record;
     }
 
@@ -134,7 +129,7 @@ public static class StageMerge
         if (last < 0)
             return null;
         for (var i = 0; i <= last; i++)
-            Merge(copy, i, best.scores[i], best.stars[i]);
+            copy.Merge(i, best.scores[i], best.stars[i]);
         return new JObject
         {
             ["scores"] = new JArray(best.scores.Take(last + 1)),
@@ -150,14 +145,6 @@ public static class StageMerge
         copy.scores[i] = Math.Max(copy.scores[i], score);
         copy.stars[i] = Math.Max(copy.stars[i], stars);
         copy.winCount[i] = (int)Math.Min((long)copy.winCount[i] + 1, MAX_WINS);
-    }
-
-    private static void Merge(UserStage copy, int i, int score, int stars)
-    {
-        copy.scores[i] = Math.Max(copy.scores[i], score);
-        copy.stars[i] = Math.Max(copy.stars[i], stars);
-        if (copy.scores[i] > 0 && copy.winCount[i] == 0)
-            copy.winCount[i] = 1;
     }
 
     private static void Raise(UserStage best, int i, int score, int stars)
