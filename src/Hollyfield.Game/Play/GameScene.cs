@@ -37,6 +37,9 @@ public sealed partial class GameScene : Component, IBoardListener
     /// <summary>Mission counts and score of the running attempt.</summary>
     public ILevelTally tally = null!;
 
+    /// <summary>The attempt played now, or the one played last; the scene makes one per start and passes it on.</summary>
+    public Attempt? Attempt { get; private set; }
+
     /// <summary>Builds the board of an attempt; the scene passes itself to hear the board's news.</summary>
     public Func<GameScene, IPlayBoard> boardFactory = null!;
 
@@ -51,10 +54,10 @@ public sealed partial class GameScene : Component, IBoardListener
 
     private void ReportAttempt(bool isWin)
     {
-        var level = LevelManager.Instance;
+        var attempt = Attempt!;
         PlayLog.Send(isWin, tally.Score);
-        attemptEnded.Handlers?.Invoke(new AttemptResult(level.CurrentLevel, isWin ? GameState.Win : GameState.Lose, tally.Score,
-            tally.StarCount, level.MoveLeft, World.Clock.Frame));
+        attemptEnded.Handlers?.Invoke(new AttemptResult(attempt.Number, isWin ? GameState.Win : GameState.Lose, tally.Score,
+            tally.StarCount, attempt.MoveLeft, World.Clock.Frame));
     }
 
     private sealed class Holder
@@ -143,20 +146,20 @@ public sealed partial class GameScene : Component, IBoardListener
         var popup = Popup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
         if (popup == null)
             return null;
-        popup.onStart = StartGame;
+        popup.onStart = () => StartGame(popup.ExtraMoves);
         if (retry)
             popup.SetAsRetry();
         return popup;
     }
 
     /// <summary>Starts an attempt: a new board, the HUD, the tallies and the music.</summary>
-    public void StartGame()
+    /// <param name="extraMoves">Moves granted before the start (the start popup's video).</param>
+    public void StartGame(int extraMoves = 0)
     {
         if (gameBoard != null && gameBoard.gameObject.IsAlive())
             World.DestroyImmediate(gameBoard.gameObject);
         gameBoard = null;
-        var level = LevelManager.Instance;
-        var extra = level.ExtraMove;
+        var levels = LevelManager.Instance;
         var data = PlayableLevel();
         if (data == null)
         {
@@ -165,14 +168,16 @@ public sealed partial class GameScene : Component, IBoardListener
         }
         txtLevel.Value = PlayPopup.LevelTitle(data.id);
         txtMoveCount.Value = data.move.ToString(CultureInfo.InvariantCulture);
-        tally.Init(missionPanel, scoreBarParent, data);
+        Attempt = new Attempt(data, levels.CurrentLevel);
+        levels.Play(Attempt);
+        tally.Init(missionPanel, scoreBarParent, Attempt);
         animMove5.Play(AnimationStates.NewState);
         gameBoard = boardFactory(this);
         MusicManager.Instance.Play(SoundNames.BGM);
-        if (extra == 3)
+        if (extraMoves > 0)
         {
-            level.ExtraMove = 3;
-            AddExtraMove(3);
+            Attempt.AddExtraMoves(extraMoves);
+            AddExtraMove(extraMoves);
         }
     }
 
@@ -207,8 +212,7 @@ public sealed partial class GameScene : Component, IBoardListener
         txtMoveCount.Value = value.ToString(CultureInfo.InvariantCulture);
         // The first move closes the card: it covers the action items and must not outlast the level. The count the
         // board reports once boosters are placed is no move, and closing the card then would hide it unread.
-        var levels = LevelManager.Instance;
-        if (levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+        if (Attempt is { UserMoved: > 0 } && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
             animMove5.Play(AnimationStates.MoveBack);
@@ -223,7 +227,10 @@ public sealed partial class GameScene : Component, IBoardListener
         popup.onClose = count =>
         {
             if (count > 0)
+            {
+                Attempt!.AddExtraMoves(count);
                 AddExtraMove(count);
+            }
             else
                 ShowLosePopup();
         };
@@ -388,7 +395,6 @@ public sealed partial class GameScene : Component, IBoardListener
     {
         if (levelEditor.IsAlive())
             levelEditor!.SetActive(false);
-        LevelManager.Instance.ExtraMove = 0;
         TestPlayStock.Refill();
         RefreshActionItems();
         StartGame();

@@ -98,7 +98,6 @@ public sealed class NoMovesPopup : PlayPopup
             return;
         answered = true;
         data.Coin -= price;
-        LevelManager.Instance.ExtraMove += 5;
         onClose?.Invoke(5);
         animator.Play(CLOSE_STATE);
         Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 5"), new("value", 1)]);
@@ -115,7 +114,6 @@ public sealed class NoMovesPopup : PlayPopup
             if (!ok || answered)
                 return;
             answered = true;
-            LevelManager.Instance.ExtraMove += 3;
             onClose?.Invoke(3);
             animator.Play(CLOSE_STATE);
             Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 3"), new("value", 1)]);

@@ -16,6 +16,10 @@ public sealed class StartPopup : PlayPopup
     public const string CLOSE_STATE = "Popup - Start Close";
 
     public Action? onStart;
+
+    /// <summary>Moves the video granted to the coming attempt.</summary>
+    public int ExtraMoves { get; private set; }
+
     public Text txtLevel = null!;
     public Text txtStart = null!;
     public GameObject missionParent = null!;
@@ -60,7 +64,6 @@ public sealed class StartPopup : PlayPopup
     private void Opening()
     {
         var level = LevelManager.Instance;
-        level.ExtraMove = 0;
         txtLevel.Value = LevelTitle(level.CurrentLevel);
         var data = level.CurrentLevelData;
         if (data != null)
@@ -133,7 +136,7 @@ public sealed class StartPopup : PlayPopup
             if (!ok || isClosed)
                 return;
             extraMove.SetActive(false);
-            LevelManager.Instance.ExtraMove += 3;
+            ExtraMoves += 3;
             Analytics.LogEvent("Reward_ExtraMove");
         }, "Start Extra Move");
     }

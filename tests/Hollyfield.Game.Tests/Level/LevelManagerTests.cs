@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;
@@ -103,9 +104,12 @@ public sealed class LevelManagerTests : IDisposable
         var manager = LevelManager.Instance;
         manager.CurrentLevel = 2;
         var level = manager.CurrentLevelData!;
+        var attempt = new Attempt(level, 2);
+        manager.Play(attempt);
         level.move = 12; // the board's and the editor's changes are seen by everyone
-        manager.ExtraMove = 5;
-        manager.UserMoved = 3;
+        attempt.AddExtraMoves(5);
+        for (var i = 0; i < 3; i++)
+            attempt.CountMove();
 
         Assert.Equal(14, manager.MoveLeft);
         Assert.Same(level, manager.CurrentLevelData);
