@@ -36,7 +36,6 @@ public sealed class PlaySession : IDisposable
 
         var levels = LevelManager.Instance;
         levels.SetLevelData(level);
-        levels.CurrentLevel = level.id;
         levels.CalculateLevelScores();
         levels.SelectedBoostItems = boosters?.ToList() ?? [];
         Attempt = new Attempt(level, level.id);

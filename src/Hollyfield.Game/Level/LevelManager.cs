@@ -9,8 +9,8 @@ using Newtonsoft.Json;
 namespace Hollyfield.Game.Level;
 
 /// <summary>
-/// Which level is played and what it looks like: a cache of one loaded level, a read-only view of the attempt
-/// being played, and the random draws of colours and block kinds.
+/// What levels look like and what is played: a cache of one loaded level, a read-only view of the attempt
+/// being played, and the random draws of colours and block kinds for that attempt's level.
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
@@ -22,9 +22,6 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     // A built-in file whose id disagrees with its name stays cached under the number it was asked for.
     private (LevelModel model, int level)? loadedAs;
-
-    /// <summary>The level to play; 0 while the game scene is used by the editor.</summary>
-    public int CurrentLevel { get; set; }
 
     /// <summary>The attempt played last in this world; its owner (the level scene or a session) hands it over as it begins.</summary>
     public Attempt? Attempt { get; private set; }
@@ -47,8 +44,6 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     /// <summary>How many of the last <see cref="SelectedBoostItems"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
     public int FreeBoostCount { get; set; }
-
-    public LevelModel? CurrentLevelData => GetLevelData(CurrentLevel);
 
     /// <summary>Moves left in the attempt; 0 before the first.</summary>
     public int MoveLeft => Attempt?.MoveLeft ?? 0;
@@ -170,7 +165,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         return colors;
     }
 
-    private List<LevelModel.BlockRatio> CurrentRatios() => CurrentLevelData?.blockRatio ?? [];
+    private List<LevelModel.BlockRatio> CurrentRatios() => Attempt?.Level.blockRatio ?? [];
 
     private bool IsLoadedAs(LevelModel model, int level) =>
         loadedAs is { } entry && ReferenceEquals(entry.model, model) && entry.level == level;

@@ -37,8 +37,17 @@ public sealed partial class GameScene : Component, IBoardListener
     /// <summary>Mission counts and score of the running attempt.</summary>
     public ILevelTally tally = null!;
 
+    /// <summary>The level the scene was opened for (its argument); 0 opens it for the level editor.</summary>
+    public int LevelNumber { get; set; }
+
     /// <summary>The attempt played now, or the one played last; the scene makes one per start and passes it on.</summary>
     public Attempt? Attempt { get; private set; }
+
+    /// <summary>The editor's level during a test play of it, else null.</summary>
+    private LevelModel? testLevel;
+
+    /// <summary>The number of the level played: the edited one during a test play.</summary>
+    public int PlayedLevel => testLevel?.id ?? LevelNumber;
 
     /// <summary>Builds the board of an attempt; the scene passes itself to hear the board's news.</summary>
     public Func<GameScene, IPlayBoard> boardFactory = null!;
@@ -99,7 +108,7 @@ public sealed partial class GameScene : Component, IBoardListener
             b.SetValue();
         DrawFreeBoost();
         var data = GameData.Instance;
-        if (LevelManager.Instance.CurrentLevel == 0)
+        if (LevelNumber == 0)
             data.isEditing = true;
         if (data.isEditing)
         {
@@ -115,7 +124,7 @@ public sealed partial class GameScene : Component, IBoardListener
                 });
         }
         else if (PlayableLevel() == null)
-            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
+            OpenUnplayable();
         else
             OpenStartPopup(false);
         // The desktop has no banner: the UI keeps the whole canvas.
@@ -125,27 +134,30 @@ public sealed partial class GameScene : Component, IBoardListener
     /// The current level when the board can be built from it; null, with the reason logged, for a level this
     /// build does not have or one that fails the level checks (remote definitions and the editor can send any).
     /// </summary>
-    private static LevelModel? PlayableLevel()
+    private LevelModel? PlayableLevel()
     {
-        var levels = LevelManager.Instance;
-        var data = levels.CurrentLevelData;
+        var data = testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber);
         if (data == null)
         {
-            Log.Error($"Level {levels.CurrentLevel} cannot be loaded");
+            Log.Error($"Level {PlayedLevel} cannot be loaded");
             return null;
         }
         var problems = LevelCheck.Check(data);
         if (problems.IsPlayable)
             return data;
-        Log.Error($"Level {levels.CurrentLevel} cannot be played: {string.Join("; ", problems.Errors)}");
+        Log.Error($"Level {PlayedLevel} cannot be played: {string.Join("; ", problems.Errors)}");
         return null;
     }
+
+    private void OpenUnplayable() =>
+        Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent)?.ShowLevel(PlayedLevel);
 
     private StartPopup? OpenStartPopup(bool retry)
     {
         var popup = Popup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
         if (popup == null)
             return null;
+        popup.ShowLevel(PlayedLevel, testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber));
         popup.onStart = () => StartGame(popup.ExtraMoves);
         if (retry)
             popup.SetAsRetry();
@@ -159,17 +171,16 @@ public sealed partial class GameScene : Component, IBoardListener
         if (gameBoard != null && gameBoard.gameObject.IsAlive())
             World.DestroyImmediate(gameBoard.gameObject);
         gameBoard = null;
-        var levels = LevelManager.Instance;
         var data = PlayableLevel();
         if (data == null)
         {
-            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
+            OpenUnplayable();
             return;
         }
         txtLevel.Value = PlayPopup.LevelTitle(data.id);
         txtMoveCount.Value = data.move.ToString(CultureInfo.InvariantCulture);
-        Attempt = new Attempt(data, levels.CurrentLevel);
-        levels.Play(Attempt);
+        Attempt = new Attempt(data, PlayedLevel);
+        LevelManager.Instance.Play(Attempt);
         tally.Init(missionPanel, scoreBarParent, Attempt);
         animMove5.Play(AnimationStates.NewState);
         gameBoard = boardFactory(this);
@@ -185,7 +196,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     public void OnGameBegin()
     {
-        var level = LevelManager.Instance.CurrentLevel;
+        var level = PlayedLevel;
         var k = TutorialLevels.IndexOf(level);
         if (k < 0 || GameData.Instance.isEditing)
         {
@@ -224,6 +235,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (popup == null)
             return;
         popup.ShowMissions(tally.Missions);
+        popup.ShowLevel(PlayedLevel);
         popup.onClose = count =>
         {
             if (count > 0)
@@ -250,6 +262,7 @@ public sealed partial class GameScene : Component, IBoardListener
         ReportAttempt(false);
         if (!SkipsLossCard.For(World).Value && Popup.Create<LevelFailedPopup>(LevelFailedPopup.TEMPLATE, popupParent) is { } card)
         {
+            card.ShowLevel(PlayedLevel);
             card.ShowMissions(tally.Missions);
             card.onClose = OpenRetry;
             return;
@@ -271,7 +284,10 @@ public sealed partial class GameScene : Component, IBoardListener
     {
         showTimePopup = Popup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
         if (showTimePopup != null)
+        {
+            showTimePopup.Level = PlayedLevel;
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
+        }
         // No action item can be used in the bonus run: its skip button and hint take their place.
         uiBottom.SetActive(false);
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
@@ -296,7 +312,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (win != null)
         {
             win.tally = tally;
-            win.Init(LevelManager.Instance.CurrentLevel, tally.EarnStarCount);
+            win.Init(PlayedLevel, tally.EarnStarCount);
         }
         MusicManager.Instance.Stop(true);
         SetFreeBoostVisible(false);
@@ -326,9 +342,9 @@ public sealed partial class GameScene : Component, IBoardListener
             {
                 StarPop(txtMoveCount.GameObject.WorldPosition);
                 var shown = int.TryParse(txtMoveCount.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-                NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
+                NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, Attempt!.MoveLeft, count * 0.2f, 0, "N0");
                 // The five-moves warning keeps beating until there are more moves again.
-                if (LevelManager.Instance.MoveLeft > 5)
+                if (Attempt.MoveLeft > 5)
                     animMove5.Play(AnimationStates.NewState);
                 gameBoard?.ExtraMove();
                 World.Destroy(go);
@@ -375,8 +391,10 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnClickPause()
     {
         var popup = Popup.Create<PausePopup>(PausePopup.TEMPLATE, popupParent);
-        if (popup != null)
-            popup.onClose = RefreshActionItems;
+        if (popup == null)
+            return;
+        popup.onClose = RefreshActionItems;
+        popup.Level = LevelNumber;
     }
 
     /// <summary>Shows the editor again (after a test play), or opens the list of levels to edit.</summary>
@@ -391,8 +409,9 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnLevelEditorAwake(GameObject root) => levelEditor = root;
 
     /// <summary>The editor's test: hide it and play the edited level on the real board.</summary>
-    public void OnStartTest()
+    public void OnStartTest(LevelModel level)
     {
+        testLevel = level;
         if (levelEditor.IsAlive())
             levelEditor!.SetActive(false);
         TestPlayStock.Refill();

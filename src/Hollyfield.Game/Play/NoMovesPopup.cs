@@ -51,7 +51,6 @@ public sealed class NoMovesPopup : PlayPopup
 
     private void Opening()
     {
-        txtLevel.Value = LevelTitle(LevelManager.Instance.CurrentLevel);
         txtUserCoin.Value = GameData.Instance.Coin.ToString("N0", Define.numFormat);
         txtPrice.Value = Price.ToString("N0", Define.numFormat);
         var video = ConfigManager.Instance.EXTRA_MOVE_REWARD_ENABLED;
@@ -60,6 +59,8 @@ public sealed class NoMovesPopup : PlayPopup
         rewardExtraMove.SetActive(video);
         Layout(video);
     }
+
+    public void ShowLevel(int level) => txtLevel.Value = LevelTitle(level);
 
     public void ShowMissions(IReadOnlyDictionary<MissionType, int> missions) => MissionRow.Show(missionParent, missions);
 

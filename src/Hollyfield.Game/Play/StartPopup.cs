@@ -63,11 +63,6 @@ public sealed class StartPopup : PlayPopup
     /// <summary>What the popup does when it is created.</summary>
     private void Opening()
     {
-        var level = LevelManager.Instance;
-        txtLevel.Value = LevelTitle(level.CurrentLevel);
-        var data = level.CurrentLevelData;
-        if (data != null)
-            MissionRow.Show(missionParent, data.missions);
         foreach (var b in itemButtons)
             b.popupParent = GameObject;
         freeBoostItem = World.Random.Range(1, 5);
@@ -75,6 +70,14 @@ public sealed class StartPopup : PlayPopup
         freeBoostBomb.SetActive(freeBoostItem == 3);
         freeBoostRainbow.SetActive(freeBoostItem == 4);
         SFXManager.Instance.PlayEffect("UI_START_POPUP");
+    }
+
+    /// <summary>Shows the level to start: its title and, when it could be loaded, its missions.</summary>
+    public void ShowLevel(int level, LevelModel? data)
+    {
+        txtLevel.Value = LevelTitle(level);
+        if (data != null)
+            MissionRow.Show(missionParent, data.missions);
     }
 
     protected override void Start()

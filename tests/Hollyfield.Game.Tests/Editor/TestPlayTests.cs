@@ -33,7 +33,7 @@ public sealed class TestPlayTests : SceneFixture
         foreach (var list in Popup.listPopup.OfType<EditorList>().ToList())
             list.Close();
         Frames(2);
-        Scene.OnStartTest();
+        Scene.OnStartTest(level);
         StepUntil(() => Ready, what: "the test board");
         web.posts.Clear();
         analytics.Clear();
