@@ -3,6 +3,7 @@ using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 
@@ -28,6 +29,10 @@ public sealed class RulesLibraryTests
     public void What_the_server_shares_with_the_game_lives_in_the_rules_library() =>
         Assert.All([typeof(UserStage), typeof(DirtyStage), typeof(TextDigest), typeof(PlayResult), typeof(LevelStats), typeof(LevelStatsTable), typeof(RemoteConfig)],
             t => Assert.Same(rules, t.Assembly));
+
+    [Fact]
+    public void An_attempts_state_lives_in_the_rules_library() =>
+        Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
 
     [Fact]
     public void The_rules_library_references_no_project_of_the_game()
