@@ -32,10 +32,10 @@ public sealed partial class LevelEditor : Popup
     private static readonly WorldEvent<Action<GameObject>> editorAwake = new();
 
     public static event Action<LevelModel>? OnEditorClickTest { add => clickTest.Add(value); remove => clickTest.Remove(value); }
+    public static event Action<GameObject>? OnLevelEditorAwake { add => editorAwake.Add(value); remove => editorAwake.Remove(value); }
 
     /// <summary>The number of the level edited: the one loaded when the editor starts, and a new level's id.</summary>
     public int LevelNumber { get; set; }
-    public static event Action<GameObject>? OnLevelEditorAwake { add => editorAwake.Add(value); remove => editorAwake.Remove(value); }
 
     // ---- grid
     public GameObject gridBoard = null!, brushParent = null!, hoverOutline = null!;
