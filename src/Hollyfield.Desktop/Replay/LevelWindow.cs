@@ -60,6 +60,7 @@ public static class LevelWindow
         using var audio = OpenAudio(world, host, sounds);
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
+        Localization.FollowSystem(world, SystemLanguage.FromSystem());
         using var keep = QuitOnSignal(world, host, recorder);
         if (wholeGame)
         {

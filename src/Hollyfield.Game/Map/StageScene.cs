@@ -49,7 +49,7 @@ public sealed class StageScene : Component
     protected override void Start()
     {
         var data = GameData.Instance;
-        txtUserLevel.Value = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
+        txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
         txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         scroll.onCellClick = OnClickCell;
         scroll.report = LevelReport.Load(World);

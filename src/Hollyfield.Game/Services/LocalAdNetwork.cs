@@ -43,11 +43,11 @@ public sealed class LocalAdNetwork(World world) : IAdNetwork
             closed(true);
             return;
         }
-        AdOverlay.Open(world, string.Format(Define.numFormat, Localization.Get("Ad_Interstitial_Title"), placementName), InterstitialSeconds, false, _ => closed(true));
+        AdOverlay.Open(world, Localization.Format("Ad_Interstitial_Title", placementName), InterstitialSeconds, false, _ => closed(true));
     }
 
     public void ShowRewarded(string placementName, Action onReward, Action onClosed, Action onFailed) =>
-        AdOverlay.Open(world, string.Format(Define.numFormat, Localization.Get("Ad_Video_Title"), placementName), RewardSeconds, true, watched =>
+        AdOverlay.Open(world, Localization.Format("Ad_Video_Title", placementName), RewardSeconds, true, watched =>
         {
             if (watched)
                 onReward();
