@@ -101,7 +101,10 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>The glyph sheet for the world's language, with the language's whole table on it.</summary>
+    /// <summary>Measures the world's texts as this renderer draws them.</summary>
+    public ITextMeasure MeasureFor(World world) => new FontTextMeasure(() => Glyphs(world));
+
+    /// <summary>The glyph sheet for the world's language, with the language's whole table and every language's name on it.</summary>
     private TextFont Glyphs(World world)
     {
         var language = Localization.LanguageOf(world);
@@ -111,6 +114,8 @@ public sealed class Renderer : IDisposable
         font = new TextFont(new FontFaces(Path.Combine(world.Resources.Root, "Fonts"), language.Code));
         foreach (var text in Localization.WordsOf(language, world.Resources).Values)
             font.Want(text);
+        foreach (var other in Language.All)
+            font.Want(Localization.NameOf(other, world.Resources));
         fontLanguage = language;
         return font;
     }
@@ -255,7 +260,7 @@ public sealed class Renderer : IDisposable
         var (centre, size, rotation, _, _) = Place(cmd, view, cmd.Size);
         var m = cmd.Transform;
         var scaleY = new Vector2(m.M21, m.M22).Length();
-        var pixels = text.FontSize * scaleY * view.Scale;
+        var pixels = text.DrawnFontSize * scaleY * view.Scale;
         if (pixels < 1f)
             return;
         var glyphs = font!;

@@ -9,6 +9,7 @@ using Hollyfield.Desktop.Samples;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
+using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Map;
@@ -61,6 +62,7 @@ public static class LevelWindow
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         Localization.FollowSystem(world, SystemLanguage.FromSystem());
+        world.Services.Set(host.Renderer.MeasureFor(world));
         using var keep = QuitOnSignal(world, host, recorder);
         if (wholeGame)
         {

@@ -1,6 +1,7 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Sync;
 using Newtonsoft.Json.Linq;
 
@@ -28,7 +29,7 @@ public abstract class ServerAnswerPopup : PlayPopup
         if (isClosed)
             return;
         if (answer is not { IsSuccess: true } || !Fill(answer.Body))
-            status.Value = Localization.Get("Leaderboard_Unavailable");
+            status.Value = UiKit.Wrap(Localization.Get("Leaderboard_Unavailable"), status.GameObject.RectSize.X, status.FontSize);
     }
 
     /// <summary>Shows the answer; false when it lacks what the popup shows.</summary>

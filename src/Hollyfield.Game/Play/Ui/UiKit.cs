@@ -40,6 +40,7 @@ public static class UiKit
         t.Color = color ?? Color.White;
         t.Alignment = alignment;
         t.Bold = bold;
+        t.ShrinkToFit = true;
         return t;
     }
 
@@ -48,33 +49,27 @@ public static class UiKit
         Label(parent, name, Wrap(text, w, size), x, y, w, h, size, color);
 
     /// <summary>
-    /// Breaks text into lines that are not much wider than the width: at spaces, and between any two Chinese or
-    /// Japanese characters, which are written without spaces (an average glyph is about half the size, a CJK
-    /// glyph the whole size).
+    /// Breaks text into lines no wider than the width, as the world measures text: at spaces, and between any two
+    /// Chinese or Japanese characters, which are written without spaces. A word wider than the width stays whole.
     /// </summary>
     public static string Wrap(string text, float width, float fontSize)
     {
-        var perLine = Math.Max(8, (int)(width / (fontSize * 0.52f)));
+        var measure = TextMeasure.For(World.Current);
         var lines = new List<string>();
         var line = new System.Text.StringBuilder();
-        var used = 0;
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var first = true;
             foreach (var piece in Pieces(word))
             {
-                var gap = line.Length > 0 && first ? 1 : 0;
-                var units = piece.Sum(c => IsWide(c) ? 2 : 1);
-                if (line.Length > 0 && used + gap + units > perLine)
+                var gap = line.Length > 0 && first ? " " : "";
+                if (line.Length > 0 && measure.Width(line + gap + piece, fontSize) > width)
                 {
                     lines.Add(line.ToString());
                     line.Clear();
-                    (used, gap) = (0, 0);
+                    gap = "";
                 }
-                if (gap > 0)
-                    line.Append(' ');
-                line.Append(piece);
-                used += gap + units;
+                line.Append(gap).Append(piece);
                 first = false;
             }
         }
@@ -107,8 +102,6 @@ public static class UiKit
     private static bool Closes(char c) => "、。，．！？）」』】〉》：；ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ".Contains(c);
 
     private static bool Opens(char c) => "（「『【〈《“".Contains(c);
-
-    private static bool IsWide(char c) => IsIdeographic(c) || c is >= '\uAC00' and <= '\uD7AF';
 
     /// <summary>A clickable picture with an optional label; plays the button sound on click and greys while disabled.</summary>
     public static Button Button(GameObject parent, string name, string? sprite, float x, float y, float w, float h, Action onClick,
