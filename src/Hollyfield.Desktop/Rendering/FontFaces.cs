@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using SkiaSharp;
 
 namespace Hollyfield.Desktop.Rendering;
@@ -53,6 +54,25 @@ public sealed class FontFaces : IDisposable
         var face = faces.First(f => f.Path == path);
         return face.Data ??= File.ReadAllBytes(path);
     }
+
+    /// <summary>
+    /// A face's line height (ascender to descender, which a sheet's pixel size spans) and its ascender, in ems:
+    /// what it takes to draw faces of different proportions at one size on one baseline.
+    /// </summary>
+    public (float Line, float Ascent) MetricsOf(string path)
+    {
+        var face = faces.First(f => f.Path == path);
+        var hhea = face.Typeface.GetTableData(HorizontalHeader);
+        var em = (float)face.Typeface.UnitsPerEm;
+        if (hhea == null || hhea.Length < 8 || em <= 0)
+            return (1, 1);
+        var ascender = BinaryPrimitives.ReadInt16BigEndian(hhea.AsSpan(4));
+        var descender = BinaryPrimitives.ReadInt16BigEndian(hhea.AsSpan(6));
+        return ((ascender - descender) / em, ascender / em);
+    }
+
+    // 'hhea': the table the rasteriser takes a face's vertical metrics from.
+    private const uint HorizontalHeader = 0x68686561;
 
     private Face? Find(int codepoint)
     {

@@ -113,18 +113,27 @@ public sealed unsafe class TextFont : IDisposable
         var pixels = codepoints.Length <= LargeSheetMostGlyphs ? LargeSheetPixels : SmallSheetPixels;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * Math.Max(1, codepoints.Length)));
         var count = 0;
+        var main = faces.MetricsOf(faces.Files[0]);
+        var emPixels = pixels / main.Line;
         foreach (var group in codepoints.GroupBy(c => faces.FaceFor(c)!))
         {
             var data = faces.DataOf(group.Key);
             var wantedHere = group.ToArray();
+            // Each face is drawn with the main face's em and baseline, whatever its own line height.
+            var metrics = faces.MetricsOf(group.Key);
+            var facePixels = (int)MathF.Round(emPixels * metrics.Line);
+            var drop = (int)MathF.Round((main.Ascent - metrics.Ascent) * emPixels);
             fixed (byte* file = data)
             fixed (int* chars = wantedHere)
             {
-                var part = Raylib.LoadFontData(file, data.Length, pixels, chars, wantedHere.Length, FontType.Default);
+                var part = Raylib.LoadFontData(file, data.Length, facePixels, chars, wantedHere.Length, FontType.Default);
                 if (part == null)
                     continue;
                 for (var i = 0; i < wantedHere.Length; i++)
+                {
+                    part[i].OffsetY += drop;
                     glyphs[count++] = part[i];
+                }
                 Raylib.MemFree(part);
             }
         }
