@@ -23,7 +23,7 @@ CJK = pathlib.Path("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc")
 FACES = {"ja": ("Noto Sans CJK JP Bold", "NotoSansCJKjp-Bold-Subset.otf"),
          "ko": ("Noto Sans CJK KR Bold", "NotoSansCJKkr-Bold-Subset.otf"),
          "zh-Hans": ("Noto Sans CJK SC Bold", "NotoSansCJKsc-Bold-Subset.otf")}
-LICENCES = {"fonts-comfortaa": "Comfortaa-OFL.txt", "fonts-noto-cjk": "NotoSansCJK-OFL.txt"}
+LICENCES = {"fonts-comfortaa": "OFL-Comfortaa.txt", "fonts-noto-cjk": "OFL-NotoSansCJK.txt"}
 MISSING = "\u25a1"
 
 
