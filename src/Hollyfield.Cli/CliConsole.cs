@@ -1,3 +1,4 @@
+using System.Text;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli;
@@ -11,7 +12,8 @@ public sealed record CliConsole(TextReader In, TextWriter Out, TextWriter Error)
     /// <summary>Cancelled when the user asks the run to stop; long work then writes what it has done.</summary>
     public CancellationToken Stopping { get; init; }
 
-    public static CliConsole System => new(Console.In, Console.Out, Console.Error)
+    // Standard input is read as strict UTF-8: a damaged document is refused rather than read with U+FFFD in it.
+    public static CliConsole System => new(new StreamReader(Console.OpenStandardInput(), new UTF8Encoding(false, true)), Console.Out, Console.Error)
     {
         ShowProgress = WorkProgress.TerminalAvailable,
         Stopping = StopSignal.Token,

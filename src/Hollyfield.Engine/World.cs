@@ -39,6 +39,7 @@ public sealed class World : IDisposable
         options ??= new WorldOptions();
         Clock = new Clock();
         Random = new RandomSource(options.Seed);
+        LooksRandom = options.LooksShareRandom ? Random : new RandomSource(LooksSeed(options.Seed));
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Resources = new ContentResources(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         WallClock = options.WallClock ?? new SystemWallClock();
@@ -61,7 +62,18 @@ public sealed class World : IDisposable
     public static World? Current => current;
 
     public Clock Clock { get; }
+
+    /// <summary>The source of every draw that decides the game: the board, items, rewards.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// The source of draws that only change what is shown (a flight's length, where a coin starts, which picture a
+    /// curtain shows), so that what the player sees never changes how a move turns out.
+    /// </summary>
+    public RandomSource LooksRandom { get; }
+
+    /// <summary>The looks' seed: derived from the world's, so one seed still fixes everything.</summary>
+    public static ulong LooksSeed(ulong seed) => seed ^ 0x6C6F6F6B73UL;
     public IPreferenceStore Prefs { get; set; }
     public ContentResources Resources { get; }
     public IWallClock WallClock { get; set; }

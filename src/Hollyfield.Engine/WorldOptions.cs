@@ -8,6 +8,12 @@ public sealed class WorldOptions
     /// <summary>Seed of the world's random source.</summary>
     public ulong Seed { get; init; } = 1;
 
+    /// <summary>
+    /// The looks draw from the rules' own stream (<see cref="World.LooksRandom"/> is <see cref="World.Random"/>):
+    /// only for playing back recordings made before the looks had a stream of their own.
+    /// </summary>
+    public bool LooksShareRandom { get; init; }
+
     /// <summary>The preference store; an in-memory one when absent.</summary>
     public IPreferenceStore? Prefs { get; init; }
 

@@ -125,6 +125,9 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var answer = Answered(change.Player, false);
         if (change.Result is { } stages)
             answer["stages"] = stages;
+        // Said for a resend too (nothing new applied then): the game drops these from its pending list.
+        if (mode != "None")
+            answer["storedStages"] = new JArray(all is not null ? StageMerge.LevelsWithResults(all) : dirty!.stages);
         return answer;
     }
 

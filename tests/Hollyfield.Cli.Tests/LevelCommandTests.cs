@@ -18,8 +18,7 @@ public sealed class LevelCommandTests : IDisposable
           "cells": [ { "y": 0, "x": 0, "blockOptions": { "Color": "2" } }, { "x": 3, "y": 1, "blockLayer": 0 } ],
           "move": 7,
           "id": 12,
-          "missions": { "Block_1": 20, "Box": 10 },
-          "comment": "unknown members are dropped"
+          "missions": { "Block_1": 20, "Box": 10 }
         }
         """;
 
@@ -85,6 +84,15 @@ public sealed class LevelCommandTests : IDisposable
         { "{\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Color\":3}}]}", "Path 'cells[0].blockOptions.Color'" },
         { "{\"cells\":[{\"x\":0,\"y\":0,\"blockLayer\":\"Box\"}]}", "Path 'cells[0].blockLayer'" },
         { "{\"move\":null}", "Path 'move'" },
+        { "{\"id\":1,\"move\":5,\"MOVE\":7}", "'MOVE' is not a member of LevelModel. Path 'MOVE'" },
+        { "{\"Id\":1}", "'Id' is not a member of LevelModel" },
+        { "{\"id\":1,\"comment\":\"x\"}", "'comment' is not a member of LevelModel" },
+        { "{\"cells\":[{\"x\":0,\"y\":0,\"Health\":2}]}", "'Health' is not a member of CellModel. Path 'cells[0].Health'" },
+        { "{\"id\":1,\"id\":2}", "the member 'id' appears twice" },
+        { "{\"missions\":{\"Box\":1,\"Box\":2}}", "the key 'Box' appears twice. Path 'missions.Box'" },
+        { "{\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Color\":\"1\",\"Color\":\"2\"}}]}", "the key 'Color' appears twice" },
+        { "{\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Color\":\"\\ud800\"}}]}", "half a surrogate pair. At line 1, position 55" },
+        { "{\"id\":1,\"x\":\"\\udc00\\ud800\"}", "half a surrogate pair" },
     };
 
     [Theory]
@@ -101,6 +109,21 @@ public sealed class LevelCommandTests : IDisposable
             Assert.Contains(where, run.Error);
             Assert.Contains("line", run.Error, StringComparison.OrdinalIgnoreCase);
         }
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_refused_and_a_surrogate_pair_is_kept()
+    {
+        var path = Path.Combine(folder, "latin1.json");
+        File.WriteAllBytes(path, [.. "{\"id\":1,\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Color\":\""u8, 0xE9, .. "\"}}]}"u8]);
+
+        var bad = CliRun.Of(null, "level", "roundtrip", path);
+        var pair = CliRun.Of("{\"id\":1,\"cells\":[{\"x\":0,\"y\":0,\"blockOptions\":{\"Note\":\"\\ud83d\\ude00\"}}]}", "level", "roundtrip");
+
+        Assert.Equal((2, ""), (bad.ExitCode, bad.Out));
+        Assert.Contains("not valid UTF-8", bad.Error);
+        Assert.Equal(0, pair.ExitCode);
+        Assert.Contains("\"Note\":\"\U0001F600\"", pair.Out);
     }
 
     [Theory]

@@ -36,6 +36,8 @@ public sealed class ReplayCommandTests : IDisposable
     [Theory]
     [InlineData("{\"version\":1,\"level\":1,\"inputs\":[null]}", "input 1 is empty")]
     [InlineData("", "empty")]
+    [InlineData("{\"version\":99999999999999999999999,\"level\":1}", "Not a replay of version 1")]
+    [InlineData("{\"version\":1,\"level\":1,\"frames\":99999999999999999999999}", "at 'frames'")]
     [InlineData("{\"version\":1,\"level\":1,\"levelJson\":\"{\\\"id\\\":1\"}", "embedded level cannot be read")]
     public void A_file_that_is_no_replay_exits_2_with_its_name_and_the_reason(string text, string reason)
     {

@@ -155,6 +155,26 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "cell (4, 4): colour 7 is not one of 1..6")]
+    public void A_level_off_the_shipped_rules_plays_and_one_the_board_cannot_build_is_refused(bool broken, string named)
+    {
+        var path = LevelFile();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(path));
+        // Placed blocks of a colour the refill never makes, and a mission for them: a design warning only.
+        level.cells[40].blockLayer = BlockLayerType.Block;
+        level.cells[40].Color = broken ? 7 : 6;
+        level.missions.SetValue(MissionType.Block_6, 1);
+        File.WriteAllText(path, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+
+        var (code, output, error) = Sim("--level", path);
+
+        Assert.Equal(broken ? 2 : 0, code);
+        Assert.Equal(broken, output.Length == 0);
+        Assert.Contains(named, error);
+    }
+
+    [Theory]
     [InlineData("tap 4,4", "tap 4,4")]
     [InlineData("item\thammer 4,4", "item\\thammer 4,4")]
     [InlineData("tap\u00a04,4", "tap\\u00A04,4")]

@@ -61,6 +61,35 @@ public class LevelTests
         Assert.Equal([1, 2], await server.Store.LevelVersions(2));
     }
 
+    [Theory]
+    [InlineData("placed colour never made", 0, "")]
+    [InlineData("colour beyond the six", 5, "colour 7 is not one of 1..6")]
+    [InlineData("beyond the catalogue", 5, "beyond the catalogue")]
+    public async Task Saving_takes_a_level_off_the_shipped_rules_and_refuses_one_the_board_cannot_build(string name, int status, string message)
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.Register("ann");
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        await ann.Login();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")));
+        var cell = level.cells.First(c => !c.isHole && c.blockLayer == LevelModel.BlockLayerType.None);
+        cell.blockLayer = LevelModel.BlockLayerType.Block;
+        cell.Color = name == "colour beyond the six" ? 7 : 6;
+        if (name == "beyond the catalogue")
+            level.id = Define.EDITOR_LEVEL_MAX + 1;
+        var save = new JObject
+        {
+            ["levelData"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(level, Define.jsonSerializerSettings))),
+            ["appVersion"] = "1.0",
+            ["token"] = ann.Session,
+        };
+
+        var (_, answer) = await server.Post("/Editor/save_stage", save);
+
+        Assert.Equal(status, (int)answer["result_packet"]!["status"]!);
+        Assert.Contains(message, (string?)answer["result_packet"]!["message"] ?? "");
+    }
+
     [Fact]
     public async Task Going_back_one_save_needs_an_administrator_and_an_earlier_version()
     {

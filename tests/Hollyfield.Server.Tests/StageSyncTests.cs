@@ -29,21 +29,41 @@ public class StageSyncTests
             }
         }
 
-        /// <summary>Uploads as the game does and merges the answer; returns the answer's "stages".</summary>
-        public async Task<JToken?> Upload(TestServer server, Account account, string mode)
+        /// <summary>
+        /// Uploads as the game does and merges the answer: better results from the server are no win, and the
+        /// pending entries the server acknowledges are dropped. Returns the answer's "stages".
+        /// </summary>
+        public async Task<JToken?> Upload(TestServer server, Account account, string mode, string? syncId = null)
         {
-            var answer = await server.Ok("/user/SyncStage", account.StageParams(mode, mode == "All" ? Record : Pending));
+            var answer = await server.Ok("/user/SyncStage", account.StageParams(mode, mode == "All" ? Record : Pending, syncId));
             var stages = answer["stages"];
             if (stages is JObject o)
             {
                 var scores = o["scores"]!.ToObject<List<int>>()!;
                 var stars = o["stars"]!.ToObject<List<int>>()!;
                 for (var i = 0; i < Math.Min(scores.Count, stars.Count); i++)
-                    SetStage(i + 1, scores[i], stars[i], false);
+                {
+                    Record.scores[i] = Math.Max(Record.scores[i], scores[i]);
+                    Record.stars[i] = Math.Max(Record.stars[i], stars[i]);
+                    if (Record.scores[i] > 0 && Record.winCount[i] == 0)
+                        Record.winCount[i] = 1;
+                }
             }
-            Pending = new DirtyStage();
+            Stored = answer["storedStages"]?.ToObject<int[]>();
+            foreach (var level in Stored ?? [])
+            {
+                var k = Pending.stages.IndexOf(level);
+                if (k < 0)
+                    continue;
+                Pending.stages.RemoveAt(k);
+                Pending.scores.RemoveAt(k);
+                Pending.stars.RemoveAt(k);
+            }
             return stages;
         }
+
+        /// <summary>The levels the last answer acknowledged.</summary>
+        public int[]? Stored { get; private set; }
     }
 
     private static async Task<bool> IsDirty(TestServer server, Account account, Device device) =>
@@ -116,6 +136,35 @@ public class StageSyncTests
         var upload = ann.StageParams("DirtyOnly", phone.Pending, syncId: "st-1");
         await server.Ok("/user/SyncStage", upload);
         await server.Ok("/user/SyncStage", upload);
+        Assert.False(await IsDirty(server, ann, phone));
+    }
+
+    [Fact]
+    public async Task A_stage_upload_acknowledges_what_it_stored_and_the_pending_list_empties()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.Register("ann");
+        await ann.Login();
+        var phone = new Device();
+        phone.SetStage(1, 15000, 2, true);
+        phone.SetStage(3, 9000, 1, true);
+        var resend = ann.StageParams("DirtyOnly", phone.Pending, "st-1");
+
+        await phone.Upload(server, ann, "DirtyOnly", "st-1");
+        Assert.Equal([1, 3], phone.Stored ?? []);
+        Assert.Empty(phone.Pending.stages);
+        Assert.False(await IsDirty(server, ann, phone));
+
+        // The answer was lost: the same upload again is acknowledged again and counts no second win.
+        var again = await server.Ok("/user/SyncStage", resend);
+        Assert.Equal([1, 3], again["storedStages"]?.ToObject<int[]>() ?? []);
+        Assert.False(await IsDirty(server, ann, phone));
+
+        // A whole record acknowledges every level that holds a result.
+        phone.SetStage(2, 4000, 1, true);
+        await phone.Upload(server, ann, "All");
+        Assert.Equal([1, 2, 3], phone.Stored ?? []);
+        Assert.Empty(phone.Pending.stages);
         Assert.False(await IsDirty(server, ann, phone));
     }
 

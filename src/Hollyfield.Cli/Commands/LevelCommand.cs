@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -26,8 +25,8 @@ public static class LevelCommand
     // back changed: such a document is refused rather than rewritten.
     private static string? Roundtrip(LevelModel level, TextWriter output)
     {
-        var text = JsonConvert.SerializeObject(level, Define.jsonSerializerSettings);
-        var again = JsonConvert.SerializeObject(LevelDocumentReader.Parse(text), Define.jsonSerializerSettings);
+        var text = LevelJson.Write(level);
+        var again = LevelJson.Write(LevelDocumentReader.Parse(text));
         if (text != again && FirstDifference(JToken.Parse(text), JToken.Parse(again)) is { } changed)
             return $"{changed.Path}: the value read cannot be written in the level format; it would read back as {changed.ToString(Formatting.None)}";
         output.WriteLine(text);
@@ -57,7 +56,7 @@ public static class LevelCommand
         LevelModel level;
         try
         {
-            level = LevelDocumentReader.Read(path, console.In);
+            level = LevelDocumentFile.Read(path, console.In);
         }
         catch (DocumentException e)
         {

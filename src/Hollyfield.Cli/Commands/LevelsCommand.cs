@@ -229,10 +229,9 @@ public static class LevelsCommand
         List<string> problems;
         try
         {
-            var level = JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file), Define.jsonSerializerSettings);
-            problems = level is null ? ["holds no level"] : LevelValidator.Validate(level, expected);
+            problems = LevelValidator.Validate(LevelDocumentFile.Read(file, TextReader.Null), expected);
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (DocumentException e)
         {
             problems = [e.Message];
         }

@@ -38,7 +38,7 @@ public static class ReadoutCommand
         LevelModel model;
         try
         {
-            model = LevelDocumentReader.Read(path, console.In);
+            model = LevelDocumentFile.Read(path, console.In);
         }
         catch (DocumentException e)
         {

@@ -3,7 +3,6 @@ using System.Text;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Commands;
@@ -47,7 +46,7 @@ public static class SimCommand
         LevelModel level;
         try
         {
-            level = LevelDocumentReader.Read(levelPath, console.In);
+            level = LevelDocumentFile.Read(levelPath, console.In);
         }
         catch (DocumentException e)
         {
@@ -55,9 +54,9 @@ public static class SimCommand
         }
         // The game computes the thresholds from the missions before it checks a level; so does the simulator.
         level.scores = LevelScoreCalculator.Calculate(level);
-        var problems = LevelValidator.Validate(level);
-        if (problems.Count > 0)
-            return Fail(console, $"{levelPath}: not a playable level: {string.Join("; ", problems)}", Program.ExitBadInput);
+        var problems = LevelCheck.Check(level);
+        if (!problems.IsPlayable)
+            return Fail(console, $"{levelPath}: not a playable level: {string.Join("; ", problems.Errors)}", Program.ExitBadInput);
 
         List<SimScriptLine> script;
         try
@@ -67,6 +66,10 @@ public static class SimCommand
         catch (FormatException e)
         {
             return Fail(console, $"{scriptPath}: {e.Message}", Program.ExitBadInput);
+        }
+        catch (DecoderFallbackException)
+        {
+            return Fail(console, $"{scriptPath}: the script is not valid UTF-8", Program.ExitBadInput);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -292,7 +292,7 @@ public sealed class TweenRunner
         var n = Math.Max(1, t.vibrato);
         for (var i = 0; i < n; i++)
         {
-            var angle = world.Random.Range(0f, MathF.PI * 2f);
+            var angle = world.LooksRandom.Range(0f, MathF.PI * 2f);
             var decay = 1f - (float)i / n;
             t.shakeOffsets.Add(new Vector3(MathF.Cos(angle) * t.punch.X, MathF.Sin(angle) * t.punch.Y, 0) * decay);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Core;
@@ -14,14 +15,14 @@ public static class Define
 
     // Game constants
     public const int LEVEL_MAX = 1000;
-    public const int EDITOR_LEVEL_MAX = 2001;
-    public const int MOVE_COUNT_SCORE = 2000;
+    public const int EDITOR_LEVEL_MAX = LevelRules.EDITOR_LEVEL_MAX;
+    public const int MOVE_COUNT_SCORE = LevelRules.MOVE_COUNT_SCORE;
     public const int EXTRA_MOVE_PRICE = 50;
     public const int TREASURE_CHEST_MAX = 30;
     public const int PIGGY_BANK_PRE_MAX = 350;
     public const int PIGGY_BANK_MAX = 500;
-    public const int BOARD_X = 9;
-    public const int BOARD_Y = 9;
+    public const int BOARD_X = LevelRules.BOARD_X;
+    public const int BOARD_Y = LevelRules.BOARD_Y;
     public const int MAKE_ROCKET_COUNT = 5;
     public const int MAKE_BOMB_COUNT = 7;
     public const int MAKE_COLOR_COUNT = 9;
@@ -92,7 +93,7 @@ public static class Define
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ContractResolver = new JsonContractResolver(),
-        Culture = SerializerCulture(),
+        Culture = LevelJson.Culture,
     };
 
     private static NumberFormatInfo CreateNumberFormat()
@@ -100,19 +101,5 @@ public static class Define
         var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
         format.NumberGroupSeparator = "";
         return NumberFormatInfo.ReadOnly(format);
-    }
-
-    // The game asks for "en-US"; a globalization-invariant runtime only has the invariant culture, which
-    // writes numbers and dates the same way.
-    private static CultureInfo SerializerCulture()
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo("en-US");
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 }

@@ -16,6 +16,9 @@ public interface IPlayerAccounts
     /// <summary>Signed in with the social service but not yet with the game server: the title signs in quietly.</summary>
     bool ShouldResumeLogin { get; }
 
+    /// <summary>Why the last sign-in failed, in the player's words; empty when there is nothing to tell.</summary>
+    string LastFailure => "";
+
     /// <summary>Raised when the level, the coins or the administrator flag may have changed after a sync.</summary>
     event Action? UserDataChanged;
 

@@ -128,7 +128,7 @@ public sealed class Indicator : Singleton<Indicator>
     private void ShowRandomHint()
     {
         if (tutorials.Length > 0)
-            imgTutorial.Sprite = tutorials[World.Random.Range(0, tutorials.Length)];
+            imgTutorial.Sprite = tutorials[World.LooksRandom.Range(0, tutorials.Length)];
     }
 
     private void CloseCurtains()

@@ -1,15 +1,11 @@
 using System.Reflection;
 using Hollyfield.Engine.Mathematics;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Serialization;
+using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Core;
 
-/// <summary>
-/// Contract resolver of the shared JSON settings: member names as declared, no computed vector lengths,
-/// and the omission of default values as a writing rule only.
-/// </summary>
-public sealed class JsonContractResolver : DefaultContractResolver
+/// <summary>Contract resolver of the game's JSON settings: the level format's, without computed vector lengths.</summary>
+public sealed class JsonContractResolver : LevelContractResolver
 {
     protected override List<MemberInfo> GetSerializableMembers(Type objectType)
     {
@@ -18,28 +14,4 @@ public sealed class JsonContractResolver : DefaultContractResolver
             members.RemoveAll(m => m.Name is nameof(Vector2Int.Magnitude) or nameof(Vector2Int.SqrMagnitude));
         return members;
     }
-
-    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
-    {
-        var property = base.CreateProperty(member, memberSerialization);
-        if (property.DefaultValueHandling is not null)
-            return property;
-
-        // The serializer's own Ignore handling also skips a default value found in the text while reading
-        // ("move":0 would come back as the new model's 50). Here a default is left out when writing, and
-        // every member present in the text is read as it stands.
-        var omitted = property.DefaultValue ?? DefaultOf(property.PropertyType);
-        var provider = property.ValueProvider;
-        var previous = property.ShouldSerialize;
-        property.DefaultValueHandling = DefaultValueHandling.Include;
-        if (provider is not null)
-        {
-            property.ShouldSerialize = target =>
-                (previous is null || previous(target)) && !Equals(provider.GetValue(target), omitted);
-        }
-        return property;
-    }
-
-    private static object? DefaultOf(Type? type) =>
-        type is { IsValueType: true } && Nullable.GetUnderlyingType(type) is null ? Activator.CreateInstance(type) : null;
 }

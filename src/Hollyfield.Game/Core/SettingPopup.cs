@@ -225,6 +225,8 @@ public sealed class SettingPopup : PlayPopup
                 ShowToggles();
             if (ok && accounts.IsLoggedIn)
                 Popup.Create<SocialConnectedPopup>(SocialConnectedPopup.TEMPLATE, parent);
+            else
+                SignInFailure.Tell(accounts);
         });
     }
 

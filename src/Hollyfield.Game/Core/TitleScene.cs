@@ -11,7 +11,7 @@ namespace Hollyfield.Game.Core;
 /// <summary>The hub: level and coins, start, the level map, sign-in, settings and the administrators' popup.</summary>
 public sealed class TitleScene : Component
 {
-    public Text txtUserLevel = null!, txtUserCoin = null!;
+    public Text txtUserLevel = null!, txtUserCoin = null!, txtLogin = null!;
     public GameObject btnAdmin = null!, popupParent = null!;
     public DailyBonusPopup? dailyBonusPopup;
 
@@ -62,6 +62,7 @@ public sealed class TitleScene : Component
         txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
         txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         btnAdmin.SetActive(accounts.IsAdmin);
+        txtLogin.Value = Localization.Get(accounts.IsLoggedIn ? "Sign_Out" : "Sign_In");
     }
 
     protected override void Start()
@@ -116,14 +117,25 @@ public sealed class TitleScene : Component
         Ads.ShowInterstitialAds(AdPlacement.Main, _ => Indicator.Instance.FadeScene(Define.SCENE_STAGE, 0, 1), "Main");
     }
 
+    /// <summary>Signs in, or out when signed in already (the button says which).</summary>
     public void OnClickLogin()
     {
+        if (accounts.IsLoggedIn)
+        {
+            accounts.Logout();
+            Refresh();
+            return;
+        }
         Indicator.Instance.Show(true);
         accounts.Login(ok =>
         {
             Indicator.Instance.Hide();
             if (ok && accounts.IsLoggedIn)
                 Popup.Create<SocialConnectedPopup>(SocialConnectedPopup.TEMPLATE, popupParent);
+            else
+                SignInFailure.Tell(accounts);
+            if (GameObject.IsAlive())
+                Refresh();
         });
     }
 

@@ -30,7 +30,8 @@ public static class TitleSceneLayout
         UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, Localization.Get("Button_Play"), 56);
         UiKit.Button(root, "Levels", pool.uiButtonOrange, 0, -280, 420, 110, scene.OnClickLevelList, Localization.Get("Button_Level_Map"), 42);
 
-        UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, Localization.Get("Sign_In"), 30);
+        var login = UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, Localization.Get("Sign_In"), 30);
+        scene.txtLogin = login.GameObject.Find("Label")!.GetComponent<Text>()!;
         UiKit.Button(root, "Settings", pool.uiButtonBlue, 220, -520, 220, 90, scene.OnClickSetting, Localization.Get("Button_Settings"), 30);
         scene.btnAdmin = UiKit.Button(root, "Admin", pool.uiButtonOrange, 0, -520, 160, 90, scene.OnClickAdmin, Localization.Get("Button_Admin"), 28).GameObject;
         scene.btnAdmin.SetActive(false);

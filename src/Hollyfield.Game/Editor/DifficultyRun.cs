@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Editor;
@@ -78,10 +77,10 @@ public sealed class DifficultyRun : IDisposable
     {
         var model = JsonConvert.DeserializeObject<LevelModel>(document, Define.jsonSerializerSettings)!;
         model.scores = LevelScoreCalculator.Calculate(model);
-        var problems = LevelValidator.Validate(model);
-        if (problems.Count == 0)
+        var problems = LevelCheck.Check(model);
+        if (problems.IsPlayable)
             return model;
-        Failure = "it is not playable yet: " + problems[0];
+        Failure = "it is not playable yet: " + problems.Errors[0];
         return null;
     }
 

@@ -6,7 +6,6 @@ using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
 using Newtonsoft.Json;
@@ -374,14 +373,23 @@ public sealed partial class LevelEditor : Popup
             return false;
         }
         CalculateLevelScores();
-        var problems = LevelValidator.Validate(level);
-        if (problems.Count > 0)
+        var problems = LevelCheck.Check(level);
+        Warnings = problems.Warnings;
+        if (!problems.IsPlayable)
         {
-            ShowMessage("Cannot use this level: " + string.Join("; ", problems.Take(3)), 5f);
+            ShowMessage("Cannot use this level: " + string.Join("; ", problems.Errors.Take(3)), 5f);
             return false;
         }
+        // The shipped levels' design rules are advice here: the level plays and saves as it is.
+        if (problems.Warnings.Count > 0)
+            ShowMessage(WarningText(), 5f);
         return true;
     }
+
+    /// <summary>The shipped levels' design rules the level last tested or saved breaks; none stops Test or Save.</summary>
+    public IReadOnlyList<string> Warnings { get; private set; } = [];
+
+    private string WarningText() => "Not as the shipped levels: " + string.Join("; ", Warnings.Take(3));
 
     public void OnClickTest()
     {
@@ -429,7 +437,8 @@ public sealed partial class LevelEditor : Popup
         yield return new WaitUntil(() => answered);
         SetBusy(false);
         if (ServerAnswer.Parse(answer) is { } parsed)
-            ShowMessage(parsed.IsSuccess ? "Level Saved!" : parsed.Message, parsed.IsSuccess ? 1f : 3f);
+            ShowMessage(!parsed.IsSuccess ? parsed.Message : Warnings.Count > 0 ? "Level Saved! " + WarningText() : "Level Saved!",
+                parsed.IsSuccess && Warnings.Count == 0 ? 1f : 3f);
         else if (answer == null)
             ShowMessage("The server did not answer; the level is not saved", 3f);
         yield return null;

@@ -33,28 +33,56 @@ public sealed class StageScene : Component
         public StageScene? scene;
     }
 
-    protected override void Awake() => current.Value.scene = this;
+    private IPlayerAccounts accounts = null!;
 
-    protected override void OnEnable() => World.Input.BackKeyPressed += OnBackKey;
+    protected override void Awake()
+    {
+        current.Value.scene = this;
+        accounts = IPlayerAccounts.For(World);
+    }
 
-    protected override void OnDisable() => World.Input.BackKeyPressed -= OnBackKey;
+    protected override void OnEnable()
+    {
+        World.Input.BackKeyPressed += OnBackKey;
+        accounts.UserDataChanged += Refresh;
+    }
+
+    protected override void OnDisable()
+    {
+        World.Input.BackKeyPressed -= OnBackKey;
+        accounts.UserDataChanged -= Refresh;
+    }
 
     protected override void OnDestroy()
     {
-        World.Input.BackKeyPressed -= OnBackKey;
+        OnDisable();
         if (current.For(World).scene == this)
             current.For(World).scene = null;
     }
 
     protected override void Start()
     {
-        var data = GameData.Instance;
-        txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
-        txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
+        ShowCounts();
         scroll.onCellClick = OnClickCell;
         scroll.report = LevelReport.Load(World);
         scroll.showDifficulty = ShellPreferences.ShowDifficulty(World.Prefs);
         StartCoroutine(coFillList());
+    }
+
+    // A sign-in or a sync may bring progress made elsewhere: the cells show it at once.
+    private void Refresh()
+    {
+        if (txtUserLevel == null)
+            return;
+        ShowCounts();
+        scroll.Refresh();
+    }
+
+    private void ShowCounts()
+    {
+        var data = GameData.Instance;
+        txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
+        txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
     }
 
     private IEnumerator coFillList()

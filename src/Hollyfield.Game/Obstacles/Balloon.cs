@@ -31,7 +31,8 @@ public sealed class Balloon : CatalogueObstacle
 
     public override void SetColor(int colorIndex)
     {
-        if (colorIndex <= 0)
+        // A colour outside the six (a damaged document) leaves the balloon plain.
+        if (!LevelModel.IsBlockColor(colorIndex))
             return;
         base.SetColor(colorIndex);
         objectType = LevelModel.BlockLayerType.BalloonColored;

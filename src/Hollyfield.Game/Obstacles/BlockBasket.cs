@@ -42,9 +42,11 @@ public sealed class BlockBasket : CatalogueObstacle
 
     public override void SetColor(int colorIndex)
     {
+        // A colour outside the six (a damaged document) makes a basket that takes nothing.
+        if (!LevelModel.IsBlockColor(colorIndex))
+            return;
         base.SetColor(colorIndex);
-        if (colorIndex > 0)
-            ShowSprite(Sprites.obstacleBlockBasket[colorIndex - 1]);
+        ShowSprite(Sprites.obstacleBlockBasket[colorIndex - 1]);
     }
 
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -45,7 +46,8 @@ public abstract class PieceBox : CatalogueObstacle
 
     public override void SetColor(int colorIndex)
     {
-        if (colorIndex <= 0)
+        // A colour outside the six (a damaged document) leaves the box mixed.
+        if (!LevelModel.IsBlockColor(colorIndex))
             return;
         isSolid = true;
         base.SetColor(colorIndex);

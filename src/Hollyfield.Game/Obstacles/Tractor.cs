@@ -43,9 +43,10 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public override void SetColor(int colorIndex)
     {
-        base.SetColor(colorIndex);
-        if (colorIndex <= 0)
+        // A colour outside the six (a damaged document) makes a tractor that collects nothing.
+        if (!LevelModel.IsBlockColor(colorIndex))
             return;
+        base.SetColor(colorIndex);
         if (imgBody != null)
             imgBody.Sprite = Sprites.obstacleTractor[colorIndex - 1];
         if (imgFill != null)

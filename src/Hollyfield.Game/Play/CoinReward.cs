@@ -18,7 +18,7 @@ public static class CoinReward
         var world = World.Current!;
         for (var i = 0; i < 5; i++)
         {
-            var coin = UiKit.Picture(parent, TEMPLATE, SpritePool.Instance.uiCoin, world.Random.Range(-30, 30), world.Random.Range(-30, 30), 56, 56).GameObject;
+            var coin = UiKit.Picture(parent, TEMPLATE, SpritePool.Instance.uiCoin, world.LooksRandom.Range(-30, 30), world.LooksRandom.Range(-30, 30), 56, 56).GameObject;
             var token = coin;
             token.MoveWorldTo(target.WorldPosition, 0.5f).SetDelay(baseDelay + 0.1f * i).SetEase(Ease.InBack)
                 .OnComplete(() => world.Destroy(token, 0.1f));

@@ -9,7 +9,6 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Editor;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
@@ -124,10 +123,10 @@ public sealed partial class GameScene : Component, IBoardListener
             Log.Error($"Level {levels.CurrentLevel} cannot be loaded");
             return null;
         }
-        var problems = LevelValidator.Validate(data);
-        if (problems.Count == 0)
+        var problems = LevelCheck.Check(data);
+        if (problems.IsPlayable)
             return data;
-        Log.Error($"Level {levels.CurrentLevel} cannot be played: {string.Join("; ", problems)}");
+        Log.Error($"Level {levels.CurrentLevel} cannot be played: {string.Join("; ", problems.Errors)}");
         return null;
     }
 

@@ -62,7 +62,7 @@ public sealed class MissionProgress : Component
             block.SetColor((int)missionType);
         obj.WorldPosition = startPosition;
         var target = obj.Parent!.InverseTransformPoint(icon.GameObject.WorldPosition);
-        var r = World.Random.Range(0f, 0.25f);
+        var r = World.LooksRandom.Range(0f, 0.25f);
         var seq = Tweens.Sequence();
         switch (missionType)
         {

@@ -26,6 +26,21 @@ public sealed class DirtyStage
         Save();
     }
 
+    /// <summary>Drops the entries of the levels given (the server has them now) and saves.</summary>
+    public void Remove(IEnumerable<int> levels)
+    {
+        foreach (var level in levels)
+        {
+            var i = stages.IndexOf(level);
+            if (i < 0)
+                continue;
+            stages.RemoveAt(i);
+            scores.RemoveAt(i);
+            stars.RemoveAt(i);
+        }
+        Save();
+    }
+
     /// <summary>The level number stored at a position of the pending list.</summary>
     public int IndexOf(int index) => stages[index];
 

@@ -130,7 +130,7 @@ public sealed class GameData : Singleton<GameData>
     /// <summary>
     /// Takes results from another copy of the record (the server's): the better score and stars of each level
     /// present in both lists. A merge is no win, so win counts only rise to one for a level that has a result.
-    /// The pending list empties in the same step, since what it held is now on the server.
+    /// The pending list stays: its entries leave it when the server acknowledges them.
     /// </summary>
     public void MergeStages(IReadOnlyList<int> scores, IReadOnlyList<int> stars)
     {
@@ -143,12 +143,7 @@ public sealed class GameData : Singleton<GameData>
             if (s.scores[i] > 0 && s.winCount[i] == 0)
                 s.winCount[i] = 1;
         }
-        dirtyStage.Clear();
-        Batch(() =>
-        {
-            s.Save();
-            dirtyStage.Save();
-        });
+        s.Save();
     }
 
     public string GetStagesJson() => userStage.ToJson();

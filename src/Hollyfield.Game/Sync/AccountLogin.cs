@@ -21,6 +21,9 @@ public sealed class AccountLogin : ISocialLogin
     public const string ACCOUNT_TOKEN = "ACCOUNT_TOKEN";
     public const string ACCOUNT_TOKEN_EXPIRES = "ACCOUNT_TOKEN_EXPIRES";
 
+    /// <summary>The server's "status" for a token it does not take.</summary>
+    public const int STATUS_UNAUTHORIZED = 2;
+
     private readonly World world;
 
     public AccountLogin(World world) => this.world = world;
@@ -105,7 +108,11 @@ public sealed class AccountLogin : ISocialLogin
         {
             if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
             {
-                onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : "no profile answer"));
+                // Refused though not yet expired here (a new server key, an account gone): without forgetting it,
+                // every sign-in would try the same token again and the popup would never open.
+                if (answer is { Status: STATUS_UNAUTHORIZED })
+                    LogOut();
+                onAnswer(SocialResult.Fail(answer?.Message is { Length: > 0 } m ? m : Localization.Get("SignIn_Unreachable")));
                 return;
             }
             // The server renews the token with every profile, so playing now and then keeps the player signed in.

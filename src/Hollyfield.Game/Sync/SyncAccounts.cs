@@ -12,7 +12,10 @@ public sealed class SyncAccounts : IPlayerAccounts
 
     public bool IsAdmin => SyncManager.Instance.IsAdmin;
 
-    public bool ShouldResumeLogin => Social is { IsInitialized: true, Account: not null };
+    // A stored, unexpired account signs in quietly at start; the login sets the service up when it needs to.
+    public bool ShouldResumeLogin => Social.Account != null;
+
+    public string LastFailure => SyncManager.Instance.LastFailure;
 
     private static ISocialLogin Social => World.Current!.Services.Get<ISocialLogin>() ?? OfflineLogin.Instance;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
 using Newtonsoft.Json;
@@ -24,7 +22,7 @@ public static class LevelCatalog
                 .GroupBy(e => e.Value<int>("id")).ToDictionary(g => g.Key, g => g.First().ToString(Formatting.None))
             : [];
         var levels = new List<StoredLevel>();
-        for (var n = 1; n <= Define.EDITOR_LEVEL_MAX; n++)
+        for (var n = 1; n <= LevelRules.EDITOR_LEVEL_MAX; n++)
         {
             var path = Path.Combine(folder, $"level_{n.ToString(CultureInfo.InvariantCulture)}.json");
             if (!File.Exists(path))
@@ -48,13 +46,16 @@ public static class LevelCatalog
         {
             throw new RequestException(Status.INVALID_LEVEL, $"the level document cannot be read: {e.Message}");
         }
-        var problems = LevelValidator.Validate(level);
-        if (problems.Count > 0)
-            throw new RequestException(Status.INVALID_LEVEL, "the level is not playable: " + string.Join("; ", problems.Take(5)));
-        return new StoredLevel(level.id, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings), ListEntry(level));
+        var problems = LevelCheck.Check(level);
+        if (!problems.IsPlayable)
+            throw new RequestException(Status.INVALID_LEVEL, "the level is not playable: " + string.Join("; ", problems.Errors.Take(5)));
+        // The catalogue serves levels 1 to the editor's last; a level stored beyond could never be fetched again.
+        if (level.id > LevelRules.EDITOR_LEVEL_MAX)
+            throw new RequestException(Status.INVALID_LEVEL, $"the level number {level.id} is beyond the catalogue's {LevelRules.EDITOR_LEVEL_MAX} levels");
+        return new StoredLevel(level.id, LevelJson.Write(level), ListEntry(level));
     }
 
     private static string ListEntry(LevelModel level) =>
         JsonConvert.SerializeObject(new LevelListModel(level.id, level.isHard, level.missions.Count > 0 ? level.missions : null),
-            Define.jsonSerializerSettings);
+            LevelJson.Settings);
 }

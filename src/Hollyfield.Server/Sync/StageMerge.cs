@@ -10,7 +10,8 @@ namespace Hollyfield.Server.Sync;
 /// Per-level results. The server keeps the best score and stars seen per level (from any device) and a copy
 /// of the record it expects the game to hold; the game's "stageMD5" is compared with that copy's MD5. An
 /// upload merges into both; where the best beats the game's copy, the answer carries "stages" and the copy is
-/// updated the way the game applies them (higher score and stars kept, one more win counted per entry).
+/// updated the way the game merges them (higher score and stars kept; a merge is no win, so a level's win count
+/// only rises to one when it has a result).
 /// </summary>
 public static class StageMerge
 {
@@ -114,8 +115,13 @@ public static class StageMerge
         return answer;
     }
 
-    // The answer stops after the last level where the server knows better, since the game counts a win for
-    // every entry it is sent.
+    /// <summary>The levels of a whole record that hold a result, ascending.</summary>
+    public static IEnumerable<int> LevelsWithResults(UserStage record) =>
+        Enumerable.Range(0, Math.Min(record.scores.Count, record.stars.Count))
+            .Where(i => record.scores[i] > 0 || record.stars[i] > 0)
+            .Select(i => i + 1);
+
+    // The answer stops after the last level where the server knows better.
     private static JObject? Answer(UserStage best, UserStage copy)
     {
         var last = -1;
@@ -127,7 +133,7 @@ public static class StageMerge
         if (last < 0)
             return null;
         for (var i = 0; i <= last; i++)
-            Apply(copy, i, best.scores[i], best.stars[i]);
+            Merge(copy, i, best.scores[i], best.stars[i]);
         return new JObject
         {
             ["scores"] = new JArray(best.scores.Take(last + 1)),
@@ -143,6 +149,14 @@ public static class StageMerge
         copy.scores[i] = Math.Max(copy.scores[i], score);
         copy.stars[i] = Math.Max(copy.stars[i], stars);
         copy.winCount[i] = (int)Math.Min((long)copy.winCount[i] + 1, MAX_WINS);
+    }
+
+    private static void Merge(UserStage copy, int i, int score, int stars)
+    {
+        copy.scores[i] = Math.Max(copy.scores[i], score);
+        copy.stars[i] = Math.Max(copy.stars[i], stars);
+        if (copy.scores[i] > 0 && copy.winCount[i] == 0)
+            copy.winCount[i] = 1;
     }
 
     private static void Raise(UserStage best, int i, int score, int stars)

@@ -146,8 +146,8 @@ public sealed class BoardSoundsTests : BoardTest
             1 3.050 TRAIL_EFFECT
             1 3.350 TRAIL_EFFECT
             1 5.050 ROCKET
-            1 5.550 ROCKET
-            1 6.050 ROCKET
+            1 5.367 ROCKET
+            1 5.867 ROCKET
             """),
     };
 

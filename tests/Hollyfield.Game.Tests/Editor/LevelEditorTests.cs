@@ -243,7 +243,7 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
-    public void A_level_the_validator_rejects_is_not_saved_and_the_message_says_where()
+    public void A_level_that_breaks_a_shipped_level_rule_is_saved_and_the_warning_says_where()
     {
         ui.Brush(BlockLayerType.Hen);
         ui.Paint(3, 5);
@@ -251,8 +251,22 @@ public sealed class LevelEditorTests : IDisposable
         web.posts.Clear();
         ui.Chord(KeyCode.S);
         ui.Frames(3);
+        Assert.Contains(E.Warnings, w => w.Contains("(3, 5)", StringComparison.Ordinal));
+        Assert.Contains(web.posts, p => p.url.EndsWith(LevelEditor.PATH_SAVE, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_the_board_cannot_build_is_not_saved_and_the_message_says_where()
+    {
+        ui.Brush(BlockLayerType.BalloonColored, color: 2);
+        ui.Paint(3, 5);
+        ui.Click("Calculate");
+        LevelEditor.Level!.cells[3 + 9 * 5].Color = 7;
+        web.posts.Clear();
+        ui.Chord(KeyCode.S);
+        ui.Frames(3);
         Assert.StartsWith("Cannot use this level", E.LastMessage);
-        Assert.Contains("(3, 5)", E.LastMessage);
+        Assert.Contains("(3, 5): colour 7", E.LastMessage);
         Assert.Empty(web.posts);
     }
 

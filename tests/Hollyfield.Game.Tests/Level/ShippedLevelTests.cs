@@ -30,6 +30,7 @@ public sealed class ShippedLevelTests : IDisposable
 
             Assert.Equal(number, level.id);
             Assert.Equal(text, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
+            Assert.Equal(text, JsonConvert.SerializeObject(LevelDocumentReader.Parse(text), Define.jsonSerializerSettings));
             Assert.Equal(Define.BOARD_X, level.blockRatio.Count);
             Assert.Equal(Define.BOARD_X * Define.BOARD_Y, level.cells.Count);
             Assert.All(level.cells, (cell, i) => Assert.Equal((i % 9, i / 9), (cell.x, cell.y)));

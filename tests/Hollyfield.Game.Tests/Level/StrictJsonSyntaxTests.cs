@@ -21,6 +21,9 @@ public sealed class StrictJsonSyntaxTests
     [InlineData("{\"a\":1}\n\n  x", 3, 3)]
     [InlineData("{\"a\":\"abc", 1, 9)]
     [InlineData("   ", 1, 3)]
+    [InlineData("{\"a\":\"\\ud83d\"}", 1, 13)]
+    [InlineData("{\"a\":\"\\ude00\\ud83d\"}", 1, 7)]
+    [InlineData("{\"a\":\"\\ud83d\\u0041\"}", 1, 13)]
     public void LeniencyIsRefusedAtTheCharacterAtFault(string text, int line, int position)
     {
         var e = Assert.Throws<DocumentException>(() => StrictJsonSyntax.Check(text));
@@ -36,6 +39,15 @@ public sealed class StrictJsonSyntaxTests
     [InlineData("-0", StrictJsonSyntax.ValueKind.Number)]
     public void PlainJsonIsAccepted(string text, StrictJsonSyntax.ValueKind kind) =>
         Assert.Equal(kind, StrictJsonSyntax.Check(text));
+
+    // Raw surrogates cannot travel through the theory data's serialisation.
+    [Fact]
+    public void HalfASurrogatePairIsRefusedRawAndWholePairsPass()
+    {
+        foreach (var half in new[] { "\ud83d", "\ude00", "\ude00\ud83d", "x\ud83d" })
+            Assert.Contains("half a surrogate pair", Assert.Throws<DocumentException>(() => StrictJsonSyntax.Check($"[\"{half}\"]")).Message);
+        Assert.Equal(StrictJsonSyntax.ValueKind.Array, StrictJsonSyntax.Check("[\"\ud83d\ude00\", \"\\ud83d\\ude00\", \"\ud83d\\ude00\"]"));
+    }
 
     [Fact]
     public void DeepNestingIsRefusedWithoutExhaustingTheStack()

@@ -34,6 +34,7 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
         var ended = Assert.Single(recording.attempts);
         Assert.Equal("Win", ended.state);
         Assert.Equal(ReplayRecording.CELL_ENTRY_PATH, recording.cellEntry);
+        Assert.Equal(ReplayRecording.LOOKS_OWN_STREAM, recording.looks);
 
         var again = ReplayPlayer.RunHeadless(ReplayRecording.FromJson(recording.ToJson()));
 
@@ -55,12 +56,13 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
 
     [Theory]
     [InlineData("{\"version\":1,\"level\":3}", true)]
-    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1,\"lossCard\":true}", false)]
+    [InlineData("{\"version\":1,\"level\":3,\"cellEntry\":1,\"lossCard\":true,\"looks\":1}", false)]
     public void Playback_answers_inputs_by_the_rules_the_session_was_recorded_with(string json, bool recordedBefore)
     {
         using var playback = ReplayPlayer.CreateWorld(ReplayRecording.FromJson(json));
         Assert.Equal(recordedBefore, Hollyfield.Game.Boards.Cell.EntersByRectangle.For(playback).Value);
         Assert.Equal(recordedBefore, GameScene.SkipsLossCard.For(playback).Value);
+        Assert.Equal(recordedBefore, ReferenceEquals(playback.Random, playback.LooksRandom));
         world.MakeCurrent();
     }
 
@@ -80,6 +82,18 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
     [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"{\\\"id\\\":3,\"}", "embedded level cannot be read")]
     [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"[]\"}", "embedded level cannot be read")]
     [InlineData("{\"version\":1,\"level\":3,\"levelJson\":\"{\\\"id\\\":3}\"}", "not a playable level")]
+    [InlineData("{\"version\":18446744073709551616}", "version")]
+    [InlineData("{\"version\":1,\"level\":3000000000}", "the number 3000000000 does not lie between -2147483648 and 2147483647 at 'level'")]
+    [InlineData("{\"version\":1,\"level\":3,\"seed\":-1}", "does not lie between 0 and 18446744073709551615 at 'seed'")]
+    [InlineData("{\"version\":1,\"level\":3,\"seed\":18446744073709551616}", "at 'seed'")]
+    [InlineData("{\"version\":1,\"level\":3,\"frames\":1.5}", "expected an integer, found float at 'frames'")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":99999999999999999999}]}", "at 'inputs[0].f'")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":1,\"k\":4294967296}]}", "at 'inputs[0].k'")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":1,\"x\":1000000000000000000000000000000000000000000}]}", "no real position")]
+    [InlineData("{\"version\":1,\"level\":3,\"inputs\":[{\"f\":1,\"y\":1e39}]}", "no real position")]
+    [InlineData("{\"version\":1,\"level\":3,\"prefs\":{\"ints\":{\"COIN\":1e400}}}", "at 'prefs.ints.COIN'")]
+    [InlineData("{\"version\":1,\"level\":3,\"prefs\":{\"ints\":{\"COIN\":99999999999}}}", "at 'prefs.ints.COIN'")]
+    [InlineData("{\"version\":1,\"level\":3,\"attempts\":[{\"score\":-9999999999}]}", "at 'attempts[0].score'")]
     public void A_text_that_is_no_valid_replay_is_refused(string json, string message)
     {
         var e = Assert.Throws<FormatException>(() => ReplayRecording.FromJson(json));

@@ -1,10 +1,12 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Editor;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
+using Hollyfield.Game.Tests.Levels;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
@@ -62,6 +64,41 @@ public class SceneFlowTests : SceneFixture
         Assert.NotNull(OpenPopup<LevelEndPopup>());
     }
 
+    public static TheoryData<string> OddLevelNames => [.. OddLevels.Names];
+
+    [Theory]
+    [MemberData(nameof(OddLevelNames))]
+    public void A_level_off_the_shipped_rules_is_played_in_the_level_scene(string name)
+    {
+        Open(OddLevels.Make(name));
+        StartFromPopup();
+        PlayChain();
+
+        StepUntil(() => Ready || LevelManager.Instance.GameState != GameState.Playing, what: "the move to settle");
+        Assert.Equal(1, LevelManager.Instance.UserMoved);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddLevelNames))]
+    public void A_level_off_the_shipped_rules_is_played_by_the_editors_test(string name)
+    {
+        GameData.Instance.isEditing = true;
+        Open(SmallLevel(10, (MissionType.Block_1, 3)));
+        OpenPopup<EditorList>()!.OnLevelClicked(OddLevels.ID);
+        StepUntil(() => OpenPopup<LevelEditor>() is { IsBusy: false, cells.Count: 81 }, what: "the editor");
+        var editor = OpenPopup<LevelEditor>()!;
+        editor.Edit(OddLevels.Make(name));
+
+        editor.OnClickTest();
+        StepUntil(() => Ready, what: "the board");
+
+        Assert.StartsWith("Not as the shipped levels: ", editor.LastMessage);
+        Assert.False(editor.GameObject.ActiveSelf);
+        PlayChain();
+        StepUntil(() => Ready || LevelManager.Instance.GameState != GameState.Playing, what: "the move to settle");
+        Assert.Equal(1, LevelManager.Instance.UserMoved);
+    }
+
     [Theory]
     [InlineData(LevelModel.BlockLayerType.BalloonColored, 1, 1, 9)]
     [InlineData(LevelModel.BlockLayerType.BoxColored, 1, 1, 0)]
@@ -103,7 +140,8 @@ public class SceneFlowTests : SceneFixture
         Assert.Null(OpenPopup<StartPopup>());
         Assert.NotNull(OpenPopup<LevelEndPopup>());
         Assert.Contains(errors, e => e.Contains($"Level {LEVEL} cannot be played", StringComparison.Ordinal)
-            && e.Contains($"of colour {colour}", StringComparison.Ordinal));
+            && e.Contains("cell (3, 2): ", StringComparison.Ordinal)
+            && e.Contains(colour == 0 ? "without a colour" : $"colour {colour} is not one of 1..6", StringComparison.Ordinal));
         Assert.Null(Scene.gameBoard);
     }
 

@@ -38,6 +38,15 @@ public sealed class FakeServer : IWebTransport
         return post;
     }
 
+    /// <summary>Answers the oldest post still in flight from what it carries.</summary>
+    public Post AnswerWith(Func<JObject, string?> answer)
+    {
+        if (!pending.TryDequeue(out var post))
+            throw new InvalidOperationException("Nothing is in flight.");
+        Complete(post, answer(post.Params));
+        return post;
+    }
+
     public int InFlight => pending.Count;
 
     public IEnumerable<Post> To(string path)

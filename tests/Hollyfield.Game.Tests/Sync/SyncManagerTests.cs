@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
 using Newtonsoft.Json.Linq;
 
@@ -273,5 +274,97 @@ public sealed class SyncManagerTests : IDisposable
         Assert.Equal((120, 0), (Data.Coin, Data.CoinDiff));
         Assert.Equal(lost.Params["syncID"], server.To(SyncManager.PATH_LOGIN).Last().Params["syncID"]);
         world.MakeCurrent();
+    }
+
+    [Fact]
+    public void A_stored_account_signs_in_and_sends_without_the_service_being_set_up_first()
+    {
+        social.IsInitialized = false;
+        social.Account = new SocialAccount("acc-1", "token-1", today.AddDays(30));
+        world.Prefs.SetInt(Define.GAME_CENTER_FAIL, 1);
+        Data.Coin += 25;
+        server.Handlers[SyncManager.PATH_SYNC_USER] = _ => FakeServer.Ok(Packet(coin: 225));
+        Assert.True(IPlayerAccounts.For(world).ShouldResumeLogin);
+
+        bool? result = null;
+        Sync.SyncUser(false, StageSyncMode.DirtyOnly, ok => result = ok);
+        Frames(2);
+
+        Assert.True(result);
+        Assert.True(Sync.IsLoggedIn);
+        Assert.Equal(25, (int)server.To(SyncManager.PATH_LOGIN).Single().Params["coinDiff"]!);
+        Assert.Equal(0, world.Prefs.GetInt(Define.GAME_CENTER_FAIL));
+    }
+
+    [Theory]
+    [InlineData("Login")]
+    [InlineData("LoginServer")]
+    [InlineData("SyncUser")]
+    [InlineData("Leaderboard")]
+    public void A_second_sign_in_while_the_first_is_out_joins_it_and_keeps_what_was_earned_offline(string second)
+    {
+        social.Account = new SocialAccount("acc-1", "token-1", today.AddDays(30));
+        Data.Coin += 40;
+        var serverCoins = 200;
+        var applied = new HashSet<string>();
+        string Ledger(JObject p)
+        {
+            if (applied.Add((string)p["syncID"]!))
+                serverCoins += (int)p["coinDiff"]!;
+            return FakeServer.Ok(Packet(coin: serverCoins), session: "session-7");
+        }
+        server.Handlers.Remove(SyncManager.PATH_LOGIN);
+        server.Handlers[SyncManager.PATH_SYNC_USER] = Ledger;
+        var results = new List<bool>();
+
+        Sync.Login(results.Add);
+        switch (second)
+        {
+            case "Login":
+                Sync.Login(results.Add);
+                break;
+            case "LoginServer":
+                Sync.LoginServer(results.Add);
+                break;
+            case "SyncUser":
+                Sync.SyncUser(false, StageSyncMode.DirtyOnly, results.Add);
+                break;
+            default:
+                GameCenterManager.Instance.Authenticate(false, results.Add);
+                break;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            if (server.InFlight > 0)
+                server.AnswerWith(Ledger);
+            Frames(1);
+        }
+
+        Assert.Equal([true, true], results.Take(2));
+        Assert.Equal((240, 240, 0), (serverCoins, Data.Coin, Data.CoinDiff));
+    }
+
+    [Theory]
+    [InlineData(3, true, 4)]
+    [InlineData(6, false, 3)]
+    public void A_late_stage_answer_never_lowers_the_level_below_what_was_won_since_it_left(int levelBefore, bool winSince, int expected)
+    {
+        SignIn();
+        Data.Level = levelBefore;
+        Data.SetStage(2, 900, 2, true);
+        server.Handlers[SyncManager.PATH_SYNC_USER] = _ => FakeServer.Ok(Packet(level: 3, dirty: true));
+        Sync.SyncUser(false, StageSyncMode.DirtyOnly, null);
+        Frames(1);
+        Assert.Equal(1, server.InFlight);
+        if (winSince)
+        {
+            Data.SetStage(3, 700, 1, true);
+            Data.Level = 4;
+        }
+
+        server.Answer(FakeServer.Ok(Packet(level: 3)));
+        Frames(2);
+
+        Assert.Equal(expected, Data.Level);
     }
 }

@@ -48,6 +48,9 @@ public sealed class ControlledTransport : IWebTransport
         held.Clear();
     }
 
+    /// <summary>Drops every held answer: the server acted on the requests, the game never hears of them.</summary>
+    public void Drop() => held.Clear();
+
     public void Close() => http.Dispose();
 }
 

@@ -11,18 +11,20 @@ using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
+using Hollyfield.Server.Storage;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 
 /// <summary>
 /// One computer the game runs on: a player record that outlives restarts and a world over the real game server.
-/// Each <see cref="Start"/> is the game starting again from the same record.
+/// Each <see cref="Start"/> is the game starting again from the same record; with a data folder the record is a
+/// file there, read afresh at every start.
 /// </summary>
-public sealed class Machine(TestServer server) : IDisposable
+public sealed class Machine(TestServer server, string? dataFolder = null) : IDisposable
 {
     private static readonly DateTime today = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public MemoryPreferenceStore Prefs { get; } = new();
+    public IPreferenceStore Prefs { get; private set; } = new MemoryPreferenceStore();
     public ControlledTransport Transport { get; } = new();
     public World World { get; private set; } = null!;
 
@@ -48,10 +50,23 @@ public sealed class Machine(TestServer server) : IDisposable
     public Machine Start()
     {
         World?.Dispose();
+        if (dataFolder != null)
+            Prefs = new FilePreferenceStore(Path.Combine(dataFolder, "record.json"));
         World = new World(new WorldOptions { Prefs = Prefs, WebTransport = Transport, WallClock = new FixedWallClock(today) });
         World.MakeCurrent();
         PlaySettings.For(World).serverBaseAddress = server.Address.ToString();
         World.Services.Set<ISocialLogin>(new AccountLogin(World));
+        return this;
+    }
+
+    /// <summary>Starts the game as the program does, from the splash, and waits until the title stands.</summary>
+    public Machine Boot()
+    {
+        Start();
+        GameScenes.Register(World);
+        World.Scenes.LoadSceneNow(Define.SCENE_SPLASH);
+        World.StepUntil(() => TitleScene.Current != null && !World.Scenes.HasPendingLoad, 600, fastForward: false);
+        Frames(3);
         return this;
     }
 
@@ -61,6 +76,19 @@ public sealed class Machine(TestServer server) : IDisposable
         for (var i = 0; i < n; i++)
             World.Step();
     }
+
+    /// <summary>Delivers every held answer, frame by frame, until what they lead to has been answered too.</summary>
+    public void Settle(int frames = 12)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Transport.Release();
+            Frames();
+        }
+    }
+
+    /// <summary>The server's row of the signed-in player.</summary>
+    public PlayerRecord ServerRecord() => server.Store.GetPlayer(Data.UserId).GetAwaiter().GetResult()!;
 
     /// <summary>Signs in through the sign-in popup's own fields and buttons; returns what the login reported.</summary>
     public bool SignIn(string name, string password, bool create)
@@ -137,7 +165,8 @@ public sealed class Machine(TestServer server) : IDisposable
         Frames();
     }
 
-    private void Tap(GameObject target)
+    /// <summary>Presses the object through the pointer.</summary>
+    public void Tap(GameObject target)
     {
         var p = target.WorldPosition;
         World.Input.PointerDown(new Vector2(p.X, p.Y));

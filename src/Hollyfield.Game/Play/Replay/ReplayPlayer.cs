@@ -37,6 +37,7 @@ public sealed class ReplayPlayer
         var world = new World(new WorldOptions
         {
             Seed = recording.seed,
+            LooksShareRandom = recording.looks != ReplayRecording.LOOKS_OWN_STREAM,
             Prefs = prefs,
             ContentRoot = options?.ContentRoot,
             LogSink = options?.LogSink,

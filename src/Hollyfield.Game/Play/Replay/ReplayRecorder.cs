@@ -22,6 +22,7 @@ public sealed class ReplayRecorder : IDisposable
             prefs = PrefsSnapshot.Take(world.Prefs),
             cellEntry = ReplayRecording.CELL_ENTRY_PATH,
             lossCard = true,
+            looks = ReplayRecording.LOOKS_OWN_STREAM,
         };
         world.MakeCurrent();
         var model = Level.LevelManager.Instance.GetLevelData(level);

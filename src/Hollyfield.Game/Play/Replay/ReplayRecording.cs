@@ -2,7 +2,6 @@ using System.Numerics;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -23,6 +22,9 @@ public sealed class ReplayRecording
     /// <summary>The pointer entered cells by its path near their centres (see <see cref="cellEntry"/>).</summary>
     public const int CELL_ENTRY_PATH = 1;
 
+    /// <summary>The looks drew from a stream of their own (see <see cref="looks"/>).</summary>
+    public const int LOOKS_OWN_STREAM = 1;
+
     public int version = VERSION;
     public int level;
     public ulong seed;
@@ -41,6 +43,10 @@ public sealed class ReplayRecording
     /// <summary>A lost attempt showed the "Level failed" card before the retry popup (false in older recordings).</summary>
     public bool lossCard;
 
+    /// <summary>Where the looks drew their random numbers: 0 (recordings made before the field) from the rules' own
+    /// stream, <see cref="LOOKS_OWN_STREAM"/> from one of their own. Playback uses the same, so old recordings replay the same.</summary>
+    public int looks;
+
     /// <summary>Frames the session ran; playback runs exactly as many.</summary>
     public long frames;
 
@@ -50,6 +56,7 @@ public sealed class ReplayRecording
         NullValueHandling = NullValueHandling.Ignore,
         DefaultValueHandling = DefaultValueHandling.Ignore,
         DateTimeZoneHandling = DateTimeZoneHandling.Utc,
+        Converters = [new CheckedNumberConverter()],
     };
 
     public string ToJson() => JsonConvert.SerializeObject(this, settings);
@@ -65,7 +72,8 @@ public sealed class ReplayRecording
         try
         {
             var obj = JObject.Parse(json);
-            if (obj["version"] is not JValue { Type: JTokenType.Integer } v || v.Value<long>() != VERSION)
+            // A version beyond 64 bits is held as a BigInteger, which is no long and so no version of this game.
+            if (obj["version"] is not JValue { Value: long version } || version != VERSION)
                 throw new FormatException($"Not a replay of version {VERSION}.");
             r = obj.ToObject<ReplayRecording>(JsonSerializer.Create(settings));
         }
@@ -127,9 +135,9 @@ public sealed class ReplayRecording
         {
             throw new FormatException($"The replay's embedded level cannot be read: {e.Message}");
         }
-        var problems = LevelValidator.Validate(model);
-        if (problems.Count > 0)
-            throw new FormatException($"The replay's embedded level is not a playable level: {problems[0]}");
+        var problems = LevelCheck.Check(model);
+        if (!problems.IsPlayable)
+            throw new FormatException($"The replay's embedded level is not a playable level: {problems.Errors[0]}");
         if (level > 0 && model.id != level)
             Warnings.Add($"The replay is of level {level} but its embedded level is level {model.id}; the embedded level is played.");
     }

@@ -66,7 +66,7 @@ public sealed class ShowcaseTests
     public void Played_by_the_bot_the_showcase_is_heard_as_it_always_was()
     {
         var audio = new RecordingAudioOutput(SoundNames.Music, SoundNames.Effects);
-        using var session = new PlaySession(Read("showcase_1.json"), 3, null, w =>
+        using var session = new PlaySession(Read("showcase_1.json"), 32, null, w =>
         {
             w.Services.Set<IAudioOutput>(audio);
             new Engine.GameObject("Sounds", w.SceneRoot).AddComponent<BoardSounds>();
@@ -84,14 +84,15 @@ public sealed class ShowcaseTests
         // Every kind's own sounds, counted: a renamed, dropped or doubled sound shows here.
         string[] expected =
         [
-            "BALLOON_NEST 1", "BLOCK 19", "BLOCK_BASKET_DIE 1", "BOMB 4", "BOX_METAL 1", "BROOCH 3",
-            "BUBBLE 6", "BUSH_HIT 1", "BUSH_RABBIT 1", "CLOVER_DIE 2", "CLOVER_WARP 1", "COLOR_CHANGER 18",
-            "CRAB 2", "CUCKOO 1", "CUCKOO_CLOSE 4", "CUCKOO_OPEN 5", "DOLL 1", "EGG_HIT 2",
-            "EGG_RABBIT 2", "FARM_CARROT 9", "GIFT_BOX 1", "GOLD_CARROT 2", "GOLD_CARROT_CLOSE 1", "GOLD_CARROT_OPEN 2",
-            "GOLD_STONE_1 1", "GRAPE_BOX_1 1", "GRAPE_BOX_2 1", "LINK 135", "METAL_JAIL_1 1", "METAL_JAIL_2 2",
-            "MOLE_IN 1", "MUD 15", "MUD_BOTTLE 2", "Mission Complete 1", "POP_CORN_DIE 3", "RABBIT_JUMP 22",
-            "RECORD 2", "ROCKET 11", "ROPE 1", "SEAL_ICE 1", "SPONGE 1", "TRAIL_EFFECT 4",
-            "TREE 1", "VINE 1",
+            "BALLOON_NEST 1", "BLOCK 25", "BLOCK_BASKET_DIE 1", "BOMB 7", "BOX 3", "BOX_METAL 1",
+            "BROCOLI 1", "BROOCH 4", "BUBBLE 5", "BUSH_HIT 1", "BUSH_RABBIT 1", "CLOVER_DIE 2",
+            "CLOVER_WARP 1", "COLOR_CHANGER 19", "CRAB 6", "CROWN 1", "CUCKOO 1", "CUCKOO_CLOSE 1",
+            "CUCKOO_OPEN 2", "DOLL 2", "EGG_HIT 2", "EGG_RABBIT 2", "FARM_CARROT 9", "GIFT_BOX 1",
+            "GIFT_BOX_HIT 1", "GOLD_CARROT 4", "GOLD_CARROT_CLOSE 3", "GOLD_CARROT_OPEN 4", "GOLD_STONE_1 7", "GRAPE_BOX_1 10",
+            "GRAPE_BOX_2 3", "ITEM_COMBINE 5", "LINK 233", "METAL_JAIL_1 1", "METAL_JAIL_2 3", "MOLE 1",
+            "MOLE_IN 2", "MUD 12", "MUD_BOTTLE 3", "Mission Complete 1", "POP_CORN_DIE 3", "RABBIT_JUMP 11",
+            "RECORD 3", "RECORD_SHORT 1", "ROCKET 9", "ROCKET_C 2", "ROPE 1", "SEAL_ICE 7",
+            "SPONGE 1", "SUPER_BOMB 1", "TRAIL_EFFECT 10", "TREE 1", "VINE 1",
         ];
         var heard = audio.PlayedEffects.GroupBy(p => p.Clip).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}");
         Assert.Equal(expected, heard);

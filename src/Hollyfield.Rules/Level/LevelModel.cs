@@ -6,6 +6,9 @@ namespace Hollyfield.Game.Level;
 /// </summary>
 public partial class LevelModel
 {
+    /// <summary>Plain blocks come in the colours 1..6; 0 means none.</summary>
+    public const int ColorCount = 6;
+
     /// <summary>Level number, from 1.</summary>
     public int id;
 
@@ -25,4 +28,7 @@ public partial class LevelModel
 
     /// <summary>The cells in the order i = x + 9 × y.</summary>
     public List<CellModel> cells = [];
+
+    /// <summary>True for a colour a block, piece or coloured obstacle can have.</summary>
+    public static bool IsBlockColor(int color) => color is >= 1 and <= ColorCount;
 }

@@ -6,7 +6,8 @@ namespace Hollyfield.Game.Level;
 
 /// <summary>
 /// Reading-only converter for the tools: the game's reader quietly turns "30" into 30 or 1 into true; a tool
-/// checking a document reports such a member instead. Every member must carry the JSON type of its field.
+/// checking a document reports such a member instead. Every member must carry the JSON type of its field, under its
+/// exact name and once; a member the model does not have is refused, as it could not be written back.
 /// </summary>
 internal sealed class StrictModelConverter : JsonConverter
 {
@@ -28,21 +29,43 @@ internal sealed class StrictModelConverter : JsonConverter
             return ReadInteger(reader, objectType);
 
         var contract = serializer.ContractResolver.ResolveContract(objectType);
-        if (contract is JsonDictionaryContract { DictionaryKeyType.IsEnum: true } keyed)
-            return ReadEnumKeyed(reader, keyed, serializer);
-        var expected = contract is JsonArrayContract ? JsonToken.StartArray : JsonToken.StartObject;
-        if (token != expected)
-            throw Wrong(reader, expected == JsonToken.StartArray ? "an array" : "an object");
+        if (contract is JsonDictionaryContract dictionary)
+            return ReadDictionary(reader, dictionary, serializer);
+        if (contract is JsonObjectContract members)
+            return ReadObject(reader, members, serializer);
+        if (token != JsonToken.StartArray)
+            throw Wrong(reader, "an array");
 
-        // Populate fills the fresh object through its contract without asking this converter again.
+        // Populate fills the fresh list through its contract, each item through this converter again.
         var target = Activator.CreateInstance(objectType)!;
         serializer.Populate(reader, target);
         return target;
     }
 
-    // Keys must be names of the enumeration as the game writes them; the game's own reader would also take
-    // numbers, other letter cases and comma lists.
-    private object ReadEnumKeyed(JsonReader reader, JsonDictionaryContract contract, JsonSerializer serializer)
+    // Members by their exact names, each once: the library's own reader matches any letter case, lets the last of
+    // two win and drops what it does not know, so a document could change on its way through a tool.
+    private object ReadObject(JsonReader reader, JsonObjectContract contract, JsonSerializer serializer)
+    {
+        if (reader.TokenType != JsonToken.StartObject)
+            throw Wrong(reader, "an object");
+        var target = Activator.CreateInstance(contract.CreatedType)!;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var name = (string)reader.Value!;
+            var property = contract.Properties.FirstOrDefault(p => !p.Ignored && p.Writable && p.PropertyName == name)
+                ?? throw Fail(reader, $"'{name}' is not a member of {contract.UnderlyingType.Name}");
+            if (!seen.Add(name))
+                throw Fail(reader, $"the member '{name}' appears twice");
+            reader.Read();
+            property.ValueProvider!.SetValue(target, ReadJson(reader, property.PropertyType!, null, serializer));
+        }
+        return target;
+    }
+
+    // Keys of an enumeration must be its names as the game writes them; the game's own reader would also take
+    // numbers, other letter cases and comma lists. No key may appear twice.
+    private object ReadDictionary(JsonReader reader, JsonDictionaryContract contract, JsonSerializer serializer)
     {
         if (reader.TokenType != JsonToken.StartObject)
             throw Wrong(reader, "an object");
@@ -52,8 +75,15 @@ internal sealed class StrictModelConverter : JsonConverter
         while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
         {
             var name = (string)reader.Value!;
-            if (!Enum.TryParse(keyType, name, ignoreCase: false, out var key) || key.ToString() != name)
-                throw Fail(reader, $"'{name}' is not a {keyType.Name} name");
+            object key = name;
+            if (keyType.IsEnum)
+            {
+                if (!Enum.TryParse(keyType, name, ignoreCase: false, out var parsed) || parsed.ToString() != name)
+                    throw Fail(reader, $"'{name}' is not a {keyType.Name} name");
+                key = parsed;
+            }
+            if (dictionary.Contains(key))
+                throw Fail(reader, $"the key '{name}' appears twice");
             reader.Read();
             dictionary[key] = ReadJson(reader, valueType, null, serializer);
         }

@@ -1,4 +1,3 @@
-using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Level;
 
@@ -13,8 +12,8 @@ public static class LevelScoreCalculator
         // Exact integer forms of trunc(move × 0.2), trunc(move × 0.35) and trunc(a × 2.5): no rounding
         // artefacts of a binary fraction, and long so that huge mission counts cannot wrap around.
         long move = level.move;
-        long second = Math.Min(a + move * 20 / 100 * Define.MOVE_COUNT_SCORE, a * 25 / 10);
-        long third = Math.Min(a + move * 35 / 100 * Define.MOVE_COUNT_SCORE, 4 * a);
+        long second = Math.Min(a + move * 20 / 100 * LevelRules.MOVE_COUNT_SCORE, a * 25 / 10);
+        long third = Math.Min(a + move * 35 / 100 * LevelRules.MOVE_COUNT_SCORE, 4 * a);
         return [Clamp(a), Clamp(second), Clamp(third)];
     }
 

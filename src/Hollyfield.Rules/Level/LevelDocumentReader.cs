@@ -1,6 +1,4 @@
 using System.Text;
-using Hollyfield.Engine.Services;
-using Hollyfield.Game.Core;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Level;
@@ -13,23 +11,12 @@ public static class LevelDocumentReader
 {
     private static readonly JsonSerializerSettings strictSettings = CreateStrictSettings();
 
-    /// <summary>Reads the file, or standard input for "-"; anything past a few megabytes is refused before it is read whole.</summary>
-    /// <exception cref="DocumentException">The text cannot be read or is not a valid level.</exception>
-    public static LevelModel Read(string path, TextReader standardInput)
-    {
-        string text;
-        try
-        {
-            text = path == "-" ? BoundedFile.ReadToEnd(standardInput) : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new DocumentException($"cannot read the document: {e.Message}");
-        }
-        if (text.Length == 0 && path != "-")
-            throw new DocumentException("the file is empty or not a regular file (pipes and devices are not read)");
-        return Parse(text.TrimStart('\uFEFF'));
-    }
+    // Bytes that are not UTF-8 would otherwise become U+FFFD and be written back so.
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The document's text; bytes that are not UTF-8 are refused, never replaced.</summary>
+    /// <exception cref="DecoderFallbackException">The bytes are not UTF-8.</exception>
+    public static string Decode(byte[] bytes) => strictUtf8.GetString(bytes);
 
     /// <exception cref="DocumentException">The text is not a valid level.</exception>
     public static LevelModel Parse(string text)
@@ -66,7 +53,7 @@ public static class LevelDocumentReader
 
     private static JsonSerializerSettings CreateStrictSettings()
     {
-        var shared = Define.jsonSerializerSettings;
+        var shared = LevelJson.Settings;
         return new JsonSerializerSettings
         {
             Formatting = shared.Formatting,

@@ -3,8 +3,8 @@ namespace Hollyfield.Game.Level;
 /// <summary>
 /// Checks that a text is plain JSON as the standard defines it, which the JSON library's own reader is not strict
 /// about: no comments, no single quotes or bare names, no trailing commas, no NaN, hexadecimal or leading zeros,
-/// nothing after the value. Mistakes are told with the line and the position of the character at fault (the last
-/// character when the text ends too early).
+/// nothing after the value, no half of a surrogate pair. Mistakes are told with the line and the position of the
+/// character at fault (the last character when the text ends too early).
 /// </summary>
 public sealed class StrictJsonSyntax
 {
@@ -110,39 +110,53 @@ public sealed class StrictJsonSyntax
     private void String()
     {
         index++;
+        // Half a surrogate pair is no character: written back it would become U+FFFD.
+        var highHalf = false;
         while (true)
         {
             if (AtEnd)
                 throw Error("the document ends inside a string.");
             var c = text[index];
-            if (c == '"')
+            if (c == '"' && !highHalf)
             {
                 index++;
                 return;
             }
             if (c < ' ')
                 throw Error("a control character inside a string must be escaped.");
+            var start = index;
             if (c == '\\')
             {
                 index++;
                 if (AtEnd)
                     throw Error("the document ends inside a string.");
                 if (text[index] == 'u')
-                {
-                    for (var i = 0; i < 4; i++)
-                    {
-                        index++;
-                        if (AtEnd || !Uri.IsHexDigit(text[index]))
-                            throw Error("'\\u' must be followed by four hexadecimal digits.");
-                    }
-                }
+                    c = Escaped();
                 else if (!"\"\\/bfnrt".Contains(text[index]))
-                {
                     throw Error($"'\\{text[index]}' is not an escape sequence.");
-                }
             }
+            if (char.IsLowSurrogate(c) != highHalf)
+            {
+                index = start;
+                throw Error("a string holds half a surrogate pair.");
+            }
+            highHalf = char.IsHighSurrogate(c);
             index++;
         }
+    }
+
+    // The character of a \uXXXX escape; the index is left on its last digit.
+    private char Escaped()
+    {
+        var value = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            index++;
+            if (AtEnd || !Uri.IsHexDigit(text[index]))
+                throw Error("'\\u' must be followed by four hexadecimal digits.");
+            value = value * 16 + Uri.FromHex(text[index]);
+        }
+        return (char)value;
     }
 
     private void Number()

@@ -1,0 +1,27 @@
+using System.Reflection;
+using Hollyfield.Game.Level;
+using Hollyfield.Game.Level.Generation;
+
+namespace Hollyfield.Game.Tests.Level;
+
+/// <summary>The rules library holds the level model, its reader, writer and checks, and knows nothing of scenes.</summary>
+public sealed class RulesLibraryTests
+{
+    private static readonly Assembly rules = typeof(LevelModel).Assembly;
+
+    [Fact]
+    public void The_level_model_its_reader_writer_and_checks_live_in_the_rules_library()
+    {
+        Assert.Equal("Hollyfield.Rules", rules.GetName().Name);
+        Assert.All([typeof(LevelDocumentReader), typeof(LevelJson), typeof(LevelCheck), typeof(LevelValidator), typeof(MissionCounter), typeof(LevelScoreCalculator)],
+            t => Assert.Same(rules, t.Assembly));
+    }
+
+    [Fact]
+    public void The_rules_library_references_no_project_of_the_game()
+    {
+        var ours = rules.GetReferencedAssemblies().Select(a => a.Name!).Where(n => n.StartsWith("Hollyfield.", StringComparison.Ordinal));
+
+        Assert.Empty(ours);
+    }
+}
