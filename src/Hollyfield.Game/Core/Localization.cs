@@ -26,11 +26,13 @@ public static class Localization
     private static readonly ConcurrentDictionary<string, NumberFormatInfo> numbers = new();
     private static readonly ConcurrentDictionary<(string Root, string Code), IReadOnlyDictionary<string, string>> files = new();
 
+    /// <summary>A world's languages; <see cref="Current"/> is worked out again when the stored choice or the system's changes.</summary>
     private sealed class Choice
     {
-        public Language System = Language.English;
-        public Language? Current;
-        public IReadOnlyDictionary<string, string> Words = english;
+        public Language System { get; set; } = Language.English;
+        public string? StoredCode { get; set; }
+        public Language? Current { get; set; }
+        public IReadOnlyDictionary<string, string> Words { get; set; } = english;
     }
 
     private static readonly Dictionary<string, string> english = new(StringComparer.Ordinal)
@@ -361,11 +363,8 @@ public static class Localization
     /// <summary>Numbers as the current language writes them: its decimal mark, and its group mark in amounts ("N0").</summary>
     public static NumberFormatInfo Numbers => NumbersOf(Current);
 
-    public static Language LanguageOf(World world)
-    {
-        var c = Resolved(world);
-        return c.Current!;
-    }
+    /// <summary>The language a world speaks: the player's choice, else the system's.</summary>
+    public static Language LanguageOf(World world) => Resolved(world).Current!;
 
     /// <summary>The language the host found in the operating system, which the world speaks until the player chooses one.</summary>
     public static Language SystemLanguageOf(World world) => choice.For(world).System;
@@ -381,12 +380,8 @@ public static class Localization
     /// <summary>The language the player chose, or null when the game follows the system's.</summary>
     public static Language? ChosenLanguage(World world) => Language.Find(world.Prefs.GetString(ShellPreferences.LANGUAGE, ""));
 
-    /// <summary>Stores the player's choice (null follows the system again) and speaks it at once.</summary>
-    public static void Choose(World world, Language? language)
-    {
-        world.Prefs.SetString(ShellPreferences.LANGUAGE, language?.Code ?? "");
-        choice.For(world).Current = null;
-    }
+    /// <summary>Stores the player's choice (null follows the system again); the world speaks it at once.</summary>
+    public static void Choose(World world, Language? language) => world.Prefs.SetString(ShellPreferences.LANGUAGE, language?.Code ?? "");
 
     /// <summary>The term's text in a given language: its words file, else English, else the term.</summary>
     public static string TextIn(Language language, string term, ContentResources? resources = null) =>
@@ -412,7 +407,16 @@ public static class Localization
             Log.Warn($"No words file for the language \"{code}\": its texts show in English");
             return new Dictionary<string, string>();
         }
-        return JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file)) ?? [];
+        try
+        {
+            var words = JsonConvert.DeserializeObject<Dictionary<string, string?>>(File.ReadAllText(file)) ?? [];
+            return words.Where(w => w.Value != null).ToDictionary(w => w.Key, w => w.Value!, StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warn($"The words file of the language \"{code}\" cannot be read ({e.Message}): its texts show in English");
+            return new Dictionary<string, string>();
+        }
     }
 
     private static NumberFormatInfo NumbersOf(Language language) => numbers.GetOrAdd(language.Code, _ => MakeNumbers(language));
@@ -430,12 +434,15 @@ public static class Localization
 
     private static IReadOnlyDictionary<string, string> Words(World world) => Resolved(world).Words;
 
+    // The stored choice is read on every call, so a record replaced from elsewhere (a sync) is spoken at once.
     private static Choice Resolved(World world)
     {
         var c = choice.For(world);
-        if (c.Current == null)
+        var stored = world.Prefs.GetString(ShellPreferences.LANGUAGE, "");
+        if (c.Current == null || c.StoredCode != stored)
         {
-            c.Current = ChosenLanguage(world) ?? c.System;
+            c.StoredCode = stored;
+            c.Current = Language.Find(stored) ?? c.System;
             c.Words = WordsOf(c.Current, world.Resources);
         }
         return c;

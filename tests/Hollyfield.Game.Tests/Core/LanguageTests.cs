@@ -54,6 +54,35 @@ public sealed partial class LanguageTests : IDisposable
         Assert.Equal(Language.Find("ru"), Localization.LanguageOf(world));
     }
 
+    [Fact]
+    public void A_damaged_or_missing_words_file_shows_English_instead_of_failing()
+    {
+        var root = TestTemp.NewFolder("words");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Words"));
+            File.WriteAllText(Path.Combine(root, "Words", "de.json"), "{ \"Settings_Title\": \"Einstell");
+            File.WriteAllText(Path.Combine(root, "Words", "fr.json"), "{ \"Settings_Title\": null, \"Hud_Moves\": \"Coups\" }");
+            var resources = new Engine.Services.ContentResources(root);
+            Assert.Equal("Settings", Localization.TextIn(Language.Find("de")!, "Settings_Title", resources));
+            Assert.Equal("Settings", Localization.TextIn(Language.Find("fr")!, "Settings_Title", resources));
+            Assert.Equal("Coups", Localization.TextIn(Language.Find("fr")!, "Hud_Moves", resources));
+            Assert.Equal("Settings", Localization.TextIn(Language.Find("ru")!, "Settings_Title", resources));
+        }
+        finally
+        {
+            TestTemp.Remove(root);
+        }
+    }
+
+    [Fact]
+    public void A_choice_stored_by_another_hand_is_spoken_at_once()
+    {
+        Assert.Equal("Settings", Localization.Get("Settings_Title"));
+        world.Prefs.SetString(ShellPreferences.LANGUAGE, "es");
+        Assert.Equal("Ajustes", Localization.Get("Settings_Title"));
+    }
+
     [Theory]
     [InlineData("en", "Coins: 12,500")]
     [InlineData("de", "Münzen: 12.500")]
