@@ -77,6 +77,20 @@ public sealed class TextFitTests : SceneFixture
         Assert.False(font.Refresh());
     }
 
+    [Theory]
+    [InlineData("ja", "中")]
+    [InlineData("ko", "中")]
+    [InlineData("zh-Hans", "关")]
+    public void A_CJK_character_is_drawn_one_em_of_the_main_face_wide(string code, string character)
+    {
+        using var faces = new FontFaces(FontsFolder, code, machineFallback: false);
+        var em = 100 / faces.MetricsOf(faces.Files[0]).Line;
+        using var font = new TextFont(new FontFaces(FontsFolder, code, machineFallback: false), upload: false);
+        font.Want(character);
+        font.Refresh();
+        Assert.InRange(font.Measure(character, 100).X, em * 0.97f, em * 1.03f);
+    }
+
     private string FontsFolder => Path.Combine(world.Resources.Root, "Fonts");
 
     /// <summary>The title, the map and the level scene, then every template opened over the level.</summary>
