@@ -165,7 +165,10 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return answer;
     }
 
-    /// <summary>An administrator's step back: the level's previous saved version is served again.</summary>
+    /// <summary>
+    /// An administrator's step through the kept versions: "step" −1 (the default) serves the previous saved version
+    /// again, 1 the next newer one. The answer names the version now served and the newest kept.
+    /// </summary>
     public async Task<JObject> RevertStage(Params p)
     {
         var player = await Player(p, TokenService.SESSION);
@@ -173,11 +176,18 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
             throw new RequestException(Status.FORBIDDEN, "going back to an older level needs an administrator");
         p.String("appVersion");
         var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
-        var version = await store.RevertLevel(level)
-            ?? throw new RequestException(Status.NOT_FOUND, "the level has no earlier version");
+        var newer = p.Has("step") && p.Int("step", -1, 1) switch
+        {
+            1 => true,
+            -1 => false,
+            _ => throw RequestException.Bad("\"step\" must be -1 or 1"),
+        };
+        var version = await store.StepLevelVersion(level, newer)
+            ?? throw new RequestException(Status.NOT_FOUND, newer ? "the level has no newer version" : "the level has no earlier version");
         var answer = Answer.Ok();
         answer["level"] = level;
         answer["version"] = version;
+        answer["newest"] = (await store.LevelVersions(level)).Max();
         return answer;
     }
 

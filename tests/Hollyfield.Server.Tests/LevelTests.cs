@@ -107,4 +107,44 @@ public class LevelTests
         Assert.Equal(4, (int)none["result_packet"]!["status"]!);
         Assert.Equal([1], await server.Store.LevelVersions(1));
     }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task An_administrator_steps_through_every_kept_version_older_and_newer_and_none_is_lost(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var ann = await server.Register("ann");
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        await ann.Login();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")));
+        foreach (var move in new[] { 31, 32 })
+        {
+            level.move = move;
+            await server.Ok("/Editor/save_stage", new JObject
+            {
+                ["levelData"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(level, Define.jsonSerializerSettings))),
+                ["appVersion"] = "1.0",
+                ["token"] = ann.Session,
+            });
+        }
+        async Task<(int Status, int Version, int Newest, int Move)> Step(int? step)
+        {
+            var request = new JObject { ["level"] = 2, ["appVersion"] = "1.0", ["token"] = ann.Session };
+            if (step is { } s)
+                request["step"] = s;
+            var (_, answer) = await server.Post("/Editor/revert_stage", request);
+            var served = await server.Ok("/Editor/load_stage", new JObject { ["level"] = 2, ["appVersion"] = "1.0" });
+            return ((int)answer["result_packet"]!["status"]!, answer.Value<int?>("version") ?? 0, answer.Value<int?>("newest") ?? 0, (int)served["level_data"]!["move"]!);
+        }
+
+        var shippedMove = JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")))["move"]!.Value<int>();
+        Assert.Equal((0, 2, 3, 31), await Step(null));
+        Assert.Equal((0, 1, 3, shippedMove), await Step(-1));
+        Assert.Equal((4, 0, 0, shippedMove), await Step(-1));
+        Assert.Equal((0, 2, 3, 31), await Step(1));
+        Assert.Equal((0, 3, 3, 32), await Step(1));
+        Assert.Equal((4, 0, 0, 32), await Step(1));
+        Assert.Equal((1, 0, 0, 32), await Step(0));
+        Assert.Equal([1, 2, 3], await server.Store.LevelVersions(2));
+    }
 }

@@ -11,7 +11,8 @@ namespace Hollyfield.Cli.Commands;
 
 /// <summary>
 /// <c>levels fetch --server URL --out DIR</c>: the level list and every level from the game server, one request
-/// every 0.2 s, each file written whole or not at all; a summary names the levels that failed.
+/// every 0.2 s, each file written whole or not at all; the download's messages as lines, and a summary that names
+/// the levels that failed.
 /// </summary>
 public static class LevelsFetchCommand
 {
@@ -43,6 +44,16 @@ public static class LevelsFetchCommand
             download.LevelCount = count;
             download.WriteFile = (name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), Encoding.UTF8.GetBytes(text));
             download.OnProgress = (_, _) => progress.Advance();
+            // Under a progress bar the bar counts the levels; the list's and the end's messages follow it.
+            var perLevel = Localization.Get("Admin_Level_Loaded").Split("{0}")[0];
+            var after = new List<string>();
+            download.ShowMessage = (text, _) =>
+            {
+                if (!console.ShowProgress)
+                    console.Out.WriteLine(text);
+                else if (!text.StartsWith(perLevel, StringComparison.Ordinal))
+                    after.Add(text);
+            };
             download.Begin();
             // The download paces itself on the frame clock, so the clock runs in real time here.
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -54,6 +65,8 @@ public static class LevelsFetchCommand
                     Thread.Sleep((int)Math.Min(wait, 50));
                 world.Step();
             }
+            foreach (var line in after)
+                console.Out.WriteLine(line);
             var written = count - download.FailedLevels.Count;
             console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "fetch: list={0} levels={1}/{2} failed={3}",
                 download.ListFailed ? "failed" : "written", download.IsDone ? written : -1, count,

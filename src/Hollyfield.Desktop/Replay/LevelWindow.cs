@@ -62,7 +62,8 @@ public static class LevelWindow
         using var audio = OpenAudio(world, host, sounds);
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
-        Localization.FollowSystem(world, SystemLanguage.FromSystem());
+        NativePlatform.Instance.systemLanguage = SystemLanguage.FromSystem();
+        Localization.FollowSystem(world, LocaleLanguage.FromSystem());
         world.Services.Set(host.Renderer.MeasureFor(world));
         using var keep = QuitOnSignal(world, host, recorder);
         if (wholeGame)

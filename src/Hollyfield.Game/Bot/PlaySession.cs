@@ -128,18 +128,7 @@ public sealed class PlaySession : IDisposable
         World.StepSeconds(seconds);
     }
 
-    private static int Stock(UserItemType item)
-    {
-        var data = Game.Player.GameData.Instance;
-        return item switch
-        {
-            UserItemType.Hammer => data.ItemHammer,
-            UserItemType.Horizontal => data.ItemHorizontal,
-            UserItemType.Vertical => data.ItemVertical,
-            UserItemType.Shuffle => data.ItemShuffle,
-            _ => 0,
-        };
-    }
+    private static int Stock(UserItemType item) => item is >= UserItemType.Hammer and <= UserItemType.Shuffle ? ItemCatalog.GetStock(item) : 0;
 
     private void Subscribe()
     {

@@ -9,6 +9,10 @@ public sealed class NativePlatform : Singleton<NativePlatform>
     /// <remarks>Hosts fill it; tests and tools leave it empty, so nothing depends on the machine's locale.</remarks>
     public string systemCountryCode = "";
 
+    /// <summary>The name of the system's language ("English"), as the host read it at start-up.</summary>
+    /// <remarks>Hosts fill it; tests and tools keep <see cref="SystemLanguage.UNKNOWN"/>.</remarks>
+    public string systemLanguage = SystemLanguage.UNKNOWN;
+
     public string OSVersion => RuntimeInformation.OSDescription;
 
     public string UserLocaleCountryCode => systemCountryCode;

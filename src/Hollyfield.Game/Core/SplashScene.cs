@@ -89,7 +89,7 @@ public sealed class SplashScene : Component
         var prefs = World.Prefs;
         var country = data.LocaleCountryCode() ?? "";
         Analytics.SetUserProperty("LaunchCount", prefs.GetInt(Define.KEY_LAUNCH_COUNT).ToString(CultureInfo.InvariantCulture));
-        Analytics.SetUserProperty("Language", CultureInfo.InstalledUICulture.EnglishName);
+        Analytics.SetUserProperty("Language", NativePlatform.Instance.systemLanguage);
         Analytics.SetUserProperty("Locale", country);
         if (string.IsNullOrEmpty(prefs.GetString(Define.FIRST_OPEN, "")))
         {

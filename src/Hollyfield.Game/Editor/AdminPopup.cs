@@ -39,6 +39,8 @@ public sealed class AdminPopup : Popup
     public void OnClickReset()
     {
         World.Prefs.DeleteAll();
+        // The per-level results live in memory too; left there, the next save would write them back.
+        GameData.Instance.InitUserData();
         World.Scenes.LoadScene(Define.SCENE_SPLASH);
         Close();
     }

@@ -27,7 +27,8 @@ public sealed class DifficultyReadout(Text text)
     /// <summary>The figures shown last, or null before the first 50 plays.</summary>
     public DifficultyEstimate? Estimate { get; private set; }
 
-    public string Text => text.Value;
+    /// <summary>The figures as written, one line per figure; the label shows them broken to its width.</summary>
+    public string Text { get; private set; } = "";
 
     /// <summary>Called every frame: restarts on a new revision, shows new figures; never waits for the workers.</summary>
     public void Poll(LevelModel? level, int currentRevision)
@@ -52,7 +53,7 @@ public sealed class DifficultyReadout(Text text)
         run.Collect();
         if (run.Failure is { } failure)
         {
-            text.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Waits"), failure);
+            Show(string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Waits"), failure));
             Stop();
             return;
         }
@@ -61,10 +62,10 @@ public sealed class DifficultyReadout(Text text)
         {
             shownMilestone = milestone;
             Estimate = DifficultyEstimate.From(run.First(milestone), played.scores, played.id);
-            text.Value = Describe(Estimate, played);
+            Show(Describe(Estimate, played));
         }
         else if (shownMilestone == 0)
-            text.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Progress"), run.Done, DifficultyRun.MILESTONES[0]);
+            Show(string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Readout_Progress"), run.Done, DifficultyRun.MILESTONES[0]));
     }
 
     private void Begin(LevelModel? level, World world)
@@ -72,16 +73,23 @@ public sealed class DifficultyReadout(Text text)
         var threads = PlaySettings.For(world).editorBotThreads;
         if (threads <= 0)
         {
-            text.Value = "";
+            Show("");
             return;
         }
         if (level == null || level.missions.Count == 0)
         {
-            text.Value = LevelEditorLayout.Word("Readout_NoMissions");
+            Show(LevelEditorLayout.Word("Readout_NoMissions"));
             return;
         }
         run = new DifficultyRun(LevelEditor.Document(level), threads);
-        text.Value = LevelEditorLayout.Word("Readout_Started");
+        Show(LevelEditorLayout.Word("Readout_Started"));
+    }
+
+    private void Show(string value)
+    {
+        Text = value;
+        var width = text.GameObject.RectSize.X;
+        text.Value = string.Join('\n', value.Split('\n').Select(line => Play.Ui.UiKit.Wrap(line, width, text.FontSize)));
     }
 
     public static string Describe(DifficultyEstimate e, LevelModel level)

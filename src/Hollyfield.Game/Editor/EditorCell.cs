@@ -134,11 +134,15 @@ public sealed class EditorCell : Component
         IsHole = false;
     }
 
+    /// <summary>Takes the block layer away; a two-stage cover keeps its stage, which shares the "Health" option.</summary>
     public void ClearBlockLayer()
     {
         groupCells = null;
         _isMaster = false;
+        var twoStage = cellData.coverLayer is CoverLayerType.MetalJail or CoverLayerType.Vine && cellData.Health == 2;
         cellData.ClearBlockLayer();
+        if (twoStage)
+            cellData.Health = 2;
         Refresh();
     }
 

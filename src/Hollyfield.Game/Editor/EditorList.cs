@@ -19,6 +19,8 @@ public sealed class EditorList : Popup
 
     public ScrollRect scroll = null!;
     public RecyclingGrid grid = null!;
+    public InputField goToField = null!;
+    public Text txtUnavailable = null!;
     public readonly List<LevelListModel> levels = [];
 
     public string LastMessage { get; private set; } = "";
@@ -30,7 +32,11 @@ public sealed class EditorList : Popup
         var root = UiKit.PopupRoot(parent, "EditorList", Color.FromHex("#101410").WithAlpha(0.97f));
         var list = root.AddComponent<EditorList>();
         var pool = SpritePool.Instance;
-        UiKit.Label(root, "Title", LevelEditorLayout.Word("Levels"), -200, 590, 300, 50, 40, bold: true);
+        UiKit.Label(root, "Title", LevelEditorLayout.Word("Levels"), -250, 590, 200, 50, 40, bold: true);
+        // Two thousand slots are too many to scroll through: the designer can type the number instead.
+        UiKit.Label(root, "GoToCaption", LevelEditorLayout.Word("GoTo"), -95, 590, 100, 50, 22);
+        list.goToField = LevelEditorLayout.NumberBox(root, "GoTo", 10, 590, 100, 50, 26);
+        list.goToField.OnEndEdit += list.GoTo;
         UiKit.Button(root, "Refresh", pool.uiButtonBlue, 150, 590, 140, 60, list.OnClickRefresh, LevelEditorLayout.Word("Refresh"), 24);
         UiKit.Button(root, "Close", pool.uiButtonClose, 300, 590, 60, 60, list.OnBackButtonPressed);
         var view = UiKit.Panel(root, "View", 0, -40, 680, 1080, Color.FromHex("#1A1F1A"));
@@ -47,6 +53,8 @@ public sealed class EditorList : Popup
         list.grid.Padding = 6;
         list.grid.CreateCell = p => EditorListCell.Create(p, list);
         list.grid.BindCell = (cell, index) => cell.GetComponent<EditorListCell>()!.Bind(list.levels[index]);
+        list.txtUnavailable = UiKit.Paragraph(view.GameObject, "Unavailable", LevelEditorLayout.Word("ListUnavailable"), 0, 0, 600, 200, 28);
+        list.txtUnavailable.GameObject.SetActive(false);
         return root;
     }
 
@@ -66,6 +74,7 @@ public sealed class EditorList : Popup
     {
         levels.Clear();
         grid.SetItemCount(0);
+        txtUnavailable.GameObject.SetActive(false);
         IsLoading = true;
         Indicator.Instance.Show(true);
         ServerRequest.Instance.Post(PATH_LIST, new JObject { ["appVersion"] = ClientInfo.AppVersion }, OnListAnswer, ServerRequest.OTHER_TIMEOUT);
@@ -79,7 +88,7 @@ public sealed class EditorList : Popup
             return;
         if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["level_data"] is not JArray data)
         {
-            ShowMessage("The level list could not be loaded", 3f);
+            ListUnavailable();
             return;
         }
         List<LevelListModel>? read;
@@ -90,15 +99,34 @@ public sealed class EditorList : Popup
         catch (JsonException e)
         {
             Log.Error($"The level list cannot be read: {e.Message}");
-            ShowMessage("The level list could not be loaded", 3f);
+            ListUnavailable();
             return;
         }
         levels.AddRange(Fill(read ?? []));
         grid.SetItemCount(levels.Count);
-        var last = World.Prefs.GetInt(Define.LAST_EDIT_LEVEL, 1);
-        scroll.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(Math.Max(last - 5, 1) - 1));
-        grid.Refresh();
+        ScrollTo(Math.Max(World.Prefs.GetInt(Define.LAST_EDIT_LEVEL, 1) - 5, 1));
         ShowMessage("Level List Loaded!", 1f);
+    }
+
+    // The message stays in the empty list, so an empty list is never left unexplained.
+    private void ListUnavailable()
+    {
+        txtUnavailable.GameObject.SetActive(true);
+        ShowMessage("The level list could not be loaded", 3f);
+    }
+
+    /// <summary>Scrolls the typed level's row to the top of the view.</summary>
+    public void GoTo(string text)
+    {
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var level)
+            && level >= 1 && level <= levels.Count)
+            ScrollTo(level);
+    }
+
+    private void ScrollTo(int level)
+    {
+        scroll.Offset = new System.Numerics.Vector2(0, grid.OffsetOf(level - 1));
+        grid.Refresh();
     }
 
     /// <summary>The list with a placeholder for every slot the server has no entry for: ids 1..2001 in order.</summary>

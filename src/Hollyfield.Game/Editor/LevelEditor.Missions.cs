@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Level;
@@ -100,9 +101,30 @@ public sealed partial class LevelEditor
         {
             var on = ratio?.HasValue((GeneratableBlockType)(k + 6)) == true;
             obstacleRatioToggles[k].SetIsOnWithoutNotify(on);
-            obstacleRatioIcons[column - 1][k].SetActive(on);
         }
         skipToggleCheck = false;
+        ShowRatioIcons(column - 1);
+    }
+
+    /// <summary>
+    /// Shows under a column's button the kinds that fall in it, packed from the first place: by their own places a
+    /// single kind late in the list would sit alone far below its column, not reading as its column's.
+    /// </summary>
+    public void ShowRatioIcons(int column)
+    {
+        var ratio = Level != null && column < Level.blockRatio.Count ? Level.blockRatio[column] : null;
+        var shown = 0;
+        for (var k = 0; k < obstacleRatioIcons[column].Count; k++)
+        {
+            var icon = obstacleRatioIcons[column][k];
+            var on = ratio?.HasValue((GeneratableBlockType)(k + 6)) == true;
+            icon.SetActive(on);
+            if (on)
+            {
+                var slot = LevelEditorLayout.RatioIconSlot(column, shown++);
+                icon.LocalPosition = new Vector3(slot.X, slot.Y, 0);
+            }
+        }
     }
 
     public void OnToggleObstacleRatio(bool isOn)
@@ -114,8 +136,8 @@ public sealed partial class LevelEditor
         {
             var on = obstacleRatioToggles[k].IsOn;
             ratio.SetValue((GeneratableBlockType)(k + 6), on ? 100 : 0);
-            obstacleRatioIcons[selectedObstacleColumn - 1][k].SetActive(on);
         }
+        ShowRatioIcons(selectedObstacleColumn - 1);
         Changed();
     }
 

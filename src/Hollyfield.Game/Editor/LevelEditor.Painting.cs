@@ -7,6 +7,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
@@ -260,30 +261,50 @@ public sealed partial class LevelEditor
     // ---- undo and redo
 
     /// <summary>The grid as text: every level cell with its layers and options.</summary>
-    public string Snapshot() => Level == null ? "" : JsonConvert.SerializeObject(Level.cells, Define.jsonSerializerSettings);
+    /// <summary>The designer's level as a document, the state one undo step goes back to; the scores are left out, as Test and Save compute them.</summary>
+    public string Snapshot() => Level == null ? "" : Edits(Level, "scores").ToString(Formatting.None);
 
     public void Undo()
     {
         if (history.TryUndo(Snapshot(), out var previous))
-            RestoreGrid(previous);
+            Restore(previous);
     }
 
     public void Redo()
     {
         if (history.TryRedo(Snapshot(), out var next))
-            RestoreGrid(next);
+            Restore(next);
     }
 
-    private void RestoreGrid(string snapshot)
+    // A step that only changed the grid is put back cell by cell, keeping the brush and open panels; one that
+    // changed more (Clear) rebuilds the whole editor from the document.
+    private void Restore(string snapshot)
     {
-        var restored = JsonConvert.DeserializeObject<List<CellModel>>(snapshot, Define.jsonSerializerSettings);
-        if (restored is not { Count: 81 } || Level == null || cells.Count != 81)
+        var restored = JsonConvert.DeserializeObject<LevelModel>(snapshot, Define.jsonSerializerSettings);
+        if (restored?.cells is not { Count: 81 } || Level == null || cells.Count != 81)
             return;
-        Level.cells = restored;
-        for (var i = 0; i < 81; i++)
-            cells[i].cellData = restored[i];
-        LinkCells();
+        restored.scores = Level.scores;
+        if (JToken.DeepEquals(Edits(restored, "scores", "cells"), Edits(Level, "scores", "cells")))
+        {
+            Level.cells = restored.cells;
+            for (var i = 0; i < 81; i++)
+                cells[i].cellData = restored.cells[i];
+            LinkCells();
+        }
+        else
+        {
+            ClearLevel();
+            Rebuild(restored);
+        }
         MarkMissionsStale();
         Changed();
+    }
+
+    private static JObject Edits(LevelModel level, params string[] without)
+    {
+        var document = JObject.FromObject(level, JsonSerializer.Create(Define.jsonSerializerSettings));
+        foreach (var name in without)
+            document.Remove(name);
+        return document;
     }
 }

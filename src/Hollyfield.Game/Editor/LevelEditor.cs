@@ -46,7 +46,8 @@ public sealed partial class LevelEditor : Popup
 
     // ---- ratios
     public readonly List<Toggle> blockRatioToggles = [];
-    public GameObject obstacleRatioPanel = null!;
+    public GameObject obstacleRatioPanel = null!, versionPanel = null!;
+    public Text txtVersion = null!;
     public readonly List<Image> obstacleRatioButtons = [];
     public readonly List<Toggle> obstacleRatioToggles = [];
     public readonly List<List<GameObject>> obstacleRatioIcons = [];
@@ -220,8 +221,7 @@ public sealed partial class LevelEditor : Popup
         for (var i = 0; i < blockRatioToggles.Count; i++)
             blockRatioToggles[i].SetIsOnWithoutNotify(first?.HasValue((GeneratableBlockType)i) == true);
         for (var column = 0; column < obstacleRatioIcons.Count; column++)
-            for (var k = 0; k < obstacleRatioIcons[column].Count; k++)
-                obstacleRatioIcons[column][k].SetActive(column < level.blockRatio.Count && level.blockRatio[column].HasValue((GeneratableBlockType)(k + 6)));
+            ShowRatioIcons(column);
         skipToggleCheck = false;
         foreach (var (type, value) in level.missions.ToList())
             if (MissionInput(type) is { } input)
@@ -444,16 +444,25 @@ public sealed partial class LevelEditor : Popup
         yield return null;
     }
 
-    /// <summary>Asks the server to serve the level's previous saved version again, then shows it.</summary>
+    /// <summary>Opens the panel that steps through the level's saved versions; nothing changes until a step there.</summary>
     public void OnClickPreviousVersion()
     {
-        if (!IsBusy && Level is { id: > 0 })
-            StartCoroutine(coPreviousVersion(Level.id));
+        if (IsBusy || Level is not { id: > 0 })
+            return;
+        txtVersion.Value = Play.Ui.UiKit.Wrap(LevelEditorLayout.Word("Versions_Ask"), txtVersion.GameObject.RectSize.X, txtVersion.FontSize);
+        versionPanel.SetActive(true);
     }
 
-    private IEnumerator coPreviousVersion(int level)
+    /// <summary>Asks the server to serve the saved version just before (or after) the one it serves, then shows it.</summary>
+    public void OnClickStepVersion(bool newer)
     {
-        var parameters = new JObject { ["level"] = level, ["appVersion"] = ClientInfo.AppVersion };
+        if (!IsBusy && Level is { id: > 0 })
+            StartCoroutine(coStepVersion(Level.id, newer));
+    }
+
+    private IEnumerator coStepVersion(int level, bool newer)
+    {
+        var parameters = new JObject { ["level"] = level, ["step"] = newer ? 1 : -1, ["appVersion"] = ClientInfo.AppVersion };
         SyncManager.Instance.Authorize(parameters);
         string? answer = null;
         var answered = false;
@@ -472,7 +481,9 @@ public sealed partial class LevelEditor : Popup
             yield break;
         }
         yield return coLoadLevel(level);
-        ShowMessage("Previous version restored", 1f);
+        txtVersion.Value = string.Format(CultureInfo.InvariantCulture, LevelEditorLayout.Word("Versions_Served"),
+            parsed.Body.Value<int>("version"), parsed.Body.Value<int>("newest"));
+        ShowMessage(newer ? "Newer version restored" : "Previous version restored", 1f);
     }
 
     public void OnClickClose()
@@ -496,6 +507,8 @@ public sealed partial class LevelEditor : Popup
                 Undo();
                 break;
             case KeyCode.S:
+                // A field still being typed in holds the designer's latest value: end its edit so the save carries it.
+                World.Input.Focus(null);
                 OnClickSave();
                 break;
         }

@@ -72,6 +72,7 @@ public static class LevelEditorLayout
         BuildPalette(root, e);
         BuildMissions(root, e);
         BuildObstacleRatioPanel(root, e);
+        BuildVersionPanel(root, e);
         BuildSubPanels(root, e);
 
         var readout = UiKit.Label(root, "Readout", "", 0, -585, 700, 100, 17, Color.FromHex("#D8F0D0"), TextAlignment.Left);
@@ -92,13 +93,18 @@ public static class LevelEditorLayout
             var icons = new List<GameObject>();
             for (var k = 0; k < OBSTACLE_RATIO_KINDS; k++)
             {
-                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), x - 21 + (k % 4) * 14, -86 - (k / 4) * 13, 12, 12).GameObject;
+                var slot = RatioIconSlot(c, k);
+                var icon = UiKit.Picture(root, $"RatioIcon{column}_{k}", RatioSprite(k), slot.X, slot.Y, 14, 14).GameObject;
                 icon.SetActive(false);
                 icons.Add(icon);
             }
             e.obstacleRatioIcons.Add(icons);
         }
     }
+
+    /// <summary>Where the n-th icon under a column's ratio button goes (column from 0), four to a row.</summary>
+    public static Vector2 RatioIconSlot(int column, int n) =>
+        new(-22 + (column - 4) * EditorCell.SIZE - 22.5f + (n % 4) * 15, -85 - (n / 4) * 15);
 
     private static void BuildBlockRatio(GameObject root, LevelEditor e)
     {
@@ -201,7 +207,7 @@ public static class LevelEditorLayout
         {
             var slot = UiKit.Node(panel, $"Mission_{t}", 0, 0, 84, 44);
             UiKit.Picture(slot, "Icon", EditorArt.MissionSprite(t), -22, 0, 38, 38);
-            var field = Box(slot, "Value", 20, 0, 44, 34, 20);
+            var field = NumberBox(slot, "Value", 20, 0, 44, 34, 20);
             var m = slot.AddComponent<EditorMission>();
             m.mission = t;
             // Counted missions are shown, not typed: white on a dark box.
@@ -244,6 +250,20 @@ public static class LevelEditorLayout
         panel.GameObject.SetActive(false);
     }
 
+    // Older opens this first: a saved version is only served again when the designer steps here.
+    private static void BuildVersionPanel(GameObject root, LevelEditor e)
+    {
+        // Over the grid only, so the side buttons stay in sight.
+        var panel = UiKit.Panel(root, "VersionPanel", -22, GridY, 540, 260, Color.FromHex("#1A2618").WithAlpha(0.98f));
+        panel.IsRaycastTarget = true;
+        e.txtVersion = UiKit.Paragraph(panel.GameObject, "Text", Word("Versions_Ask"), 0, 50, 490, 120, 22);
+        SmallButton(panel.GameObject, "Older", SpritePool.Instance.uiButtonOrange, -160, -70, 120, () => e.OnClickStepVersion(false));
+        SmallButton(panel.GameObject, "Newer", SpritePool.Instance.uiButtonOrange, 0, -70, 120, () => e.OnClickStepVersion(true));
+        SmallButton(panel.GameObject, "Close", SpritePool.Instance.uiButtonBlue, 160, -70, 120, () => e.versionPanel.SetActive(false), "Cancel");
+        e.versionPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
     // The picture of generatable kind k + 6 (Balloon … NoBlock).
     private static string? RatioSprite(int k) => (GeneratableBlockType)(k + 6) switch
     {
@@ -279,10 +299,11 @@ public static class LevelEditorLayout
     private static InputField InputBox(GameObject parent, string name, string caption, float x, float y, float w)
     {
         UiKit.Label(parent, name + "Caption", Word(caption), x, y + 34, w, 20, 16, Color.FromHex("#B8C8B0"));
-        return Box(parent, name, x, y, w, 44, 26);
+        return NumberBox(parent, name, x, y, w, 44, 26);
     }
 
-    private static InputField Box(GameObject parent, string name, float x, float y, float w, float h, float size)
+    /// <summary>A cream box that takes a whole number.</summary>
+    public static InputField NumberBox(GameObject parent, string name, float x, float y, float w, float h, float size)
     {
         var box = UiKit.Panel(parent, name, x, y, w, h, UiKit.Cream);
         box.IsRaycastTarget = true;

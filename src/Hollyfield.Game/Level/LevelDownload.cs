@@ -25,8 +25,11 @@ public sealed class LevelDownload : Component
     /// <summary>Writes one file by name ("list.json", "level_7.json"); set by whoever starts the download.</summary>
     public Action<string, string> WriteFile { get; set; } = (_, _) => { };
 
-    /// <summary>Messages for the player or the operator (Localization.Get("Admin_Level_List_Loaded"), Localization.Get("Admin_Levels_Fetched")).</summary>
+    /// <summary>Messages for the player or the operator ("Level List Loaded!", "Level Loaded!  7", "Fetched All Levels !!") with their seconds on screen.</summary>
     public Action<string, float> ShowMessage { get; set; } = (_, _) => { };
+
+    /// <summary>Told true when the first request leaves and false when the last answer is in: the busy indicator.</summary>
+    public Action<bool> SetBusy { get; set; } = _ => { };
 
     /// <summary>Called after every answer with the number of requests answered so far and the total.</summary>
     public Action<int, int>? OnProgress { get; set; }
@@ -44,6 +47,8 @@ public sealed class LevelDownload : Component
 
     private IEnumerator coFetch()
     {
+        // The requests overlap; one busy indicator stands over all of them rather than flickering per request.
+        SetBusy(true);
         var listDone = false;
         ServerRequest.Instance.Post(PATH_LIST, new JObject { ["appVersion"] = ClientInfo.AppVersion }, text =>
         {
@@ -60,6 +65,7 @@ public sealed class LevelDownload : Component
             yield return new WaitForSeconds(PACE);
         }
         yield return new WaitUntil(() => answered == LevelCount + 1);
+        SetBusy(false);
         ShowMessage(Localization.Get("Admin_Levels_Fetched"), 5f);
         IsDone = true;
     }

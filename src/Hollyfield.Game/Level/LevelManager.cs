@@ -81,13 +81,23 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     /// <summary>
     /// Starts rewriting the level files from the game server and returns at once; files go to
-    /// "content/Levels" under the working directory unless the caller wires the download elsewhere.
+    /// "content/Levels" under the working directory unless the caller wires the download elsewhere. The busy
+    /// indicator stands while it runs and its message line tells what arrived.
     /// </summary>
-    public LevelDownload FetchServerLevels(Action<string, string>? writeFile = null)
+    public LevelDownload FetchServerLevels(Action<string, string>? writeFile = null, int count = Define.LEVEL_MAX)
     {
         var download = GameObject.AddComponent<LevelDownload>();
+        download.LevelCount = count;
         var folder = Path.Combine(Environment.CurrentDirectory, "content", "Levels");
         download.WriteFile = writeFile ?? ((name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text)));
+        download.ShowMessage = Indicator.Instance.ShowMessage;
+        download.SetBusy = busy =>
+        {
+            if (busy)
+                Indicator.Instance.Show(true);
+            else
+                Indicator.Instance.Hide();
+        };
         download.Begin();
         return download;
     }

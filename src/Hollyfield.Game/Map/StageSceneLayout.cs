@@ -91,7 +91,8 @@ public static class StageSceneLayout
         click.button = cell.button;
         cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.White, bold: true);
         cell.txtLevel.Outline = UiKit.Ink;
-        cell.imgMission = UiKit.Picture(obj, "Mission", null, 34, -34, 46, 46);
+        // Top right: the stars run along the bottom of the picture and the difficulty badge holds the top left.
+        cell.imgMission = UiKit.Picture(obj, "Mission", null, 42, 44, 38, 38);
         cell.imgDifficulty = UiKit.Picture(obj, "Difficulty", null, -40, 40, 44, 44);
         cell.imgDifficulty.GameObject.SetActive(false);
         return obj;

@@ -13,10 +13,14 @@ namespace Hollyfield.Game.Play;
 /// Pays for what the board used and records what it decided: takes spent items from the player's stock, counts
 /// them for the attempt, records a won level, and logs these and the level's start and end to analytics. The
 /// level scene and the headless play session both carry one, so a played level keeps the same books on screen
-/// and off.
+/// and off. A test play of the editor keeps no books: its items come from <see cref="TestPlayStock"/> and
+/// nothing reaches the record or the server (analytics is silent while editing).
 /// </summary>
 public sealed class AttemptBookkeeping : Component
 {
+    /// <summary>The level whose reaching the attribution service hears of, once.</summary>
+    public const int ATTRIBUTION_LEVEL = 20;
+
     protected override void OnEnable()
     {
         Board.OnActionItemSpent += OnActionItemSpent;
@@ -37,57 +41,44 @@ public sealed class AttemptBookkeeping : Component
 
     private static void OnActionItemSpent(UserItemType item)
     {
-        var data = GameData.Instance;
         var levels = LevelManager.Instance;
         switch (item)
         {
-            case UserItemType.Shuffle:
-                data.ItemShuffle = Math.Max(0, data.ItemShuffle - 1);
-                levels.UsedActionShuffle++;
-                break;
-            case UserItemType.Vertical:
-                data.ItemVertical = Math.Max(0, data.ItemVertical - 1);
-                levels.UsedActionRocketV++;
-                break;
-            case UserItemType.Horizontal:
-                data.ItemHorizontal = Math.Max(0, data.ItemHorizontal - 1);
-                levels.UsedActionRocketH++;
-                break;
-            case UserItemType.Hammer:
-                data.ItemHammer = Math.Max(0, data.ItemHammer - 1);
-                levels.UsedActionHammer++;
-                break;
+            case UserItemType.Shuffle: levels.UsedActionShuffle++; break;
+            case UserItemType.Vertical: levels.UsedActionRocketV++; break;
+            case UserItemType.Horizontal: levels.UsedActionRocketH++; break;
+            case UserItemType.Hammer: levels.UsedActionHammer++; break;
         }
+        TakeFromStock(item);
         LogSpend(item);
     }
 
     private static void OnBoosterSpent(UserItemType booster, bool paid)
     {
-        // A free booster counts as used but takes nothing from the stock.
-        var stock = paid ? 1 : 0;
-        var data = GameData.Instance;
         var levels = LevelManager.Instance;
         switch (booster)
         {
-            case UserItemType.BoostRainbow:
-                data.ItemRainbow = Math.Max(0, data.ItemRainbow - stock);
-                levels.UsedBoostRainbow++;
-                break;
-            case UserItemType.BoostBomb:
-                data.ItemBomb = Math.Max(0, data.ItemBomb - stock);
-                levels.UsedBoostBomb++;
-                break;
-            case UserItemType.BoostRocket:
-                data.ItemRocket = Math.Max(0, data.ItemRocket - stock);
-                levels.UsedBoostRocket++;
-                break;
+            case UserItemType.BoostRainbow: levels.UsedBoostRainbow++; break;
+            case UserItemType.BoostBomb: levels.UsedBoostBomb++; break;
+            case UserItemType.BoostRocket: levels.UsedBoostRocket++; break;
         }
-        if (paid)
-            LogSpend(booster);
+        // A free booster counts as used but takes nothing from the stock.
+        if (!paid)
+            return;
+        TakeFromStock(booster);
+        LogSpend(booster);
+    }
+
+    private static void TakeFromStock(UserItemType item)
+    {
+        if (ItemCatalog.GetStock(item) > 0)
+            ItemCatalog.AddStock(item, -1);
     }
 
     private static void OnLevelWon(int level)
     {
+        if (TestPlayStock.IsTestPlay)
+            return;
         var data = GameData.Instance;
         var score = ScoreManager.Instance;
         // The next level, the result and its pending upload reach the disk together.
@@ -100,6 +91,8 @@ public sealed class AttemptBookkeeping : Component
                 Analytics.SetUserProperty("Level", (level + 1).ToString(CultureInfo.InvariantCulture));
                 GameCenterManager.Instance.ReportLeaderboardLevel(level + 1);
                 GameCenterManager.Instance.ReportLevelAchievement(level + 1);
+                if (level + 1 == ATTRIBUTION_LEVEL)
+                    Log.Info($"Attribution: level achieved {ATTRIBUTION_LEVEL}");
             }
             score.EarnStarCount = score.StarCount - data.GetStageStar(level);
             data.SetStage(level, score.Score, score.StarCount, isDirty: true);

@@ -36,6 +36,12 @@ public sealed partial class GameScene
     public int piggyAdsCoin;
     public float piggyTimer;
     public bool isPiggyTimerActive;
+
+    /// <summary>True from the offer's appearance until it pays; it pays once, whichever way it ends.</summary>
+    public bool IsPiggyOfferOpen { get; private set; }
+
+    /// <summary>True while the offer's video plays; the countdown waits meanwhile.</summary>
+    public bool IsPiggyVideoPlaying { get; private set; }
     public PiggyBankTutorialPopup? piggyBankTutorialPopup;
     public float rainbowWaveSpeed = 1.2f;
     public float rainbowWaveRadius = 900f;
@@ -99,7 +105,8 @@ public sealed partial class GameScene
 
     public void OnEarnPiggyCoin(float delay)
     {
-        if (LevelManager.Instance.GameState != GameState.Playing)
+        // A test play fills no piggy bank.
+        if (LevelManager.Instance.GameState != GameState.Playing || TestPlayStock.IsTestPlay)
             return;
         Tweens.DelayedCall(delay, ShowPiggyOffer);
     }
@@ -109,6 +116,7 @@ public sealed partial class GameScene
         if (!IsActiveAndEnabled)
             return;
         piggyAds.SetActive(true);
+        IsPiggyOfferOpen = true;
         btnPiggyAds.Interactable = true;
         animPiggyAds.Play(AnimationStates.NewState);
         txtPiggyAdsCoin.Value = piggyAdsCoin.ToString("N0", Define.numFormat);
@@ -149,7 +157,8 @@ public sealed partial class GameScene
             var tenths = (int)((piggyTimer - whole) * 10);
             // The window's text has no size markup yet, so the tenths are shown at the same size.
             txtPiggyAdsTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", whole, tenths);
-            piggyTimer -= World.Clock.DeltaTime;
+            if (!IsPiggyVideoPlaying)
+                piggyTimer -= World.Clock.DeltaTime;
             yield return null;
         }
         if (!isPiggyTimerActive)
@@ -161,6 +170,9 @@ public sealed partial class GameScene
     /// <summary>The coins go into the piggy bank (capped); a watched video also puts them in the wallet.</summary>
     private void PiggyOfferEnds(bool watched)
     {
+        if (!IsPiggyOfferOpen)
+            return;
+        IsPiggyOfferOpen = false;
         var data = GameData.Instance;
         animPiggyBank.Play(data.PiggyBankCoin == Define.PIGGY_BANK_MAX ? AnimationStates.PigCoinOut : AnimationStates.PigCoinIn);
         animPiggyAds.Play(AnimationStates.PigAdDisappear);
@@ -183,16 +195,21 @@ public sealed partial class GameScene
 
     public void OnClickPiggyAds()
     {
+        if (!IsPiggyOfferOpen || IsPiggyVideoPlaying)
+            return;
         btnPiggyAds.Interactable = false;
+        IsPiggyVideoPlaying = true;
+        // A reward reported after the close answers twice (false, then true): the offer still pays once.
         Ads.ShowRewardVideo(ok =>
         {
+            IsPiggyVideoPlaying = false;
+            if (!IsPiggyOfferOpen)
+                return;
             if (!ok)
             {
                 btnPiggyAds.Interactable = true;
                 return;
             }
-            if (!piggyAds.ActiveSelf)
-                return;
             isPiggyTimerActive = false;
             PiggyOfferEnds(true);
         }, "Game Pig");

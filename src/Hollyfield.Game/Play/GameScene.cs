@@ -101,7 +101,15 @@ public sealed partial class GameScene : Component, IBoardListener
         if (data.isEditing)
         {
             btnEditor.SetActive(true);
-            OnClickEditor();
+            // Opened straight into the editor, nobody has signed in yet; saves need the administrator's session.
+            if (Sync.SyncManager.Instance.IsLoggedIn)
+                OnClickEditor();
+            else
+                Sync.SyncManager.Instance.Login(_ =>
+                {
+                    if (GameObject.IsAlive())
+                        OnClickEditor();
+                });
         }
         else if (PlayableLevel() == null)
             Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
@@ -378,6 +386,8 @@ public sealed partial class GameScene : Component, IBoardListener
         if (levelEditor.IsAlive())
             levelEditor!.SetActive(false);
         LevelManager.Instance.ExtraMove = 0;
+        TestPlayStock.Refill();
+        RefreshActionItems();
         StartGame();
     }
 }

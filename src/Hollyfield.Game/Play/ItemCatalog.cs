@@ -4,11 +4,13 @@ using Hollyfield.Game.Player;
 
 namespace Hollyfield.Game.Play;
 
-/// <summary>Per item: stock in the player record, shop prices, shop and explanation templates, picture.</summary>
+/// <summary>Per item: stock in the player record (a test play's own while editing), shop prices, shop and explanation templates, picture.</summary>
 public static class ItemCatalog
 {
     public static int GetStock(UserItemType type)
     {
+        if (TestPlayStock.IsTestPlay)
+            return TestPlayStock.Get(type);
         var d = GameData.Instance;
         return type switch
         {
@@ -25,6 +27,11 @@ public static class ItemCatalog
 
     public static void AddStock(UserItemType type, int count)
     {
+        if (TestPlayStock.IsTestPlay)
+        {
+            TestPlayStock.Add(type, count);
+            return;
+        }
         var d = GameData.Instance;
         switch (type)
         {

@@ -38,11 +38,13 @@ public sealed class ItemShopPopup : PlayPopup
 
     public void OnClickBuy3() => Buy(3, ItemCatalog.Price(itemType).three);
 
-    /// <summary>Buys when the coins suffice; otherwise nothing changes and the shop stays open.</summary>
+    /// <summary>Buys when the coins suffice; otherwise nothing changes and the shop stays open. A test play's shop is free.</summary>
     public void Buy(int count, int price)
     {
         if (isClosed)
             return;
+        if (TestPlayStock.IsTestPlay)
+            price = 0;
         var data = GameData.Instance;
         if (data.Coin < price)
             return;

@@ -92,7 +92,8 @@ public sealed class NoMovesPopup : PlayPopup
         if (answered)
             return;
         var data = GameData.Instance;
-        var price = Price;
+        // A test play's extra moves are free.
+        var price = TestPlayStock.IsTestPlay ? 0 : Price;
         if (data.Coin < price)
             return;
         answered = true;

@@ -50,10 +50,10 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>True once fetched or cached values have been applied.</summary>
     public bool IsFetched { get; private set; }
 
-    /// <summary>Every setting's key with how its text is read into it, in the order they are listed.</summary>
-    public IReadOnlyList<KeyValuePair<string, Func<string, bool>>> Settings => settings ??= BuildSettings();
+    /// <summary>Every setting with how its text is read into it, in the order they are listed.</summary>
+    public IReadOnlyList<RemoteSetting> Settings => settings ??= BuildSettings();
 
-    private IReadOnlyList<KeyValuePair<string, Func<string, bool>>>? settings;
+    private IReadOnlyList<RemoteSetting>? settings;
 
     /// <summary>Applies the cached copy at once, then fetches from the server unless that copy is fresh.</summary>
     public void Init()
@@ -62,7 +62,9 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         if (cache != null)
         {
             FetchValues(cache.Values);
-            if (World.WallClock.UtcNow - cache.FetchedAt < CacheMaxAge)
+            // A copy from the future (the clock was set back) would otherwise stay fresh until the clock catches up.
+            var age = World.WallClock.UtcNow - cache.FetchedAt;
+            if (age >= TimeSpan.Zero && age < CacheMaxAge)
                 return;
         }
         var parameters = new JObject { ["appVersion"] = ClientInfo.AppVersion, ["bundleID"] = ClientInfo.BundleId };
@@ -82,13 +84,26 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>Reads every known key present in the values into its setting; unknown keys are ignored.</summary>
     public void FetchValues(IReadOnlyDictionary<string, string> values)
     {
-        foreach (var (key, read) in Settings)
+        foreach (var (key, _, read) in Settings)
             if (values.TryGetValue(key, out var text) && !read(text))
                 Log.Warn($"Remote setting {key} = \"{Shorten(text)}\" is not a valid value; it stays as it was.");
         IsFetched = true;
     }
 
-    private List<KeyValuePair<string, Func<string, bool>>> BuildSettings() =>
+    /// <summary>
+    /// Why <paramref name="text"/> cannot be the value of <paramref name="key"/>, or null when the game would take it:
+    /// the check an administrator's tool makes before storing a setting.
+    /// </summary>
+    public static string? Refusal(string key, string text)
+    {
+        // A scratch instance reads the text, so nothing live changes.
+        var setting = new ConfigManager().Settings.FirstOrDefault(s => s.Key == key);
+        if (setting == null)
+            return $"'{key}' is not a remote setting";
+        return setting.Read(text) ? null : $"'{Shorten(text)}' is not a valid value for {key} ({setting.Kind})";
+    }
+
+    private List<RemoteSetting> BuildSettings() =>
     [
         Int(nameof(ADS_LAUNCH_TIME_LIMIT), v => ADS_LAUNCH_TIME_LIMIT = v),
         Int(nameof(ADS_TIME_LIMIT), v => ADS_TIME_LIMIT = v),
@@ -112,7 +127,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     ];
 
     // Integers arrive as 64-bit text; a value beyond 32 bits is refused rather than wrapped into another number.
-    private static KeyValuePair<string, Func<string, bool>> Int(string key, Action<int> set) => new(key, text =>
+    private static RemoteSetting Int(string key, Action<int> set) => new(key, "a whole number", text =>
     {
         if (!long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             || value < int.MinValue || value > int.MaxValue)
@@ -121,7 +136,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         return true;
     });
 
-    private static KeyValuePair<string, Func<string, bool>> Bool(string key, Action<bool> set) => new(key, text =>
+    private static RemoteSetting Bool(string key, Action<bool> set) => new(key, "true or false", text =>
     {
         switch (text.Trim().ToLowerInvariant())
         {
@@ -136,7 +151,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         }
     });
 
-    private static KeyValuePair<string, Func<string, bool>> Text(string key, Action<string> set) => new(key, text =>
+    private static RemoteSetting Text(string key, Action<string> set) => new(key, "text", text =>
     {
         set(text);
         return true;
@@ -144,8 +159,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
     // Level overrides replace the current ones only when the text holds at least one entry; an empty text is
     // the registered default and leaves them as they are.
-    private static KeyValuePair<string, Func<string, bool>> Json<T>(string key, Action<T> set) where T : class, System.Collections.ICollection =>
-        new(key, text =>
+    private static RemoteSetting Json<T>(string key, Action<T> set) where T : class, System.Collections.ICollection =>
+        new(key, "a JSON object", text =>
         {
             if (string.IsNullOrWhiteSpace(text))
             {
@@ -183,6 +198,9 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     }
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..77] + "...";
+
+    /// <summary>One remote setting: its key, what kind of text it takes, and the reader that applies the text (false when refused).</summary>
+    public sealed record RemoteSetting(string Key, string Kind, Func<string, bool> Read);
 
     private sealed record CachedConfig(DateTime FetchedAt, Dictionary<string, string> Values);
 }

@@ -41,7 +41,7 @@ public sealed class LeaderboardPopup : ServerAnswerPopup
     {
         if (body["top"] is not JArray top)
             return false;
-        status.Value = top.Count == 0 ? Localization.Get("Leaderboard_Empty") : "";
+        ShowStatus(top.Count == 0 ? Localization.Get("Leaderboard_Empty") : "");
         for (var i = 0; i < rows.Length; i++)
             rows[i].Value = i < top.Count ? Line(top[i]) : "";
         own.Value = body["me"] is JObject me

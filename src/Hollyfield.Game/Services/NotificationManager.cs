@@ -32,11 +32,19 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         var now = World.WallClock.UtcNow;
         Missed = Load().Where(r => r.At <= now).OrderBy(r => r.At).ToList();
         if (Missed.Count > 0 && PrefabPool.Instance.Has(RemindersPopup.TEMPLATE))
-            PrefabPool.Instance.Create<RemindersPopup>(RemindersPopup.TEMPLATE, World.SceneRoot)?.Show(Missed);
+            StartCoroutine(coShowMissedOnTitle());
         ClearAllNotifications();
         var random = new RandomSource(World.Random.Seed ^ 0x6E6F74696679UL);
         foreach (var delay in Delays(World.WallClock.Now))
             ScheduleLocalNotification(delay, Messages[random.Range(0, Messages.Length)]);
+    }
+
+    // Opened over the loading screen, the popup would go with it a moment later: it waits for the title to stand.
+    private System.Collections.IEnumerator coShowMissedOnTitle()
+    {
+        yield return new Engine.Scheduling.WaitUntil(() => TitleScene.Current != null && !World.Scenes.HasPendingLoad
+            && !(Indicator.HasInstance && Indicator.Instance.IsFading));
+        PrefabPool.Instance.Create<RemindersPopup>(RemindersPopup.TEMPLATE, TitleScene.Current!.popupParent)?.Show(Missed);
     }
 
     /// <summary>

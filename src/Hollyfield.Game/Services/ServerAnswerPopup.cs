@@ -29,8 +29,11 @@ public abstract class ServerAnswerPopup : PlayPopup
         if (isClosed)
             return;
         if (answer is not { IsSuccess: true } || !Fill(answer.Body))
-            status.Value = UiKit.Wrap(Localization.Get("Leaderboard_Unavailable"), status.GameObject.RectSize.X, status.FontSize);
+            ShowStatus(Localization.Get("Leaderboard_Unavailable"));
     }
+
+    /// <summary>A line of status broken to the label's width, so a long sentence stays inside the frame.</summary>
+    protected void ShowStatus(string text) => status.Value = UiKit.Wrap(text, status.GameObject.RectSize.X, status.FontSize);
 
     /// <summary>Shows the answer; false when it lacks what the popup shows.</summary>
     protected abstract bool Fill(JObject body);

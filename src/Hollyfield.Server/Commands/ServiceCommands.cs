@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Hollyfield.Engine.Services;
+using Hollyfield.Game.Services;
 using Hollyfield.Server.Services;
 using Hollyfield.Server.Storage;
 
@@ -8,6 +9,9 @@ namespace Hollyfield.Server.Commands;
 /// <summary>The administrator's commands for remote settings and the player funnel.</summary>
 public static class ServiceCommands
 {
+    /// <summary>The exit code of a command refused as given.</summary>
+    public const int ExitUsage = 2;
+
     public static Command Config()
     {
         var config = new Command("config", "Remote settings the game fetches at start-up");
@@ -16,6 +20,12 @@ public static class ServiceCommands
         var set = new Command("set", "Sets a remote setting") { key, value };
         set.SetAction(async (result, _) =>
         {
+            // Only what the game itself would read is stored: anything else would be skipped there with a warning.
+            if (ConfigManager.Refusal(result.GetValue(key)!, result.GetValue(value)!) is { } refusal)
+            {
+                await result.InvocationConfiguration.Error.WriteLineAsync($"hollyfield-server: {refusal}");
+                return ExitUsage;
+            }
             await using var store = await StoreFactory.Open(ServerCommands.Settings(), new SystemWallClock());
             await store.SetConfig(result.GetValue(key)!, result.GetValue(value)!, DateTime.UtcNow.ToString("O"));
             Console.WriteLine($"{result.GetValue(key)} = {result.GetValue(value)}");

@@ -49,8 +49,11 @@ public interface IGameStore
     /// <summary>Stores a new current version and keeps the older ones; returns the new version number.</summary>
     Task<int> SaveLevel(StoredLevel level, string savedBy, string savedAt);
 
-    /// <summary>Makes the version before the current one current again (the later ones are kept); returns it, or null when there is none.</summary>
-    Task<int?> RevertLevel(int level);
+    /// <summary>
+    /// Makes the kept version just before (or, when <paramref name="newer"/>, just after) the current one current;
+    /// every version stays. Returns the version now current, or null when there is none that way.
+    /// </summary>
+    Task<int?> StepLevelVersion(int level, bool newer);
 
     /// <summary>Every stored version of a level, oldest first.</summary>
     Task<List<int>> LevelVersions(int level);

@@ -412,14 +412,19 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         return version;
     });
 
-    public Task<int?> RevertLevel(int level) => Write(async (connection, transaction) =>
+    public Task<int?> StepLevelVersion(int level, bool newer) => Write(async (connection, transaction) =>
     {
-        var previous = await connection.ExecuteScalarAsync<long?>(
-            """
-            SELECT MAX(version) FROM levels
-            WHERE level = @level AND version < (SELECT version FROM levels WHERE level = @level AND is_current = 1)
-            """, new { level }, transaction);
-        if (previous is not { } version)
+        var target = await connection.ExecuteScalarAsync<long?>(
+            newer
+                ? """
+                  SELECT MIN(version) FROM levels
+                  WHERE level = @level AND version > (SELECT version FROM levels WHERE level = @level AND is_current = 1)
+                  """
+                : """
+                  SELECT MAX(version) FROM levels
+                  WHERE level = @level AND version < (SELECT version FROM levels WHERE level = @level AND is_current = 1)
+                  """, new { level }, transaction);
+        if (target is not { } version)
             return (int?)null;
         await connection.ExecuteAsync("UPDATE levels SET is_current = 0 WHERE level = @level", new { level }, transaction);
         await connection.ExecuteAsync("UPDATE levels SET is_current = 1 WHERE level = @level AND version = @version", new { level, version }, transaction);

@@ -38,7 +38,7 @@ public sealed partial class LanguageTests : IDisposable
     public void The_system_language_is_read_as_the_C_library_reads_it(string? list, string? all, string? lang, string culture, string code)
     {
         var environment = new Dictionary<string, string?> { ["LANGUAGE"] = list, ["LC_ALL"] = all, ["LANG"] = lang };
-        Assert.Equal(code, SystemLanguage.Detect(v => environment.GetValueOrDefault(v), culture).Code);
+        Assert.Equal(code, LocaleLanguage.Detect(v => environment.GetValueOrDefault(v), culture).Code);
     }
 
     [Fact]

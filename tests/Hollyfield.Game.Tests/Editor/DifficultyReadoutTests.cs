@@ -72,4 +72,28 @@ public sealed class DifficultyReadoutTests
         Assert.Contains("80 cells", run.Failure);
         Assert.Equal(0, run.Done);
     }
+
+    [Fact]
+    public void A_long_readout_line_is_broken_to_the_labels_width_and_keeps_every_word()
+    {
+        using var world = new Hollyfield.Engine.World(new Hollyfield.Engine.WorldOptions());
+        world.MakeCurrent();
+        Hollyfield.Game.Services.PlaySettings.For(world).editorBotThreads = 1;
+        var label = Hollyfield.Game.Play.Ui.UiKit.Label(world.SceneRoot, "Readout", "", 0, 0, 300, 100, 17);
+        var readout = new DifficultyReadout(label);
+        var level = new LevelGenerator(3).Generate(2);
+        level.cells.RemoveAt(80);
+
+        for (var i = 0; i < 100_000 && !readout.Text.StartsWith("The bot waits", StringComparison.Ordinal); i++)
+        {
+            readout.Poll(level, 1);
+            world.Step();
+        }
+
+        Assert.StartsWith("The bot waits", readout.Text);
+        var lines = label.Value.Split('\n');
+        Assert.True(lines.Length > 1, label.Value);
+        Assert.All(lines, l => Assert.True(l.Length * 17 * 0.52f <= 300, l));
+        Assert.Equal(readout.Text.Split(' ', '\n'), label.Value.Split(' ', '\n'));
+    }
 }

@@ -130,14 +130,38 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(BlockLayerType.Bush, ui.Cell(0, 0).blockLayer);
     }
 
-    [Fact]
-    public void A_block_painted_under_a_two_stage_vine_keeps_the_vine_two_stage()
+    public enum Erasing
     {
-        ui.Brush(BlockLayerType.None, CoverLayerType.Vine, health: 2);
+        PaintOver,
+        SameBrush,
+        RightPress,
+    }
+
+    [Theory]
+    [InlineData(CoverLayerType.Vine, Erasing.PaintOver)]
+    [InlineData(CoverLayerType.Vine, Erasing.SameBrush)]
+    [InlineData(CoverLayerType.MetalJail, Erasing.SameBrush)]
+    [InlineData(CoverLayerType.MetalJail, Erasing.RightPress)]
+    public void A_block_painted_or_erased_under_a_two_stage_cover_keeps_the_cover_two_stage(CoverLayerType cover, Erasing how)
+    {
+        ui.Brush(BlockLayerType.None, cover, health: 2);
         ui.Paint(6, 2);
         ui.Brush(BlockLayerType.Bush);
         ui.Paint(6, 2);
-        Assert.Equal((BlockLayerType.Bush, CoverLayerType.Vine, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        Assert.Equal((BlockLayerType.Bush, cover, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        if (how == Erasing.PaintOver)
+            return;
+        if (how == Erasing.SameBrush)
+        {
+            ui.Paint(6, 2);
+            Assert.Equal((BlockLayerType.None, cover, 2), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer, ui.Cell(6, 2).Health));
+        }
+        else
+        {
+            // A right press takes the whole cell's contents.
+            ui.Paint(6, 2, PointerButton.Right);
+            Assert.Equal((BlockLayerType.None, CoverLayerType.None), (ui.Cell(6, 2).blockLayer, ui.Cell(6, 2).coverLayer));
+        }
     }
 
     [Fact]
@@ -211,6 +235,44 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void Clear_then_undo_brings_back_the_missions_and_the_move_limit_with_the_grid()
+    {
+        ui.Brush(BlockLayerType.Box, health: 2);
+        ui.Paint(4, 4);
+        ui.Type(E.txtMove, "27");
+        LevelEditor.Level!.missions.SetValue(MissionType.Box, 6);
+        var before = E.Snapshot();
+
+        ui.Click("Clear");
+        Assert.Empty(LevelEditor.Level!.missions);
+        ui.Chord(KeyCode.Z);
+
+        Assert.Equal(before, E.Snapshot());
+        Assert.Equal((27, 6), (LevelEditor.Level!.move, LevelEditor.Level.missions.GetValue(MissionType.Box)));
+        Assert.Equal("27", E.txtMove.Text);
+        Assert.True(E.GetCell(4, 4)!.blockLayer.IsAlive());
+        ui.Chord(KeyCode.Y);
+        Assert.Empty(LevelEditor.Level!.missions);
+        Assert.Equal(BlockLayerType.None, ui.Cell(4, 4).blockLayer);
+    }
+
+    [Fact]
+    public void The_kinds_falling_in_a_column_show_packed_right_under_its_button()
+    {
+        // Level 492 drops small bunny dolls in columns 3 and 7 and nothing else of the kind.
+        E.Edit(LevelManager.Instance.GetLevelData(492)!);
+        ui.Frames();
+
+        for (var column = 0; column < 9; column++)
+        {
+            var shown = E.obstacleRatioIcons[column].Where(i => i.ActiveSelf).ToList();
+            Assert.Equal(column is 2 or 6 ? 1 : 0, shown.Count);
+            foreach (var (icon, n) in shown.Select((icon, n) => (icon, n)))
+                Assert.Equal(LevelEditorLayout.RatioIconSlot(column, n), new System.Numerics.Vector2(icon.LocalPosition.X, icon.LocalPosition.Y));
+        }
+    }
+
+    [Fact]
     public void The_history_is_bounded_and_a_new_change_forgets_the_redo()
     {
         var history = new EditHistory<int>(3);
@@ -240,6 +302,26 @@ public sealed class LevelEditorTests : IDisposable
         ui.Frames(3);
         Assert.Equal(message, E.LastMessage);
         Assert.DoesNotContain(web.posts, p => p.url.EndsWith(LevelEditor.PATH_SAVE, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Ctrl_S_while_the_move_field_is_being_typed_in_saves_with_the_typed_limit()
+    {
+        LevelEditor.Level!.missions.SetValue(MissionType.Block_1, 10);
+        ui.Tap(E.txtMove.GameObject);
+        world.Input.Key(KeyCode.Backspace);
+        world.Input.Key(KeyCode.Backspace);
+        world.Input.TypeText("25");
+        ui.Frames();
+        web.posts.Clear();
+
+        ui.Chord(KeyCode.S);
+        ui.Frames(3);
+
+        var save = Assert.Single(web.Params(LevelEditor.PATH_SAVE));
+        var document = Newtonsoft.Json.Linq.JObject.Parse(Misc.DecodeBase64((string)save["levelData"]!));
+        Assert.Equal(25, (int)document["move"]!);
+        Assert.False(E.txtMove.IsFocused);
     }
 
     [Fact]
@@ -330,5 +412,21 @@ public sealed class AdminPopupTests : IDisposable
         var popup = Open();
         Tap(popup.GameObject.Find("Panel/Reset")!);
         Assert.False(world.Prefs.HasKey(Define.LAST_EDIT_LEVEL));
+    }
+
+    [Fact]
+    public void Reset_forgets_the_per_level_results_held_in_memory_so_the_next_win_writes_only_itself()
+    {
+        world.MakeCurrent();
+        var data = Hollyfield.Game.Player.GameData.Instance;
+        data.SetStage(5, 9000, 3, isDirty: true);
+        var popup = Open();
+        Tap(popup.GameObject.Find("Panel/Reset")!);
+        Assert.Equal((0, 0), (data.GetStageStar(5), data.GetStageScore(5)));
+        Assert.Empty(data.dirtyStage.stages);
+
+        data.SetStage(6, 100, 1, isDirty: true);
+        data.InitUserData();
+        Assert.Equal((0, 1), (data.GetStageStar(5), data.GetStageStar(6)));
     }
 }

@@ -46,6 +46,35 @@ public class ExtrasTests : SceneFixture
         Assert.False(Scene.piggyAds.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1.0, "true", true)]
+    [InlineData(2.8, "true", true)]
+    [InlineData(1.0, "false,true", true)] // the reward reported after the close
+    [InlineData(1.0, "false", false)] // not watched to the end: the countdown goes on and the bank gets the coins
+    public void A_piggy_video_started_late_in_the_offer_pauses_the_countdown_and_the_offer_pays_once(double secondsLeft, string answers, bool paid)
+    {
+        GameData.Instance.PiggyBankCoin = 100;
+        GameData.Instance.SetPiggyBankTime();
+        Playing();
+        var coins = Coins;
+        Scene.piggyAdsCoin = 24;
+        Scene.OnEarnPiggyCoin(0);
+        world.StepSeconds(1.5 + GameScene.PIGGY_OFFER_SECONDS - secondsLeft, fastForward: false);
+        Assert.True(Scene.IsPiggyOfferOpen);
+
+        ads.holdVideo = true;
+        Tap(Scene.piggyAds);
+        var shown = Scene.txtPiggyAdsTimer.Value;
+        world.StepSeconds(secondsLeft + 5, fastForward: false);
+        Assert.Equal((100, coins, shown), (GameData.Instance.PiggyBankCoin, Coins, Scene.txtPiggyAdsTimer.Value));
+
+        ads.FinishVideo([.. answers.Split(',').Select(bool.Parse)]);
+        Assert.Equal(!paid, Scene.IsPiggyOfferOpen);
+        world.StepSeconds(secondsLeft + 30, fastForward: false);
+        Assert.Equal((124, coins + (paid ? 24 : 0)), (GameData.Instance.PiggyBankCoin, Coins));
+        Assert.False(Scene.IsPiggyOfferOpen);
+    }
+
     [Fact]
     public void The_first_piggy_coin_explains_before_the_countdown_and_a_coin_after_the_level_is_ignored()
     {

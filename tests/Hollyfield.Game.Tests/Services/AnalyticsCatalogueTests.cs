@@ -52,4 +52,25 @@ public sealed class AnalyticsCatalogueTests
             : ["level_start level_name=1(String)", "level_end level_name=1(String) success=false(String)"];
         Assert.Equal(expected, recorder.Lines.Where(l => l.StartsWith("level") || l.StartsWith("property")));
     }
+
+    [Theory]
+    [InlineData(19, 19, true)] // the win raises the level to 20
+    [InlineData(20, 20, false)] // to 21
+    [InlineData(19, 25, false)] // an old level won again raises nothing
+    public void Reaching_level_20_tells_the_attribution_service_once(int won, int levelBefore, bool told)
+    {
+        var lines = new List<string>();
+        var level = BoardPicture.Level("""
+            2 3 4 5 6 2
+            1 1 1 2 3 4
+            3 4 5 6 2 3
+            """, 1, "", [(LevelModel.MissionType.Block_1, 3)]);
+        level.id = won;
+        using var session = new PlaySession(level, 7, null, w => w.LogSink = (_, line) => lines.Add(line));
+        Hollyfield.Game.Player.GameData.Instance.Level = levelBefore;
+        session.Settle();
+        session.Chain([(0, 1), (1, 1), (2, 1)]);
+        session.Settle();
+        Assert.Equal(told ? 1 : 0, lines.Count(l => l == "Attribution: level achieved 20"));
+    }
 }

@@ -44,18 +44,21 @@ public sealed class ConfigManagerTests : ServicesFixture
         Assert.Equal((4, false), (Config.ADS_PLAY_COUNT_LIMIT, Config.STAGE_SCENE_ENABLED));
     }
 
-    [Fact]
-    public void A_copy_younger_than_three_hours_is_used_without_asking()
+    [Theory]
+    [InlineData(2, false)] // younger than three hours: used as it is
+    [InlineData(4, true)] // older: asked again
+    [InlineData(-2, true)] // the clock was set back: a copy from the future is no proof of freshness
+    public void A_copy_younger_than_three_hours_is_used_without_asking_and_any_other_is_fetched_again(int hoursLater, bool asks)
     {
         Serve(new JObject { ["AB_GROUP"] = "B" });
         Config.Init();
         world.Step();
         world.Dispose();
-        clock.Advance(TimeSpan.FromHours(2));
+        clock.Advance(TimeSpan.FromHours(hoursLater));
         world = NewWorld();
         Config.Init();
         Assert.Equal("B", Config.AB_GROUP);
-        Assert.Single(server.To(ConfigManager.PATH));
+        Assert.Equal(asks ? 2 : 1, server.To(ConfigManager.PATH).Count());
     }
 
     [Theory]

@@ -48,7 +48,11 @@ public sealed class PlatformServicesTests : ServicesFixture
         world.Step();
         Assert.Equal([TimeSpan.FromHours(2), TimeSpan.FromHours(6), TimeSpan.FromDays(1), TimeSpan.FromDays(3)],
             NotificationManager.Instance.Missed.Select(r => r.At - start));
-        world.Step();
+        world.StepSeconds(2);
+        Assert.Empty(Popup.listPopup.OfType<RemindersPopup>());
+        GameScenes.Register(world);
+        world.Scenes.LoadSceneNow(Define.SCENE_TITLE);
+        world.StepSeconds(5);
         Assert.Single(Popup.listPopup.OfType<RemindersPopup>());
 
         Restart();
@@ -110,6 +114,17 @@ public sealed class PlatformServicesTests : ServicesFixture
         var popup = Assert.Single(Popup.listPopup.OfType<LeaderboardPopup>());
         Assert.Contains("ann", popup.rows[0].Value);
         Assert.StartsWith("You", popup.own.Value);
+    }
+
+    [Fact]
+    public void The_leaderboards_offline_message_is_broken_into_lines_that_fit_its_frame()
+    {
+        var popup = Popup.Create<LeaderboardPopup>(LeaderboardPopup.TEMPLATE, world.SceneRoot)!;
+        popup.Show(null);
+
+        var lines = popup.status.Value.Split('\n');
+        Assert.True(lines.Length > 1, popup.status.Value);
+        Assert.All(lines, l => Assert.True(l.Length * popup.status.FontSize * 0.52f <= popup.status.GameObject.RectSize.X, l));
     }
 
     [Fact]

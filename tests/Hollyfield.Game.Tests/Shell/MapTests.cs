@@ -90,6 +90,31 @@ public sealed class MapTests : ShellFixture
     }
 
     [Fact]
+    public void The_leading_mission_badge_covers_no_star_of_a_three_star_cell_nor_the_difficulty_badge()
+    {
+        // The stars are drawn in the cell's picture: read their outlines from it, in the cell's own units.
+        var art = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Art", "stageCellCleared_2.svg"));
+        var stars = System.Text.RegularExpressions.Regex.Matches(art, "<polygon points=\"([^\"]+)\"")
+            .Select(m => m.Groups[1].Value.Split(' ').Select(p => p.Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList())
+            .Select(points => (Left: points.Min(p => p[0]) - 60, Right: points.Max(p => p[0]) - 60, Bottom: 60 - points.Max(p => p[1]), Top: 60 - points.Min(p => p[1])))
+            .ToList();
+        Assert.Equal(3, stars.Count);
+        var cell = StageSceneLayout.BuildCell(world.SceneRoot).GetComponent<StageListCell>()!;
+
+        static (float Left, float Right, float Bottom, float Top) Box(Hollyfield.Engine.UI.Image image)
+        {
+            var (p, size) = (image.GameObject.LocalPosition, image.GameObject.RectSize);
+            return (p.X - size.X / 2, p.X + size.X / 2, p.Y - size.Y / 2, p.Y + size.Y / 2);
+        }
+        static bool Overlap((float Left, float Right, float Bottom, float Top) a, (float Left, float Right, float Bottom, float Top) b) =>
+            a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+        var badge = Box(cell.imgMission);
+        Assert.All(stars, star => Assert.False(Overlap(badge, star), $"badge {badge} covers the star {star}"));
+        Assert.False(Overlap(badge, Box(cell.imgDifficulty)));
+    }
+
+    [Fact]
     public void A_catalogue_of_1200_entries_shows_the_first_1000()
     {
         var dir = new DirectoryInfo(TestTemp.NewFolder("hollyfield-map"));

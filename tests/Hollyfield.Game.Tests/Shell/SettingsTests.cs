@@ -166,4 +166,19 @@ public sealed class SettingsTests : ShellFixture
         var env = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
         Assert.Equal(country, LocaleCountry.Detect(v => env[v], CultureInfo.InvariantCulture));
     }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", null, null, "English")]
+    [InlineData(null, "pt_BR@euro", "de_DE", "Portuguese")]
+    [InlineData(null, null, "zh_Hant_TW", "Chinese")]
+    [InlineData(null, null, "sr-RS", "Serbian")]
+    [InlineData(null, null, "haw_US", "haw")]
+    [InlineData("C.UTF-8", null, "fr_FR", SystemLanguage.UNKNOWN)]
+    [InlineData(null, null, "POSIX", SystemLanguage.UNKNOWN)]
+    [InlineData(null, null, null, SystemLanguage.UNKNOWN)]
+    public void The_system_language_is_the_languages_name_without_its_country(string? all, string? messages, string? lang, string name)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(name, SystemLanguage.Detect(v => env[v]));
+    }
 }

@@ -22,6 +22,29 @@ public sealed class StartupTests : ShellFixture
         Assert.InRange(world.Clock.Time, SplashScene.HoldSeconds, SplashScene.HoldSeconds + 0.3);
     }
 
+    private sealed class Properties : Hollyfield.Game.Services.IAnalytics
+    {
+        public Dictionary<string, string> Values { get; } = [];
+
+        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
+        {
+        }
+
+        public void SetUserProperty(string name, string value) => Values[name] = value;
+    }
+
+    [Fact]
+    public void The_start_names_the_systems_language_and_country_for_analytics()
+    {
+        var properties = new Properties();
+        world.Services.Set<Hollyfield.Game.Services.IAnalytics>(properties);
+        NativePlatform.Instance.systemLanguage = "German";
+        NativePlatform.Instance.systemCountryCode = "AT";
+        Load(Define.SCENE_SPLASH);
+        StepUntil(() => world.Scenes.ActiveScene == Define.SCENE_TITLE, 200, "the title");
+        Assert.Equal(("German", "AT", "1"), (properties.Values["Language"], properties.Values["Locale"], properties.Values["LaunchCount"]));
+    }
+
     [Fact]
     public void The_first_open_is_stored_once_and_the_launches_count_on()
     {

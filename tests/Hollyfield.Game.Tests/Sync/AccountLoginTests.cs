@@ -141,4 +141,23 @@ public sealed class AccountLoginTests : IDisposable
         Assert.DoesNotContain(Popup.listPopup, p => p is SignInPopup);
         Assert.Equal(today.AddDays(110), accounts.Account?.ExpiresUtc);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_editor_opened_on_its_own_signs_in_with_the_stored_account_else_asks(bool stored)
+    {
+        if (stored)
+        {
+            world.Prefs.SetString(AccountLogin.ACCOUNT_TOKEN, "tok-9");
+            world.Prefs.SetString(AccountLogin.ACCOUNT_TOKEN_EXPIRES, today.AddDays(30).ToString("O"));
+        }
+
+        Hollyfield.Game.Play.Replay.LevelSession.Begin(world, 0);
+        world.StepUntil(() => Popup.listPopup.Count > 0, 120);
+        world.Step();
+
+        Assert.Equal(stored, SyncManager.Instance.IsLoggedIn);
+        Assert.Equal(stored ? typeof(Hollyfield.Game.Editor.EditorList) : typeof(SignInPopup), Popup.listPopup.Last().GetType());
+    }
 }

@@ -1,5 +1,6 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Newtonsoft.Json.Linq;
 
@@ -43,6 +44,10 @@ public sealed class LevelDownloadTests : IDisposable
         download.WriteFile = (name, text) => files[name] = text;
         var started = new List<double>();
         download.OnProgress = (_, _) => started.Add(world.Clock.Time);
+        var messages = new List<(string, float)>();
+        download.ShowMessage = (text, seconds) => messages.Add((text, seconds));
+        var busy = new List<bool>();
+        download.SetBusy = busy.Add;
         download.Begin();
 
         world.StepUntil(() => download.IsDone, 600);
@@ -54,6 +59,24 @@ public sealed class LevelDownloadTests : IDisposable
         Assert.Equal((4, 24), ((int)level4["id"]!, (int)level4["move"]!));
         Assert.Equal([1, 2, 3, 4], JArray.Parse(files["list.json"]).Select(e => (int)e["id"]!));
         Assert.True(started[^1] - started[1] >= 3 * LevelDownload.PACE - 1e-6, "levels are paced");
+        Assert.Equal([("Level List Loaded!", 1f), ("Level Loaded!  1", 1f), ("Level Loaded!  4", 1f), ("Fetched All Levels !!", 5f)], messages);
+        Assert.Equal([true, false], busy);
+    }
+
+    [Fact]
+    public void The_game_shows_the_busy_indicator_while_levels_arrive_and_the_closing_message_after()
+    {
+        server.Handlers[LevelDownload.PATH_LIST] = _ => Ok(new JArray(new JObject { ["id"] = 1 }));
+        server.Handlers[LevelDownload.PATH_STAGE] = p => Ok(new JObject { ["id"] = (int)p["level"]!, ["move"] = 20 });
+        var download = LevelManager.Instance.FetchServerLevels((_, _) => { }, 2);
+
+        world.Step();
+        Assert.True(Indicator.Instance.indicator.ActiveSelf);
+        world.StepUntil(() => download.IsDone, 600);
+
+        Assert.False(Indicator.Instance.indicator.ActiveSelf);
+        Assert.Equal("Fetched All Levels !!", Indicator.Instance.txtMessage.Value);
+        Assert.True(Indicator.Instance.txtMessage.GameObject.ActiveSelf);
     }
 
     private static string Ok(JToken data) => new JObject

@@ -106,12 +106,25 @@ public sealed class EditorTests : IAsyncLifetime
         ui.Click("Save");
         WaitWhileBusy(ui);
         Assert.Equal(44, JObject.Parse(await Served(2)).Value<int>("move"));
+        // Older asks first: nothing is served differently until the designer steps in its panel.
         ui.Click("PreviousVersion");
+        machine.Frames(5);
+        Assert.True(ui.Editor.versionPanel.ActiveSelf);
+        Assert.Equal(44, JObject.Parse(await Served(2)).Value<int>("move"));
+        ui.Click("VersionPanel/Older");
         World.StepUntil(() => ui.Editor.LastMessage == "Previous version restored", 600, fastForward: false);
         Assert.Equal(Roundtrip(2), await Served(2));
         World.MakeCurrent();
         Assert.Equal(Roundtrip(2), LevelEditor.Document(LevelEditor.Level!));
+        Assert.Equal("Version 2 of 3 is served.", ui.Editor.txtVersion.Value);
         Assert.Equal([1, 2, 3], await server.Store.LevelVersions(2));
+
+        // ...and the later save can be reached again.
+        ui.Click("VersionPanel/Newer");
+        World.StepUntil(() => ui.Editor.LastMessage == "Newer version restored", 600, fastForward: false);
+        Assert.Equal(44, JObject.Parse(await Served(2)).Value<int>("move"));
+        World.MakeCurrent();
+        Assert.Equal(44, LevelEditor.Level!.move);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class LevelsFetchTests
             var code = await Task.Run(() => Hollyfield.Cli.Program.Run(["levels", "fetch", "--server", server.Address.ToString(), "--out", folder, "--count", "5"], console));
 
             Assert.Equal(1, code);
-            Assert.Equal("fetch: list=written levels=3/5 failed=4,5", output.ToString().Trim());
+            Assert.Equal(["Level List Loaded!", "Level Loaded!  1", "Level Loaded!  2", "Level Loaded!  3", "Fetched All Levels !!",
+                "fetch: list=written levels=3/5 failed=4,5"], output.ToString().Trim().Split(Environment.NewLine));
             Assert.Equal(["level_1.json", "level_2.json", "level_3.json", "list.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
             Assert.Equal([1, 2, 3, 4, 5], JArray.Parse(await File.ReadAllTextAsync(Path.Combine(folder, "list.json"))).Select(e => (int)e["id"]!));
             Assert.Equal(2, (int)JObject.Parse(await File.ReadAllTextAsync(Path.Combine(folder, "level_2.json")))["id"]!);
