@@ -16,9 +16,11 @@ data=$(mktemp -d)
 port=$((20000 + RANDOM % 20000))
 url=http://127.0.0.1:$port
 server=
+# One key for every start: the players' tokens must outlive the kills (PostgreSQL needs one given).
+key=${Server__TokenKey:-$(head -c 32 /dev/urandom | base64)}
 start() {
-  Server__DataFolder=$data Server__RateLimitPerSecond=0 Server__Database=$db \
-    dotnet "$bin" --urls "$url" >>"$data/server.log" 2>&1 &
+  Server__DataFolder=$data Server__RateLimitPerSecond=0 Server__SignInRatePerMinute=0 Server__SignInNameRatePerMinute=0 \
+    Server__Database=$db Server__TokenKey=$key dotnet "$bin" --urls "$url" >>"$data/server.log" 2>&1 &
   server=$!
 }
 trap '[ -n "$server" ] && kill -9 "$server" 2>/dev/null; rm -rf "$data"' EXIT

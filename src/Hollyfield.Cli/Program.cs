@@ -21,8 +21,12 @@ public static class Program
     public static int Main(string[] args) => Run(args, CliConsole.System);
 
     /// <summary>Runs one command line against the given streams; the tests call this in-process.</summary>
-    public static int Run(IReadOnlyList<string> args, CliConsole console) =>
-        CommandLineApp.Run(Root(console), args, console.Out, console.Error);
+    public static int Run(IReadOnlyList<string> args, CliConsole console)
+    {
+        // Messages name files and quote documents: what they hold is shown, never obeyed by the terminal.
+        console = console with { Error = new EscapedLines(console.Error) };
+        return CommandLineApp.Run(Root(console), args, console.Out, console.Error);
+    }
 
     // New commands are added here, one file each under Commands/.
     private static RootCommand Root(CliConsole console)

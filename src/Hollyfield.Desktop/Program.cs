@@ -156,7 +156,7 @@ public static class Program
         }
         catch (UserFolderException e)
         {
-            Console.Error.WriteLine($"Pictures are not cached: {e.Message}");
+            Console.Error.WriteLine($"Pictures are not cached ({e.Message}); they are drawn from memory at each start.");
             return null;
         }
     }

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Hollyfield.Contracts;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
+using Hollyfield.Server.Limits;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Sync;
 using Hollyfield.Server.Wire;
@@ -14,7 +16,7 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Server;
 
 /// <summary>What each path does with its decoded "params"; every refusal is a <see cref="RequestException"/>.</summary>
-public sealed partial class GameApi(IGameStore store, TokenService tokens, IWallClock clock)
+public sealed partial class GameApi(IGameStore store, TokenService tokens, IWallClock clock, SignInGate signIns, RateLimits limits, ServerMetrics metrics)
 {
     public const int MAX_LEVEL_DOCUMENT = 128 * 1024;
     public const int MAX_SYNC_ID = 64;
@@ -25,6 +27,8 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         ["/account/register"] = Register,
         ["/account/login"] = SignIn,
         ["/account/profile"] = Profile,
+        ["/account/password"] = ChangePassword,
+        ["/account/sign_out"] = SignOutEverywhere,
         ["/user/Login"] = Login,
         ["/user/SyncUser"] = SyncUser,
         ["/user/SyncStage"] = SyncStage,
@@ -38,36 +42,73 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
     public async Task<JObject> Register(Params p)
     {
         var name = p.String("name", 64);
+        var nameKey = Credentials.NameKey(name);
+        var password = p.String("password", Credentials.MAX_PASSWORD);
+        Credentials.CheckPassword(password);
+        await LimitSignIns(nameKey);
         var player = new PlayerRecord
         {
             Name = name,
-            NameKey = Credentials.NameKey(name),
-            PasswordHash = Credentials.Hash(p.String("password", Credentials.MAX_PASSWORD)),
+            NameKey = nameKey,
+            PasswordHash = await signIns.Run(() => Credentials.Hash(password)),
+            AccountKey = Credentials.NewAccountKey(),
             CreatedAt = Now(),
         };
         StageMerge.Start(player);
         player.Id = await store.CreatePlayer(player) ?? throw new RequestException(Status.CONFLICT, "that name is taken");
-        return AccountAnswer(player);
+        return SignedIn(player);
     }
 
     public async Task<JObject> SignIn(Params p)
     {
         var name = p.String("name", 64);
         var password = p.String("password", Credentials.MAX_PASSWORD);
-        var player = await store.FindPlayer(name.ToLowerInvariant());
-        if (!Credentials.Verify(player, password))
+        var nameKey = name.ToLowerInvariant();
+        await LimitSignIns(nameKey);
+        var player = await store.FindPlayer(nameKey);
+        if (!await signIns.Run(() => Credentials.Verify(player, password)))
+        {
+            metrics.SignInRefused("wrong-credentials");
             throw new RequestException(Status.WRONG_CREDENTIALS, "the name or the password is wrong");
-        return AccountAnswer(player!);
+        }
+        return SignedIn(player!);
     }
 
     /// <summary>The profile, with a fresh account token: a player who comes back within its lifetime never signs in again.</summary>
-    public async Task<JObject> Profile(Params p) => AccountAnswer(await Player(p, TokenService.ACCOUNT));
+    public async Task<JObject> Profile(Params p) => SignedIn(await Player(p, TokenService.ACCOUNT));
 
+    /// <summary>A new password, given the current one: every token issued before stops working; the answer carries a new account token.</summary>
+    public async Task<JObject> ChangePassword(Params p)
+    {
+        var (holder, player) = await Holder(p, TokenService.ACCOUNT);
+        var password = p.String("password", Credentials.MAX_PASSWORD);
+        var newPassword = p.String("newPassword", Credentials.MAX_PASSWORD);
+        Credentials.CheckPassword(newPassword);
+        await LimitSignIns(player.NameKey);
+        if (!await signIns.Run(() => Credentials.Verify(player, password)))
+        {
+            metrics.SignInRefused("wrong-credentials");
+            throw new RequestException(Status.WRONG_CREDENTIALS, "the password is wrong");
+        }
+        var hash = await signIns.Run(() => Credentials.Hash(newPassword));
+        var changed = await store.ChangeCredentials(holder, hash) ?? throw Revoked();
+        return SignedIn(changed);
+    }
+
+    /// <summary>Signs the account out on every device: every account and session token issued so far stops working.</summary>
+    public async Task<JObject> SignOutEverywhere(Params p)
+    {
+        var (holder, _) = await Holder(p, TokenService.ACCOUNT);
+        _ = await store.ChangeCredentials(holder, null) ?? throw Revoked();
+        return Answer.Ok();
+    }
     public async Task<JObject> Login(Params p)
     {
-        var accountId = await tokens.Validate(p.OptionalString("token", 2048), TokenService.ACCOUNT)
+        var holder = await tokens.Validate(p.OptionalString("token", 2048), TokenService.ACCOUNT)
             ?? throw new RequestException(Status.UNAUTHORIZED, "the account token is missing, wrong or expired: sign in again");
-        foreach (var key in new[] { "deviceID", "deviceModel", "deviceOS", "platform", "OSVersion", "country", "language", "bundleID", "appVersion" })
+        var accountId = holder.Id;
+        p.Device();
+        foreach (var key in DeviceFields.LoginKeys)
             p.String(key);
         if (p.String("fbID") != accountId.ToString(CultureInfo.InvariantCulture))
             throw new RequestException(Status.FORBIDDEN, "\"fbID\" is not the signed-in account");
@@ -80,64 +121,63 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         var digest = Digest(diffs);
         var change = await store.ChangePlayer(accountId, false, SyncId(p), digest, player =>
         {
+            Check(holder, player);
             PlayerMerge.Login(player, level, chestUsed, counts, diffs);
             player.LastSync = Now();
             return 0;
         });
-        var answer = Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
-        var (session, expires) = tokens.Issue(change.Player.Id, change.Player.Name, TokenService.SESSION);
-        answer["token"] = session;
-        answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
-        return answer;
+        Check(holder, change.Player);
+        var (session, expires) = tokens.Issue(change.Player, TokenService.SESSION);
+        return Answer.Of(Answered(change.Player, StageMerge.IsDirty(change.Player, md5)) with
+        {
+            Token = session,
+            Expires = expires.ToString("O", CultureInfo.InvariantCulture),
+        });
     }
 
     public async Task<JObject> SyncUser(Params p)
     {
-        var id = await Session(p);
-        foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
-            p.String(key);
+        var holder = await tokens.SessionHolder(p);
+        p.Device();
         var chestUsed = p.Int("chestUsed", 0, PlayerMerge.MAX_COUNT);
         var diffs = Diffs(p);
         var md5 = StageMd5(p);
-        var change = await store.SyncCounters(id, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
-        return Answered(change.Player, StageMerge.IsDirty(change.Player, md5));
+        var change = await store.SyncCounters(holder, SyncId(p), Digest(diffs), chestUsed, diffs, Now());
+        Check(holder, change.Player);
+        return Answer.Of(Answered(change.Player, StageMerge.IsDirty(change.Player, md5)));
     }
 
     public async Task<JObject> SyncStage(Params p)
     {
-        var id = await Session(p);
-        foreach (var key in new[] { "deviceID", "platform", "bundleID", "appVersion" })
-            p.String(key);
+        var holder = await tokens.SessionHolder(p);
+        var id = holder.Id;
+        p.Device();
         var mode = p.String("stageSyncMode", 16);
         if (mode is not ("None" or "DirtyOnly" or "All"))
             throw RequestException.Bad("\"stageSyncMode\" is not \"None\", \"DirtyOnly\" or \"All\"");
-        var text = mode == "None" ? "" : Params.DecodeBase64Text(p.String("stages", MAX_LEVEL_DOCUMENT), "stages");
+        var text = mode == "None" ? "" : Params.DecodeJsonText(p.String("stages", MAX_LEVEL_DOCUMENT), "stages");
         // Parse before the transaction, so that a bad upload never touches the player.
         var all = mode == "All" ? StageMerge.ParseAll(text) : null;
         var dirty = mode == "DirtyOnly" ? StageMerge.ParseDirty(text) : null;
         var change = await store.ChangePlayer(id, true, SyncId(p), Digest("stage", mode, text), player =>
         {
+            Check(holder, player);
             player.LastSync = Now();
             return all is not null ? StageMerge.MergeAll(player, all)
                 : dirty is not null ? StageMerge.MergeDirty(player, dirty)
                 : null;
         });
-        var answer = Answered(change.Player, false);
-        if (change.Result is { } stages)
-            answer["stages"] = stages;
+        Check(holder, change.Player);
         // Said for a resend too (nothing new applied then): the game drops these from its pending list.
-        if (mode != "None")
-            answer["storedStages"] = new JArray(all is not null ? StageMerge.LevelsWithResults(all) : dirty!.stages);
-        return answer;
+        var stored = mode == "None" ? null : (all is not null ? StageMerge.LevelsWithResults(all) : dirty!.stages).ToList();
+        return Answer.Of(Answered(change.Player, false) with { Stages = change.Result, StoredStages = stored });
     }
 
     public async Task<JObject> LoadLevelList(Params p)
     {
         p.String("appVersion");
         var entries = await store.GetLevelListEntries();
-        var answer = Answer.Ok();
-        answer["level_data"] = new JRaw("[" + string.Join(",", entries) + "]");
-        return answer;
+        return Answer.Of(new LevelDataAnswer(ResultPacket.Ok, new JRaw("[" + string.Join(",", entries) + "]")));
     }
 
     public async Task<JObject> LoadStage(Params p)
@@ -146,9 +186,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         p.String("appVersion");
         var document = await store.GetLevel(level)
             ?? throw new RequestException(Status.NOT_FOUND, $"level {level} is not on the server");
-        var answer = Answer.Ok();
-        answer["level_data"] = new JRaw(document);
-        return answer;
+        return Answer.Of(new LevelDataAnswer(ResultPacket.Ok, new JRaw(document)));
     }
 
     public async Task<JObject> SaveStage(Params p)
@@ -159,10 +197,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         p.String("appVersion");
         var level = LevelCatalog.Check(Params.DecodeBase64Text(p.String("levelData", MAX_LEVEL_DOCUMENT * 2), "levelData"));
         var version = await store.SaveLevel(level, player.Name, Now());
-        var answer = Answer.Ok();
-        answer["level"] = level.Level;
-        answer["version"] = version;
-        return answer;
+        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level.Level, version));
     }
 
     /// <summary>
@@ -184,11 +219,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         };
         var version = await store.StepLevelVersion(level, newer)
             ?? throw new RequestException(Status.NOT_FOUND, newer ? "the level has no newer version" : "the level has no earlier version");
-        var answer = Answer.Ok();
-        answer["level"] = level;
-        answer["version"] = version;
-        answer["newest"] = (await store.LevelVersions(level)).Max();
-        return answer;
+        return Answer.Of(new LevelVersionAnswer(ResultPacket.Ok, level, version) { Newest = (await store.LevelVersions(level)).Max() });
     }
 
     public async Task<JObject> PlayLog(Params p)
@@ -219,36 +250,46 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         return Answer.Ok();
     }
 
-    private JObject AccountAnswer(PlayerRecord player)
+    private JObject SignedIn(PlayerRecord player)
     {
-        var (token, expires) = tokens.Issue(player.Id, player.Name, TokenService.ACCOUNT);
-        var answer = Answer.Ok();
-        answer["token"] = token;
-        answer["expires"] = expires.ToString("O", CultureInfo.InvariantCulture);
-        answer["profile"] = ProfileOf(player);
-        return answer;
+        var (token, expires) = tokens.Issue(player, TokenService.ACCOUNT);
+        return Answer.Of(new AccountAnswer(ResultPacket.Ok, token, expires.ToString("O", CultureInfo.InvariantCulture),
+            new Profile(player.Id.ToString(CultureInfo.InvariantCulture), player.Name)));
     }
 
-    private static JObject ProfileOf(PlayerRecord player) => new()
-    {
-        ["id"] = player.Id.ToString(CultureInfo.InvariantCulture),
-        ["name"] = player.Name,
-    };
+    private static PlayerAnswer Answered(PlayerRecord player, bool isStageDirty) => new(ResultPacket.Ok, UserPackets.From(player, isStageDirty));
 
-    private static JObject Answered(PlayerRecord player, bool isStageDirty)
-    {
-        var answer = Answer.Ok();
-        answer["user_packet"] = UserPacket.From(player, isStageDirty);
-        return answer;
-    }
+    private async Task<PlayerRecord> Player(Params p, string purpose) => (await Holder(p, purpose)).Player;
 
-    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
-
-    private async Task<PlayerRecord> Player(Params p, string purpose)
+    private async Task<(TokenHolder Holder, PlayerRecord Player)> Holder(Params p, string purpose)
     {
-        var id = await tokens.Validate(p.OptionalString("token", 2048), purpose)
+        var holder = await tokens.Validate(p.OptionalString("token", 2048), purpose)
             ?? throw new RequestException(Status.UNAUTHORIZED, "the token is missing, wrong or expired");
-        return await store.GetPlayer(id) ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        var player = await store.GetPlayer(holder.Id) ?? throw Revoked();
+        Check(holder, player);
+        return (holder, player);
+    }
+
+    // A token of another account under a reused id, or of an older generation, opens nothing.
+    private static void Check(TokenHolder holder, PlayerRecord player)
+    {
+        if (!holder.Matches(player))
+            throw Revoked();
+    }
+
+    private static RequestException Revoked() =>
+        new(Status.UNAUTHORIZED, "the token is no longer valid (signed out, a new password, or the account is gone): sign in again");
+
+    // Per account name, from whatever address: guessing one player's password is slow even from many addresses.
+    private async Task LimitSignIns(string nameKey)
+    {
+        using var lease = await limits.SignInsByName.AcquireAsync(nameKey);
+        if (!lease.IsAcquired)
+        {
+            metrics.SignInRefused("name-limit");
+            metrics.RateLimited("sign-in-name");
+            throw new RequestException(Status.RATE_LIMITED, "too many sign-ins for this name: wait a minute and try again", StatusCodes.Status429TooManyRequests);
+        }
     }
 
     private static Counters Diffs(Params p) =>
@@ -273,6 +314,6 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
 
     private string Now() => clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 
-    [GeneratedRegex("^[0-9a-fA-F]{32}$")]
+    [GeneratedRegex(@"^[0-9a-fA-F]{32}\z")]
     private static partial Regex Md5Pattern();
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 
@@ -56,16 +57,49 @@ public static class CommandOptions
     }
 
     /// <summary>
+    /// A number of threads, at least 1; more than the machine has processors are not started (the work is the same
+    /// on any number of them).
+    /// </summary>
+    public static Option<int> Jobs(string name, string description, int fallback)
+    {
+        var option = AtLeast(name, 1, $"{description} (at most the processor count, {Environment.ProcessorCount} here)", fallback, "J");
+        var parse = option.CustomParser!;
+        option.CustomParser = result => Math.Min(parse(result), Environment.ProcessorCount);
+        option.DefaultValueFactory = _ => Math.Min(fallback, Environment.ProcessorCount);
+        return option;
+    }
+
+    /// <summary>A file or folder name that must not be empty.</summary>
+    public static T NotEmpty<T>(T option) where T : Option<string>
+    {
+        option.Validators.Add(result => RefuseEmpty(result, option.Name));
+        return option;
+    }
+
+    /// <summary>An argument naming a file or folder, which must not be empty.</summary>
+    public static Argument<string> NotEmpty(Argument<string> argument)
+    {
+        argument.Validators.Add(result => RefuseEmpty(result, argument.Name));
+        return argument;
+    }
+
+    private static void RefuseEmpty(SymbolResult result, string name)
+    {
+        if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
+            result.AddError($"{name}: the name is empty.");
+    }
+
+    /// <summary>
     /// Levels as a comma-separated list of numbers and ranges ("401-410,417,500"), each within [min, max]; every
     /// number of the range when absent. Ascending, each number once.
     /// </summary>
-    public static Option<IReadOnlyList<int>> List(string name, int min, int max, string description)
+    public static Option<NumberList> List(string name, int min, int max, string description)
     {
-        return new Option<IReadOnlyList<int>>(name)
+        return new Option<NumberList>(name)
         {
             Description = description,
             HelpName = "A-B,C,...",
-            DefaultValueFactory = _ => Enumerable.Range(min, max - min + 1).ToList(),
+            DefaultValueFactory = _ => new NumberList(Enumerable.Range(min, max - min + 1).ToList()),
             CustomParser = result =>
             {
                 var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
@@ -79,12 +113,12 @@ public static class CommandOptions
                         || from < min || from > to || to > max)
                     {
                         result.AddError($"{name}: '{text}' is not a list of numbers and ranges within {min}-{max}.");
-                        return [];
+                        return new NumberList([]);
                     }
                     for (var n = from; n <= to; n++)
                         chosen.Add(n);
                 }
-                return [.. chosen];
+                return new NumberList([.. chosen]);
             },
         };
     }

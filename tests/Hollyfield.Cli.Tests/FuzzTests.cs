@@ -2,7 +2,10 @@ using Hollyfield.Cli.Fuzz;
 
 namespace Hollyfield.Cli.Tests;
 
-/// <summary>Damaged copies of the shipped levels and of a replay never crash or hang the tool.</summary>
+/// <summary>
+/// Damaged copies of the shipped levels, of a replay and of a player record, and odd command lines, never crash or
+/// hang the tool, and never lose a value of the record without a word.
+/// </summary>
 public sealed class FuzzTests : IDisposable
 {
     private readonly string folder = TestTemp.NewFolder("fuzz");
@@ -10,7 +13,7 @@ public sealed class FuzzTests : IDisposable
     public void Dispose() => TestTemp.Remove(folder);
 
     [Fact]
-    public void Damaged_levels_and_replays_end_with_0_or_2()
+    public void Damaged_documents_records_and_command_lines_end_with_0_or_2_and_lose_nothing_unsaid()
     {
         var fuzzer = new Fuzzer(Path.Combine(AppContext.BaseDirectory, "Content", "Levels"), folder, TimeSpan.FromSeconds(60));
 
@@ -19,6 +22,8 @@ public sealed class FuzzTests : IDisposable
         Assert.True(failures.Count == 0, string.Join("\n\n", failures.Take(3).Select(f => $"{f.Command}: {f.How}\n{f.Document}")));
         // The damage must leave some documents playable, or only the readers would be tried.
         Assert.True(fuzzer.Outcomes.GetValueOrDefault("sim 0") > 0 && fuzzer.Outcomes.GetValueOrDefault("replay 0") > 0,
+            string.Join(", ", fuzzer.Outcomes));
+        Assert.True(fuzzer.Outcomes.GetValueOrDefault("record") >= 50 && fuzzer.Outcomes.GetValueOrDefault("command line 2") >= 40,
             string.Join(", ", fuzzer.Outcomes));
     }
 

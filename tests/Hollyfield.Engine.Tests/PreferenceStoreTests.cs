@@ -59,6 +59,18 @@ public sealed class PreferenceStoreTests : IDisposable
         { "not json at all", [], [], true },
         { "[1,2]", [], [], true },
         { "\0\0\0\0", [], [], true },
+        // A section misnamed by one bit, of another case, or not an object: the file is copied aside whole.
+        { "{\"hnts\":{\"COIN\":1234,\"LEVEL\":37},\"strings\":{\"S\":\"x\"}}", ["S=x"], [], true },
+        { "{\"Ints\":{\"COIN\":1234},\"strings\":{\"S\":\"x\"}}", ["S=x"], [], true },
+        { "{\"ints\":{\"LEVEL\":37},\"Strings\":{\"USER_STAGE\":\"{}\"}}", ["LEVEL=37"], [], true },
+        { "{\"ints\":[1234,37],\"strings\":{\"S\":\"x\"}}", ["S=x"], [], true },
+        { "{\"ints\":\"COIN\",\"strings\":{\"S\":\"x\"}}", ["S=x"], [], true },
+        { "{\"ints\":{\"LEVEL\":37},\"strings\":5}", ["LEVEL=37"], [], true },
+        { "{\"ints\":{\"A\":1},\"ints\":{\"B\":2}}", ["A=1", "B=2"], [], true },
+        // A number past every type is one damaged value; a key read twice keeps its first value.
+        { "{\"ints\":{\"COIN\":1e400,\"LEVEL\":7}}", ["LEVEL=7"], ["COIN"], false },
+        { "{\"ints\":{\"COIN\":5,\"LEVEL\":7,\"COIN\":7}}", ["COIN=5", "LEVEL=7"], ["COIN"], false },
+        { "{\"ints\":{\"K\":5},\"strings\":{\"K\":\"x\",\"S\":\"a\",\"S\":\"b\"}}", ["K=5", "S=a"], ["K", "S"], false },
     };
 
     [Theory]
@@ -75,7 +87,8 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         foreach (var key in aside)
         {
-            Assert.False(store.HasKey(key));
+            // A key read twice keeps its first value and only the later one goes aside.
+            Assert.Equal(kept.Any(k => k.StartsWith(key + "=", StringComparison.Ordinal)), store.HasKey(key));
             Assert.True(store.HasKey(key + FilePreferenceStore.DAMAGED_SUFFIX));
             Assert.Contains(store.ReadProblems, p => p.Contains(key + FilePreferenceStore.DAMAGED_SUFFIX));
         }
@@ -91,11 +104,49 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(File_, "{\"ints\":{\"COIN\":1e3},\"strings\":{\"COIN_DAMAGED\":\"older\"}}");
         var store = new FilePreferenceStore(File_);
         Assert.Equal("older", store.GetString("COIN_DAMAGED"));
-        Assert.Equal("1000.0", store.GetString("COIN_DAMAGED_2"));
+        Assert.Equal("1e3", store.GetString("COIN_DAMAGED_2"));
         Assert.Equal(200, store.GetInt("COIN", 200));
 
         store.SetInt("LEVEL", 2);
         Assert.Equal("older", new FilePreferenceStore(File_).GetString("COIN_DAMAGED"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"COIN\":\n  -1.50e+400}}", "-1.50e+400")]
+    [InlineData("{\"ints\":{\r\"A\":1,\r\n\"COIN\":12.0}}", "12.0")]
+    [InlineData("{\"ints\":{\"COIN\":99999999999999999999}}", "99999999999999999999")]
+    public void A_damaged_number_is_kept_as_it_was_written(string text, string kept)
+    {
+        File.WriteAllText(File_, text);
+        Assert.Equal(kept, new FilePreferenceStore(File_).GetString("COIN" + FilePreferenceStore.DAMAGED_SUFFIX));
+    }
+
+    [Fact]
+    public void A_record_of_another_shape_is_told_copied_aside_and_never_lost_by_the_first_save()
+    {
+        const string text = "{\"hnts\":{\"COIN\":1234,\"LEVEL\":37}}";
+        File.WriteAllText(File_, text);
+        var store = new FilePreferenceStore(File_);
+        Assert.Contains(store.ReadProblems, p => p.Contains("\"hnts\"") && p.Contains(store.DamagedCopy!));
+
+        store.SetInt("COIN", 200);
+
+        Assert.Equal(text, File.ReadAllText(store.DamagedCopy!));
+        Assert.Equal(200, new FilePreferenceStore(File_).GetInt("COIN"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_damage_only_the_values_they_stand_in_and_the_file_is_copied_aside()
+    {
+        byte[] bytes = [.. "{\"ints\":{\"COIN\":12},\"strings\":{\"NAME\":\"ab"u8, 0xC3, 0x28, .. "\",\"S\":\"x\"}}"u8];
+        File.WriteAllBytes(File_, bytes);
+        var store = new FilePreferenceStore(File_);
+
+        Assert.Equal((12, "x"), (store.GetInt("COIN"), store.GetString("S")));
+        Assert.False(store.HasKey("NAME"));
+        Assert.True(store.HasKey("NAME" + FilePreferenceStore.DAMAGED_SUFFIX));
+        Assert.Equal(bytes, File.ReadAllBytes(store.DamagedCopy!));
+        Assert.Contains(store.ReadProblems, p => p.Contains("UTF-8"));
     }
 
     [Fact]

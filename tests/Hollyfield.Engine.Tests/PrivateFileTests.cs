@@ -32,6 +32,9 @@ public sealed class PrivateFileTests : IDisposable
         File.WriteAllText(Victim, "precious");
         var path = Path.Combine(dir, "replay.json");
         File.CreateSymbolicLink(path, Victim);
+        // Others may write in the folder, so the link may be theirs.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(dir, (UnixFileMode)0b111_111_111);
 
         PrivateFile.WriteAtomically(path, "new"u8);
 
@@ -39,6 +42,37 @@ public sealed class PrivateFileTests : IDisposable
         Assert.False(PrivateFile.IsLink(path));
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal([path, Victim], Directory.GetFiles(dir).Order());
+    }
+
+    [Fact]
+    public void A_link_the_player_made_is_kept_and_the_record_read_whole_and_saved_through_it()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var elsewhere = TestTemp.NewFolder("synced");
+        try
+        {
+            var target = Path.Combine(elsewhere, "record.json");
+            var longText = new string('v', 300);
+            File.WriteAllText(target, $"{{\"ints\":{{\"COIN\":1234,\"LEVEL\":37}},\"strings\":{{\"S\":\"{longText}\"}}}}");
+            var record = Path.Combine(dir, "prefs.json");
+            File.CreateSymbolicLink(record, target);
+
+            var store = new FilePreferenceStore(record);
+            Assert.Empty(store.ReadProblems);
+            Assert.Equal((1234, 37, longText), (store.GetInt("COIN"), store.GetInt("LEVEL"), store.GetString("S")));
+            store.SetInt("COIN", 1300);
+
+            Assert.True(PrivateFile.IsLink(record));
+            Assert.Equal(1300, new FilePreferenceStore(target).GetInt("COIN"));
+            Assert.Equal([target], Directory.GetFiles(elsewhere));
+            Assert.Equal([record], Directory.GetFiles(dir));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, true);
+        }
     }
 
     [Fact]

@@ -30,6 +30,16 @@ public class BadInputTests
         { "/account/register", B64("{\"name\":null,\"password\":\"correct horse\"}"), 1 },
         { "/user/SyncUser", B64("{\"userID\":1,\"token\":5}"), 1 },
         { "/Editor/save_stage", B64("{\"levelData\":\"e30=\",\"appVersion\":\"1\"}"), 2 },
+        // Strict JSON: what a lax reader would take, and 0x10 would be 16.
+        { "/Editor/load_stage", B64("{'level':2,'appVersion':'1'}"), 1 },
+        { "/Editor/load_stage", B64("{level:2,appVersion:\"1\"}"), 1 },
+        { "/Editor/load_stage", B64("{\"level\":2,\"appVersion\":\"1\",}"), 1 },
+        { "/Editor/load_stage", B64("{\"level\":2,/* c */\"appVersion\":\"1\"}"), 1 },
+        { "/Editor/load_stage", B64("{\"level\":2,\"appVersion\":\"1\"} // c"), 1 },
+        { "/Editor/load_stage", B64("{\"level\":02,\"appVersion\":\"1\"}"), 1 },
+        { "/Editor/load_stage", B64("{\"level\":0x2,\"appVersion\":\"1\"}"), 1 },
+        { "/account/register", B64("{\"name\":\"victim01\\n\",\"password\":\"correct horse\"}"), 1 },
+        { "/account/register", B64("{\"name\":\"victim\\u0000\",\"password\":\"correct horse\"}"), 1 },
     };
 
     [Theory]
@@ -57,6 +67,7 @@ public class BadInputTests
             (new(HttpMethod.Post, "/user/Login") { Content = new StringContent("{\"level\":1}", Encoding.UTF8, "application/json") }, HttpStatusCode.OK, 1),
             (new(HttpMethod.Post, "/user/Login") { Content = Form(new string('A', 100_000)) }, HttpStatusCode.RequestEntityTooLarge, 8),
             (new(HttpMethod.Post, "/user/Login") { Content = new StringContent("params=%zz%%", Encoding.UTF8, "application/x-www-form-urlencoded") }, HttpStatusCode.OK, 1),
+            (new(HttpMethod.Post, "/user/Login") { Content = TruncatedMultipart() }, HttpStatusCode.BadRequest, 1),
         };
         var before = await server.Snapshot();
         foreach (var (request, http, status) in cases)
@@ -154,4 +165,56 @@ public class BadInputTests
     }
 
     private static FormUrlEncodedContent Form(string value) => new([new("params", value)]);
+
+    // A part that starts and never ends: the closing boundary is missing.
+    private static StringContent TruncatedMultipart()
+    {
+        var content = new StringContent("--b\r\nContent-Disposition: form-data; name=\"params\"\r\n\r\ne30", Encoding.ASCII);
+        content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse("multipart/form-data; boundary=b");
+        return content;
+    }
+
+    /// <summary>
+    /// Strings that PostgreSQL cannot store (NUL) or that belong in no name or id, and event fields of the wrong
+    /// kind: each is a plain refusal on every database, not a failure with a stack trace.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Control_characters_and_events_of_the_wrong_shape_are_refused_on_every_database(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var ann = await server.Register("ann");
+        await ann.Login();
+        JObject Events(JToken events) => new()
+        {
+            ["token"] = ann.Session,
+            ["userID"] = ann.Id,
+            ["deviceID"] = "d1",
+            ["events"] = B64(events.ToString(Newtonsoft.Json.Formatting.None)),
+        };
+        JObject Event(JToken name, JToken at) => new() { ["name"] = name, ["at"] = at };
+        var cases = new (string Path, JObject Params)[]
+        {
+            ("/Analytics/play_log", AccountAndSyncTests.With(PlayLogTests.Record(1, true, 10, 1000), "deviceID", "d\u0000")),
+            ("/Analytics/play_log", AccountAndSyncTests.With(PlayLogTests.Record(1, true, 10, 1000), "AbGroup", "a\u0000")),
+            ("/user/SyncUser", ann.SyncParams(1, syncId: "s\u0000")),
+            ("/user/SyncUser", AccountAndSyncTests.With(ann.SyncParams(1), "deviceID", "\u0000")),
+            ("/user/Login", AccountAndSyncTests.With(ann.LoginParams(), "deviceModel", "pc\u0000")),
+            ("/Analytics/events", AccountAndSyncTests.With(Events(new JArray()), "deviceID", "d\u0000")),
+            ("/Analytics/events", Events(new JArray(Event("start\u0000", "2026-01-01T00:00:00Z")))),
+            ("/Analytics/events", Events(new JArray(Event(new JObject(), "2026-01-01T00:00:00Z")))),
+            ("/Analytics/events", Events(new JArray(Event(new JArray("a"), "2026-01-01T00:00:00Z")))),
+            ("/Analytics/events", Events(new JArray(Event("start", new JObject { ["t"] = 1 })))),
+            ("/Analytics/events", Events(new JArray(Event("start", new JArray())))),
+            ("/Analytics/events", Events(new JArray(Event("start", 17)))),
+        };
+        var before = await server.Snapshot();
+        foreach (var (path, p) in cases)
+        {
+            var (http, answer) = await server.Post(path, p);
+            Assert.True(http == HttpStatusCode.OK && (int)answer["result_packet"]!["status"]! == 1, $"{path} {p}: {http} {answer}");
+        }
+        Assert.Equal(before, await server.Snapshot());
+        await server.Ok("/Analytics/events", Events(new JArray(Event("start", "2026-01-01T00:00:00Z"))));
+    }
 }

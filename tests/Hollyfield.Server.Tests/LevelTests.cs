@@ -110,6 +110,37 @@ public class LevelTests
 
     [Theory]
     [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task Concurrent_saves_and_reverts_of_one_level_all_answer_and_players_always_get_a_level(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var ann = await server.Register("ann");
+        Assert.True(await server.Store.SetAdmin("ann", true));
+        await ann.Login();
+        var level = LevelDocumentReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "level_2.json")));
+        var save = new JObject
+        {
+            ["levelData"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(level, Define.jsonSerializerSettings))),
+            ["appVersion"] = "1.0",
+            ["token"] = ann.Session,
+        };
+        var revert = new JObject { ["level"] = 2, ["appVersion"] = "1.0", ["token"] = ann.Session };
+        var load = new JObject { ["level"] = 2, ["appVersion"] = "1.0" };
+
+        var requests = Enumerable.Range(0, 60).Select(i => server.Post(
+            i % 3 == 0 ? "/Editor/save_stage" : i % 3 == 1 ? "/Editor/revert_stage" : "/Editor/load_stage",
+            i % 3 == 0 ? save : i % 3 == 1 ? revert : load));
+        var answers = await Task.WhenAll(requests);
+
+        // A revert may find no earlier version (status 4); nothing else may fail.
+        Assert.All(answers, a => Assert.True(a.Http == System.Net.HttpStatusCode.OK
+            && (int)a.Answer["result_packet"]!["status"]! is 0 or 4, a.Answer.ToString()));
+        Assert.Equal(Enumerable.Range(1, 21), await server.Store.LevelVersions(2));
+        await using var db = await server.Store.Open();
+        Assert.Equal(1L, await Dapper.SqlMapper.ExecuteScalarAsync<long>(db, "SELECT COUNT(*) FROM levels WHERE level = 2 AND is_current = 1"));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
     public async Task An_administrator_steps_through_every_kept_version_older_and_newer_and_none_is_lost(string database)
     {
         await using var server = await TestServer.Start(database);

@@ -36,8 +36,9 @@ public sealed class ServicesTests
     {
         await using var server = await TestServer.Start(database);
         var (ann, bob, cy) = (await server.Register("ann"), await server.Register("bob"), await server.Register("cyd"));
-        foreach (var a in new[] { ann, bob, cy })
-            await a.Login();
+        await ann.Login(level: 40);
+        await bob.Login(level: 90);
+        await cy.Login();
         await server.Ok("/GameCenter/report_level", Session(ann, new JObject { ["level"] = 40 }));
         await server.Ok("/GameCenter/report_level", Session(bob, new JObject { ["level"] = 90 }));
         await server.Ok("/GameCenter/report_level", Session(ann, new JObject { ["level"] = 30 }));
@@ -53,6 +54,30 @@ public sealed class ServicesTests
         Assert.NotEqual(0, (int)refused["result_packet"]!["status"]!);
         var (_, other) = await server.Post("/GameCenter/report_level", new JObject { ["token"] = ann.Session, ["userID"] = bob.Id, ["level"] = 999 });
         Assert.NotEqual(0, (int)other["result_packet"]!["status"]!);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestServer.Databases), MemberType = typeof(TestServer))]
+    public async Task A_reported_level_counts_only_as_far_as_the_servers_record_and_equal_levels_share_a_place(string database)
+    {
+        await using var server = await TestServer.Start(database);
+        var (ann, bob, cyd, dee) = (await server.Register("ann"), await server.Register("bob"), await server.Register("cyd"), await server.Register("dee"));
+        foreach (var (a, level) in new[] { (ann, 12), (bob, 12), (cyd, 30), (dee, 5) })
+            await a.Login(level: level);
+        foreach (var (a, level) in new[] { (ann, 100_000), (bob, 12), (cyd, 30), (dee, 6) })
+            await server.Ok("/GameCenter/report_level", Session(a, new JObject { ["level"] = level }));
+
+        async Task<string[]> Top() => [.. ((JArray)(await server.Ok("/GameCenter/leaderboard", Session(ann, new JObject())))["top"]!)
+            .Select(r => $"{r["name"]}:{r["level"]}:{r["place"]}")];
+        Assert.Equal(["cyd:30:1", "ann:12:2", "bob:12:2", "dee:5:4"], await Top());
+
+        await server.Ok("/user/Login", dee.LoginParams(level: 20));
+        await server.Ok("/GameCenter/report_level", Session(dee, new JObject { ["level"] = 20 }));
+        Assert.Equal(["cyd:30:1", "dee:20:2", "ann:12:3", "bob:12:3"], await Top());
+        var me = (await server.Ok("/GameCenter/leaderboard", Session(bob, new JObject())))["me"]!;
+        Assert.Equal("bob:12:3", $"{me["name"]}:{me["level"]}:{me["place"]}");
+        var (_, newline) = await server.Post("/GameCenter/report_achievement", Session(ann, new JObject { ["achievement"] = "ACHIEVEMENT_LEVEL_100\n" }));
+        Assert.Equal(1, (int)newline["result_packet"]!["status"]!);
     }
 
     [Fact]

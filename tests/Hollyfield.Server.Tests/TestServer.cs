@@ -40,6 +40,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri Address => server.Address;
 
+    /// <summary>The server's temporary folder; its data folder is "data" inside.</summary>
+    public string Folder => server.Folder;
+
     public SqlGameStore Store => (SqlGameStore)server.Services.GetRequiredService<IGameStore>();
 
     /// <summary>A server whose level folder holds the first <paramref name="levels"/> shipped levels.</summary>
@@ -51,7 +54,7 @@ public sealed class TestServer : IAsyncDisposable
         {
             s.LevelFolder = levelFolder;
             s.Database = database;
-            s.ConnectionString = database == "postgres" ? $"{PostgresConnection};Search Path={schema}" : null;
+            s.ConnectionString = database == "postgres" ? PostgresIn(schema) : null;
             adjust?.Invoke(s);
         }, folder =>
         {
@@ -65,7 +68,7 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     // Each server gets a schema of its own, so that tests on one database never see each other's rows.
-    private static async Task<string> FreshPostgresSchema()
+    public static async Task<string> FreshPostgresSchema()
     {
         var schema = "t" + Guid.NewGuid().ToString("N");
         await using var connection = new Npgsql.NpgsqlConnection(PostgresConnection);
@@ -74,6 +77,9 @@ public sealed class TestServer : IAsyncDisposable
         await command.ExecuteNonQueryAsync();
         return schema;
     }
+
+    /// <summary>The test database's connection string with <paramref name="schema"/> as its search path.</summary>
+    public static string PostgresIn(string schema) => $"{PostgresConnection};Search Path={schema}";
 
     /// <summary>Posts the object as the game does: compact JSON, UTF-8, Base64, the one form field "params".</summary>
     public Task<(HttpStatusCode Http, JObject Answer)> Post(string path, JObject parameters) =>

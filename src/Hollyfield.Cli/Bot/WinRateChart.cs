@@ -5,7 +5,8 @@ namespace Hollyfield.Cli.Bot;
 /// <summary>A picture of the bot's win rate by level against the designed curve, with tutorial and hard levels marked.</summary>
 public static class WinRateChart
 {
-    public static void Save(string path, IReadOnlyList<(int level, double winRate, double target, bool isHard, bool isTutorial)> rows, string title)
+    /// <summary>The picture as PNG bytes, 1600 by 600.</summary>
+    public static byte[] Png(IReadOnlyList<(int level, double winRate, double target, bool isHard, bool isTutorial)> rows, string title)
     {
         var plot = new Plot();
         // The native drawing library ships without a font lookup of its own, so the labels take a font file.
@@ -51,7 +52,7 @@ public static class WinRateChart
         plot.YLabel("win rate, %");
         plot.Axes.SetLimitsY(0, 102);
         plot.ShowLegend(Alignment.LowerLeft);
-        plot.SavePng(path, 1600, 600);
+        return plot.GetImageBytes(1600, 600, ImageFormat.Png);
     }
 
     private static string? FontFile()

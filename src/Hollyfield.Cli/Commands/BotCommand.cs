@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
@@ -22,19 +23,29 @@ public static class BotCommand
         var plays = CommandOptions.AtLeast("--plays", 1, "plays per level", fallback: 10);
         var seed = CommandOptions.AtLeast<ulong>("--seed", 0, "the seed of the first play", helpName: "S");
         seed.Required = true;
-        var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
-        var output = new Option<string>("--out") { Description = "also write the figures as CSV", HelpName = "FILE" };
-        var dir = new Option<string>("--dir") { Description = "a folder of level files instead of the shipped ones", HelpName = "DIR" };
+        var jobs = CommandOptions.Jobs("--jobs", "plays at once, one thread each", fallback: 1);
+        var output = CommandOptions.NotEmpty(new Option<string>("--out") { Description = "also write the figures as CSV", HelpName = "FILE" });
+        var dir = CommandOptions.NotEmpty(new Option<string>("--dir") { Description = "a folder of level files instead of the shipped ones", HelpName = "DIR" });
         var command = new Command("bot", "Play levels headless with the level bot: win rate, moves and stars per level.")
         {
             range, plays, seed, jobs, output, dir,
         };
-        command.SetAction(r => Run(r.GetValue(range)!, r.GetValue(plays), r.GetValue(seed), r.GetValue(jobs), r.GetValue(output), r.GetValue(dir), console));
+        command.SetAction(r => Run(r.GetValue(range)!.Numbers, r.GetValue(plays), r.GetValue(seed), r.GetValue(jobs), r.GetValue(output), r.GetValue(dir), console));
         return command;
     }
 
     private static int Run(IReadOnlyList<int> numbers, int plays, ulong seed, int jobs, string? outFile, string? dir, CliConsole console)
     {
+        if (outFile != null && OutputFile.ProblemWithFile(outFile) is { } problem)
+        {
+            console.Error.WriteLine($"hollyfield bot: --out: {outFile}: {problem}");
+            return Program.ExitBadInput;
+        }
+        if (dir != null && !Directory.Exists(dir))
+        {
+            console.Error.WriteLine($"hollyfield bot: --dir: {dir}: there is no such folder");
+            return Program.ExitBadInput;
+        }
         var levels = new List<LevelModel>();
         foreach (var n in numbers)
         {
@@ -63,7 +74,7 @@ public static class BotCommand
             totalMoves / seconds, totalMoves / seconds / jobs));
 
         if (outFile != null)
-            File.WriteAllText(outFile, BotRunner.Csv(stats));
+            OutputFile.Write(outFile, BotRunner.Csv(stats));
         if (stats.Count < levels.Count)
         {
             console.Error.WriteLine($"hollyfield bot: stopped after {stats.Count} of {levels.Count} levels");
@@ -78,7 +89,7 @@ public static class BotCommand
         var path = Path.Combine(dir ?? Path.Combine(AppContext.BaseDirectory, "Content", "Levels"), $"level_{n}.json");
         try
         {
-            return JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(path), Define.jsonSerializerSettings)
+            return JsonConvert.DeserializeObject<LevelModel>(BoundedFile.ReadAllText(path), Define.jsonSerializerSettings)
                 ?? throw new JsonException("holds no level");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

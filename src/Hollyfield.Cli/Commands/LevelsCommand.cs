@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
@@ -37,13 +38,13 @@ public static class LevelsCommand
     private static Command GenerateCommand(CliConsole console)
     {
         var seed = SeedOption("--seed", "the generator's seed");
-        var output = new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true };
+        var output = CommandOptions.NotEmpty(new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true });
         var range = LevelsOption();
-        var moves = new Option<string>("--moves")
+        var moves = CommandOptions.NotEmpty(new Option<string>("--moves")
         {
             Description = $"the measured move limits and redraws that 'levels tune' wrote (default for seed {ShippedLevels.SEED}: the shipped table)",
             HelpName = "FILE",
-        };
+        });
         var command = new Command("generate", "Write the levels and their list into a folder.") { seed, output, range, moves };
         command.SetAction(r => Generate(r.GetValue(seed), r.GetValue(output)!, r.GetValue(range), r.GetValue(moves), console));
         return command;
@@ -51,7 +52,7 @@ public static class LevelsCommand
 
     private static Command ValidateCommand(CliConsole console)
     {
-        var folder = new Argument<string>("DIR") { Description = "a folder of level files" };
+        var folder = CommandOptions.NotEmpty(new Argument<string>("DIR") { Description = "a folder of level files" });
         var command = new Command("validate", "Check every level file of a folder.") { folder };
         command.SetAction(r => ValidateFolder(r.GetValue(folder)!, console));
         return command;
@@ -62,25 +63,25 @@ public static class LevelsCommand
         var seed = SeedOption("--seed", "the generator's seed");
         var plays = CommandOptions.AtLeast("--plays", 1, "bot plays per level", fallback: 24);
         var botSeed = SeedOption("--bot-seed", "the bot's seed");
-        var jobs = CommandOptions.AtLeast("--jobs", 1, "plays at once, one thread each", fallback: 1, helpName: "J");
+        var jobs = CommandOptions.Jobs("--jobs", "plays at once, one thread each", fallback: 1);
         var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
-        var output = new Option<string>("--out")
+        var output = CommandOptions.NotEmpty(new Option<string>("--out")
         {
             Description = $"the table of measured limits and redraws to write or update (JSON; the shipped one is content/Generation/{TunedMoves.FileName})",
             HelpName = "FILE",
             Required = true,
-        };
-        var csv = new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" };
+        });
+        var csv = CommandOptions.NotEmpty(new Option<string>("--csv") { Description = "also write the measurements as CSV", HelpName = "FILE" });
         var command = new Command("tune", "Measure each level's move limit with the level bot.") { seed, plays, botSeed, jobs, range, output, csv };
-        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
+        command.SetAction(r => Tune(r.GetValue(seed), r.GetValue(range)!.Numbers, r.GetValue(plays), r.GetValue(botSeed), r.GetValue(jobs),
             r.GetValue(output)!, r.GetValue(csv), "hollyfield " + string.Join(' ', r.Tokens.Select(t => t.Value)), console));
         return command;
     }
 
     private static Command ChartCommand(CliConsole console)
     {
-        var csv = new Argument<string>("BOT.csv") { Description = "a bot run's --out file" };
-        var png = new Argument<string>("OUT.png") { Description = "the picture to write" };
+        var csv = CommandOptions.NotEmpty(new Argument<string>("BOT.csv") { Description = "a bot run's --out file" });
+        var png = CommandOptions.NotEmpty(new Argument<string>("OUT.png") { Description = "the picture to write" });
         var command = new Command("chart", "Draw a bot run's win rates against the designed curve.") { csv, png };
         command.SetAction(r => Chart(r.GetValue(csv)!, r.GetValue(png)!, console));
         return command;
@@ -94,8 +95,12 @@ public static class LevelsCommand
         TunedMoves? tuned = null;
         if (movesFile != null && !TryReadTable(movesFile, seed, "levels generate", console, out tuned))
             return Program.ExitBadInput;
+        if (OutputFile.PrepareFolder(folder) is { } problem)
+        {
+            console.Error.WriteLine($"hollyfield levels generate: --out: {folder}: {problem}");
+            return Program.ExitBadInput;
+        }
         var generator = new LevelGenerator(seed, tuned?.Limits, tuned?.Redraws);
-        Directory.CreateDirectory(folder);
         var list = new List<LevelListModel>();
         var invalid = 0;
         console.WithProgress("generate", to - from + 1, "levels", progress =>
@@ -108,14 +113,14 @@ public static class LevelsCommand
                     console.Error.WriteLine($"level {n}: {problem}");
                     invalid++;
                 }
-                File.WriteAllText(Path.Combine(folder, $"level_{n}.json"), Write(level));
+                OutputFile.Write(Path.Combine(folder, $"level_{n}.json"), Write(level));
                 list.Add(LevelGenerator.ListEntry(level));
                 progress.Advance();
             }
             return list;
         });
         // The list names the levels written, also when stopped early, so the folder stays consistent.
-        File.WriteAllText(Path.Combine(folder, "list.json"), JsonConvert.SerializeObject(list, Define.jsonSerializerSettings));
+        OutputFile.Write(Path.Combine(folder, "list.json"), JsonConvert.SerializeObject(list, Define.jsonSerializerSettings));
         console.Out.WriteLine($"{list.Count} levels written to {folder} (seed {seed})");
         if (list.Count < to - from + 1)
             return Stopped(console, "levels generate", $"{list.Count} of {to - from + 1} levels");
@@ -126,15 +131,23 @@ public static class LevelsCommand
     {
         // A tune of some levels updates the table already at the target: the other levels keep their entries and
         // the commands that measured them.
+        foreach (var (flag, file) in new[] { ("--out", target), ("--csv", csv) })
+        {
+            if (file != null && OutputFile.ProblemWithFile(file) is { } problem)
+            {
+                console.Error.WriteLine($"hollyfield levels tune: {flag}: {file}: {problem}");
+                return Program.ExitBadInput;
+            }
+        }
         TunedMoves? kept = null;
         if (numbers.Count < Define.LEVEL_MAX && File.Exists(target) && !TryReadTable(target, seed, "levels tune", console, out kept))
             return Program.ExitBadInput;
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
         var rows = console.WithProgress("tune", (long)numbers.Count * plays, "plays",
             progress => MoveTuner.Tune(new LevelGenerator(seed), numbers, plays, botSeed, jobs, progress, console.Stopping));
-        File.WriteAllText(target, MoveTuner.Table(rows, seed, [.. kept?.Commands ?? [], command], kept).Write());
+        OutputFile.Write(target, MoveTuner.Table(rows, seed, [.. kept?.Commands ?? [], command], kept).Write());
         if (csv != null)
-            File.WriteAllText(csv, MoveTuner.Csv(rows));
+            OutputFile.Write(csv, MoveTuner.Csv(rows));
         var missed = rows.Count(r => !r.Reached);
         console.Out.WriteLine($"{rows.Count} levels tuned; {missed} could not reach their target within {MoveTuner.PROBE_MOVES} moves");
         if (console.Stopping.IsCancellationRequested)
@@ -145,10 +158,15 @@ public static class LevelsCommand
     // A picture of a bot run (its --out file) against the designed curve.
     private static int Chart(string csv, string png, CliConsole console)
     {
+        if (OutputFile.ProblemWithFile(png) is { } problem)
+        {
+            console.Error.WriteLine($"hollyfield levels chart: {png}: {problem}");
+            return Program.ExitBadInput;
+        }
         List<(int, double, double, bool, bool)> rows;
         try
         {
-            rows = File.ReadAllLines(csv).Skip(1).Where(l => l.Length > 0).Select(line =>
+            rows = BoundedFile.ReadAllText(csv).Split('\n').Select(l => l.TrimEnd('\r')).Skip(1).Where(l => l.Length > 0).Select(line =>
             {
                 var f = line.Split(',');
                 var level = int.Parse(f[0], CultureInfo.InvariantCulture);
@@ -156,12 +174,17 @@ public static class LevelsCommand
                     DifficultyCurve.IsHard(level), Curriculum.TutorialIndex(level) >= 0);
             }).ToList();
         }
-        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException or IndexOutOfRangeException)
         {
             console.Error.WriteLine($"hollyfield levels chart: {csv}: {e.Message}");
             return Program.ExitBadInput;
         }
-        WinRateChart.Save(png, rows, "Level bot: win rate by level");
+        if (rows.Count == 0)
+        {
+            console.Error.WriteLine($"hollyfield levels chart: {csv}: it holds no levels");
+            return Program.ExitBadInput;
+        }
+        OutputFile.Write(png, WinRateChart.Png(rows, "Level bot: win rate by level"));
         console.Out.WriteLine($"{rows.Count} levels drawn to {png}");
         return Program.ExitOk;
     }
@@ -201,7 +224,7 @@ public static class LevelsCommand
         table = null;
         try
         {
-            table = TunedMoves.Read(File.ReadAllText(file));
+            table = TunedMoves.Read(BoundedFile.ReadAllText(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

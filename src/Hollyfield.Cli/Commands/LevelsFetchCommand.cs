@@ -19,7 +19,7 @@ public static class LevelsFetchCommand
     public static Command Create(CliConsole console)
     {
         var server = new Option<string>("--server") { Description = "the game server's base address", HelpName = "URL", Required = true };
-        var output = new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true };
+        var output = Tooling.CommandOptions.NotEmpty(new Option<string>("--out") { Description = "the folder to write", HelpName = "DIR", Required = true });
         var count = Tooling.CommandOptions.AtLeast("--count", 1, "how many levels to fetch", fallback: Define.LEVEL_MAX);
         var command = new Command("fetch", "Download the level list and every level from the game server.") { server, output, count };
         command.SetAction(r => Fetch(r.GetValue(server)!, r.GetValue(output)!, r.GetValue(count), console));
@@ -33,7 +33,11 @@ public static class LevelsFetchCommand
             console.Error.WriteLine($"hollyfield: --server must be an http or https address, not '{address}'");
             return Program.ExitUsage;
         }
-        Directory.CreateDirectory(folder);
+        if (OutputFile.PrepareFolder(folder) is { } problem)
+        {
+            console.Error.WriteLine($"hollyfield levels fetch: --out: {folder}: {problem}");
+            return Program.ExitBadInput;
+        }
         using var world = new World(new WorldOptions { WebTransport = new HttpWebTransport() });
         world.MakeCurrent();
         world.LogSink = (_, _) => { };
@@ -42,7 +46,7 @@ public static class LevelsFetchCommand
         {
             var download = world.Root.AddComponent<LevelDownload>();
             download.LevelCount = count;
-            download.WriteFile = (name, text) => PrivateFile.WriteAtomically(Path.Combine(folder, name), Encoding.UTF8.GetBytes(text));
+            download.WriteFile = (name, text) => OutputFile.Write(Path.Combine(folder, name), text);
             download.OnProgress = (_, _) => progress.Advance();
             // Under a progress bar the bar counts the levels; the list's and the end's messages follow it.
             var perLevel = Localization.Get("Admin_Level_Loaded").Split("{0}")[0];

@@ -22,7 +22,7 @@ public static class ReadoutCommand
     public static Command Create(CliConsole console)
     {
         var level = CommandOptions.AtLeast("--level", 1, "the shipped level to edit", fallback: 500, helpName: "N");
-        var jobs = CommandOptions.AtLeast("--jobs", 1, "the readout's worker threads", fallback: 3, helpName: "J");
+        var jobs = CommandOptions.Jobs("--jobs", "the readout's worker threads", fallback: 3);
         var frames = CommandOptions.AtLeast("--frames", 1, "editor frames to time while the bot plays", fallback: 600, helpName: "F");
         var command = new Command("readout", "Measure the level editor's difficulty readout: time to its first figure, editor frame cost.")
         {

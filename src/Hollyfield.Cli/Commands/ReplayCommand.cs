@@ -9,7 +9,7 @@ public static class ReplayCommand
 {
     public static Command Create(CliConsole console)
     {
-        var file = new Argument<string>("FILE") { Description = "the replay file" };
+        var file = CommandOptions.NotEmpty(new Argument<string>("FILE") { Description = "the replay file" });
         var frames = CommandOptions.AtLeast<long>("--frames", 0, "stop after this many frames");
         var command = new Command("replay", "Play a recorded session headless; exit 1 when it ends otherwise than recorded.") { file, frames };
         command.SetAction(r => Run(r.GetValue(file)!, r.GetResult(frames) is null ? null : r.GetValue(frames), console));

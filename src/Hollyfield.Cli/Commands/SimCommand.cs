@@ -90,7 +90,7 @@ public static class SimCommand
             throw new FormatException("the script's file name is empty");
         var text = path == "-"
             ? BoundedFile.ReadToEnd(console.In)
-            : Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path)).TrimStart('\uFEFF');
+            : BoundedFile.ReadAllText(path);
         return SimScriptLine.Parse(new StringReader(text));
     }
 

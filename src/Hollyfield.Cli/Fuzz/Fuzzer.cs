@@ -2,14 +2,16 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Fuzz;
 
 /// <summary>
 /// Feeds damaged copies of real level documents and of a real replay to the tool's own commands (<c>level
-/// roundtrip</c>, <c>sim</c>, <c>replay</c>) and reports every case that ends other than with exit code 0 or 2,
-/// throws, or does not end within its time.
+/// roundtrip</c>, <c>sim</c>, <c>replay</c>), odd paths and numbers to every command, and damaged player records to
+/// the record's reader. Reports every case that ends other than with exit code 0 or 2, throws, or does not end
+/// within its time, and every record whose damage loses a value without a word.
 /// </summary>
 public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan caseLimit)
 {
@@ -24,7 +26,7 @@ public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan case
     /// <summary>One case that failed: what was fed, how it ended.</summary>
     public sealed record Failure(string Command, string Document, string How);
 
-    /// <summary>Runs the cases (about three quarters level documents, the rest replays) and returns the failures.</summary>
+    /// <summary>Runs the cases (half level documents, the rest replays, records and command lines) and returns the failures.</summary>
     public List<Failure> Run(int cases, ulong seed, Action<int>? progress = null)
     {
         var random = new RandomSource(seed);
@@ -35,10 +37,23 @@ public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan case
         var script = Path.Combine(workFolder, "script.txt");
         File.WriteAllText(script, Script);
         var replay = ReplayOf(File.ReadAllText(levels[0]));
+        var records = new RecordFuzzer(Directory.CreateDirectory(Path.Combine(workFolder, "records")).FullName);
+        var commandLines = new CommandLineFuzzer(Directory.CreateDirectory(Path.Combine(workFolder, "paths")).FullName, levelsFolder);
         var failures = new List<Failure>();
         for (var n = 0; n < cases; n++)
         {
-            if (n % 4 == 3)
+            if (n % 6 == 4)
+            {
+                if (records.Check(random) is { } broken)
+                    failures.Add(new Failure("record", records.LastDocument, broken));
+                Outcomes["record"] = Outcomes.GetValueOrDefault("record") + 1;
+            }
+            else if (n % 6 == 5)
+            {
+                var args = commandLines.Next(random);
+                Check("command line", string.Join(' ', args.Select(a => $"'{a}'")), null, failures, args);
+            }
+            else if (n % 6 == 3)
             {
                 var file = Path.Combine(workFolder, "replay.json");
                 var text = DocumentMutator.Mutate(replay, random);
@@ -61,7 +76,8 @@ public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan case
 
     private void Check(string command, string document, string? stdin, List<Failure> failures, params string[] args)
     {
-        var console = new CliConsole(new StringReader(stdin ?? ""), TextWriter.Null, TextWriter.Null);
+        var error = new StringWriter();
+        var console = new CliConsole(new StringReader(stdin ?? ""), TextWriter.Null, error);
         var run = Task.Run(() => Program.Run(args, console));
         try
         {
@@ -74,6 +90,8 @@ public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan case
             Outcomes[key] = Outcomes.GetValueOrDefault(key) + 1;
             if (run.Result is not (Program.ExitOk or Program.ExitBadInput))
                 failures.Add(new Failure(command, document, $"exit code {run.Result}"));
+            else if (error.ToString().Contains(CommandLineApp.InternalError, StringComparison.Ordinal))
+                failures.Add(new Failure(command, document, error.ToString()));
         }
         catch (AggregateException e)
         {

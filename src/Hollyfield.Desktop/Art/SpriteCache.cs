@@ -7,7 +7,8 @@ namespace Hollyfield.Desktop.Art;
 /// <summary>
 /// Pixels of rasterised pictures on disk, one raw file per picture, keyed by the hash of the
 /// SVG text and the scale. Raw pixels cost a plain read on the next start-up; decoding a PNG
-/// would cost more than reading the larger file.
+/// would cost more than reading the larger file. The cache is only an optimisation: when the disk is nearly full it
+/// writes nothing new, so the space left goes to the player's record.
 /// </summary>
 internal sealed class SpriteCache
 {
@@ -16,13 +17,39 @@ internal sealed class SpriteCache
     private const int HeaderSize = 16;
     private static ReadOnlySpan<byte> Magic => "HFPX"u8;
 
-    private readonly string folder;
+    /// <summary>Free space below which no picture is written: what the record and the game's other files need.</summary>
+    public const long ReserveBytes = 8L * 1024 * 1024;
 
-    public SpriteCache(string cacheDir, float pixelsPerUnit)
+    private readonly string folder;
+    private readonly Func<string, long> freeBytes;
+    private int toldFull;
+
+    /// <param name="cacheDir">The cache's folder.</param>
+    /// <param name="pixelsPerUnit">The scale the pictures are made at.</param>
+    /// <param name="freeBytes">The bytes free for this user on the disk of a folder; the system's figure when null.</param>
+    /// <exception cref="IOException">The folder cannot be made (a file stands there, the disk is out of room or inodes).</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be made.</exception>
+    public SpriteCache(string cacheDir, float pixelsPerUnit, Func<string, long>? freeBytes = null)
     {
         // One folder per scale, so that pruning for one scale never throws away another's pixels.
         folder = Path.Combine(cacheDir, "x" + pixelsPerUnit.ToString("0.###", CultureInfo.InvariantCulture));
+        this.freeBytes = freeBytes ?? FreeBytes;
         Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>The cache in the folder, or null and why not: the pictures are then drawn from memory.</summary>
+    public static SpriteCache? TryOpen(string cacheDir, float pixelsPerUnit, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return new SpriteCache(cacheDir, pixelsPerUnit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     public static string Key(byte[] svgBytes, float pixelsPerUnit)
@@ -84,6 +111,12 @@ internal sealed class SpriteCache
     /// <summary>Stores pixels; a failure only means the next start-up rasterises again.</summary>
     public void TryWrite(string key, int width, int height, byte[] rgba)
     {
+        if (freeBytes(folder) - HeaderSize - rgba.Length < ReserveBytes)
+        {
+            if (Interlocked.Exchange(ref toldFull, 1) == 0)
+                Console.Error.WriteLine($"art: the disk of {folder} is nearly full; new pictures are not cached.");
+            return;
+        }
         var path = PathOf(key);
         // A unique temporary name: two starting copies of the game may write the same picture at once.
         var temp = path + "." + Path.GetRandomFileName() + ".tmp";
@@ -127,6 +160,19 @@ internal sealed class SpriteCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A cache that cannot be tidied still works.
+        }
+    }
+
+    // Unknown free space (a system that cannot tell) does not stop the cache.
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
         }
     }
 

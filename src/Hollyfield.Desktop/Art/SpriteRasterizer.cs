@@ -29,7 +29,9 @@ public static class SpriteRasterizer
 
         var files = Directory.GetFiles(artDir, "*.svg");
         Array.Sort(files, StringComparer.Ordinal);
-        var cache = cacheDir is null ? null : new SpriteCache(cacheDir, pixelsPerUnit);
+        SpriteCache? cache = null;
+        if (cacheDir != null && (cache = SpriteCache.TryOpen(cacheDir, pixelsPerUnit, out var problem)) == null)
+            Console.Error.WriteLine($"Pictures are not cached ({problem}); they are drawn from memory at each start.");
         var sprites = new RasterSprite[files.Length];
         var keys = new string[files.Length];
 

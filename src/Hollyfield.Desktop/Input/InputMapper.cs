@@ -6,9 +6,11 @@ using Raylib_cs;
 
 namespace Hollyfield.Desktop.Input;
 
-/// <summary>Turns the mouse and keyboard into the engine's pointer, back-key and text events.</summary>
+/// <summary>Turns the mouse, the keyboard and a gamepad into the engine's pointer, text and navigation events.</summary>
 public sealed class InputMapper
 {
+    private readonly GamepadNavigation gamepad = new();
+    private readonly List<NavigationAction> padActions = new();
     private Vector2 last = new(float.NaN);
 
     public void Poll(World world, CanvasView view)
@@ -22,9 +24,9 @@ public sealed class InputMapper
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.Scroll(mouse, wheel);
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape))
-            input.BackKey();
         PollChords(input);
+        KeyboardNavigation.Poll(input);
+        ForwardGamepad(input, RaylibGamepad.Read(), world.Clock.Frame);
         if (input.Focused != null)
         {
             for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
@@ -34,6 +36,20 @@ public sealed class InputMapper
             if (Raylib.IsKeyPressed(KeyboardKey.Enter))
                 input.Key(KeyCode.Enter);
         }
+    }
+
+    /// <summary>One gamepad reading (null: no pad connected) into navigation actions from the gamepad.</summary>
+    internal void ForwardGamepad(PointerInput input, GamepadState? reading, long frame)
+    {
+        if (reading is not { } state)
+        {
+            gamepad.Reset();
+            return;
+        }
+        padActions.Clear();
+        gamepad.Read(state, frame, padActions);
+        foreach (var action in padActions)
+            input.Navigate(action, InputDevice.Gamepad);
     }
 
     /// <summary>The presses and releases since the last frame in the order they came, then the pointer as it is now.</summary>

@@ -65,6 +65,9 @@ public sealed class Renderer : IDisposable
                 case DrawKind.PopClip:
                     PopClip();
                     break;
+                case DrawKind.Focus:
+                    DrawFocus(cmd, view);
+                    break;
             }
         }
         while (clips.Count > 0)
@@ -310,6 +313,17 @@ public sealed class Renderer : IDisposable
             Raylib.DrawCircleV(p, width / 2, color);
             prev = p;
         }
+    }
+
+    /// <summary>The keyboard focus: a light ring inside a dark one, so it shows on bright and dark buttons alike.</summary>
+    private static void DrawFocus(in DrawCommand cmd, CanvasView view)
+    {
+        var (centre, size, _, _, _) = Place(cmd, view, cmd.Size);
+        var width = MathF.Max(2f, 6f * view.Scale);
+        var outer = new Rectangle(centre.X - size.X / 2 - 2 * width, centre.Y - size.Y / 2 - 2 * width, size.X + 4 * width, size.Y + 4 * width);
+        var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - 2 * width, outer.Height - 2 * width);
+        Raylib.DrawRectangleRoundedLinesEx(outer, 0.3f, 12, width, new RayColor(40, 30, 20, 230));
+        Raylib.DrawRectangleRoundedLinesEx(inner, 0.3f, 12, width, new RayColor(255, 236, 120, 255));
     }
 
     private void PushClip(in DrawCommand cmd, CanvasView view)

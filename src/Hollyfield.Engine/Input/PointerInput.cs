@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hollyfield.Engine.Input;
 
-/// <summary>Routes the pointer, the back key and typed text to the scene, in the input phase of a frame.</summary>
+/// <summary>Routes the pointer, the back key, typed text and key or gamepad actions to the scene, in the input phase of a frame.</summary>
 /// <remarks>
 /// Hosts queue events at any time; they are dispatched at the start of the next frame, in order, and each is
 /// reported to <see cref="Recorded"/> with that frame number, so a recording replays exactly.
@@ -38,6 +38,7 @@ public sealed class PointerInput
     internal PointerInput(World world)
     {
         this.world = world;
+        Navigation = new FocusRing(world, this);
         sendScroll = h => h.OnScroll(data);
         sendPointerExit = h => h.OnPointerExit(data);
         sendPointerEnter = h => h.OnPointerEnter(data);
@@ -64,6 +65,12 @@ public sealed class PointerInput
     /// <summary>The component that gets typed text, or null.</summary>
     public IKeyboardTarget? Focused { get; private set; }
 
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public FocusRing Navigation { get; }
+
+    /// <summary>The device of the last pointer event or navigation action.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public bool IsPressed => pressed;
     public Vector2 Position => data.Position;
     public GameObject? Hovered => hovered;
@@ -83,6 +90,10 @@ public sealed class PointerInput
     /// <summary>A key pressed with modifiers (Ctrl+Z); it goes to <see cref="ChordPressed"/>, not to the focused field.</summary>
     public void Chord(KeyCode key, KeyModifiers modifiers) => Enqueue(new InputEvent(InputEventKind.Chord, Key: key, Modifiers: modifiers));
 
+    /// <summary>A key or gamepad action: it goes to the focus (<see cref="Navigation"/>); a back or pause nothing takes acts as the back key.</summary>
+    public void Navigate(NavigationAction action, InputDevice device = InputDevice.Keyboard) =>
+        Enqueue(new InputEvent(InputEventKind.Navigate, Action: action, Device: device == InputDevice.Pointer ? InputDevice.Keyboard : device));
+
     /// <summary>Queues an event for the next frame.</summary>
     public void Enqueue(InputEvent e) => queue.Enqueue(e);
 
@@ -96,11 +107,25 @@ public sealed class PointerInput
         old?.OnFocusLost();
     }
 
+    /// <summary>Clicks an object as a press and release over it would, without moving the pointer (a key's press).</summary>
+    internal void Click(GameObject target)
+    {
+        data.PointerCurrentRaycast = target;
+        data.PointerPress = target;
+        data.Button = PointerButton.Left;
+        data.Dragging = false;
+        data.EligibleForClick = true;
+        Send<IPointerClickHandler>(Bubble<IPointerClickHandler>(target), sendPointerClick);
+        data.PointerPress = null;
+    }
+
     /// <summary>The topmost raycast target at a canvas point, or null.</summary>
     public GameObject? Raycast(Vector2 canvasPosition) => Raycaster.Hit(world.Root, canvasPosition);
 
     internal void Dispatch()
     {
+        if (LastDevice != InputDevice.Pointer)
+            Navigation.Refresh();
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
@@ -109,19 +134,23 @@ public sealed class PointerInput
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
+                    LastDevice = InputDevice.Pointer;
                     Move(e.Position);
                     data.Button = e.Button;
                     Down();
                     break;
                 case InputEventKind.PointerMove:
+                    LastDevice = InputDevice.Pointer;
                     Move(e.Position);
                     break;
                 case InputEventKind.PointerUp:
+                    LastDevice = InputDevice.Pointer;
                     Move(e.Position);
                     data.Button = e.Button;
                     Up();
                     break;
                 case InputEventKind.Scroll:
+                    LastDevice = InputDevice.Pointer;
                     Move(e.Position);
                     data.ScrollDelta = e.Scroll;
                     Send<IScrollHandler>(Bubble<IScrollHandler>(hovered), sendScroll);
@@ -139,6 +168,12 @@ public sealed class PointerInput
                     break;
                 case InputEventKind.Chord:
                     ChordPressed?.Invoke(e.Key, e.Modifiers);
+                    break;
+                case InputEventKind.Navigate:
+                    var reveal = LastDevice == InputDevice.Pointer;
+                    LastDevice = e.Device == InputDevice.Pointer ? InputDevice.Keyboard : e.Device;
+                    if (!Navigation.Handle(e.Action, reveal) && e.Action is NavigationAction.Back or NavigationAction.Pause)
+                        BackKeyPressed?.Invoke();
                     break;
             }
         }

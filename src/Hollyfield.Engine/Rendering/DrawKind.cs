@@ -8,4 +8,7 @@ public enum DrawKind : byte
     Effect,
     PushClip,
     PopClip,
+
+    /// <summary>The ring around the keyboard focus; its source is a component of the focused object.</summary>
+    Focus,
 }

@@ -5,13 +5,17 @@ namespace Hollyfield.Engine.Rendering;
 
 /// <summary>Walks the scene tree in drawing order and lists what to draw. It decides nothing about the game.</summary>
 /// <remarks>O(objects); inactive subtrees and fully transparent ones are skipped. A pressed button draws its subtree
-/// a little smaller about its pivot, a greyed one darker; neither changes where it takes the pointer.</remarks>
+/// a little smaller about its pivot, a greyed one darker; neither changes where it takes the pointer. The keyboard
+/// focus, while shown, is the last command (<see cref="DrawKind.Focus"/>).</remarks>
 public static class SceneDrawer
 {
     public static void Build(World world, DrawList list)
     {
         list.Clear();
         Walk(world.Root, Matrix3x2.Identity, 1f, 1f, list, true);
+        // The focus ring goes over everything, only while keys or a gamepad were used last.
+        if (world.Input.Navigation.Shown is { ComponentList.Count: > 0 } focused)
+            Add(list, DrawKind.Focus, focused.WorldMatrix, focused, Color.White, 1f, 1f, focused.ComponentList[0]);
     }
 
     public const float PressedScale = 0.94f;

@@ -1,37 +1,54 @@
 namespace Hollyfield.Engine.Services;
 
 /// <summary>
-/// Reads whole files that outside hands may have put anywhere: bounded in size, and never opening what the system
-/// reports with no size at all (named pipes, devices, empty files), so a read can neither hang nor fill the memory.
+/// Reads whole files that outside hands may have put anywhere: bounded in size, and never opening a named pipe or
+/// a device, so a read can neither hang nor fill the memory. A symbolic link is read whole: the size of the file it
+/// leads to bounds the read.
 /// </summary>
 public static class BoundedFile
 {
     /// <summary>The size past which a document is refused unread.</summary>
     public const int DocumentLimit = 4 * 1024 * 1024;
 
-    /// <summary>The bytes of the file; empty for a file that reports no size.</summary>
-    /// <exception cref="IOException">Missing, a folder, larger than the limit, or unreadable; the message says which.</exception>
+    /// <summary>The bytes of the file; empty for an empty file.</summary>
+    /// <exception cref="IOException">Empty name, missing, a folder, a pipe or a device, larger than the limit, or unreadable; the message says which.</exception>
     /// <exception cref="UnauthorizedAccessException">Not readable by this user.</exception>
     public static byte[] ReadAllBytes(string path, int limit = DocumentLimit)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists)
-            throw Directory.Exists(path) ? new IOException("it is a folder, not a file") : new FileNotFoundException("no such file", path);
-        if (info.Length == 0)
+        var (kind, size) = FileKinds.Of(path);
+        switch (kind)
+        {
+            case FileKind.Missing:
+                throw PrivateFile.IsLink(path)
+                    ? new FileNotFoundException($"it is a link to {new FileInfo(path).LinkTarget}, which is not there", path)
+                    : new FileNotFoundException("no such file", path);
+            case FileKind.Folder:
+                throw new IOException("it is a folder, not a file");
+            case FileKind.Special:
+                throw new IOException("it is not a regular file (pipes and devices are not read)");
+        }
+        // Where the system cannot tell a device from an empty file, nothing of no size is opened.
+        if (size == 0)
             return [];
-        if (info.Length > limit)
-            throw TooLarge(info.Length, limit);
+        if (size > limit)
+            throw TooLarge(size, limit);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        var buffer = new byte[Math.Min(info.Length + 1, limit + 1L)];
-        var read = 0;
+        // A file that grows while it is read is read to its end all the same, and measured by what it gave.
+        using var bytes = new MemoryStream((int)Math.Min(size + 1, limit + 1L));
+        var chunk = new byte[64 * 1024];
         int n;
-        while (read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0)
-            read += n;
-        // A file that grew since it was measured is measured by what it gave.
-        if (read > limit)
-            throw TooLarge(read, limit);
-        return buffer.AsSpan(0, read).ToArray();
+        while (bytes.Length <= limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1 - bytes.Length))) > 0)
+            bytes.Write(chunk, 0, n);
+        if (bytes.Length > limit)
+            throw TooLarge(bytes.Length, limit);
+        return bytes.ToArray();
     }
+
+    /// <summary>The file's text, read as UTF-8 (a byte-order mark dropped) within the same bounds.</summary>
+    /// <exception cref="IOException">As for <see cref="ReadAllBytes"/>.</exception>
+    /// <exception cref="UnauthorizedAccessException">Not readable by this user.</exception>
+    public static string ReadAllText(string path, int limit = DocumentLimit) =>
+        System.Text.Encoding.UTF8.GetString(ReadAllBytes(path, limit)).TrimStart('\uFEFF');
 
     /// <summary>Everything a reader (standard input) gives, up to the limit in characters.</summary>
     /// <exception cref="IOException">The text goes on past the limit.</exception>

@@ -86,6 +86,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>Every key the record holds, numbers and texts.</summary>
+    public IEnumerable<string> Keys => ints.Keys.Concat(strings.Keys);
+
     public void DeleteKey(string key)
     {
         if (ints.Remove(key) | strings.Remove(key))
@@ -117,7 +120,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !PrivateFile.IsLink(path))
             return;
         byte[] bytes;
         try
@@ -132,61 +135,91 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         if (bytes.Length == 0)
         {
-            // Nothing to keep: an empty file, or something that is no file (a pipe) the next save replaces.
+            // Nothing to keep: an empty file the next save replaces.
             Report($"Your progress in {path} was empty and starts afresh.");
             return;
         }
-        var text = Text(bytes);
-        var damaged = new List<(string Key, string Text)>();
+        var (text, lossy) = Text(bytes);
+        var record = new RecordReading(text, lossy);
         try
         {
-            ReadRecord(text, damaged);
+            ReadRecord(record);
         }
         catch (JsonException e)
+        {
+            record.Unreadable = e.Message;
+        }
+        // A record that is not whole, or not of the shape the game writes, is copied aside byte for byte before
+        // anything replaces it: what could not be placed is still in the copy.
+        if (record.Unreadable != null || record.ShapeProblems.Count > 0)
         {
             asidePending = bytes;
             PutAside();
             var where = DamagedCopy != null ? $"a copy of the file is kept as {DamagedCopy}" : "the file is kept as it is until a copy can be made";
-            Report($"Part of your progress could not be read ({e.Message}); {where}.");
+            var why = record.Unreadable ?? string.Join("; ", record.ShapeProblems);
+            Report($"Part of your progress could not be read ({why}); {where}.");
         }
         // Names are given once everything is read, so that an older copy read later never overwrites a new one.
         var asideKeys = new List<string>();
-        foreach (var (key, value) in damaged)
+        foreach (var (key, value) in record.Damaged)
         {
             var aside = AsideKey(key);
             strings[aside] = value;
             asideKeys.Add(aside);
         }
-        if (damaged.Count > 0)
-            Report($"Part of your progress could not be read ({string.Join(", ", damaged.Select(d => d.Key))}); the old values are kept in {path} under {string.Join(", ", asideKeys)}.");
+        if (record.Damaged.Count > 0)
+            Report($"Part of your progress could not be read ({string.Join(", ", record.Damaged.Select(d => d.Key))}); the old values are kept in {path} under {string.Join(", ", asideKeys)}.");
     }
 
     // A byte-order mark before the text and the zeros a power cut can leave after it are not part of the record.
-    private static string Text(byte[] bytes)
+    // Bytes that are not UTF-8 become U+FFFD, and the reading is then lossy: such texts are damaged values.
+    private static (string Text, bool Lossy) Text(byte[] bytes)
     {
-        var text = new UTF8Encoding(false, false).GetString(bytes);
-        return text.TrimStart('\uFEFF').TrimEnd('\0', ' ', '\t', '\r', '\n');
+        string text;
+        var lossy = false;
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            text = new UTF8Encoding(false, false).GetString(bytes);
+            lossy = true;
+        }
+        return (text.TrimStart('\uFEFF').TrimEnd('\0', ' ', '\t', '\r', '\n'), lossy);
     }
 
-    private void ReadRecord(string text, List<(string Key, string Text)> damaged)
+    private void ReadRecord(RecordReading record)
     {
-        using var reader = new JsonTextReader(new StringReader(text))
+        using var reader = new JsonTextReader(new StringReader(record.Text))
         {
             DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Decimal,
+            // A number too large for any type (1e400) is one damaged value, not an unreadable file.
+            FloatParseHandling = FloatParseHandling.Double,
             MaxDepth = 64,
         };
         if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
             throw new JsonReaderException("the record is not a JSON object");
+        if (record.Lossy)
+            record.ShapeProblems.Add("it holds bytes that are not UTF-8 text");
+        var sections = new HashSet<string>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
         {
             var section = (string)reader.Value!;
             if (!reader.Read())
                 break;
-            if (section is "ints" or "strings" && reader.TokenType == JsonToken.StartObject)
-                ReadSection(reader, section == "ints", damaged);
+            if (section is not ("ints" or "strings"))
+                record.ShapeProblems.Add($"it holds a section \"{RecordText.Escape(section)}\" where only \"ints\" and \"strings\" belong");
+            else if (reader.TokenType != JsonToken.StartObject)
+                record.ShapeProblems.Add($"its section \"{section}\" is not an object");
             else
-                reader.Skip();
+            {
+                if (!sections.Add(section))
+                    record.ShapeProblems.Add($"it holds the section \"{section}\" twice");
+                ReadSection(reader, section == "ints", record);
+                continue;
+            }
+            reader.Skip();
         }
         if (reader.TokenType != JsonToken.EndObject)
             throw new JsonReaderException($"the record ends early at line {reader.LineNumber}, position {reader.LinePosition}");
@@ -194,19 +227,27 @@ public sealed class FilePreferenceStore : IPreferenceStore
             throw new JsonReaderException($"more follows the record at line {reader.LineNumber}, position {reader.LinePosition}");
     }
 
-    private void ReadSection(JsonTextReader reader, bool numbers, List<(string Key, string Text)> damaged)
+    // A key read twice (in one section or in both) keeps its first value; the later one is a damaged value, kept
+    // aside, since which of the two is right cannot be known.
+    private void ReadSection(JsonTextReader reader, bool numbers, RecordReading record)
     {
         while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
         {
             var key = (string)reader.Value!;
             if (!reader.Read())
                 break;
-            if (numbers && reader.TokenType == JsonToken.Integer && reader.Value is long n && n is >= int.MinValue and <= int.MaxValue)
+            var taken = !record.Seen.Add(key);
+            var garbled = record.Lossy && key.Contains('\uFFFD');
+            if (!taken && !garbled && numbers && reader.TokenType == JsonToken.Integer && reader.Value is long n && n is >= int.MinValue and <= int.MaxValue)
                 ints[key] = (int)n;
-            else if (!numbers && reader.TokenType == JsonToken.String)
+            else if (!taken && !garbled && !numbers && reader.TokenType == JsonToken.String && !(record.Lossy && ((string)reader.Value!).Contains('\uFFFD')))
                 strings[key] = (string)reader.Value!;
+            else if (!numbers && reader.TokenType == JsonToken.String)
+                record.Damaged.Add((key, (string)reader.Value!));
+            else if (reader.TokenType is JsonToken.Integer or JsonToken.Float)
+                record.Damaged.Add((key, record.NumberText(reader)));
             else
-                damaged.Add((key, JToken.ReadFrom(reader).ToString(Formatting.None)));
+                record.Damaged.Add((key, JToken.ReadFrom(reader).ToString(Formatting.None)));
         }
         if (reader.TokenType != JsonToken.EndObject)
             throw new JsonReaderException($"the record ends early at line {reader.LineNumber}, position {reader.LinePosition}");
@@ -320,5 +361,52 @@ public sealed class FilePreferenceStore : IPreferenceStore
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    /// <summary>One reading of the record's text: what was found wrong with it, value by value and as a whole.</summary>
+    private sealed class RecordReading(string text, bool lossy)
+    {
+        private int[]? lineStarts;
+
+        public string Text => text;
+
+        public bool Lossy => lossy;
+
+        public HashSet<string> Seen { get; } = new(StringComparer.Ordinal);
+
+        public List<(string Key, string Text)> Damaged { get; } = [];
+
+        public List<string> ShapeProblems { get; } = [];
+
+        /// <summary>Why the text could not be read to its end, or null.</summary>
+        public string? Unreadable { get; set; }
+
+        // The number as it stands in the file ("1e400", "1.50"), not as the reader understood it.
+        public string NumberText(JsonTextReader reader)
+        {
+            lineStarts ??= LineStarts(text);
+            var line = reader.LineNumber - 1;
+            if (line < 0 || line >= lineStarts.Length)
+                return Convert.ToString(reader.Value, CultureInfo.InvariantCulture) ?? "";
+            var end = Math.Min(lineStarts[line] + reader.LinePosition, text.Length);
+            var start = end;
+            while (start > 0 && text[start - 1] is (>= '0' and <= '9') or '-' or '+' or '.' or 'e' or 'E')
+                start--;
+            return start < end ? text[start..end] : Convert.ToString(reader.Value, CultureInfo.InvariantCulture) ?? "";
+        }
+
+        // Where each line begins, counting line ends as the JSON reader does (\n, \r\n, a lone \r).
+        private static int[] LineStarts(string text)
+        {
+            var starts = new List<int> { 0 };
+            for (var i = 0; i < text.Length; i++)
+            {
+                if (text[i] == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+                    i++;
+                if (text[i] is '\n' or '\r')
+                    starts.Add(i + 1);
+            }
+            return [.. starts];
+        }
     }
 }

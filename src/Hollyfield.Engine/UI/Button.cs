@@ -11,6 +11,9 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The button a key or gamepad focuses first when the focus has nowhere else to be (a popup's main choice).</summary>
+    public bool IsFocusDefault { get; set; }
+
     /// <summary>Draw the button and everything on it greyed while it is not interactable.</summary>
     public bool GreysWhenDisabled { get; set; }
 

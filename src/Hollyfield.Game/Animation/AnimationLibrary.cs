@@ -1,4 +1,5 @@
 using Hollyfield.Engine.Animation;
+using Hollyfield.Game.Obstacles;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Animation;
@@ -77,10 +78,6 @@ public static class AnimationLibrary
     private static Dictionary<string, string[]> BuildStateTable()
     {
         string[] block = [S.NewState, S.Nothing, S.Shake, S.Disappear, S.Hint, S.Hold];
-        string[] mud = [S.Nothing, S.MudLeft, S.MudRight, S.MudBottom, S.MudTop];
-        var paint = new List<string> { S.Nothing };
-        for (var c = 0; c <= S.PaintColors; c++)
-            paint.Add(S.Paint(c));
         var stars = new List<string> { S.NewState };
         for (var n = 0; n <= S.MaxStars; n++)
             stars.Add(S.Star(n));
@@ -88,62 +85,14 @@ public static class AnimationLibrary
         for (var n = 1; n <= S.MaxStars; n++)
             chestStars.Add(S.ChestStar(n));
 
-        return new Dictionary<string, string[]>(StringComparer.Ordinal)
+        // The obstacles' states are declared by their kinds.
+        return new Dictionary<string, string[]>(ObstacleCatalog.Clips, StringComparer.Ordinal)
         {
             ["BLOCK_NORMAL"] = block,
             ["BLOCK_ROCKET_H"] = block,
             ["BLOCK_ROCKET_V"] = block,
             ["BLOCK_BOMB"] = block,
             ["BLOCK_RAINBOW"] = block,
-
-            ["OBSTACLE_BOX_1"] = [S.Nothing],
-            ["OBSTACLE_BOX_2"] = [S.Nothing],
-            ["OBSTACLE_BOX_3"] = [S.Nothing],
-            ["OBSTACLE_BOX_COLORED"] = [S.Nothing],
-            ["OBSTACLE_BOX_METAL"] = [S.Nothing],
-            // A nest's new balloon arrives with the nest's own state.
-            ["OBSTACLE_BALLOON"] = [S.Nothing, S.BalloonNest],
-            ["OBSTACLE_BUSH"] = [S.Nothing, S.RabbitDumble],
-            ["OBSTACLE_CHICK_EGG"] = [S.Nothing, S.ChickEgg, S.EggAppear],
-            ["OBSTACLE_GIFT_BOX"] = [S.Nothing, S.ChickEgg],
-            ["OBSTACLE_POP_CORN"] = [S.Nothing, S.ChickEgg],
-            ["OBSTACLE_PAINT"] = [.. paint],
-            ["OBSTACLE_SEAL"] = [S.Nothing, S.ChickEgg],
-            ["OBSTACLE_TREE"] = [S.Nothing],
-            ["OBSTACLE_CARROT_BOX"] = [S.Nothing, S.CarrotBoxOpen, S.CarrotBoxClose],
-            ["OBSTACLE_CUCKOO"] = [S.Nothing, S.CuckooOpen, S.CuckooClose],
-            ["OBSTACLE_MOLE"] = [S.Nothing, S.MoleOpen, S.MoleClose],
-            ["OBSTACLE_CHAMELEON"] = [S.Nothing, S.Chameleon],
-            ["OBSTACLE_SPONGE"] = [S.Nothing, S.SpongeDestroy],
-            ["OBSTACLE_MUD"] = mud,
-            // A broken bottle becomes mud in place and may spread like it.
-            ["OBSTACLE_MUD_BOTTLE"] = mud,
-            ["OBSTACLE_BROCOLI"] = [S.Nothing, S.BroBox],
-            ["OBSTACLE_CLOVER"] = [S.CloverNothing, S.CloverDisAppear],
-            ["OBSTACLE_PISTACHIO"] = [S.Nothing],
-            ["OBSTACLE_GOLD_STONE"] = [S.Nothing, S.GoldStone],
-            ["OBSTACLE_CORN_CAN"] = [S.Nothing, S.CornCan],
-
-            ["OBSTACLE_BLOCK_BASKET"] = [S.Nothing, S.BlockBasket],
-            ["OBSTACLE_CARROT_FARM"] = [S.Nothing, S.CarrotFarm],
-            ["OBSTACLE_GRAPE_BOX"] = [S.Nothing, S.GrapeBox],
-            ["OBSTACLE_TOY_BOX_4"] = [S.Nothing, S.ToyBox],
-            ["OBSTACLE_TOY_BOX_5"] = [S.Nothing, S.ToyBox],
-            ["OBSTACLE_TREE_L"] = [S.Nothing, S.TreeBig],
-            ["OBSTACLE_HEN"] = [S.HenEgg, S.HenEnd],
-            ["OBSTACLE_CRAB"] = [S.Nothing, S.Crab, S.CrabEnd],
-            ["OBSTACLE_BALLOON_NEST"] = [S.Nothing, S.BalloonNest],
-            ["OBSTACLE_EGG_RABBIT"] = [S.Nothing, S.EggRabbit, S.EggEnd],
-            ["OBSTACLE_BUNNY_DOLL_S"] = [S.BunnyBig],
-            ["OBSTACLE_RABBIT_JUMP"] = [S.Nothing, S.RabbitJump, S.RabbitJumpDown],
-            ["OBSTACLE_TRACTOR"] = [S.TractorCollect, S.TractorWheel],
-
-            ["OBSTACLE_BUBBLE"] = [S.Nothing, S.BubbleCrab],
-            ["OBSTACLE_JAIL"] = [],
-            ["OBSTACLE_METAL_JAIL_1"] = [],
-            ["OBSTACLE_METAL_JAIL_2"] = [],
-            ["OBSTACLE_VINE_1"] = [S.Appear],
-            ["OBSTACLE_VINE_2"] = [S.Appear],
 
             [MoveCounter] = [S.NewState, S.MoveBack],
             [Curtain] = [S.FadeSceneClose, S.FadeSceneOpen],

@@ -3,8 +3,8 @@ using Hollyfield.Game.Obstacles;
 namespace Hollyfield.Game.Boards;
 
 /// <summary>
-/// The order in which the board and the obstacle kinds act after every player action that went ahead. This list
-/// is the only place the order is written: a kind that acts between moves adds one line here, where it acts.
+/// The order in which the board and the obstacle kinds act after every player action that went ahead: the board's
+/// own steps, then each kind's <see cref="ObstacleKind.AfterMove"/> by its rank.
 /// </summary>
 public static class BetweenMoveOrder
 {
@@ -14,10 +14,7 @@ public static class BetweenMoveOrder
         new("collect at the bottom row", static b => b.coCheckFalldownObstacle()),
         new("fire the queued items", static b => b.FireQueuedItemsStep()),
         new("refill once more", static b => b.RefillOnceMoreStep()),
-        new("tractors drive", static b => TractorDrive.DriveAll(b)),
-        new("rabbits jump", static b => RabbitJumps.Run(b)),
-        new("mud spreads", static b => Mud.SpreadStep(b)),
-        new("vines spread", static b => Vine.SpreadStep(b)),
-        new("clovers warp", static b => Clover.WarpStep(b)),
+        .. ObstacleCatalog.Kinds.Select(k => k.AfterMove).OfType<KindStep>().OrderBy(s => s.Rank)
+            .Select(s => new BetweenMoveStep(s.Name, b => s.Run(b))),
     ];
 }

@@ -201,13 +201,7 @@ public sealed partial class Board
         cover.LocalPosition = position;
         // The cover is drawn over the cell's block or obstacle.
         cover.GameObject.SetAsLastSibling();
-        switch (entry.coverLayer)
-        {
-            case CoverLayerType.Bubble: cell.AddBubble(cover); break;
-            case CoverLayerType.Jail: cell.AddJail(cover); break;
-            case CoverLayerType.MetalJail: cell.AddMetalJail(cover); break;
-            case CoverLayerType.Vine: cell.AddVine(cover); break;
-        }
+        cell.AddCover(cover);
     }
 
     /// <summary>Creates a block or item in a cell at the cell's position.</summary>

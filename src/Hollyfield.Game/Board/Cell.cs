@@ -46,9 +46,8 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public bool HasVine() => HasCover(LevelModel.CoverLayerType.Vine);
 
-    /// <summary>A jail, metal jail or vine holds the cell: its block does not fall, group or shuffle.</summary>
-    public bool IsLocked() => HasCoverObstacle() && CoverObstacle!.objectType is LevelModel.CoverLayerType.Jail
-        or LevelModel.CoverLayerType.MetalJail or LevelModel.CoverLayerType.Vine;
+    /// <summary>A cover that holds the cell (every cover but a bubble): its block does not fall, group or shuffle.</summary>
+    public bool IsLocked() => HasCoverObstacle() && CoverObstacle!.HoldsBlock;
 
     public bool IsEmpty() => !HasBlock() && !HasBlockObstacle();
 
@@ -171,7 +170,8 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.objectType == kind;
 
-    private void AddCover(CoverObstacleImpl cover)
+    /// <summary>Lays a cover over the cell unless one lies there already.</summary>
+    public void AddCover(CoverObstacleImpl cover)
     {
         if (HasCoverObstacle())
             return;

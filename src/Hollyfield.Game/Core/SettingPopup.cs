@@ -27,7 +27,7 @@ public sealed class SettingPopup : PlayPopup
         "IE", "IN", "IT", "JP", "KR", "LT", "LU", "LV", "MT", "MX", "NL", "NO", "PL", "PT", "RO", "SE", "SI", "SK", "US",
     ];
 
-    public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!;
+    public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!, txtKeyHints = null!;
     public Text txtLanguage = null!, txtReduceFlashing = null!;
 
     /// <summary>True once the language changed while the settings were open: the scene behind speaks it after they close.</summary>
@@ -51,13 +51,14 @@ public sealed class SettingPopup : PlayPopup
         p.btnGDPRWithdraw = UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, -150, 85, 260, 66, p.OnClickGDPRWithdraw, Localization.Get("Button_Consent"), 26);
         p.btnGDPRPolicy = UiKit.Button(p.panel, "Policy", pool.uiButtonBlue, 150, 85, 260, 66, p.OnClickPolicy, Localization.Get("Button_Privacy"), 26);
 
-        UiKit.Panel(p.panel, "Line", 0, 30, 560, 3, UiKit.Ink.WithAlpha(0.25f));
-        p.txtFullScreen = p.Row("FullScreen", -30, p.OnClickFullScreen);
-        p.txtMusicVolume = p.Stepper("MusicVolume", -120, () => p.StepVolume(true, -1), () => p.StepVolume(true, 1));
-        p.txtSfxVolume = p.Stepper("SfxVolume", -210, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
-        p.txtDifficulty = p.Row("Difficulty", -300, p.OnClickDifficulty);
-        p.txtCountry = p.Stepper("Country", -390, () => p.StepCountry(-1), () => p.StepCountry(1));
-        p.txtLanguage = p.Stepper("Language", -480, () => p.StepLanguage(-1), () => p.StepLanguage(1));
+        UiKit.Panel(p.panel, "Line", 0, 40, 560, 3, UiKit.Ink.WithAlpha(0.25f));
+        p.txtFullScreen = p.Row("FullScreen", -10, p.OnClickFullScreen);
+        p.txtMusicVolume = p.Stepper("MusicVolume", -90, () => p.StepVolume(true, -1), () => p.StepVolume(true, 1));
+        p.txtSfxVolume = p.Stepper("SfxVolume", -170, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
+        p.txtDifficulty = p.Row("Difficulty", -250, p.OnClickDifficulty);
+        p.txtCountry = p.Stepper("Country", -330, () => p.StepCountry(-1), () => p.StepCountry(1));
+        p.txtKeyHints = p.Row("KeyHints", -410, p.OnClickKeyHints);
+        p.txtLanguage = p.Stepper("Language", -490, () => p.StepLanguage(-1), () => p.StepLanguage(1));
         p.txtReduceFlashing = p.Row("ReduceFlashing", -570, p.OnClickReduceFlashing);
         // The mediation debugger's door: an invisible spot in the corner.
         UiKit.Button(p.panel, "Hidden", null, -305, -615, 60, 60, p.OnClickHidden, tint: Color.Clear);
@@ -109,6 +110,7 @@ public sealed class SettingPopup : PlayPopup
         txtMusicVolume.Value = Localization.Format("Settings_Music_Volume", window.MusicVolume);
         txtSfxVolume.Value = Localization.Format("Settings_Effects_Volume", window.SfxVolume);
         txtDifficulty.Value = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
+        txtKeyHints.Value = Localization.Get(ShellPreferences.ShowKeyHints(World.Prefs) ? "Settings_Key_Hints_On" : "Settings_Key_Hints_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
         txtCountry.Value = chosen.Length > 0 ? Localization.Format("Settings_Country", chosen)
@@ -169,6 +171,12 @@ public sealed class SettingPopup : PlayPopup
     public void OnClickDifficulty()
     {
         ShellPreferences.SetShowDifficulty(World.Prefs, !ShellPreferences.ShowDifficulty(World.Prefs));
+        ShowToggles();
+    }
+
+    public void OnClickKeyHints()
+    {
+        ShellPreferences.SetShowKeyHints(World.Prefs, !ShellPreferences.ShowKeyHints(World.Prefs));
         ShowToggles();
     }
 

@@ -27,7 +27,7 @@ public static class TitleSceneLayout
         var logo = UiKit.Picture(root, "Logo", pool.uiTitleLogo, 0, 300, 600, 300);
         logo.PreserveAspect = true;
 
-        UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, Localization.Get("Button_Play"), 56);
+        UiKit.Button(root, "Start", pool.uiButtonGreen, 0, -120, 420, 130, scene.OnClickStart, Localization.Get("Button_Play"), 56).IsFocusDefault = true;
         UiKit.Button(root, "Levels", pool.uiButtonOrange, 0, -280, 420, 110, scene.OnClickLevelList, Localization.Get("Button_Level_Map"), 42);
 
         var login = UiKit.Button(root, "Login", pool.uiButtonBlue, -220, -520, 220, 90, scene.OnClickLogin, Localization.Get("Sign_In"), 30);

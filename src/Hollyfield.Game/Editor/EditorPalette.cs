@@ -1,3 +1,4 @@
+using Hollyfield.Game.Obstacles;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
@@ -17,17 +18,11 @@ public static class EditorPalette
         new(BlockLayerType.BlockBasket, IsBrush: false), new(BlockLayerType.None, CoverLayerType.Vine, IsBrush: false),
     ];
 
+    /// <summary>The items, then every obstacle kind with a button of its own, in level-value order.</summary>
     public static readonly Entry[] Brushes =
     [
         new(BlockLayerType.RocketH), new(BlockLayerType.RocketV), new(BlockLayerType.Bomb), new(BlockLayerType.Rainbow),
-        new(BlockLayerType.Bush), new(BlockLayerType.CarrotFarm), new(BlockLayerType.ChickEgg), new(BlockLayerType.GiftBox),
-        new(BlockLayerType.BoxMetal), new(BlockLayerType.PopCorn), new(BlockLayerType.EggRabbit), new(BlockLayerType.Paint),
-        new(BlockLayerType.Seal), new(BlockLayerType.Tree), new(BlockLayerType.CarrotBox), new(BlockLayerType.Cuckoo),
-        new(BlockLayerType.BunnyDollS), new(BlockLayerType.BunnyDollL), new(BlockLayerType.Mole), new(BlockLayerType.TreeL),
-        new(BlockLayerType.ColorChanger), new(BlockLayerType.RabbitJump), new(BlockLayerType.Sponge), new(BlockLayerType.Crab),
-        new(BlockLayerType.BalloonNest), new(BlockLayerType.Mud), new(BlockLayerType.Hen), new(BlockLayerType.Brocoli),
-        new(BlockLayerType.Clover), new(BlockLayerType.Pistachio), new(BlockLayerType.GoldStone), new(BlockLayerType.MudBottle),
-        new(BlockLayerType.CornCan), new(BlockLayerType.None, CoverLayerType.Bubble), new(BlockLayerType.None, CoverLayerType.Jail),
+        .. ObstacleCatalog.EditorLooks.Where(l => l.OwnBrush).Select(l => new Entry(l.Block, l.Cover)),
     ];
 
     /// <summary>The brushes inside the sub-panel of a kind.</summary>
@@ -54,44 +49,12 @@ public static class EditorPalette
     }
 
     /// <summary>The level whose lesson introduces the kind (0 for plain blocks).</summary>
-    public static int LevelMin(BlockLayerType block, CoverLayerType cover) => cover switch
-    {
-        CoverLayerType.Bubble => 21,
-        CoverLayerType.Jail => 41,
-        CoverLayerType.MetalJail => 121,
-        CoverLayerType.Vine => 251,
-        _ => block switch
+    public static int LevelMin(BlockLayerType block, CoverLayerType cover) =>
+        (cover != CoverLayerType.None ? ObstacleCatalog.EditorLook(cover) : ObstacleCatalog.EditorLook(block))?.IntroLevel ?? block switch
         {
             BlockLayerType.RocketH or BlockLayerType.RocketV => 2,
             BlockLayerType.Bomb => 3,
             BlockLayerType.Rainbow => 4,
-            BlockLayerType.Box => 15,
-            BlockLayerType.Balloon => 31,
-            BlockLayerType.ChickEgg => 51,
-            BlockLayerType.BoxColored or BlockLayerType.BalloonColored => 61,
-            BlockLayerType.Bush => 71,
-            BlockLayerType.PopCorn => 81,
-            BlockLayerType.BoxMetal => 91,
-            BlockLayerType.GiftBox => 101,
-            BlockLayerType.Paint => 141,
-            BlockLayerType.Seal => 161,
-            BlockLayerType.Tree or BlockLayerType.CornCan => 181,
-            BlockLayerType.CarrotFarm => 201,
-            BlockLayerType.Mud or BlockLayerType.MudBottle => 301,
-            BlockLayerType.BunnyDollS or BlockLayerType.BunnyDollL or BlockLayerType.RabbitJump => 351,
-            BlockLayerType.ToyBox => 401,
-            BlockLayerType.GrapeBox => 451,
-            BlockLayerType.CarrotBox or BlockLayerType.Cuckoo => 501,
-            BlockLayerType.ColorChanger => 551,
-            BlockLayerType.Mole => 601,
-            BlockLayerType.TreeL => 651,
-            BlockLayerType.Sponge => 701,
-            BlockLayerType.GoldStone or BlockLayerType.Brocoli or BlockLayerType.Pistachio => 751,
-            BlockLayerType.Hen or BlockLayerType.EggRabbit => 801,
-            BlockLayerType.Crab or BlockLayerType.BalloonNest => 851,
-            BlockLayerType.Clover => 901,
-            BlockLayerType.BlockBasket or BlockLayerType.Tractor => 951,
             _ => 0,
-        },
-    };
+        };
 }

@@ -41,6 +41,7 @@ public sealed class StageListCell : Component
             _ => pool.stageCellLock,
         };
         button.Interactable = state != StageCellState.Locked;
+        button.IsFocusDefault = state == StageCellState.Current;
         txtLevel.GameObject.SetActive(state != StageCellState.Locked);
         if (state != StageCellState.Locked)
             txtLevel.Value = NumberText.Of(level);

@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -50,6 +51,17 @@ public sealed class Balloon : CatalogueObstacle
 
     public sealed class Kind : CatalogueKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BALLOON"] = [S.Nothing, S.BalloonNest],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.BlockLayerType.Balloon, 31, (_, _) => "obstacleBalloonPlain", OwnBrush: false),
+            new(LevelModel.BlockLayerType.BalloonColored, 61, (color, _) => $"obstacleBalloon_{EditorLook.Slot(color)}", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Balloon>(t, "OBSTACLE_BALLOON", LevelModel.BlockLayerType.Balloon, 1, s => s.obstacleBalloonPlain);
 

@@ -4,6 +4,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -36,6 +37,16 @@ public sealed class BalloonNest : Companion
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.BalloonNest, "OBSTACLE_BALLOON_NEST")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BALLOON_NEST"] = [S.Nothing, S.BalloonNest],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.BalloonNest, 851, "obstacleBalloonNest"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<BalloonNest>(t, "OBSTACLE_BALLOON_NEST", LevelModel.BlockLayerType.BalloonNest, 1, s => s.obstacleBalloonNest);
     }

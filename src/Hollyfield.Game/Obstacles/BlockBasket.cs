@@ -3,6 +3,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -95,6 +96,16 @@ public sealed class BlockBasket : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BlockBasket, "OBSTACLE_BLOCK_BASKET")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BLOCK_BASKET"] = [S.Nothing, S.BlockBasket],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.BlockLayerType.BlockBasket, 951, (color, _) => $"obstacleBlockBasket_{EditorLook.Slot(color)}", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<BlockBasket>(t, "OBSTACLE_BLOCK_BASKET", LevelModel.BlockLayerType.BlockBasket, 0, s => s.obstacleBlockBasket[0], CatalogueTemplates.Count, 2, 2);
 

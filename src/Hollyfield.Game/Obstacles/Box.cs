@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using static Hollyfield.Game.Level.LevelModel;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -47,6 +48,20 @@ public sealed class Box : StandardObstacle
 
     public sealed class Kind : ObstacleKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BOX_1"] = [S.Nothing],
+            ["OBSTACLE_BOX_2"] = [S.Nothing],
+            ["OBSTACLE_BOX_3"] = [S.Nothing],
+            ["OBSTACLE_BOX_COLORED"] = [S.Nothing],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(BlockLayerType.Box, 15, (_, health) => $"obstacleBox_{Math.Clamp(health, 1, 3) - 1}", OwnBrush: false),
+            new(BlockLayerType.BoxColored, 61, (color, _) => $"obstacleColorBox_{EditorLook.Slot(color)}", OwnBrush: false),
+        ];
+
         public override IReadOnlyList<BlockLayerType> BlockLayers => [BlockLayerType.Box, BlockLayerType.BoxColored];
 
         public override string? BlockTemplate(CellModel cell) => cell.blockLayer == BlockLayerType.BoxColored

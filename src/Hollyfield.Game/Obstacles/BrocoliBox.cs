@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -29,6 +30,16 @@ public sealed class BrocoliBox : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Brocoli, "OBSTACLE_BROCOLI")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BROCOLI"] = [S.Nothing, S.BroBox],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Brocoli, 751, "obstacleBrocoli"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<BrocoliBox>(t, "OBSTACLE_BROCOLI", LevelModel.BlockLayerType.Brocoli, 2, s => s.obstacleBrocoliFull);
     }

@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using static Hollyfield.Game.Level.LevelModel;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -22,6 +23,9 @@ public sealed class Bubble : OneHitCover
     }
 
     public override HitType ItemHitType => HitType.Self;
+
+    // The block floats inside and moves with the board.
+    public override bool HoldsBlock => false;
 
     public override ClearType ItemClearType => ClearType.Hit;
 
@@ -48,6 +52,16 @@ public sealed class Bubble : OneHitCover
 
     public sealed class Kind : ObstacleKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BUBBLE"] = [S.Nothing, S.BubbleCrab],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(CoverLayerType.Bubble, 21, "obstacleBubble"),
+        ];
+
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Bubble];
 
         public override string? CoverTemplate(CellModel cell) => OBSTACLE_BUBBLE;

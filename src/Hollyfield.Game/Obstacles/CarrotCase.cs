@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -37,6 +38,16 @@ public sealed class CarrotCase : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotBox, "OBSTACLE_CARROT_BOX", LevelModel.GeneratableBlockType.CarrotBox)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CARROT_BOX"] = [S.Nothing, S.CarrotBoxOpen, S.CarrotBoxClose],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.CarrotBox, 501, "obstacleCarrotBox_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<CarrotCase>(t, "OBSTACLE_CARROT_BOX", LevelModel.BlockLayerType.CarrotBox, 1, s => s.obstacleCarrotBox[0]);
     }

@@ -5,6 +5,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -79,6 +80,16 @@ public sealed class CarrotFarm : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CarrotFarm, "OBSTACLE_CARROT_FARM")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CARROT_FARM"] = [S.Nothing, S.CarrotFarm],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.CarrotFarm, 201, "obstacleCarrotFarm"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<CarrotFarm>(t, "OBSTACLE_CARROT_FARM", LevelModel.BlockLayerType.CarrotFarm, CarrotFarm.CarrotCount, s => s.obstacleCarrotFarm, CatalogueTemplates.Carrots, 2, 2);
 

@@ -3,6 +3,7 @@ using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -76,6 +77,18 @@ public sealed class Clover : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Clover, "OBSTACLE_CLOVER")
     {
+        public override KindStep? AfterMove => new("clovers warp", 50, static b => WarpStep(b));
+
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CLOVER"] = [S.CloverNothing, S.CloverDisAppear],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Clover, 901, "obstacleClover"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Clover>(t, "OBSTACLE_CLOVER", LevelModel.BlockLayerType.Clover, 1, s => s.obstacleClover);
     }

@@ -4,6 +4,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -51,6 +52,16 @@ public sealed class ColorChanger : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ColorChanger, "OBSTACLE_CHAMELEON")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CHAMELEON"] = [S.Nothing, S.Chameleon],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.ColorChanger, 551, "obstacleChameleon_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<ColorChanger>(t, "OBSTACLE_CHAMELEON", LevelModel.BlockLayerType.ColorChanger, 3, s => s.obstacleChameleon[0]);
 

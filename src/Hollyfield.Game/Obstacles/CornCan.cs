@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -29,6 +30,16 @@ public sealed class CornCan : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.CornCan, "OBSTACLE_CORN_CAN")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CORN_CAN"] = [S.Nothing, S.CornCan],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.CornCan, 181, "obstacleCornCan"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<CornCan>(t, "OBSTACLE_CORN_CAN", LevelModel.BlockLayerType.CornCan, 2, s => s.obstacleCornCanFull);
     }

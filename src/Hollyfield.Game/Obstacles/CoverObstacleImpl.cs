@@ -14,6 +14,9 @@ public abstract class CoverObstacleImpl : Item
 
     public override bool IsFixed => true;
 
+    /// <summary>The cover holds its cell: the block under it does not fall, group or shuffle.</summary>
+    public virtual bool HoldsBlock => true;
+
     public override Vector2Int Size => Vector2Int.One;
 
     public virtual IEnumerator coHit(float delay, bool isItem, int colorIndex)

@@ -4,6 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -69,6 +70,16 @@ public sealed class Crab : Companion
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Crab, "OBSTACLE_CRAB")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CRAB"] = [S.Nothing, S.Crab, S.CrabEnd],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Crab, 851, "obstacleCrab"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Crab>(t, "OBSTACLE_CRAB", LevelModel.BlockLayerType.Crab, 1, s => s.obstacleCrab);
     }

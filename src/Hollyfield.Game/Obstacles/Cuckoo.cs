@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -39,6 +40,16 @@ public sealed class Cuckoo : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Cuckoo, "OBSTACLE_CUCKOO")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CUCKOO"] = [S.Nothing, S.CuckooOpen, S.CuckooClose],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Cuckoo, 501, "obstacleCuckoo_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Cuckoo>(t, "OBSTACLE_CUCKOO", LevelModel.BlockLayerType.Cuckoo, 1, s => s.obstacleCuckoo[0]);
     }

@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -14,6 +15,18 @@ public sealed class Doll : BottomCollectible
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BunnyDollS, "OBSTACLE_BUNNY_DOLL_S", LevelModel.GeneratableBlockType.BunnyDollS)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BUNNY_DOLL_S"] = [S.BunnyBig],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.BunnyDollS, 351, "obstacleBunnyDoll"),
+            // The large doll is painted and drawn, though the board builds nothing of it.
+            EditorLook.Of(LevelModel.BlockLayerType.BunnyDollL, 351, "obstacleBunnyDoll"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Doll>(t, "OBSTACLE_BUNNY_DOLL_S", LevelModel.BlockLayerType.BunnyDollS, 1, s => s.obstacleBunnyDoll);
     }

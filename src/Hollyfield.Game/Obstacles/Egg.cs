@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -50,6 +51,16 @@ public sealed class Egg : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.ChickEgg, "OBSTACLE_CHICK_EGG", LevelModel.GeneratableBlockType.ChickEgg)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_CHICK_EGG"] = [S.Nothing, S.ChickEgg, S.EggAppear],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.ChickEgg, 51, "obstacleChickEgg_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Egg>(t, "OBSTACLE_CHICK_EGG", LevelModel.BlockLayerType.ChickEgg, 3, s => s.obstacleChickEggFull, CatalogueTemplates.WithParticle);
 

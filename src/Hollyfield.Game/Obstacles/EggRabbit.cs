@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -31,6 +32,16 @@ public sealed class EggRabbit : Companion
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.EggRabbit, "OBSTACLE_EGG_RABBIT")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_EGG_RABBIT"] = [S.Nothing, S.EggRabbit, S.EggEnd],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.EggRabbit, 801, "obstacleEggRabbit"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<EggRabbit>(t, "OBSTACLE_EGG_RABBIT", LevelModel.BlockLayerType.EggRabbit, 1, s => s.obstacleEggRabbit);
     }

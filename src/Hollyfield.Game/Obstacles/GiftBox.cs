@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -44,6 +45,16 @@ public sealed class GiftBox : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_GIFT_BOX"] = [S.Nothing, S.ChickEgg],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.GiftBox, 101, "obstacleGiftBox_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<GiftBox>(t, "OBSTACLE_GIFT_BOX", LevelModel.BlockLayerType.GiftBox, 3, s => s.obstacleGiftBoxFull);
     }

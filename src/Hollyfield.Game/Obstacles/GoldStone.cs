@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -29,6 +30,16 @@ public sealed class GoldStone : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GoldStone, "OBSTACLE_GOLD_STONE")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_GOLD_STONE"] = [S.Nothing, S.GoldStone],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.GoldStone, 751, "obstacleGoldStone"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<GoldStone>(t, "OBSTACLE_GOLD_STONE", LevelModel.BlockLayerType.GoldStone, 2, s => s.obstacleGoldStoneFull);
     }

@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -20,6 +21,16 @@ public sealed class GrapeBox : PieceBox
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GrapeBox, "OBSTACLE_GRAPE_BOX")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_GRAPE_BOX"] = [S.Nothing, S.GrapeBox],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.BlockLayerType.GrapeBox, 451, (color, _) => color > 0 ? $"obstacleGraph_{EditorLook.Slot(color)}" : "obstacleGrapeBox", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<GrapeBox>(t, "OBSTACLE_GRAPE_BOX", LevelModel.BlockLayerType.GrapeBox, GrapeBox.GrapeColors.Length, s => s.obstacleGrapeBox, o => CatalogueTemplates.Pieces(o, GrapeBox.GrapeColors, 1));
 

@@ -2,6 +2,7 @@ using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -44,6 +45,16 @@ public sealed class Hen : Companion
 
     public sealed class Kind() : CompanionKind(LevelModel.BlockLayerType.Hen, "OBSTACLE_HEN")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_HEN"] = [S.HenEgg, S.HenEnd],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Hen, 801, "obstacleHen"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Hen>(t, "OBSTACLE_HEN", LevelModel.BlockLayerType.Hen, 1, s => s.obstacleHen, null, 2, 2);
 

@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using static Hollyfield.Game.Level.LevelModel;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -25,6 +26,16 @@ public sealed class Jail : OneHitCover
 
     public sealed class Kind : ObstacleKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_JAIL"] = [],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(CoverLayerType.Jail, 41, "obstacleJail"),
+        ];
+
         public override IReadOnlyList<CoverLayerType> Covers => [CoverLayerType.Jail];
 
         public override string? CoverTemplate(CellModel cell) => OBSTACLE_JAIL;

@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -50,6 +51,16 @@ public sealed class LargeTree : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.TreeL, "OBSTACLE_TREE_L")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_TREE_L"] = [S.Nothing, S.TreeBig],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.TreeL, 651, "obstacleTreeL"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<LargeTree>(t, "OBSTACLE_TREE_L", LevelModel.BlockLayerType.TreeL, 3, s => s.obstacleTreeL, CatalogueTemplates.Monkeys, 2, 2);
 

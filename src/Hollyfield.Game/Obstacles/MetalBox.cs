@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -29,6 +30,16 @@ public sealed class MetalBox : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.BoxMetal, "OBSTACLE_BOX_METAL")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BOX_METAL"] = [S.Nothing],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.BoxMetal, 91, "obstacleBoxMetal_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<MetalBox>(t, "OBSTACLE_BOX_METAL", LevelModel.BlockLayerType.BoxMetal, 3, s => s.obstacleBoxMetal[2]);
     }

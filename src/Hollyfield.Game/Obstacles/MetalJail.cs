@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -22,6 +23,17 @@ public sealed class MetalJail : HoldingCover
 
     public sealed class Kind : CatalogueKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_METAL_JAIL_1"] = [],
+            ["OBSTACLE_METAL_JAIL_2"] = [],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.CoverLayerType.MetalJail, 121, (_, health) => health == 2 ? "obstacleMetalJailFull" : "obstacleMetalJail", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t)
         {
             CatalogueTemplates.Cover<MetalJail>(t, "OBSTACLE_METAL_JAIL_1", LevelModel.CoverLayerType.MetalJail, 1, s => s.obstacleMetalJail);

@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -39,6 +40,16 @@ public sealed class Mole : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Mole, "OBSTACLE_MOLE")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_MOLE"] = [S.Nothing, S.MoleOpen, S.MoleClose],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Mole, 601, "obstacleMole_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Mole>(t, "OBSTACLE_MOLE", LevelModel.BlockLayerType.Mole, 1, s => s.obstacleMole[0]);
     }

@@ -5,6 +5,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -99,6 +100,22 @@ public sealed class Mud : CatalogueObstacle
 
     public sealed class Kind : CatalogueKind
     {
+        private static readonly string[] MudStates = [S.Nothing, S.MudLeft, S.MudRight, S.MudBottom, S.MudTop];
+
+        public override KindStep? AfterMove => new("mud spreads", 30, SpreadStep);
+
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_MUD"] = MudStates,
+            ["OBSTACLE_MUD_BOTTLE"] = MudStates,
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Mud, 301, "obstacleMud"),
+            EditorLook.Of(LevelModel.BlockLayerType.MudBottle, 301, "obstacleMudBottle"),
+        ];
+
         public override void Register(TemplateTable t)
         {
             CatalogueTemplates.Block<Mud>(t, "OBSTACLE_MUD", LevelModel.BlockLayerType.Mud, 1, s => s.obstacleMud);

@@ -17,12 +17,26 @@ public static class ObstacleCatalog
 
     public static ObstacleKind? ForCover(LevelModel.CoverLayerType type) => tables.Value.covers.GetValueOrDefault(type);
 
+    public static EditorLook? EditorLook(LevelModel.BlockLayerType type) => tables.Value.blockLooks.GetValueOrDefault(type);
+
+    public static EditorLook? EditorLook(LevelModel.CoverLayerType type) => tables.Value.coverLooks.GetValueOrDefault(type);
+
+    /// <summary>Every kind's editor looks: blocks by level value, then covers.</summary>
+    public static IReadOnlyList<EditorLook> EditorLooks => tables.Value.looks;
+
+    /// <summary>Every kind's templates with the animation states they play.</summary>
+    public static IReadOnlyDictionary<string, string[]> Clips => tables.Value.clips;
+
     private sealed class Tables
     {
         public readonly List<ObstacleKind> kinds = [];
         public readonly Dictionary<LevelModel.BlockLayerType, ObstacleKind> blocks = [];
         public readonly Dictionary<LevelModel.GeneratableBlockType, ObstacleKind> generated = [];
         public readonly Dictionary<LevelModel.CoverLayerType, ObstacleKind> covers = [];
+        public readonly Dictionary<LevelModel.BlockLayerType, EditorLook> blockLooks = [];
+        public readonly Dictionary<LevelModel.CoverLayerType, EditorLook> coverLooks = [];
+        public readonly Dictionary<string, string[]> clips = new(StringComparer.Ordinal);
+        public List<EditorLook> looks = [];
     }
 
     private static Tables Build()
@@ -41,7 +55,17 @@ public static class ObstacleCatalog
                 Claim(t.generated, g, kind);
             foreach (var c in kind.Covers)
                 Claim(t.covers, c, kind);
+            foreach (var look in kind.EditorLooks)
+            {
+                var added = look.Cover == LevelModel.CoverLayerType.None ? t.blockLooks.TryAdd(look.Block, look) : t.coverLooks.TryAdd(look.Cover, look);
+                if (!added)
+                    throw new InvalidOperationException($"{look.Block}/{look.Cover} has two editor looks ({kind.GetType().FullName}).");
+            }
+            foreach (var (template, states) in kind.Clips)
+                if (!t.clips.TryAdd(template, states))
+                    throw new InvalidOperationException($"{template} has its states declared twice ({kind.GetType().FullName}).");
         }
+        t.looks = [.. t.blockLooks.Values.OrderBy(l => l.Block), .. t.coverLooks.Values.OrderBy(l => l.Cover)];
         return t;
     }
 

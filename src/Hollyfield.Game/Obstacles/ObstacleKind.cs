@@ -7,8 +7,9 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// Ties an obstacle class to the level: its templates, which level kinds it builds, what a column generates of it,
-/// and its per-level and per-action resets. One per obstacle class, usually nested in it; found
-/// automatically (as a template source and by <see cref="ObstacleCatalog"/>), so adding a kind is adding a file.
+/// the names its views and the editor look up, its step after a move, and its per-level and per-action resets.
+/// One per obstacle class, nested in it; found automatically (as a template source and by
+/// <see cref="ObstacleCatalog"/>), which builds the game's tables of kinds from these declarations.
 /// </summary>
 public abstract class ObstacleKind : ITemplateSource
 {
@@ -45,6 +46,15 @@ public abstract class ObstacleKind : ITemplateSource
 
     /// <summary>Covers drawn in the block layer at the cell centre (over their block), instead of the cover layer 6 units lower.</summary>
     public virtual bool CoverInBlockLayer => false;
+
+    /// <summary>The animation states each of the kind's templates plays, by template name.</summary>
+    public virtual IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>();
+
+    /// <summary>What the editor offers of each level kind this class builds.</summary>
+    public virtual IReadOnlyList<EditorLook> EditorLooks => [];
+
+    /// <summary>What the kind does after every player action that went ahead; null when it does nothing then.</summary>
+    public virtual KindStep? AfterMove => null;
 
     /// <summary>The level starts: reset per-level counters.</summary>
     public virtual void LevelBegins(IObstacleBoard board)

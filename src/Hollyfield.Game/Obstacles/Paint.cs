@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -42,6 +43,16 @@ public sealed class Paint : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Paint, "OBSTACLE_PAINT", LevelModel.GeneratableBlockType.Paint)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_PAINT"] = [S.Nothing, .. Enumerable.Range(0, S.PaintColors + 1).Select(S.Paint)],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Paint, 141, "obstaclePaint"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Paint>(t, "OBSTACLE_PAINT", LevelModel.BlockLayerType.Paint, 2, s => s.obstaclePaint);
     }

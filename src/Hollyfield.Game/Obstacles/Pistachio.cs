@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -24,6 +25,16 @@ public sealed class Pistachio : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Pistachio, "OBSTACLE_PISTACHIO")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_PISTACHIO"] = [S.Nothing],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Pistachio, 751, "obstaclePistachio"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Pistachio>(t, "OBSTACLE_PISTACHIO", LevelModel.BlockLayerType.Pistachio, 2, s => s.obstaclePistachioFull);
     }

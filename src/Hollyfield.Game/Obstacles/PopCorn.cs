@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -27,6 +28,16 @@ public sealed class PopCorn : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.PopCorn, "OBSTACLE_POP_CORN", LevelModel.GeneratableBlockType.PopCorn)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_POP_CORN"] = [S.Nothing, S.ChickEgg],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.PopCorn, 81, "obstaclePopCorn"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<PopCorn>(t, "OBSTACLE_POP_CORN", LevelModel.BlockLayerType.PopCorn, 2, s => s.obstaclePopCornFull);
     }

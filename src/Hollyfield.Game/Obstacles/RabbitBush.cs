@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -27,6 +28,16 @@ public sealed class RabbitBush : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Bush, "OBSTACLE_BUSH")
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_BUSH"] = [S.Nothing, S.RabbitDumble],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Bush, 71, "obstacleBush"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<RabbitBush>(t, "OBSTACLE_BUSH", LevelModel.BlockLayerType.Bush, 2, s => s.obstacleBush);
     }

@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -24,6 +25,18 @@ public sealed class RabbitJump : BottomCollectible
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.RabbitJump, "OBSTACLE_RABBIT_JUMP")
     {
+        public override KindStep? AfterMove => new("rabbits jump", 20, static b => RabbitJumps.Run(b));
+
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_RABBIT_JUMP"] = [S.Nothing, S.RabbitJump, S.RabbitJumpDown],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.RabbitJump, 351, "obstacleRabbitJump"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<RabbitJump>(t, "OBSTACLE_RABBIT_JUMP", LevelModel.BlockLayerType.RabbitJump, 1, s => s.obstacleRabbitJump);
     }

@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -30,6 +31,16 @@ public sealed class Seal : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Seal, "OBSTACLE_SEAL", LevelModel.GeneratableBlockType.Seal)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_SEAL"] = [S.Nothing, S.ChickEgg],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Seal, 161, "obstacleSeal_0"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Seal>(t, "OBSTACLE_SEAL", LevelModel.BlockLayerType.Seal, 4, s => s.obstacleSealFull, CatalogueTemplates.WithParticle);
     }

@@ -4,6 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -58,6 +59,16 @@ public sealed class Sponge : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Sponge, "OBSTACLE_SPONGE", LevelModel.GeneratableBlockType.Sponge)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_SPONGE"] = [S.Nothing, S.SpongeDestroy],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Sponge, 701, "obstacleSponge"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Sponge>(t, "OBSTACLE_SPONGE", LevelModel.BlockLayerType.Sponge, 1, s => s.obstacleSponge);
     }

@@ -2,6 +2,7 @@ using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -25,6 +26,17 @@ public sealed class ToyBox : PieceBox
 
     public sealed class Kind : CatalogueKind
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_TOY_BOX_4"] = [S.Nothing, S.ToyBox],
+            ["OBSTACLE_TOY_BOX_5"] = [S.Nothing, S.ToyBox],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.BlockLayerType.ToyBox, 401, (color, _) => color > 0 ? $"obstacleToyBox_{EditorLook.Slot(color)}" : "obstacleToyBoxBase", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t)
         {
             CatalogueTemplates.Block<ToyBox>(t, "OBSTACLE_TOY_BOX_4", LevelModel.BlockLayerType.ToyBox, ToyBox.FourToys.Length, s => s.obstacleToyBoxBase, o => CatalogueTemplates.Pieces(o, ToyBox.FourToys, 2), 2, 2);

@@ -6,6 +6,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -94,6 +95,18 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
     {
+        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll(b));
+
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_TRACTOR"] = [S.TractorCollect, S.TractorWheel],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.BlockLayerType.Tractor, 951, (color, _) => $"obstacleTractor_{EditorLook.Slot(color)}", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Tractor>(t, "OBSTACLE_TRACTOR", LevelModel.BlockLayerType.Tractor, 0, s => s.obstacleTractor[0], CatalogueTemplates.Gauge, 2, 1);
 

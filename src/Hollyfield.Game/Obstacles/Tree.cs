@@ -1,5 +1,6 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -19,6 +20,16 @@ public sealed class Tree : CatalogueObstacle
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tree, "OBSTACLE_TREE", LevelModel.GeneratableBlockType.Tree)
     {
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_TREE"] = [S.Nothing],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            EditorLook.Of(LevelModel.BlockLayerType.Tree, 181, "obstacleTree"),
+        ];
+
         public override void Register(TemplateTable t) =>
             CatalogueTemplates.Block<Tree>(t, "OBSTACLE_TREE", LevelModel.BlockLayerType.Tree, 1, s => s.obstacleTree);
     }

@@ -6,6 +6,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -82,6 +83,19 @@ public sealed class Vine : HoldingCover
 
     public sealed class Kind : CatalogueKind
     {
+        public override KindStep? AfterMove => new("vines spread", 40, SpreadStep);
+
+        public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
+        {
+            ["OBSTACLE_VINE_1"] = [S.Appear],
+            ["OBSTACLE_VINE_2"] = [S.Appear],
+        };
+
+        public override IReadOnlyList<EditorLook> EditorLooks =>
+        [
+            new(LevelModel.CoverLayerType.Vine, 251, (_, health) => health == 2 ? "obstacleVineFull" : "obstacleVine", OwnBrush: false),
+        ];
+
         public override void Register(TemplateTable t)
         {
             CatalogueTemplates.Cover<Vine>(t, "OBSTACLE_VINE_1", LevelModel.CoverLayerType.Vine, 1, s => s.obstacleVine);

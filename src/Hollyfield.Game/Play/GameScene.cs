@@ -112,7 +112,7 @@ public sealed partial class GameScene : Component, IBoardListener
                 });
         }
         else if (PlayableLevel() == null)
-            Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
+            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
         else
             OpenStartPopup(false);
         // The desktop has no banner: the UI keeps the whole canvas.
@@ -160,7 +160,7 @@ public sealed partial class GameScene : Component, IBoardListener
         var data = PlayableLevel();
         if (data == null)
         {
-            Popup.Create<LevelEndPopup>(LevelEndPopup.TEMPLATE, popupParent);
+            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
             return;
         }
         txtLevel.Value = PlayPopup.LevelTitle(data.id);

@@ -26,6 +26,7 @@ public static class GameSceneLayout
         scene.adsPivot = UiKit.Node(root, "AdsPivot", 0, -640, 720, 0);
         scene.tally = new ManagerTally();
         scene.boardFactory = boardFactory ?? BoardAdapter.Create;
+        root.AddComponent<BoardCursor>().Scene = scene;
         root.AddComponent<MissionProgress>().uiRoot = root;
         root.AddComponent<BoardEventBridge>().listener = scene;
         root.AddComponent<AttemptBookkeeping>();
@@ -38,6 +39,7 @@ public static class GameSceneLayout
         BuildTop(scene, root, pool);
         BuildMiddle(scene, root, pool);
         BuildBottom(scene, root);
+        KeyHints.Build(root, scene.actionItemButtons);
 
         scene.btnEditor = UiKit.Button(root, "Editor", pool.uiButtonBlue, -300, -610, 100, 50, scene.OnClickEditor, Localization.Get("Button_Edit"), 24).GameObject;
         scene.btnEditor.SetActive(false);

@@ -14,6 +14,7 @@ public sealed class PlayTemplates : ITemplateSource
         table.Add(PausePopup.TEMPLATE, PausePopup.Build);
         table.Add(WinPopup.TEMPLATE, WinPopup.Build);
         table.Add(LevelEndPopup.TEMPLATE, LevelEndPopup.Build);
+        table.Add(UnplayableLevelPopup.TEMPLATE, UnplayableLevelPopup.Build);
         table.Add(LevelFailedPopup.TEMPLATE, LevelFailedPopup.Build);
         table.Add(ShowTimePopup.TEMPLATE, ShowTimePopup.Build);
         table.Add(PiggyBankPopup.TEMPLATE, PiggyBankPopup.Build);

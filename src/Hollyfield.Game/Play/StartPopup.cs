@@ -48,6 +48,7 @@ public sealed class StartPopup : PlayPopup
         p.btnFreeBoost.SetActive(false);
         var start = UiKit.Button(p.panel, "Start", pool.uiButtonGreen, 0, -385, 360, 120, p.OnClickStart, Localization.Get("PLAY"), 48);
         p.txtStart = start.GameObject.GetComponentInChildren<Text>()!;
+        start.IsFocusDefault = true;
         p.CloseButton(p.OnClickClose);
         // A tap anywhere but on a control (the shade or the panel) hurries the popup's animation along.
         p.GameObject.AddComponent<Button>().AddListener(p.OnClickSkip);

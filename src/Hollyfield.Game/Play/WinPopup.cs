@@ -86,6 +86,7 @@ public sealed class WinPopup : PlayPopup
         p.piggyBankFullCoin = UiKit.Label(pig.GameObject, "Full", Localization.Get("PiggyBank_Full_Mark"), 0, -46, 90, 30, 22, Color.FromHex("#C0392B"), bold: true).GameObject;
         p.btnRewardAds = UiKit.Button(p.panel, "RewardAds", pool.uiButtonBlue, 0, -225, 420, 90, p.OnClickRewardAds, Localization.Get("Button_Video_Coins"), 30);
         p.btnContinue = UiKit.Button(p.panel, "Continue", pool.uiButtonGreen, 90, -350, 340, 120, p.OnClickContinue, Localization.Get("Button_Next"), 48);
+        p.btnContinue.IsFocusDefault = true;
         p.btnRestart = UiKit.Button(p.panel, "Restart", pool.uiButtonOrange, -185, -350, 180, 110, p.OnClickRestart, Localization.Get("Button_Replay"), 34);
         p.btnClose = p.CloseButton(p.OnClickClose);
         p.Opening();

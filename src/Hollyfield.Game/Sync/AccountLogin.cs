@@ -106,7 +106,7 @@ public sealed class AccountLogin : ISocialLogin
         }
         ServerRequest.Instance.PostForAnswer(PATH_PROFILE, new JObject { ["token"] = account.Token }, answer =>
         {
-            if (answer is not { IsSuccess: true } || answer.Body["profile"] is not JObject profile)
+            if (answer is not { IsSuccess: true } || AccountAnswer.From(answer.Body) is not { } account)
             {
                 // Refused though not yet expired here (a new server key, an account gone): without forgetting it,
                 // every sign-in would try the same token again and the popup would never open.
@@ -116,9 +116,9 @@ public sealed class AccountLogin : ISocialLogin
                 return;
             }
             // The server renews the token with every profile, so playing now and then keeps the player signed in.
-            if (answer.Body.Value<string>("token") is { Length: > 0 } renewed)
-                KeepToken(renewed, answer.Body.Value<string>("expires"));
-            onAnswer(SocialResult.Success(profile.ToString(Newtonsoft.Json.Formatting.None)));
+            if (account.Token is { Length: > 0 })
+                KeepToken(account.Token, account.Expires);
+            onAnswer(SocialResult.Success(JObject.FromObject(account.Profile).ToString(Newtonsoft.Json.Formatting.None)));
         }, ServerRequest.USER_TIMEOUT);
     }
 
@@ -133,16 +133,15 @@ public sealed class AccountLogin : ISocialLogin
                 done(Localization.Get("SignIn_Unreachable"));
                 return;
             }
-            if (!answer.IsSuccess || answer.Body.Value<string>("token") is not { Length: > 0 } token
-                || answer.Body["profile"] is not JObject profile)
+            if (!answer.IsSuccess || AccountAnswer.From(answer.Body) is not { Token.Length: > 0 } account)
             {
                 done(answer.Message.Length > 0 ? answer.Message : Localization.Get("SignIn_Refused"));
                 return;
             }
             var prefs = world.Prefs;
-            prefs.SetString(ACCOUNT_ID, profile.Value<string>("id") ?? "");
-            prefs.SetString(ACCOUNT_NAME, profile.Value<string>("name") ?? name);
-            KeepToken(token, answer.Body.Value<string>("expires"));
+            prefs.SetString(ACCOUNT_ID, account.Profile.Id);
+            prefs.SetString(ACCOUNT_NAME, account.Profile.Name);
+            KeepToken(account.Token, account.Expires);
             done(null);
         }, ServerRequest.USER_TIMEOUT);
     }

@@ -31,6 +31,9 @@ public static class ClientInfo
         }
     }
 
+    /// <summary>The four fields every call on the player's behalf carries.</summary>
+    public static DeviceFields Device => new(DeviceId, Platform, BundleId, AppVersion);
+
     public static string Platform =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 

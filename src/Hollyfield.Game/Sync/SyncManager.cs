@@ -607,13 +607,12 @@ public sealed class SyncManager : Singleton<SyncManager>
         return parameters;
     }
 
-    private static JObject Identity() => new()
+    private static JObject Identity()
     {
-        ["deviceID"] = ClientInfo.DeviceId,
-        ["platform"] = ClientInfo.Platform,
-        ["bundleID"] = ClientInfo.BundleId,
-        ["appVersion"] = ClientInfo.AppVersion,
-    };
+        var parameters = new JObject();
+        ClientInfo.Device.WriteTo(parameters);
+        return parameters;
+    }
 
     // The login answers with a signed session token that every later player call must carry.
     private void AddSession(JObject parameters) => parameters["token"] = sessionToken;

@@ -31,7 +31,7 @@ public static class MissionCounter
                     if (!missions.HasMission(LevelModel.MissionType.Bubble))
                         missions.SetValue(LevelModel.MissionType.Bubble, 0);
                 }
-                Add(missions, blockMission, Units(cell));
+                Add(missions, blockMission, LevelKinds.Units(cell));
             }
 
             var coverMission = cell.CoverLayerMission;
@@ -42,17 +42,7 @@ public static class MissionCounter
     }
 
     /// <summary>Kinds whose one object spans several cells tied together by their "Group" option.</summary>
-    public static bool IsMultiCell(LevelModel.BlockLayerType kind) => kind is LevelModel.BlockLayerType.CarrotFarm
-        or LevelModel.BlockLayerType.BunnyDollL or LevelModel.BlockLayerType.TreeL or LevelModel.BlockLayerType.ToyBox
-        or LevelModel.BlockLayerType.Tractor or LevelModel.BlockLayerType.Hen or LevelModel.BlockLayerType.BlockBasket;
-
-    private static int Units(LevelModel.CellModel cell) => cell.blockLayer switch
-    {
-        LevelModel.BlockLayerType.CarrotFarm => 9,
-        LevelModel.BlockLayerType.ToyBox => cell.Health,
-        LevelModel.BlockLayerType.GrapeBox => 4,
-        _ => 1,
-    };
+    public static bool IsMultiCell(LevelModel.BlockLayerType kind) => LevelKinds.IsMultiCell(kind);
 
     private static void Add(LevelModel.Mission missions, LevelModel.MissionType type, int units) =>
         missions.SetValue(type, missions.GetValue(type) + units);

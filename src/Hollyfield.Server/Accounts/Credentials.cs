@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
@@ -24,12 +25,21 @@ public static partial class Credentials
         return name.ToLowerInvariant();
     }
 
-    public static string Hash(string password)
+    public static void CheckPassword(string password)
     {
         if (password.Length is < MIN_PASSWORD or > MAX_PASSWORD)
             throw RequestException.Bad($"a password has {MIN_PASSWORD} to {MAX_PASSWORD} characters");
+    }
+
+    /// <summary>The slow part of a sign-up: run it through the sign-in gate.</summary>
+    public static string Hash(string password)
+    {
+        CheckPassword(password);
         return hasher.HashPassword(new PlayerRecord(), password);
     }
+
+    /// <summary>The random key tokens name the account by: 128 bits, never reused.</summary>
+    public static string NewAccountKey() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
     public static bool Verify(PlayerRecord? player, string password)
     {
@@ -37,6 +47,7 @@ public static partial class Credentials
         return player is not null && result != PasswordVerificationResult.Failed;
     }
 
-    [GeneratedRegex("^[A-Za-z0-9._-]{3,24}$")]
+    // \z, not $: a $ also takes the end before a final newline, so "ann\n" would pass beside "ann".
+    [GeneratedRegex(@"^[A-Za-z0-9._-]{3,24}\z")]
     private static partial Regex NamePattern();
 }

@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Security.Claims;
 using Hollyfield.Engine.Services;
+using Hollyfield.Server.Storage;
+using Hollyfield.Server.Wire;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
 
@@ -7,13 +10,16 @@ namespace Hollyfield.Server.Accounts;
 
 /// <summary>
 /// Signed, expiring tokens (HMAC-SHA256). An account token proves a name and password were given; a session
-/// token, issued by the game login, is what the sync paths require.
+/// token, issued by the game login, is what the sync paths require. Both carry the account's random key and its
+/// token generation besides the row id, and the paths check them against the row.
 /// </summary>
 public sealed class TokenService(byte[] key, IWallClock clock)
 {
     public const string ACCOUNT = "account";
     public const string SESSION = "session";
     private const string ISSUER = "hollyfield";
+    private const string KEY_CLAIM = "key";
+    private const string GENERATION_CLAIM = "gen";
 
     public static readonly TimeSpan AccountLifetime = TimeSpan.FromDays(60);
     public static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(24);
@@ -21,7 +27,7 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     private readonly JsonWebTokenHandler handler = new();
     private readonly SymmetricSecurityKey signingKey = new(key);
 
-    public (string Token, DateTime Expires) Issue(long playerId, string name, string purpose)
+    public (string Token, DateTime Expires) Issue(PlayerRecord player, string purpose)
     {
         var now = clock.UtcNow;
         var expires = now + (purpose == SESSION ? SessionLifetime : AccountLifetime);
@@ -32,24 +38,30 @@ public sealed class TokenService(byte[] key, IWallClock clock)
             IssuedAt = now,
             NotBefore = now,
             Expires = expires,
-            Subject = new ClaimsIdentity([new Claim("sub", playerId.ToString(System.Globalization.CultureInfo.InvariantCulture)), new Claim("name", name)]),
+            Subject = new ClaimsIdentity(
+            [
+                new Claim("sub", player.Id.ToString(CultureInfo.InvariantCulture)),
+                new Claim("name", player.Name),
+                new Claim(KEY_CLAIM, player.AccountKey),
+                new Claim(GENERATION_CLAIM, player.TokenGeneration.ToString(CultureInfo.InvariantCulture)),
+            ]),
             SigningCredentials = new SigningCredentials(signingKey, SecurityAlgorithms.HmacSha256),
         });
         return (token, expires);
     }
 
-    /// <summary>The player id the token was issued to, or null when it is not valid for the purpose now.</summary>
-    /// <summary>The player of the request's session token, who must be the "userID" the request names.</summary>
-    public async Task<long> SessionPlayer(Wire.Params p)
+    /// <summary>The holder of the request's session token, who must be the "userID" the request names.</summary>
+    public async Task<TokenHolder> SessionHolder(Params p)
     {
-        var id = await Validate(p.OptionalString("token", 2048), SESSION)
-            ?? throw new Wire.RequestException(Wire.Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
-        if (p.Int("userID", 1) != id)
-            throw new Wire.RequestException(Wire.Status.FORBIDDEN, "\"userID\" is not the player of this session");
-        return id;
+        var holder = await Validate(p.OptionalString("token", 2048), SESSION)
+            ?? throw new RequestException(Status.UNAUTHORIZED, "the session token is missing, wrong or expired: log in again");
+        if (p.Int("userID", 1) != holder.Id)
+            throw new RequestException(Status.FORBIDDEN, "\"userID\" is not the player of this session");
+        return holder;
     }
 
-    public async Task<long?> Validate(string? token, string purpose)
+    /// <summary>The holder the token was issued to, or null when it is not valid for the purpose now.</summary>
+    public async Task<TokenHolder?> Validate(string? token, string purpose)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 2048)
             return null;
@@ -63,9 +75,14 @@ public sealed class TokenService(byte[] key, IWallClock clock)
             LifetimeValidator = (notBefore, expires, _, _) =>
                 notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow,
         });
-        if (!result.IsValid || !result.Claims.TryGetValue("sub", out var sub)
-            || !long.TryParse(sub?.ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+        if (!result.IsValid
+            || !result.Claims.TryGetValue("sub", out var sub) || !TryNumber(sub, out var id)
+            || !result.Claims.TryGetValue(KEY_CLAIM, out var accountKey) || accountKey is not string { Length: > 0 } keyText
+            || !result.Claims.TryGetValue(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
             return null;
-        return id;
+        return new TokenHolder(id, keyText, (int)gen);
     }
+
+    private static bool TryNumber(object? claim, out long value) =>
+        long.TryParse(claim?.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }

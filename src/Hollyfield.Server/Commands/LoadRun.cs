@@ -15,14 +15,15 @@ namespace Hollyfield.Server.Commands;
 /// again unchanged until it is answered, so that at the end every player's coins must equal the syncs
 /// acknowledged: fewer is a lost sync, more a doubled one. The first <paramref name="warmUp"/> plays the same way
 /// but is left out of the rate and the latencies (the code is still being compiled, the pools are filling); its
-/// syncs are checked with the rest.
+/// syncs are checked with the rest. Each of <paramref name="attackers"/> addresses meanwhile sends sign-ins with
+/// wrong passwords, four at a time, as fast as they are answered.
 /// </summary>
-public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWriter log, TimeSpan warmUp = default)
+public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWriter log, TimeSpan warmUp = default, int attackers = 0)
 {
     /// <summary>How long after the run a request keeps being resent (a server being restarted).</summary>
     public static readonly TimeSpan Grace = TimeSpan.FromSeconds(60);
 
-    private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = Math.Max(clients, 1), PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = Math.Max(clients + attackers * 4, 1), PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         BaseAddress = server,
         Timeout = TimeSpan.FromSeconds(15),
@@ -58,7 +59,9 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(Join));
         var start = Stopwatch.GetTimestamp() + (long)(warmUp.TotalSeconds * Stopwatch.Frequency);
         var stop = start + (long)(duration.TotalSeconds * Stopwatch.Frequency);
+        var attack = Enumerable.Range(0, attackers * 4).Select(i => Task.Run(() => Attack(i / 4, stop))).ToList();
         await Task.WhenAll(players.Select((p, i) => Task.Run(() => Play(p, i, start, stop))));
+        await Task.WhenAll(attack);
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
 
         long lost = 0, doubled = 0;
@@ -112,6 +115,32 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         }
     }
 
+    // Wrong passwords for guessed names from one documentation address each; every answer is counted by its status.
+    private async Task Attack(int address, long stop)
+    {
+        for (var n = 0; Stopwatch.GetTimestamp() < stop; n++)
+        {
+            var guess = new JObject { ["name"] = $"victim{n % 50:D2}", ["password"] = $"guess-{n}-{address}" };
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/account/login")
+            {
+                Content = new FormUrlEncodedContent([new("params", Convert.ToBase64String(Encoding.UTF8.GetBytes(guess.ToString(Formatting.None))))]),
+            };
+            request.Headers.Add("X-Forwarded-For", $"198.51.100.{address + 1}");
+            try
+            {
+                using var response = await http.SendAsync(request);
+                var status = (int)JObject.Parse(await response.Content.ReadAsStringAsync())["result_packet"]!["status"]!;
+                lock (attackAnswers)
+                    attackAnswers[status] = attackAnswers.GetValueOrDefault(status) + 1;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or JsonException)
+            {
+            }
+        }
+    }
+
+    private readonly SortedDictionary<int, long> attackAnswers = [];
+
     private static JObject SyncParams(Player player, int diff, string? syncId) =>
         GameRequests.SyncUser(player.Session, player.Id, 0, Counters.Zero with { Coin = diff, BoostRocket = diff }, NO_MD5, syncId);
 
@@ -153,6 +182,8 @@ public sealed class LoadRun(Uri server, int clients, TimeSpan duration, TextWrit
         log.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0} clients, {1:0.0} s after {2:0.#} s of warm-up: {3} syncs acknowledged ({4} with the warm-up), {5} requests resent",
             result.Clients, result.Seconds, warmUp.TotalSeconds, result.Syncs, result.Acknowledged, result.Retries));
+        if (attackers > 0)
+            log.WriteLine($"attack: {attackers} addresses, answers by status: {string.Join(" ", attackAnswers.Select(a => $"{a.Key}={a.Value}"))}");
         log.WriteLine(result.Line(database));
     }
 }

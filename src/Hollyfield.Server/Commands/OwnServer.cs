@@ -22,16 +22,22 @@ public sealed class OwnServer : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    /// <summary>Starts without a rate limit; <paramref name="adjust"/> sees the settings last.</summary>
+    /// <summary>Starts without rate or connection limits (every client is on loopback); <paramref name="adjust"/> sees the settings last.</summary>
     public static async Task<OwnServer> Start(Action<ServerSettings> adjust, Action<string>? prepare = null)
     {
         var folder = Directory.CreateTempSubdirectory("hollyfield-server-").FullName;
         prepare?.Invoke(folder);
-        var app = await ServerApp.Build(["--urls", "http://127.0.0.1:0"], s =>
+        var app = ServerApp.Build(["--urls", "http://127.0.0.1:0"], s =>
         {
             s.DataFolder = Path.Combine(folder, "data");
             s.RateLimitPerSecond = 0;
+            s.SignInRatePerMinute = 0;
+            s.SignInNameRatePerMinute = 0;
+            s.MaxConnectionsPerAddress = 0;
             adjust(s);
+            // The only process on its database, so a key of its own is shared by all.
+            if (s.IsPostgres && string.IsNullOrWhiteSpace(s.TokenKey))
+                s.TokenKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         });
         await app.StartAsync();
         return new OwnServer(app, folder);

@@ -50,13 +50,16 @@ public static class ServerCommands
         var warmUp = new Option<int>("--warmup") { Description = "seconds of syncing before the measured time (checked, not counted)", DefaultValueFactory = _ => 2 };
         var server = new Option<string?>("--server") { Description = "the server to load; without it, one of its own on a free loopback port" };
         var database = new Option<string>("--database") { Description = "the own server's database (sqlite or postgres; postgres reads Server__ConnectionString), or the name printed for --server", DefaultValueFactory = _ => "sqlite" };
-        var command = new Command("load", "Measures syncs per second and latency, and checks that no sync is lost or doubled") { clients, seconds, warmUp, server, database };
+        var attackers = new Option<int>("--attackers") { Description = "addresses sending wrong passwords all the while (forwarded through the own server's loopback proxy), with the sign-in limits on", DefaultValueFactory = _ => 0 };
+        var command = new Command("load", "Measures syncs per second and latency, and checks that no sync is lost or doubled") { clients, seconds, warmUp, server, database, attackers };
         command.Validators.Add(result =>
         {
             if (result.GetValue(clients) is < 1 or > 10_000)
                 result.AddError("--clients must be 1 to 10000");
             if (result.GetValue(seconds) is < 1 or > 3600)
                 result.AddError("--seconds must be 1 to 3600");
+            if (result.GetValue(attackers) is < 0 or > 250)
+                result.AddError("--attackers must be 0 to 250");
             if (result.GetValue(warmUp) is < 0 or > 600)
                 result.AddError("--warmup must be 0 to 600");
             if (result.GetValue(server) is { } url && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
@@ -73,10 +76,17 @@ public static class ServerCommands
                     s.Database = db;
                     s.ConnectionString = configured.ConnectionString;
                     s.SqliteSynchronous = configured.SqliteSynchronous;
+                    if (result.GetValue(attackers) > 0)
+                    {
+                        // The attackers' addresses come forwarded by loopback, and the sign-in limits are the defaults.
+                        var defaults = new ServerSettings();
+                        s.KnownProxies = ["127.0.0.1"];
+                        (s.SignInRatePerMinute, s.SignInNameRatePerMinute) = (defaults.SignInRatePerMinute, defaults.SignInNameRatePerMinute);
+                    }
                 })
                 : null;
             var run = new LoadRun(target ?? own!.Address, result.GetValue(clients), TimeSpan.FromSeconds(result.GetValue(seconds)), Console.Out,
-                TimeSpan.FromSeconds(result.GetValue(warmUp)));
+                TimeSpan.FromSeconds(result.GetValue(warmUp)), result.GetValue(attackers));
             var outcome = await run.Run();
             run.Report(outcome, db);
             return outcome.Lost == 0 && outcome.Doubled == 0 ? 0 : 1;

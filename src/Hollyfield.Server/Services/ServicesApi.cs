@@ -10,7 +10,7 @@ using Newtonsoft.Json.Linq;
 namespace Hollyfield.Server.Services;
 
 /// <summary>The platform services' paths: remote settings, the level leaderboard, achievements and analytics.</summary>
-public sealed partial class ServicesApi(IServiceStore store, TokenService tokens, IWallClock clock)
+public sealed partial class ServicesApi(IServiceStore store, IGameStore players, TokenService tokens, IWallClock clock)
 {
     public const int LEADERBOARD_SIZE = 10;
     public const int MAX_EVENTS = 200;
@@ -75,10 +75,18 @@ public sealed partial class ServicesApi(IServiceStore store, TokenService tokens
     {
         var id = await Session(p);
         var device = p.String("deviceID", 64);
+        if (!Params.IsText(device))
+            throw RequestException.Bad("\"deviceID\" holds a control character");
         JArray list;
         try
         {
-            list = JArray.Parse(Params.DecodeBase64Text(p.String("events", MAX_EVENTS_TEXT), "events"));
+            // Times stay the text the game sent, to be read below.
+            using var reader = new JsonTextReader(new StringReader(Params.DecodeJsonText(p.String("events", MAX_EVENTS_TEXT), "events")))
+            {
+                DateParseHandling = DateParseHandling.None,
+                MaxDepth = 16,
+            };
+            list = JArray.Load(reader);
         }
         catch (JsonException)
         {
@@ -90,12 +98,16 @@ public sealed partial class ServicesApi(IServiceStore store, TokenService tokens
         var events = new List<AnalyticsEvent>(list.Count);
         foreach (var item in list)
         {
-            if (item is not JObject e || e.Value<string>("name") is not { Length: > 0 and <= 64 } name
-                || !DateTime.TryParse(e.Value<string>("at"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var at))
-                throw RequestException.Bad("every event needs a \"name\" and an \"at\" time");
+            if (item is not JObject e || e["name"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 and <= 64 } name }
+                || !Params.IsText(name) || e["at"] is not JValue { Type: JTokenType.String, Value: string atText }
+                || !DateTime.TryParse(atText, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var at))
+                throw RequestException.Bad("every event needs a \"name\" and an \"at\" time, both strings");
+            // Control characters come out escaped; a lone surrogate would not survive the database's encoding.
             var parameters = e["params"] is JObject o ? o.ToString(Formatting.None) : "{}";
             if (parameters.Length > 4096)
                 throw new RequestException(Status.TOO_LARGE, "an event's parameters are too long");
+            if (!Params.IsText(parameters))
+                throw RequestException.Bad("an event's parameters hold a broken surrogate pair");
             events.Add(new AnalyticsEvent
             {
                 PlayerId = id,
@@ -114,10 +126,19 @@ public sealed partial class ServicesApi(IServiceStore store, TokenService tokens
 
     private static JObject Row(LeaderboardRow row) => new() { ["place"] = row.Place, ["name"] = row.Name, ["level"] = row.Level };
 
-    private Task<long> Session(Params p) => tokens.SessionPlayer(p);
+    // The services' paths are rare beside the syncs: each reads the row to check the token against it, so that a
+    // revoked token or a player that is gone is refused before anything is written.
+    private async Task<long> Session(Params p)
+    {
+        var holder = await tokens.SessionHolder(p);
+        return await players.GetPlayer(holder.Id) is { } player && holder.Matches(player)
+            ? holder.Id
+            : throw new RequestException(Status.UNAUTHORIZED, "the session is no longer valid: log in again");
+    }
 
     private string Now() => clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 
-    [GeneratedRegex("^ACHIEVEMENT_LEVEL_([1-9]|1[0-9]|20)00$")]
+    // \z, not $: a $ also takes the end before a final newline.
+    [GeneratedRegex(@"^ACHIEVEMENT_LEVEL_([1-9]|1[0-9]|20)00\z")]
     private static partial Regex AchievementPattern();
 }

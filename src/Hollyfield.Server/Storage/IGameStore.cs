@@ -13,6 +13,12 @@ public interface IGameStore
     /// <summary>The new player's id, or null when the name is taken.</summary>
     Task<long?> CreatePlayer(PlayerRecord player);
 
+    /// <summary>
+    /// Moves the token generation on (and sets <paramref name="passwordHash"/> unless null) for the token's holder;
+    /// null when the holder's token is not current any more.
+    /// </summary>
+    Task<PlayerRecord?> ChangeCredentials(Accounts.TokenHolder holder, string? passwordHash);
+
     /// <summary>False when no player has that name.</summary>
     Task<bool> SetAdmin(string nameKey, bool isAdmin);
 
@@ -26,11 +32,11 @@ public interface IGameStore
 
     /// <summary>
     /// A counter sync as one statement where the database allows: adds <paramref name="diffs"/> to the counters
-    /// (each kept in 0..<see cref="Sync.PlayerMerge.MAX_COUNT"/>), raises "chestUsed" to at least
+    /// (each kept in 0..<see cref="Sync.PlayerMerge.MAX_COUNT"/>) of the token's holder (the row, its key and generation), raises "chestUsed" to at least
     /// <paramref name="chestUsed"/> and stamps the sync, with the request-id rules of <see cref="ChangePlayer{T}"/>.
     /// The same as <see cref="ChangePlayer{T}"/> with <see cref="Sync.PlayerMerge.Sync"/>, in fewer round trips.
     /// </summary>
-    Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Sync.Counters diffs, string lastSync);
+    Task<PlayerChange<bool>> SyncCounters(Accounts.TokenHolder holder, string? requestId, string digest, int chestUsed, Sync.Counters diffs, string lastSync);
 
     /// <summary>Forgets the request ids remembered before <paramref name="before"/>; returns how many.</summary>
     Task<int> ForgetRequests(DateTime before);

@@ -11,7 +11,7 @@ public interface IServiceStore
     /// <summary>False when the key was not set.</summary>
     Task<bool> RemoveConfig(string key);
 
-    /// <summary>Keeps the higher of the stored and the reported level.</summary>
+    /// <summary>Keeps the higher of the stored and the reported level, the latter capped at the player's level on the server.</summary>
     Task ReportLevel(long playerId, int level, string at);
 
     /// <summary>The players with the highest levels, best first (earlier reports first among equals).</summary>

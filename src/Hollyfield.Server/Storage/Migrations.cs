@@ -137,35 +137,74 @@ public static class Migrations
             "ALTER TABLE players DROP COLUMN stage_json",
             "ALTER TABLE players DROP COLUMN best_json",
         ],
+        [
+            // Tokens name the account by a random key that no reset of the database gives to another player, and
+            // carry a generation that signing out everywhere or a new password moves on.
+            "ALTER TABLE players ADD COLUMN account_key TEXT NOT NULL DEFAULT ''",
+            "ALTER TABLE players ADD COLUMN token_generation INTEGER NOT NULL DEFAULT 0",
+            "UPDATE players SET account_key = {random_key}",
+            "CREATE INDEX player_requests_created ON player_requests (created_at)",
+            // Only one version of a level is served: races of old saves may have left several marked current.
+            """
+            UPDATE levels SET is_current = 0
+            WHERE is_current = 1 AND version < (SELECT MAX(version) FROM levels l WHERE l.level = levels.level AND l.is_current = 1)
+            """,
+            "CREATE UNIQUE INDEX levels_one_current ON levels (level) WHERE is_current = 1",
+            // Rate limits shared by every process on one database; losing them in a crash costs nothing.
+            """
+            CREATE {unlogged} TABLE rate_buckets (
+                bucket TEXT PRIMARY KEY,
+                tokens DOUBLE PRECISION NOT NULL,
+                refilled_at DOUBLE PRECISION NOT NULL,
+                granted INTEGER NOT NULL
+            )
+            """,
+            "CREATE INDEX rate_buckets_refilled ON rate_buckets (refilled_at)",
+            // Players per reported level: a place is the sum over the levels above, a few hundred rows whatever
+            // the number of players.
+            "CREATE TABLE leaderboard_levels (level INTEGER PRIMARY KEY, players BIGINT NOT NULL)",
+            "INSERT INTO leaderboard_levels (level, players) SELECT level, COUNT(*) FROM leaderboard GROUP BY level",
+        ],
     ];
 
     public static int Latest => versions.Length;
 
-    /// <summary>Brings the database to the newest version; safe when several processes start at once.</summary>
-    public static async Task Apply(Dialect dialect, Func<Task<DbConnection>> open, Hollyfield.Engine.Services.IWallClock clock)
+    /// <summary>
+    /// Brings the database to the newest version and returns the versions it applied; safe when several
+    /// processes start at once, since the lock is taken before anything else, the version table's creation included.
+    /// </summary>
+    public static async Task<List<int>> Apply(Dialect dialect, Func<Task<DbConnection>> open, Hollyfield.Engine.Services.IWallClock clock)
     {
         await using var connection = await open();
-        await using (var create = await connection.BeginTransactionAsync())
+        if (dialect.MigrationLock is { } lockSql)
+            await connection.ExecuteAsync(lockSql);
+        try
         {
-            await connection.ExecuteAsync(
-                "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, applied_at TEXT NOT NULL)",
-                transaction: create);
-            await create.CommitAsync();
+            await connection.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, applied_at TEXT NOT NULL)");
+            var applied = new List<int>();
+            for (var v = 1; v <= versions.Length; v++)
+            {
+                await using var transaction = await connection.BeginTransactionAsync();
+                if (await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM schema_version WHERE version = @v", new { v }, transaction) > 0)
+                    continue;
+                foreach (var script in versions[v - 1])
+                    await connection.ExecuteAsync(Script(dialect, script), transaction: transaction);
+                await connection.ExecuteAsync("INSERT INTO schema_version (version, applied_at) VALUES (@v, @at)",
+                    new { v, at = clock.UtcNow.ToString("O") }, transaction);
+                await transaction.CommitAsync();
+                applied.Add(v);
+            }
+            return applied;
         }
-        for (var v = 1; v <= versions.Length; v++)
+        finally
         {
-            await using var transaction = await connection.BeginTransactionAsync();
-            if (dialect.MigrationLock is { } lockSql)
-                await connection.ExecuteAsync(lockSql, transaction: transaction);
-            var applied = await connection.ExecuteScalarAsync<long>(
-                "SELECT COUNT(*) FROM schema_version WHERE version = @v", new { v }, transaction);
-            if (applied > 0)
-                continue;
-            foreach (var script in versions[v - 1])
-                await connection.ExecuteAsync(script.Replace("{id}", dialect.IdColumn, StringComparison.Ordinal), transaction: transaction);
-            await connection.ExecuteAsync("INSERT INTO schema_version (version, applied_at) VALUES (@v, @at)",
-                new { v, at = clock.UtcNow.ToString("O") }, transaction);
-            await transaction.CommitAsync();
+            if (dialect.MigrationUnlock is { } unlockSql)
+                await connection.ExecuteAsync(unlockSql);
         }
     }
+
+    private static string Script(Dialect dialect, string script) => script
+        .Replace("{id}", dialect.IdColumn, StringComparison.Ordinal)
+        .Replace("{random_key}", dialect.RandomKey, StringComparison.Ordinal)
+        .Replace("{unlogged}", dialect.Unlogged, StringComparison.Ordinal);
 }

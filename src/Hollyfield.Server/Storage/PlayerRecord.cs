@@ -9,6 +9,12 @@ public sealed class PlayerRecord
     /// <summary>The name folded to lower case; unique, so "Ann" and "ann" are one account.</summary>
     public string NameKey { get; set; } = "";
     public string PasswordHash { get; set; } = "";
+
+    /// <summary>Random and never changed: tokens name the account by it, so a token never opens another player's row.</summary>
+    public string AccountKey { get; set; } = "";
+
+    /// <summary>Moved on by signing out everywhere and by a new password; tokens of an older generation are refused.</summary>
+    public int TokenGeneration { get; set; }
     public bool IsAdmin { get; set; }
     public string CreatedAt { get; set; } = "";
 

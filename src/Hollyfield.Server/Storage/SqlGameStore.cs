@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Hollyfield.Engine.Services;
+using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Sync;
 using Hollyfield.Server.Wire;
 using Microsoft.Data.Sqlite;
@@ -17,7 +18,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     private const string PLAYER_COLUMNS =
         "id, name, name_key, password_hash, is_admin, created_at, game_started, level, coin, chest_used, " +
         "boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v, action_shuffle, " +
-        "stage_md5, last_sync";
+        "stage_md5, last_sync, account_key, token_generation";
 
     private const string UPDATE_COUNTERS =
         "game_started = @Started, level = @Level, coin = @Coin, chest_used = @ChestUsed, boost_rocket = @BoostRocket, " +
@@ -40,6 +41,12 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         SELECT id, @requestId, @digest, @at FROM players WHERE id = @id
         ON CONFLICT (player_id, request_id) DO NOTHING
         """;
+
+    // The token's holder in a player's row: the row id, the account key and the current token generation.
+    private const string HOLDER = "id = @id AND account_key = @accountKey AND token_generation = @generation";
+
+    // How many rows one delete of old rows takes at most, so that it never holds the table for long.
+    private const int DELETE_SLICE = 5000;
 
     // The player's row and per-level records are as a change read them: every column a change writes, compared.
     private static readonly string UNCHANGED =
@@ -65,7 +72,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 
     static SqlGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
-    private SqlGameStore(Dialect dialect, string connectionString, string sqliteSynchronous, IWallClock clock)
+    private SqlGameStore(Dialect dialect, string connectionString, string sqliteSynchronous, IWallClock clock, PostgresPool? pool = null)
     {
         this.clock = clock;
         this.dialect = dialect;
@@ -77,10 +84,19 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             // the session (no SET, no temporary table, no session lock), so a connection back in the pool needs no
             // reset: the reset would be five more statements in front of every request's first.
             var builder = new NpgsqlDataSourceBuilder(connectionString);
+            var given = GivenKeys(connectionString);
             if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
-            if (!builder.ConnectionStringBuilder.ContainsKey("No Reset On Close"))
+            if (!given.Contains("noresetonclose"))
                 builder.ConnectionStringBuilder.NoResetOnClose = true;
+            // The pool never grows past what several processes can share on one database; a request that finds
+            // every connection busy waits for one, for a bounded time.
+            pool ??= new PostgresPool(PostgresPool.DEFAULT_SIZE, PostgresPool.DEFAULT_WAIT_SECONDS);
+            if (!given.Overlaps(["maximumpoolsize", "maxpoolsize"]))
+                builder.ConnectionStringBuilder.MaxPoolSize = pool.Size;
+            if (!given.Contains("timeout"))
+                builder.ConnectionStringBuilder.Timeout = pool.WaitSeconds;
+            PoolSize = builder.ConnectionStringBuilder.MaxPoolSize;
             postgres = builder.Build();
         }
         else
@@ -93,30 +109,59 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             $"{c.Column} = {dialect.Least}({dialect.Greatest}({c.Column} + @{c.Diff}, 0), @max)");
         syncCounters =
             $"UPDATE players SET chest_used = {dialect.Greatest}(chest_used, @chestUsed), {string.Join(", ", sets)}, " +
-            $"last_sync = @lastSync WHERE id = @id RETURNING {PLAYER_COLUMNS}";
+            $"last_sync = @lastSync WHERE {HOLDER} RETURNING {PLAYER_COLUMNS}";
     }
+
+    // The keys the connection string itself sets (Npgsql's builder claims to contain every key it knows).
+    private static HashSet<string> GivenKeys(string connectionString) =>
+        new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant()).ToHashSet();
 
     public string Name => dialect.Name;
 
-    /// <summary>A SQLite file in write-ahead-log mode; <paramref name="synchronous"/> is "FULL" or "NORMAL".</summary>
+    public Dialect Dialect => dialect;
+
+    /// <summary>The most connections this process opens to PostgreSQL (0 on SQLite).</summary>
+    public int PoolSize { get; }
+
+    /// <summary>A SQLite file in write-ahead-log mode, migrated; <paramref name="synchronous"/> is "FULL" or "NORMAL".</summary>
     public static async Task<SqlGameStore> OpenSqlite(string path, IWallClock clock, string synchronous = "FULL")
     {
-        if (synchronous is not ("FULL" or "NORMAL"))
-            throw new ArgumentException($"SQLite synchronous mode '{synchronous}' is not FULL or NORMAL");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
-        var store = new SqlGameStore(Dialect.Sqlite, builder.ToString(), synchronous, clock);
-        await using (var connection = await store.Open())
-            await connection.ExecuteAsync("PRAGMA journal_mode=WAL");
-        await Migrations.Apply(store.dialect, store.Open, clock);
+        var store = Sqlite(path, clock, synchronous);
+        await store.Migrate();
         return store;
     }
 
-    public static async Task<SqlGameStore> OpenPostgres(string connectionString, IWallClock clock)
+    /// <summary>A SQLite store, not yet migrated. The file and its folder are the owner's only: they hold password hashes.</summary>
+    public static SqlGameStore Sqlite(string path, IWallClock clock, string synchronous = "FULL")
     {
-        var store = new SqlGameStore(Dialect.Postgres, connectionString, "", clock);
-        await Migrations.Apply(store.dialect, store.Open, clock);
+        if (synchronous is not ("FULL" or "NORMAL"))
+            throw new ArgumentException($"SQLite synchronous mode '{synchronous}' is not FULL or NORMAL");
+        OwnerOnlyFiles.Prepare(Path.GetFullPath(path));
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
+        return new SqlGameStore(Dialect.Sqlite, builder.ToString(), synchronous, clock);
+    }
+
+    public static async Task<SqlGameStore> OpenPostgres(string connectionString, IWallClock clock, PostgresPool? pool = null)
+    {
+        var store = Postgres(connectionString, clock, pool);
+        await store.Migrate();
         return store;
+    }
+
+    /// <summary>A PostgreSQL store, not yet migrated.</summary>
+    public static SqlGameStore Postgres(string connectionString, IWallClock clock, PostgresPool? pool = null) =>
+        new(Dialect.Postgres, connectionString, "", clock, pool);
+
+    /// <summary>Brings the schema up to date; returns the versions applied now.</summary>
+    public async Task<List<int>> Migrate()
+    {
+        if (dialect == Dialect.Sqlite)
+        {
+            await using var connection = await Open();
+            await connection.ExecuteAsync("PRAGMA journal_mode=WAL");
+        }
+        return await Migrations.Apply(dialect, Open, clock);
     }
 
     public async Task<DbConnection> Open()
@@ -149,10 +194,10 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             """
             INSERT INTO players (name, name_key, password_hash, is_admin, created_at, game_started, level, coin,
                 chest_used, boost_rocket, boost_bomb, boost_rainbow, action_hammer, action_rocket_h, action_rocket_v,
-                action_shuffle, stage_md5, last_sync)
+                action_shuffle, stage_md5, last_sync, account_key, token_generation)
             VALUES (@Name, @NameKey, @PasswordHash, @Admin, @CreatedAt, @Started, @Level, @Coin, @ChestUsed,
                 @BoostRocket, @BoostBomb, @BoostRainbow, @ActionHammer, @ActionRocketH, @ActionRocketV,
-                @ActionShuffle, @StageMd5, @LastSync)
+                @ActionShuffle, @StageMd5, @LastSync, @AccountKey, @TokenGeneration)
             ON CONFLICT (name_key) DO NOTHING
             RETURNING id
             """,
@@ -165,6 +210,11 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         }
         return id;
     });
+
+    public Task<PlayerRecord?> ChangeCredentials(TokenHolder holder, string? passwordHash) => Write(async (connection, transaction) =>
+        await connection.QuerySingleOrDefaultAsync<PlayerRecord>(
+            $"UPDATE players SET token_generation = token_generation + 1, password_hash = COALESCE(@passwordHash, password_hash) WHERE {HOLDER} RETURNING {PLAYER_COLUMNS}",
+            new { id = holder.Id, accountKey = holder.AccountKey, generation = holder.Generation, passwordHash }, transaction));
 
     public Task<bool> SetAdmin(string nameKey, bool isAdmin) => Write(async (connection, transaction) =>
         await connection.ExecuteAsync("UPDATE players SET is_admin = @admin WHERE name_key = @nameKey",
@@ -280,19 +330,32 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         }
     }
 
-    public async Task<PlayerChange<bool>> SyncCounters(long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
+    public async Task<PlayerChange<bool>> SyncCounters(TokenHolder holder, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
+        var id = holder.Id;
         if (sqliteWriter is not null)
-            return await SyncCountersOnWriter(sqliteWriter, id, requestId, digest, chestUsed, diffs, lastSync);
+            return await SyncCountersOnWriter(sqliteWriter, holder, requestId, digest, chestUsed, diffs, lastSync);
         var values = new DynamicParameters(diffs);
-        values.AddDynamicParams(new { id, requestId, digest, at = clock.UtcNow.ToString("O"), chestUsed, lastSync, max = PlayerMerge.MAX_COUNT });
+        values.AddDynamicParams(new
+        {
+            id,
+            accountKey = holder.AccountKey,
+            generation = holder.Generation,
+            requestId,
+            digest,
+            at = clock.UtcNow.ToString("O"),
+            chestUsed,
+            lastSync,
+            max = PlayerMerge.MAX_COUNT,
+        });
         // One statement, so one round trip that commits on its own: the request id is remembered and the counters
         // change together, and the update happens only when the id is new.
         await using var postgresConnection = await Open();
         if (requestId is null)
             return new PlayerChange<bool>(await SyncedOrMissing(postgresConnection, syncCounters, values, null), false, true);
         var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(
-            $"WITH fresh AS ({REMEMBER_REQUEST} RETURNING player_id) {syncCounters.Replace("WHERE id = @id", "WHERE id = (SELECT player_id FROM fresh)")}",
+            $"WITH fresh AS ({REMEMBER_REQUEST.Replace("WHERE id = @id", "WHERE " + HOLDER)} RETURNING player_id) " +
+            syncCounters.Replace($"WHERE {HOLDER}", "WHERE id = (SELECT player_id FROM fresh)"),
             values);
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
@@ -300,12 +363,13 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     }
 
     // The sync is the change sent most: its two statements are the writer's own, parsed once.
-    private Task<PlayerChange<bool>> SyncCountersOnWriter(SqliteBatchWriter writer, long id, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
+    private Task<PlayerChange<bool>> SyncCountersOnWriter(SqliteBatchWriter writer, TokenHolder holder, string? requestId, string digest, int chestUsed, Counters diffs, string lastSync)
     {
+        var id = holder.Id;
         var diff = diffs.ToArray();
         (string, object?)[] values =
         [
-            ("@id", id), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT),
+            ("@id", id), ("@accountKey", holder.AccountKey), ("@generation", holder.Generation), ("@chestUsed", chestUsed), ("@lastSync", lastSync), ("@max", PlayerMerge.MAX_COUNT),
             .. counterColumns.Select((c, i) => ("@" + c.Diff, (object?)diff[i])),
         ];
         return writer.Write(async (connection, transaction) =>
@@ -315,13 +379,13 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             using var reader = writer.Command(transaction, syncCounters, values).ExecuteReader();
             return reader.Read()
                 ? new PlayerChange<bool>(reader.GetRowParser<PlayerRecord>()(reader), false, true)
-                : throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+                : throw new RequestException(Status.UNAUTHORIZED, "the session is no longer valid: log in again");
         });
     }
 
     private static async Task<PlayerRecord> SyncedOrMissing(DbConnection connection, string sql, object values, DbTransaction? transaction) =>
         await connection.QuerySingleOrDefaultAsync<PlayerRecord>(sql, values, transaction)
-        ?? throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+        ?? throw new RequestException(Status.UNAUTHORIZED, "the session is no longer valid: log in again");
 
     /// <summary>A request id seen before: the player as he stands when the digest matches.</summary>
     private static async Task<PlayerChange<bool>> CheckResendAndReplay(DbConnection connection, long id, string requestId, string digest)
@@ -356,15 +420,53 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             "SELECT digest FROM player_requests WHERE player_id = @id AND request_id = @requestId",
             new { id, requestId }, transaction);
         if (seen is null)
-            throw new RequestException(Status.UNAUTHORIZED, "the player does not exist");
+            throw new RequestException(Status.UNAUTHORIZED, "the session is no longer valid: log in again");
         if (seen != digest)
             throw new RequestException(Status.CONFLICT, "this syncID was already used for other values");
     }
 
     // The ids are written in the round-trip format, whose text sorts as the time does.
-    public Task<int> ForgetRequests(DateTime before) => Write(async (connection, transaction) =>
-        await connection.ExecuteAsync("DELETE FROM player_requests WHERE created_at < @cutoff",
-            new { cutoff = before.ToUniversalTime().ToString("O") }, transaction));
+    // Deleted in slices, each its own transaction, so that neither the writer nor the table is held for long.
+    public async Task<int> ForgetRequests(DateTime before)
+    {
+        var cutoff = before.ToUniversalTime().ToString("O");
+        var sql = $"DELETE FROM player_requests WHERE {dialect.RowId} IN " +
+            $"(SELECT {dialect.RowId} FROM player_requests WHERE created_at < @cutoff LIMIT {DELETE_SLICE})";
+        var total = 0;
+        while (true)
+        {
+            var deleted = await Write(async (connection, transaction) => await connection.ExecuteAsync(sql, new { cutoff }, transaction));
+            total += deleted;
+            if (deleted < DELETE_SLICE)
+                return total;
+        }
+    }
+
+    // A token bucket in one statement: refilled for the time since its last use (by the database's clock, which
+    // every process shares), then one token taken when there is one; "granted" says which happened.
+    private const string TAKE_TOKEN =
+        """
+        INSERT INTO rate_buckets AS b (bucket, tokens, refilled_at, granted)
+        VALUES (@bucket, @burst - 1, EXTRACT(EPOCH FROM now())::double precision, 1)
+        ON CONFLICT (bucket) DO UPDATE SET
+            granted = CASE WHEN LEAST(@burst, b.tokens + (EXTRACT(EPOCH FROM now())::double precision - b.refilled_at) * @rate) >= 1 THEN 1 ELSE 0 END,
+            tokens = LEAST(@burst, b.tokens + (EXTRACT(EPOCH FROM now())::double precision - b.refilled_at) * @rate)
+                - CASE WHEN LEAST(@burst, b.tokens + (EXTRACT(EPOCH FROM now())::double precision - b.refilled_at) * @rate) >= 1 THEN 1 ELSE 0 END,
+            refilled_at = EXTRACT(EPOCH FROM now())::double precision
+        RETURNING granted
+        """;
+
+    /// <summary>Takes a token from the shared bucket (PostgreSQL only); false when it is empty.</summary>
+    public async Task<bool> TakeToken(string bucket, double perSecond, int burst, CancellationToken cancel = default)
+    {
+        await using var connection = await postgres!.OpenConnectionAsync(cancel);
+        return await connection.ExecuteScalarAsync<int>(new CommandDefinition(TAKE_TOKEN,
+            new { bucket, rate = perSecond, burst = (double)burst }, cancellationToken: cancel)) == 1;
+    }
+
+    /// <summary>Forgets the buckets unused for an hour: they are full again by then.</summary>
+    public Task<int> ForgetRateBuckets() => dialect != Dialect.Postgres ? Task.FromResult(0) : Write(async (connection, transaction) =>
+        await connection.ExecuteAsync("DELETE FROM rate_buckets WHERE refilled_at < EXTRACT(EPOCH FROM now())::double precision - 3600", transaction: transaction));
 
     public async Task<int> CountLevels()
     {
@@ -400,6 +502,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 
     public Task<int> SaveLevel(StoredLevel level, string savedBy, string savedAt) => Write(async (connection, transaction) =>
     {
+        await LockLevel(connection, transaction, level.Level);
         var version = (int)await connection.ExecuteScalarAsync<long>(
             "SELECT COALESCE(MAX(version), 0) + 1 FROM levels WHERE level = @Level", new { level.Level }, transaction);
         await connection.ExecuteAsync("UPDATE levels SET is_current = 0 WHERE level = @Level", new { level.Level }, transaction);
@@ -414,6 +517,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
 
     public Task<int?> StepLevelVersion(int level, bool newer) => Write(async (connection, transaction) =>
     {
+        await LockLevel(connection, transaction, level);
         var target = await connection.ExecuteScalarAsync<long?>(
             newer
                 ? """
@@ -430,6 +534,13 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         await connection.ExecuteAsync("UPDATE levels SET is_current = 1 WHERE level = @level AND version = @version", new { level, version }, transaction);
         return (int?)version;
     });
+
+    // Saves and reverts of one level take turns until their commit (SQLite's single writer already makes them).
+    private async Task LockLevel(DbConnection connection, DbTransaction transaction, int level)
+    {
+        if (dialect == Dialect.Postgres)
+            await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(7461022, @level)", new { level }, transaction);
+    }
 
     public async Task<List<int>> LevelVersions(int level)
     {
@@ -478,8 +589,13 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             "SELECT stage, is_win, moved, score FROM play_logs ORDER BY stage, id")];
     }
 
+    private int disposed;
+
+    // Once: the container disposes it under each of the names it is registered by.
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
         if (postgres is not null)
             await postgres.DisposeAsync();
         if (sqliteCheckpointer is not null)
@@ -510,6 +626,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         p.ActionShuffle,
         p.StageMd5,
         p.LastSync,
+        p.AccountKey,
+        p.TokenGeneration,
     };
 
     // The values of every column a change writes, for the writer's own statements.

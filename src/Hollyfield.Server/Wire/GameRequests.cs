@@ -52,7 +52,8 @@ public static class GameRequests
 
     private static JObject Common(string? session, long? playerId)
     {
-        var p = new JObject { ["deviceID"] = DEVICE_ID, ["platform"] = "LinuxPlayer", ["bundleID"] = "hollyfield", ["appVersion"] = "1.0" };
+        var p = new JObject();
+        new Contracts.DeviceFields(DEVICE_ID, "LinuxPlayer", "hollyfield", "1.0").WriteTo(p);
         if (playerId is { } id)
             p["userID"] = id;
         if (session is not null)

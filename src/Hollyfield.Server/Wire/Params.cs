@@ -1,4 +1,5 @@
 using System.Text;
+using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -56,9 +57,34 @@ public sealed class Params
         }
     }
 
-    /// <summary>Parses JSON text holding exactly one object (nothing after it but comments).</summary>
+    /// <summary>Base64 of UTF-8 text that is plain JSON (see <see cref="CheckStrict"/>).</summary>
+    public static string DecodeJsonText(string base64, string name)
+    {
+        var text = DecodeBase64Text(base64, name);
+        CheckStrict(text, name);
+        return text;
+    }
+
+    /// <summary>
+    /// Refuses what the JSON library would quietly take: comments, single quotes, bare names, trailing commas,
+    /// leading zeros, hexadecimal numbers.
+    /// </summary>
+    public static void CheckStrict(string text, string name)
+    {
+        try
+        {
+            StrictJsonSyntax.Check(text);
+        }
+        catch (DocumentException e)
+        {
+            throw RequestException.Bad($"\"{name}\" is not valid JSON: {e.Message}");
+        }
+    }
+
+    /// <summary>Parses plain JSON text holding exactly one object.</summary>
     public static JObject ParseObject(string text, string name)
     {
+        CheckStrict(text, name);
         try
         {
             using var reader = new JsonTextReader(new StringReader(text))
@@ -103,8 +129,30 @@ public sealed class Params
         var value = token.Value<string>()!;
         if (value.Length > maxLength)
             throw RequestException.Bad($"\"{key}\" is longer than {maxLength} characters");
-        return value;
+        return IsText(value) ? value : throw RequestException.Bad($"\"{key}\" holds a control character or a broken surrogate pair");
     }
+
+    /// <summary>
+    /// Text a database keeps as it came: no control characters (PostgreSQL refuses NUL in text, and none belongs
+    /// in a name, an id or a device's description) and no lone halves of a surrogate pair.
+    /// </summary>
+    public static bool IsText(string value)
+    {
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (char.IsControl(c))
+                return false;
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+                i++;
+            else if (char.IsSurrogate(c))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The four fields every call on a player's behalf carries, each a plain string.</summary>
+    public Contracts.DeviceFields Device() => new(String("deviceID"), String("platform"), String("bundleID"), String("appVersion"));
 
     /// <summary>A string, or a whole number taken as its decimal text.</summary>
     public string StringOrNumber(string key, int maxLength = MAX_TEXT) =>

@@ -15,4 +15,7 @@ public static class Status
     public const int WRONG_CREDENTIALS = 9;
     public const int SERVER_ERROR = 10;
     public const int UNAVAILABLE = 11;
+
+    /// <summary>Too many sign-ins waiting for the password check: nothing was tried, try again in a few seconds.</summary>
+    public const int BUSY = 12;
 }

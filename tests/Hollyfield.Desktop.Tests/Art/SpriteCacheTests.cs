@@ -71,4 +71,37 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Null(small.TryRead("stale", 1, 1));
         Assert.NotNull(large.TryRead("stale", 1, 1));
     }
+
+    [Fact]
+    public void Without_a_cache_folder_the_pictures_are_drawn_from_memory()
+    {
+        // A file where the folder of one scale belongs: the folder cannot be made.
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "x1"), "not a folder");
+        var art = Directory.CreateDirectory(Path.Combine(dir, "art")).FullName;
+        File.Copy(ArtFolder.FileOf(new Game.Core.SpritePool().blockNormal[0]), Path.Combine(art, "block.svg"));
+
+        Assert.Null(SpriteCache.TryOpen(dir, 1f, out var problem));
+        Assert.NotNull(problem);
+        var picture = Assert.Single(SpriteRasterizer.RasterizeAll(art, 1f, dir));
+        Assert.Equal("block", picture.Name);
+        Assert.Contains(picture.Rgba, b => b != 0);
+    }
+
+    [Theory]
+    [InlineData(SpriteCache.ReserveBytes - 1, false)]
+    [InlineData(SpriteCache.ReserveBytes + 100, false)] // the picture itself would dig into the reserve
+    [InlineData(SpriteCache.ReserveBytes + 1000, true)]
+    public void Near_a_full_disk_nothing_new_is_cached(long free, bool written)
+    {
+        var cache = new SpriteCache(dir, 1f, _ => free);
+        var old = new SpriteCache(dir, 1f);
+        old.TryWrite("old", 1, 1, Pixels(1, 1, 0));
+
+        cache.TryWrite("k", 10, 10, Pixels(10, 10, 3));
+
+        Assert.Equal(written, cache.TryRead("k", 10, 10) != null);
+        Assert.NotNull(cache.TryRead("old", 1, 1));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
+    }
 }

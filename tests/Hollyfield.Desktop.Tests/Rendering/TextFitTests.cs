@@ -1,5 +1,6 @@
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Input;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
@@ -105,6 +106,13 @@ public sealed class TextFitTests : SceneFixture
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         Frames(30);
         yield return (Define.SCENE_GAME, world.SceneRoot);
+        // The board's key and button hints show only once a key or a gamepad was used.
+        foreach (var device in new[] { InputDevice.Keyboard, InputDevice.Gamepad })
+        {
+            world.Input.Navigate(NavigationAction.Right, device);
+            Frames(3);
+            yield return ($"{Define.SCENE_GAME} with the {device}", world.SceneRoot);
+        }
         foreach (var template in PrefabPool.Templates.Names.Order(StringComparer.Ordinal))
         {
             var obj = PrefabPool.Instance.Create(template, Scene.popupParent);

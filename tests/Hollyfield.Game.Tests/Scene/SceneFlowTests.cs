@@ -55,13 +55,20 @@ public class SceneFlowTests : SceneFixture
     }
 
     [Fact]
-    public void A_level_that_cannot_be_loaded_opens_no_start_popup()
+    public void A_level_that_cannot_be_loaded_says_so_and_offers_the_map()
     {
         LevelManager.Instance.SetLevelData(null);
         LevelSession.Begin(world, 1999);
         Frames(2);
         Assert.Null(OpenPopup<StartPopup>());
-        Assert.NotNull(OpenPopup<LevelEndPopup>());
+        Assert.Null(OpenPopup<LevelEndPopup>());
+        var popup = OpenPopup<UnplayableLevelPopup>();
+        Assert.NotNull(popup);
+        Assert.StartsWith("Level 1999 is missing", popup.panel.Find("Text")!.GetComponent<Hollyfield.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+
+        StepUntil(() => popup.panel.LossyScale.X > 0.99f, what: "the popup open");
+        Tap(popup.panel, "Map");
+        StepUntil(() => world.Scenes.ActiveScene == Define.SCENE_STAGE, what: "the map");
     }
 
     public static TheoryData<string> OddLevelNames => [.. OddLevels.Names];
@@ -138,7 +145,7 @@ public class SceneFlowTests : SceneFixture
         Open(level);
 
         Assert.Null(OpenPopup<StartPopup>());
-        Assert.NotNull(OpenPopup<LevelEndPopup>());
+        Assert.NotNull(OpenPopup<UnplayableLevelPopup>());
         Assert.Contains(errors, e => e.Contains($"Level {LEVEL} cannot be played", StringComparison.Ordinal)
             && e.Contains("cell (3, 2): ", StringComparison.Ordinal)
             && e.Contains(colour == 0 ? "without a colour" : $"colour {colour} is not one of 1..6", StringComparison.Ordinal));

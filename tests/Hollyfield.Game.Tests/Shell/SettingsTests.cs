@@ -60,6 +60,16 @@ public sealed class SettingsTests : ShellFixture
     }
 
     [Fact]
+    public void Keyboard_hints_are_on_until_switched_off_and_the_switch_is_kept()
+    {
+        var settings = OpenSettings();
+        Assert.Equal("Keyboard hints: on", settings.txtKeyHints.Value);
+        Tap(settings.panel, "KeyHints");
+        Assert.Equal("Keyboard hints: off", settings.txtKeyHints.Value);
+        Assert.Equal(0, world.Prefs.GetInt(ShellPreferences.SHOW_KEY_HINTS, 1));
+    }
+
+    [Fact]
     public void The_difficulty_badges_are_off_until_switched_on_in_settings()
     {
         world.Services.Set(LevelReport.Parse("level,plays,wins\n1,100,95\n2,100,50\n3,100,40\n4,100,20\n"));

@@ -107,7 +107,7 @@ public sealed class ReplayRecording
             var i = inputs[n] ?? throw new FormatException($"Replay input {n + 1} is empty.");
             if (i.f < last)
                 throw new FormatException($"Replay inputs go back in time at frame {i.f}.");
-            if (!Enum.IsDefined(i.k) || !Enum.IsDefined(i.key))
+            if (!Enum.IsDefined(i.k) || !Enum.IsDefined(i.key) || !Enum.IsDefined(i.a) || !Enum.IsDefined(i.d))
                 throw new FormatException($"Replay input {n + 1} (frame {i.f}) is of no known kind.");
             if (!float.IsFinite(i.x) || !float.IsFinite(i.y) || !float.IsFinite(i.sx) || !float.IsFinite(i.sy))
                 throw new FormatException($"Replay input {n + 1} (frame {i.f}) is at no real position.");
@@ -160,7 +160,7 @@ public sealed class ReplayRecording
     }
 }
 
-/// <summary>One input: its frame, kind and pointer position (or text, key, scroll).</summary>
+/// <summary>One input: its frame, kind and pointer position (or text, key, scroll, key or gamepad action).</summary>
 public sealed class ReplayInput
 {
     public long f;
@@ -169,6 +169,10 @@ public sealed class ReplayInput
     public float sx, sy;
     public string? t;
     public KeyCode key;
+
+    /// <summary>A key or gamepad action and its device (navigation inputs only).</summary>
+    public NavigationAction a;
+    public InputDevice d;
 
     public static ReplayInput From(long frame, InputEvent e) => new()
     {
@@ -180,9 +184,11 @@ public sealed class ReplayInput
         sy = e.Scroll.Y,
         t = e.Text,
         key = e.Key,
+        a = e.Action,
+        d = e.Device,
     };
 
-    public InputEvent ToEvent() => new(k, new Vector2(x, y), new Vector2(sx, sy), t, key);
+    public InputEvent ToEvent() => new(k, new Vector2(x, y), new Vector2(sx, sy), t, key, Action: a, Device: d);
 }
 
 /// <summary>The end of one attempt of a session.</summary>

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Hollyfield.Game.Sync;
+namespace Hollyfield.Contracts;
 
 /// <summary>The server's view of the player, read by name from "user_packet"; a missing field keeps its default.</summary>
 public sealed class UserPacket
