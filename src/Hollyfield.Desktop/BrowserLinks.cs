@@ -7,7 +7,7 @@ namespace Hollyfield.Desktop;
 /// <summary>Opens web addresses in the system's browser; the address is one argument, never read by a shell.</summary>
 public sealed class BrowserLinks : IExternalLinks
 {
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         try
         {
@@ -17,10 +17,12 @@ public sealed class BrowserLinks : IExternalLinks
             if (!OperatingSystem.IsWindows())
                 start.ArgumentList.Add(address.AbsoluteUri);
             using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warn($"Cannot open {address}: {e.Message}");
+            return false;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hollyfield.Desktop.Input;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
@@ -19,12 +20,17 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly InputMapper input = new();
     private readonly string? placementFolder;
+    private readonly WindowPlacementKeeper placement;
+    private readonly RedrawPolicy redraw = new();
 
     /// <param name="options">The window's flags.</param>
     /// <param name="placementFolder">Where the window's last size and place are kept; null for automated runs,
     /// whose window size must not depend on an earlier session.</param>
+    /// <exception cref="NoDisplayException">There is no display to open the window on.</exception>
     public DesktopHost(DesktopOptions options, string? placementFolder = null)
     {
+        if (!DisplayProbe.Available())
+            throw new NoDisplayException();
         this.options = options;
         this.placementFolder = options.Frames == null ? placementFolder : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,7 +38,10 @@ public sealed class DesktopHost : IDisposable
             | (options.Frames == null ? ConfigFlags.VSyncHint : 0));
         // The monitors are known only once the window system is up: open hidden, then place and show.
         Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, Localization.Get("AppName"));
-        Place();
+        // A display that is named but cannot be opened leaves no window; any further call would crash.
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException();
+        placement = new WindowPlacementKeeper(Place());
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!ButtonEventQueue.Install())
@@ -59,6 +68,7 @@ public sealed class DesktopHost : IDisposable
         var lifetime = Game.Core.AppLifetime.For(world);
         while (!Raylib.WindowShouldClose() && !lifetime.IsQuitRequested)
         {
+            ObservePlacement();
             var view = new CanvasView(world.CanvasSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             input.Poll(world, view);
             if (options.Frames != null)
@@ -76,8 +86,19 @@ public sealed class DesktopHost : IDisposable
                     accumulator -= Clock.FrameSeconds;
                 }
             }
+            if (options.Frames == null && !ShouldDraw(clock.Elapsed.TotalSeconds, world, view))
+            {
+                // Nothing to draw: the window's events are read and the frame's time is slept rather than spun.
+                Raylib.PollInputEvents();
+                Thread.Sleep(TimeSpan.FromSeconds(Clock.FrameSeconds));
+                AfterFrame?.Invoke(world);
+                continue;
+            }
             Raylib.BeginDrawing();
-            Renderer.Draw(world, view);
+            if (options.Frames != null)
+                Renderer.Draw(world, view);
+            else
+                Renderer.DrawPrepared(view);
             Raylib.EndDrawing();
             drawn++;
             AfterFrame?.Invoke(world);
@@ -92,6 +113,13 @@ public sealed class DesktopHost : IDisposable
         lifetime.RequestQuit();
     }
 
+    private bool ShouldDraw(double now, World world, CanvasView view)
+    {
+        // Pictures arriving after the first frames change the look without changing the scene.
+        var signature = HashCode.Combine(Renderer.Prepare(world), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Atlas.Count);
+        return redraw.ShouldDraw(now, Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.IsWindowFocused(), signature);
+    }
+
     public void Dispose()
     {
         SavePlacement();
@@ -100,16 +128,23 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Keeps the window's size and place for the next run (also called when the process is asked to stop).</summary>
+    /// <summary>Keeps the window's last windowed size and place for the next run, full screen or not.</summary>
     public void SavePlacement()
     {
         if (placementFolder == null || !Raylib.IsWindowReady())
             return;
-        var at = Raylib.GetWindowPosition();
-        new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(placementFolder);
+        ObservePlacement();
+        placement.Windowed.Save(placementFolder);
     }
 
-    private void Place()
+    private void ObservePlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        placement.Observe(new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(), Raylib.IsWindowMinimized());
+    }
+
+    private WindowPlacement Place()
     {
         var monitors = new List<WindowPlacement>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -123,5 +158,6 @@ public sealed class DesktopHost : IDisposable
         var p = WindowPlacement.Choose(remembered, home, monitors);
         Raylib.SetWindowSize(p.Width, p.Height);
         Raylib.SetWindowPosition(p.X, p.Y);
+        return p;
     }
 }

@@ -2,6 +2,7 @@ using Hollyfield.Desktop.Art;
 using Hollyfield.Desktop.Audio;
 using Hollyfield.Desktop.Demo;
 using Hollyfield.Desktop.Gallery;
+using Hollyfield.Desktop.Platform;
 using Hollyfield.Desktop.Rendering;
 using Hollyfield.Desktop.Rendering.Effects;
 using Hollyfield.Desktop.Replay;
@@ -41,16 +42,26 @@ public static class Program
             Console.Error.WriteLine($"{e.Message} Give one with --data DIR.");
             return 2;
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
     }
 
     private static int RunWindow(DesktopOptions options, string content)
     {
         // Pictures and sound are made on other cores while the window opens.
-        var pictures = Task.Run(() => Prepare(SpriteRasterizer.RasterizeAll(Path.Combine(content, "Art"), ArtPixelsPerUnit, ArtCacheFolder(options))));
+        var art = Path.Combine(content, "Art");
+        var cache = ArtCacheFolder(options);
+        var pictures = Task.Run(() => Prepare(SpriteRasterizer.RasterizeAll(art, ArtPixelsPerUnit, cache)));
+        // The splash's own pictures are made apart, so that its first frame can wait for them and no longer
+        // (the pool's picture names are its field names; the pool itself needs a world).
+        var splash = Task.Run(() => Prepare(SpriteRasterizer.Rasterize(art, [nameof(SpritePool.uiTitleLogo), nameof(SpritePool.uiAppIcon)], ArtPixelsPerUnit, cache)));
         var sounds = Task.Run(SoundLibrary.Render);
         if ((options.Scene is null or Define.SCENE_SPLASH or Define.SCENE_TITLE or Define.SCENE_STAGE or Define.SCENE_GAME)
             && options.GalleryPage is null && !options.EffectBench)
-            return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures));
+            return LevelWindow.Run(options, sounds, (host, world) => Dress(host, world, options, pictures, splash));
         using var world = new World(new WorldOptions { Seed = options.Seed });
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Input.BackKeyPressed += () =>
@@ -59,7 +70,7 @@ public static class Program
                 Popup.BackButtonPressed();
         };
         using var host = new DesktopHost(options, PlayerDataFolder.Resolve(options));
-        Dress(host, world, options, pictures);
+        Dress(host, world, options, pictures, splash);
         using var audio = RaylibAudioOutput.Open(sounds);
         world.Services.Set<IAudioOutput>(audio);
         host.AfterFrame += _ => audio.Update();
@@ -72,11 +83,11 @@ public static class Program
 
     /// <summary>Pictures into the window's atlas and the effect painter.</summary>
     /// <remarks>
-    /// A player's window starts its frames at once and takes the pictures in when they are ready, so the splash
-    /// counts its second while they are drawn and uploaded; runs with a frame count wait for them, so every frame is
-    /// the same.
+    /// A player's window shows the splash's pictures from its first frame and takes the rest in when they are
+    /// ready, so the splash counts its second while they are drawn and uploaded; runs with a frame count wait for
+    /// all of them, so every frame is the same.
     /// </remarks>
-    private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<ReadyPicture>> pictures)
+    private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<ReadyPicture>> pictures, Task<IReadOnlyList<ReadyPicture>> splash)
     {
         var effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
         host.Renderer.Effects = effects;
@@ -88,17 +99,14 @@ public static class Program
             Upload(host, pictures.Result, icon, _ => true);
             return;
         }
-        // What the splash shows goes up before its first frame; the rest during its second, which waits anyway.
-        var splash = SpritePool.Instance.uiTitleLogo;
-        var early = pictures.IsCompleted;
-        if (early)
-            Upload(host, pictures.Result, icon, name => name == splash);
+        var early = splash.Result.Select(p => p.Sprite.Name).ToHashSet(StringComparer.Ordinal);
+        Upload(host, splash.Result, icon, _ => true);
         void WhenReady(World _)
         {
             if (!pictures.IsCompleted)
                 return;
             host.AfterFrame -= WhenReady;
-            Upload(host, pictures.Result, icon, name => !early || name != splash);
+            Upload(host, pictures.Result, icon, name => !early.Contains(name));
         }
         host.AfterFrame += WhenReady;
     }

@@ -25,8 +25,6 @@ public sealed class WindowChrome
     public static WindowChrome Follow(DesktopHost host, WindowSettings settings, RaylibAudioOutput? audio)
     {
         var chrome = new WindowChrome(settings, audio);
-        // The window's own size and place are what is kept for the next start, not the monitor's.
-        AppLifetime.For(World.Current!).QuitRequested += chrome.LeaveFullScreen;
         host.AfterFrame += _ =>
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -47,14 +45,6 @@ public sealed class WindowChrome
         // Borderless on the whole monitor: no change of video mode, so switching is quick and safe.
         Raylib.ToggleBorderlessWindowed();
         fullScreen = settings.FullScreen;
-    }
-
-    private void LeaveFullScreen()
-    {
-        if (!fullScreen)
-            return;
-        Raylib.ToggleBorderlessWindowed();
-        fullScreen = false;
     }
 
     /// <summary>The window's icon from its picture.</summary>

@@ -14,17 +14,31 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     public const int MinHeight = 640;
 
     /// <summary>
-    /// The remembered placement when it still fits a monitor (its top edge on one, not larger than it), else a
-    /// portrait 9:16 window centred on <paramref name="home"/> at most <see cref="MonitorShare"/> of its height
-    /// and width.
+    /// The remembered placement when it lies on a monitor; moved and shrunk onto the monitor it mostly covers when
+    /// it hangs over that monitor's edges (a window left on a larger screen); else, on a first run or when its
+    /// monitor is gone, a portrait 9:16 window centred on <paramref name="home"/> at most <see cref="MonitorShare"/>
+    /// of its height and width.
     /// </summary>
     public static WindowPlacement Choose(WindowPlacement? remembered, WindowPlacement home, IReadOnlyList<WindowPlacement> monitors)
     {
-        if (remembered is { Width: >= MinWidth, Height: >= MinHeight } r)
-            foreach (var m in monitors)
-                if (r.Width <= m.Width && r.Height <= m.Height && r.TopEdgeOn(m))
-                    return r;
-        return FirstOn(home);
+        if (remembered is not { Width: >= MinWidth, Height: >= MinHeight } r)
+            return FirstOn(home);
+        var best = monitors.MaxBy(r.OverlapWith);
+        if (best == null || r.OverlapWith(best) <= 0)
+            return FirstOn(home);
+        return r.FitOn(best);
+    }
+
+    /// <summary>This placement when it lies wholly on the monitor, else shrunk to the monitor's share and moved onto it.</summary>
+    public WindowPlacement FitOn(WindowPlacement m)
+    {
+        if (X >= m.X && Y >= m.Y && X + Width <= m.X + m.Width && Y + Height <= m.Y + m.Height)
+            return this;
+        var width = Math.Max(MinWidth, Math.Min(Width, (int)(m.Width * MonitorShare)));
+        var height = Math.Max(MinHeight, Math.Min(Height, (int)(m.Height * MonitorShare)));
+        var x = Math.Clamp(X, m.X, Math.Max(m.X, m.X + m.Width - width));
+        var y = Math.Clamp(Y, m.Y, Math.Max(m.Y, m.Y + m.Height - height));
+        return new WindowPlacement(x, y, width, height);
     }
 
     /// <summary>A portrait window centred on the monitor, as large as the share of the monitor allows.</summary>
@@ -73,7 +87,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
     }
 
-    // The title bar is what the player drags: at least part of the window's top must be on the monitor.
-    private bool TopEdgeOn(WindowPlacement m) =>
-        Y >= m.Y && Y < m.Y + m.Height && X + Width > m.X + 40 && X < m.X + m.Width - 40;
+    private long OverlapWith(WindowPlacement m)
+    {
+        long w = Math.Min(X + Width, m.X + m.Width) - Math.Max(X, m.X);
+        long h = Math.Min(Y + Height, m.Y + m.Height) - Math.Max(Y, m.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
 }

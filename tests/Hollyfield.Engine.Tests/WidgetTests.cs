@@ -30,7 +30,7 @@ public class WidgetTests : EngineFixture
     }
 
     [Fact]
-    public void A_password_field_keeps_what_was_typed_but_shows_only_stars()
+    public void A_password_field_keeps_what_was_typed_but_shows_only_stars_and_a_blinking_cursor_while_typing()
     {
         var obj = new GameObject("field") { Size = new Vector2(200, 60) };
         obj.AddComponent<RaycastTarget>();
@@ -42,6 +42,15 @@ public class WidgetTests : EngineFixture
         world.Input.TypeText("s3cret");
         world.Step();
         Assert.Equal("s3cret", field.Text);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step();
+            seen.Add(shown.Value);
+        }
+        Assert.Equal(["******", "******" + InputField.Caret], seen.Order());
+        world.Input.Key(KeyCode.Enter);
+        world.Step();
         Assert.Equal("******", shown.Value);
     }
 

@@ -45,6 +45,15 @@ public static class SpriteRasterizer
         return sprites;
     }
 
+    /// <summary>Rasterises only the named pictures (those a first frame needs), leaving the cache's other entries alone.</summary>
+    /// <remarks>Names without a file are left out.</remarks>
+    public static IReadOnlyList<RasterSprite> Rasterize(string artDir, IReadOnlyList<string> names, float pixelsPerUnit, string? cacheDir)
+    {
+        var cache = cacheDir is null ? null : new SpriteCache(cacheDir, pixelsPerUnit);
+        return names.Select(n => Path.Combine(artDir, n + ".svg")).Where(File.Exists)
+            .Select(f => Load(f, Path.GetFileNameWithoutExtension(f), pixelsPerUnit, cache).Sprite).ToList();
+    }
+
     /// <summary>Pixel size of a picture: design size times scale, halves rounded up, at least one pixel.</summary>
     public static (int Width, int Height) PixelSize(float designWidth, float designHeight, float pixelsPerUnit) =>
         (Math.Max(1, (int)MathF.Round(designWidth * pixelsPerUnit, MidpointRounding.AwayFromZero)), Math.Max(1, (int)MathF.Round(designHeight * pixelsPerUnit, MidpointRounding.AwayFromZero)));

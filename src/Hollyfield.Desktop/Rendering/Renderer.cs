@@ -36,12 +36,26 @@ public sealed class Renderer : IDisposable
 
     public void Draw(World world, CanvasView view)
     {
+        Prepare(world);
+        DrawPrepared(view);
+    }
+
+    /// <summary>Lists what the world shows now, for <see cref="DrawPrepared"/>; returns its signature.</summary>
+    public int Prepare(World world)
+    {
         SceneDrawer.Build(world, list);
         var glyphs = Glyphs(world);
         foreach (ref readonly var cmd in list.Span)
             if (cmd.Kind == DrawKind.Text)
                 glyphs.Want(((Text)cmd.Source).Value);
         glyphs.Refresh();
+        // A sheet made again (new letters, another language) draws the same list differently.
+        return HashCode.Combine(DrawListSignature.Of(list), glyphs.GlyphCount, fontLanguage);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> listed last.</summary>
+    public void DrawPrepared(CanvasView view)
+    {
         Raylib.ClearBackground(Backdrop);
         foreach (ref readonly var cmd in list.Span)
         {
@@ -149,9 +163,12 @@ public sealed class Renderer : IDisposable
             size = sprite?.DesignSize ?? new Vector2(64, 64);
         var (centre, screenSize, rotation, flipX, _) = Place(cmd, view, size);
         var tint = ToRay(cmd.Color);
+        var part = FillPart.Of(image);
+        if (part.IsEmpty)
+            return;
         if (sprite is not { } s)
         {
-            DrawPlaceholder(image, centre, screenSize, tint);
+            DrawPlaceholder(image, centre, screenSize, tint, part);
             return;
         }
         var tex = s.Texture;
@@ -164,9 +181,14 @@ public sealed class Renderer : IDisposable
             else
                 screenSize.Y = screenSize.X / aspect;
         }
-        if (image.Type == ImageType.Filled && image.FillAmount < 0.999f)
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360 && image.FillAmount < 0.999f)
         {
-            DrawFilled(image, tex, src, centre, screenSize, rotation, tint);
+            DrawRadial(image.FillAmount, tex, src, centre, screenSize, rotation, tint);
+            return;
+        }
+        if (part != FillPart.Whole)
+        {
+            DrawPart(part, tex, src, centre, screenSize, rotation, tint);
             return;
         }
         if (flipX)
@@ -206,47 +228,30 @@ public sealed class Renderer : IDisposable
             }
     }
 
-    private static void DrawFilled(Image image, Texture2D tex, Rectangle src, Vector2 centre, Vector2 size, float rotation, RayColor tint)
+    private static void DrawRadial(float fill, Texture2D tex, Rectangle src, Vector2 centre, Vector2 size, float rotation, RayColor tint)
     {
-        var f = image.FillAmount;
-        if (f <= 0.001f)
+        if (fill <= 0.001f)
             return;
-        if (image.FillMethod == FillMethod.Radial360)
-        {
-            // A radial fill shows a pie of the picture; drawn as the picture behind a sector mask would need a
-            // shader, so the pie is drawn in the picture's tint over a faint full picture.
-            Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, new RayColor(tint.R, tint.G, tint.B, (byte)(tint.A / 4)));
-            Raylib.DrawCircleSector(centre, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * f, 48, tint);
-            return;
-        }
-        var horizontal = image.FillMethod == FillMethod.Horizontal;
-        var fromStart = image.FillOrigin == 0;
-        var partSrc = src;
-        var part = size;
-        var offset = Vector2.Zero;
-        if (horizontal)
-        {
-            partSrc.Width = src.Width * f;
-            part.X = size.X * f;
-            if (!fromStart)
-                partSrc.X = src.Width - partSrc.Width;
-            offset.X = fromStart ? -(size.X - part.X) / 2 : (size.X - part.X) / 2;
-        }
-        else
-        {
-            // Vertical origin 0 fills from the bottom.
-            partSrc.Height = src.Height * f;
-            part.Y = size.Y * f;
-            if (fromStart)
-                partSrc.Y = src.Height - partSrc.Height;
-            offset.Y = fromStart ? (size.Y - part.Y) / 2 : -(size.Y - part.Y) / 2;
-        }
-        Raylib.DrawTexturePro(tex, partSrc, new Rectangle(centre.X + offset.X, centre.Y + offset.Y, part.X, part.Y), part / 2, rotation, tint);
+        // A radial fill shows a pie of the picture; drawn as the picture behind a sector mask would need a
+        // shader, so the pie is drawn in the picture's tint over a faint full picture.
+        Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, new RayColor(tint.R, tint.G, tint.B, (byte)(tint.A / 4)));
+        Raylib.DrawCircleSector(centre, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * fill, 48, tint);
     }
 
-    private static void DrawPlaceholder(Image image, Vector2 centre, Vector2 size, RayColor tint)
+    /// <summary>The shown part of a linearly filled picture: that part of the texture onto that part of the rectangle.</summary>
+    private static void DrawPart(FillPart part, Texture2D tex, Rectangle src, Vector2 centre, Vector2 size, float rotation, RayColor tint)
     {
-        var rect = new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        var partSrc = new Rectangle(src.X + src.Width * part.Left, src.Y + src.Height * part.Top,
+            src.Width * (part.Right - part.Left), src.Height * (part.Bottom - part.Top));
+        var partSize = new Vector2(size.X * (part.Right - part.Left), size.Y * (part.Bottom - part.Top));
+        var partCentre = centre + new Vector2(((part.Left + part.Right) / 2 - 0.5f) * size.X, ((part.Top + part.Bottom) / 2 - 0.5f) * size.Y);
+        Raylib.DrawTexturePro(tex, partSrc, new Rectangle(partCentre.X, partCentre.Y, partSize.X, partSize.Y), partSize / 2, rotation, tint);
+    }
+
+    private static void DrawPlaceholder(Image image, Vector2 centre, Vector2 size, RayColor tint, FillPart part)
+    {
+        var rect = new Rectangle(centre.X - size.X / 2 + size.X * part.Left, centre.Y - size.Y / 2 + size.Y * part.Top,
+            size.X * (part.Right - part.Left), size.Y * (part.Bottom - part.Top));
         if (image.Sprite == null)
         {
             Raylib.DrawRectangleRec(rect, tint);

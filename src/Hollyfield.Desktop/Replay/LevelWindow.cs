@@ -24,8 +24,9 @@ using Raylib_cs;
 namespace Hollyfield.Desktop.Replay;
 
 /// <summary>
-/// The window on the level scene: the player's record from the data folder, analytics to a log file, every
-/// session recorded as a replay; or, with --replay, a recording played back; or, with --bench-frames, a measurement.
+/// The window on the level scene: the player's record from the data folder, analytics to a log file, a level
+/// opened with --level recorded as a replay; or, with --replay, a recording played back; or, with --bench-frames, a
+/// measurement.
 /// </summary>
 public static class LevelWindow
 {

@@ -66,10 +66,31 @@ public static class SceneDrawer
             }
         }
         var children = o.Children;
+        var childClip = o.GetComponent<ChildClip>() is { IsActiveAndEnabled: true, ClipFor: not null } cc ? cc : null;
         for (var i = 0; i < children.Count; i++)
+        {
+            if (childClip?.ClipFor!(children[i]) is not { } rect)
+            {
+                Walk(children[i], m, alpha, shade, list, false);
+                continue;
+            }
+            AddClip(list, DrawKind.PushClip, Matrix3x2.CreateTranslation(rect.Centre) * m, rect.Size, childClip!);
             Walk(children[i], m, alpha, shade, list, false);
+            AddClip(list, DrawKind.PopClip, m, rect.Size, childClip!);
+        }
         if (clip)
             Add(list, DrawKind.PopClip, m, o, Color.White, alpha, 1f, o.GetComponent<RectMask>()!);
+    }
+
+    private static void AddClip(DrawList list, DrawKind kind, Matrix3x2 m, Vector2 size, Component source)
+    {
+        ref var cmd = ref list.Add();
+        cmd.Kind = kind;
+        cmd.Transform = m;
+        cmd.Size = size;
+        cmd.Color = Color.White;
+        cmd.Alpha = 1f;
+        cmd.Source = source;
     }
 
     private static void Add(DrawList list, DrawKind kind, Matrix3x2 m, GameObject o, Color color, float alpha, float shade, Component source)

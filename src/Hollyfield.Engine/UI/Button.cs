@@ -29,11 +29,19 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Called on a click while the button is not interactable, so that it can say why nothing happens.</summary>
+    public Action? Refused { get; set; }
+
     /// <summary>Clicks the button as the pointer would (tests, keyboard shortcuts).</summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
             return;
+        if (!Interactable)
+        {
+            Refused?.Invoke();
+            return;
+        }
         foreach (var l in listeners.ToArray())
             l();
     }

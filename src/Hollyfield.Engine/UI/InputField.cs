@@ -11,10 +11,18 @@ public enum InputContentType
     Password,
 }
 
-/// <summary>An editable line of text: a click gives it the keyboard; Enter or a click elsewhere ends the edit.</summary>
+/// <summary>
+/// An editable line of text: a click gives it the keyboard; Enter or a click elsewhere ends the edit. While it has
+/// the keyboard a text cursor blinks after the last character.
+/// </summary>
 public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarget
 {
     private string value = "";
+
+    /// <summary>The cursor is shown, then hidden, for this long each.</summary>
+    public const double CaretBlinkSeconds = 0.5;
+
+    public const string Caret = "|";
 
     public InputContentType ContentType { get; set; }
 
@@ -40,8 +48,7 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
             if (filtered == this.value)
                 return;
             this.value = filtered;
-            if (TextComponent != null)
-                TextComponent.Value = ContentType == InputContentType.Password ? new string('*', filtered.Length) : filtered;
+            Show();
             OnValueChanged?.Invoke(filtered);
         }
     }
@@ -52,6 +59,25 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
             return;
         IsFocused = true;
         World.Input.Focus(this);
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (IsFocused)
+            Show();
+    }
+
+    private void Show()
+    {
+        if (TextComponent == null)
+            return;
+        var shown = ContentType == InputContentType.Password ? new string('*', value.Length) : value;
+        // The blink counts from the world's clock, so a replay shows the cursor as it was.
+        if (IsFocused && (long)(World.Clock.Time / CaretBlinkSeconds) % 2 == 0)
+            shown += Caret;
+        if (TextComponent.Value != shown)
+            TextComponent.Value = shown;
     }
 
     public void OnTextInput(string typed) => Text = value + typed;
@@ -75,6 +101,7 @@ public sealed class InputField : Component, IPointerClickHandler, IKeyboardTarge
         if (!IsFocused)
             return;
         IsFocused = false;
+        Show();
         OnEndEdit?.Invoke(value);
     }
 

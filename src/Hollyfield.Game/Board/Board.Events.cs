@@ -28,6 +28,7 @@ public sealed partial class Board
 
     private static readonly WorldEvent<ChainEventHandler> chainDrawn = new();
     private static readonly WorldEvent<CellEventHandler> touchRefused = new();
+    private static readonly WorldEvent<ChainEventHandler> chainTooShort = new();
     private static readonly WorldEvent<ChainClearedEventHandler> chainCleared = new();
     private static readonly WorldEvent<ItemEventHandler> itemsCombined = new();
     private static readonly WorldEvent<ItemFiredEventHandler> itemFired = new();
@@ -44,6 +45,9 @@ public sealed partial class Board
 
     /// <summary>A press on a block was refused because the board is still resolving the last move.</summary>
     public static event CellEventHandler? OnTouchRefused { add => touchRefused.Add(value); remove => touchRefused.Remove(value); }
+
+    /// <summary>A chain of <c>length</c> blocks, too short to clear, was let go: nothing happens but a hint.</summary>
+    public static event ChainEventHandler? OnChainTooShort { add => chainTooShort.Add(value); remove => chainTooShort.Remove(value); }
 
     /// <summary>A released chain was cleared: its length, the item it made, and whether a cover next to it was hit.</summary>
     public static event ChainClearedEventHandler? OnChainCleared { add => chainCleared.Add(value); remove => chainCleared.Remove(value); }

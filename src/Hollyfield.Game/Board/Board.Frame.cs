@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
 namespace Hollyfield.Game.Boards;
 
 public sealed partial class Board
@@ -15,6 +17,36 @@ public sealed partial class Board
         mask.LocalPosition = centre;
         mask.Size = new Vector2(max.X - min.X + BoardGeometry.CellSize, max.Y - min.Y + BoardGeometry.CellSize);
         blockParent.LocalPosition = -centre;
+        ClipFallingToColumns(min, max);
+    }
+
+    /// <summary>
+    /// On a shaped board a column may start below the frame's top: what falls into it is clipped to the column
+    /// until it reaches the column's top cell, so it never shows over the frame and the scenery above.
+    /// </summary>
+    private void ClipFallingToColumns(Vector3 min, Vector3 max)
+    {
+        var tops = new float?[Define.BOARD_X];
+        for (var x = 0; x < Define.BOARD_X; x++)
+            for (var y = Define.BOARD_Y - 1; y >= 0; y--)
+                if (!GetCell(x, y)!.IsHole)
+                {
+                    tops[x] = BoardGeometry.CellPosition(x, y).Y;
+                    break;
+                }
+        var clip = blockParent.GetComponent<ChildClip>() ?? blockParent.AddComponent<ChildClip>();
+        var bottom = min.Y - BoardGeometry.CellSize / 2;
+        clip.ClipFor = child =>
+        {
+            if (child.GetComponent<Item>() is not { } item || item.IndexX is < 0 or >= Define.BOARD_X)
+                return null;
+            if (tops[item.IndexX] is not { } top || top >= max.Y || child.LocalPosition.Y <= top)
+                return null;
+            // Where the object's top is when it rests in the top cell: nothing of it is cut off as it lands.
+            var edge = top + MathF.Max(BoardGeometry.CellSize, child.RectSize.Y) / 2;
+            var column = BoardGeometry.CellPosition(item.IndexX, 0).X;
+            return (new Vector2(column, (edge + bottom) / 2), new Vector2(BoardGeometry.CellSize, edge - bottom));
+        };
     }
 
     /// <summary>Chooses the frame pictures of every border piece from which neighbours exist.</summary>

@@ -257,8 +257,14 @@ public sealed partial class Board
             line?.Points.Clear();
             if (selectedCells.Count > 2 && lastCell != null)
                 StartTracked(coOnCellTouched(lastCell, isClick: false));
-            else if (!IsHintTimerRunning)
-                StartHintTimer();
+            else
+            {
+                // A single block let go is a tap; two are a chain the player meant, one block short.
+                if (selectedCells.Count == 2)
+                    chainTooShort.Handlers?.Invoke(selectedCells.Count);
+                if (!IsHintTimerRunning)
+                    StartHintTimer();
+            }
             ResetSelection();
         }
         HideBadge();

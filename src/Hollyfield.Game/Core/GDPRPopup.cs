@@ -30,7 +30,7 @@ public sealed class GDPRPopup : PlayPopup
         p.Title(Localization.Get("GDPR_Title"), 300);
         UiKit.Paragraph(p.panel, "Text",
             Localization.Get("GDPR_Desc"),
-            0, 130, 560, 220, 28, UiKit.Ink);
+            0, 130, 520, 220, 28, UiKit.Ink);
         p.btnAccept = UiKit.Button(p.panel, "Tick", pool.uiPanel, -220, -60, 80, 80, p.OnClickAccept);
         p.btnAccept.GetComponent<Image>()!.Type = ImageType.Sliced;
         p.tickMark = UiKit.Picture(p.btnAccept.GameObject, "Mark", pool.uiCheckMark, 0, 0, 64, 64).GameObject;
@@ -40,7 +40,8 @@ public sealed class GDPRPopup : PlayPopup
         p.btnAcceptOk.Interactable = false;
         p.btnAcceptOk.GreysWhenDisabled = false;
         p.btnAcceptOk.GetComponent<Image>()!.Color = DisabledColor;
-        UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
+        UiKit.Button(p.panel, "Policy", null, 0, -300, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0))
+            .GameObject.SetActive(ExternalLinks.IsSet(PlaySettings.Current.privacyPolicyUrl));
         p.CloseButton(p.Close);
         return p.GameObject;
     }
@@ -53,7 +54,8 @@ public sealed class GDPRPopup : PlayPopup
         p.Title(Localization.Get("GDPR_Withdraw_Title"), 180);
         UiKit.Paragraph(p.panel, "Text", Localization.Get("GDPR_Withdraw_Desc"), 0, 50, 500, 120, 30, UiKit.Ink);
         UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, 0, -110, 300, 96, p.OnClickWithdraw, Localization.Get("Button_Withdraw"), 36);
-        UiKit.Button(p.panel, "Policy", null, 0, -200, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0));
+        UiKit.Button(p.panel, "Policy", null, 0, -200, 360, 50, p.OnClickPolicy, Localization.Get("Button_Privacy_Policy"), 26, UiKit.Ink.WithAlpha(0))
+            .GameObject.SetActive(ExternalLinks.IsSet(PlaySettings.Current.privacyPolicyUrl));
         p.CloseButton(p.Close);
         return p.GameObject;
     }

@@ -3,5 +3,6 @@ namespace Hollyfield.Game.Core;
 /// <summary>Opens a web address in the player's browser.</summary>
 public interface IExternalLinks
 {
-    void Open(Uri address);
+    /// <returns>True when the browser was started with the page.</returns>
+    bool Open(Uri address);
 }

@@ -90,11 +90,24 @@ public sealed class SettingPopup : PlayPopup
     {
         base.Start();
         PlayOpening();
+        ShowConsentButtons();
+        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
+        // Full screen also flips with F11 while the popup is open.
+        WindowSettings.For(World).Changed += ShowToggles;
+        ShowToggles();
+    }
+
+    protected override void OnDestroy()
+    {
+        WindowSettings.For(World).Changed -= ShowToggles;
+        base.OnDestroy();
+    }
+
+    private void ShowConsentButtons()
+    {
         var inEU = GameData.Instance.IsLocaleInEU;
         btnGDPRWithdraw.GameObject.SetActive(inEU);
-        btnGDPRPolicy.GameObject.SetActive(inEU);
-        SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
-        ShowToggles();
+        btnGDPRPolicy.GameObject.SetActive(inEU && ExternalLinks.IsSet(PlaySettings.Current.privacyPolicyUrl));
     }
 
     private void ShowToggles()
@@ -113,8 +126,9 @@ public sealed class SettingPopup : PlayPopup
         txtKeyHints.Value = Localization.Get(ShellPreferences.ShowKeyHints(World.Prefs) ? "Settings_Key_Hints_On" : "Settings_Key_Hints_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
-        txtCountry.Value = chosen.Length > 0 ? Localization.Format("Settings_Country", chosen)
-            : system.Length > 0 ? Localization.Format("Settings_Country_System", system) : Localization.Get("Settings_Country_Not_Set");
+        txtCountry.Value = chosen.Length > 0 ? Localization.Format("Settings_Country", CountryNames.Of(chosen))
+            : system.Length > 0 ? Localization.Format("Settings_Country_System", CountryNames.Of(system))
+            : Localization.Get("Settings_Country_Not_Set");
         var chosenLanguage = Localization.ChosenLanguage(World);
         txtLanguage.Value = chosenLanguage != null
             ? Localization.Format("Settings_Language", Localization.NameOf(chosenLanguage, World.Resources))
@@ -186,9 +200,7 @@ public sealed class SettingPopup : PlayPopup
         var i = Math.Max(0, Array.IndexOf(Countries, ShellPreferences.ChosenCountry(World.Prefs)));
         var next = Countries[(i + direction + Countries.Length) % Countries.Length];
         World.Prefs.SetString(ShellPreferences.LOCALE_COUNTRY, next);
-        var inEU = GameData.Instance.IsLocaleInEU;
-        btnGDPRWithdraw.GameObject.SetActive(inEU);
-        btnGDPRPolicy.GameObject.SetActive(inEU);
+        ShowConsentButtons();
         ShowToggles();
     }
 

@@ -1,6 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
+using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
@@ -70,4 +72,14 @@ public sealed class StageListCell : Component
     }
 
     public void OnClick() => onClick?.Invoke(level);
+
+    /// <summary>A locked level pressed: the lock shakes with a soft knock and the map says which level opens it.</summary>
+    public void OnLockedClick()
+    {
+        var lockPicture = image.GameObject;
+        Tweens.Kill(lockPicture, complete: true);
+        lockPicture.PunchPosition(new System.Numerics.Vector3(8, 0, 0), 0.35f, 8);
+        SFXManager.Instance.PlayEffect(SoundNames.SFX_BUSY);
+        Indicator.Instance.ShowMessage(Localization.Format("Map_Locked", GameData.Instance.Level), 1.2f);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class StageScene : Component
     public const string CATALOGUE = "Levels/list";
     public const float SOCIAL_PAGE_DELAY = 1.5f;
 
-    public GameObject popupParent = null!, rtUserCoin = null!, btnRewardAds = null!, btnSocialPage = null!;
+    public GameObject popupParent = null!, rtUserCoin = null!, btnRewardAds = null!, btnSocialPage = null!, btnVideos = null!;
     public Text txtUserLevel = null!, txtUserCoin = null!;
     public StageListScroll scroll = null!;
 
@@ -67,6 +67,19 @@ public sealed class StageScene : Component
         scroll.report = LevelReport.Load(World);
         scroll.showDifficulty = ShellPreferences.ShowDifficulty(World.Prefs);
         StartCoroutine(coFillList());
+    }
+
+    protected override void Update()
+    {
+        // The videos' address may come with the remote settings while the map is open.
+        btnSocialPage.SetActive(ExternalLinks.IsSet(PlaySettings.Current.socialPageUrl));
+        btnVideos.SetActive(ExternalLinks.IsSet(ConfigManager.Instance.YOUTUBE_URL));
+        // The settings popup opens over the map: a badge switch made there shows on the cells at once.
+        var show = ShellPreferences.ShowDifficulty(World.Prefs);
+        if (show == scroll.showDifficulty)
+            return;
+        scroll.showDifficulty = show;
+        scroll.Refresh(keepVelocity: true);
     }
 
     // A sign-in or a sync may bring progress made elsewhere: the cells show it at once.

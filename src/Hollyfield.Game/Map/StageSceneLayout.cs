@@ -43,9 +43,10 @@ public static class StageSceneLayout
         UiKit.Picture(video.GameObject, "Coin", pool.uiCoin, 22, 4, 40, 40);
         UiKit.Label(video.GameObject, "Amount", "+" + NumberText.Of(Define.VIDEO_REWARD), 58, -24, 70, 30, 24, Color.White, bold: true).Outline = UiKit.Ink;
         scene.btnRewardAds = video.GameObject;
-        var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 230, 24, 190, 60, scene.OnClickSocialPage, Localization.Get("Button_Social_Page"), 26);
+        // Clear of the Play button's right end, as the video button is of its left.
+        var social = UiKit.Button(bottom, "SocialPage", pool.uiButtonBlue, 250, 24, 170, 60, scene.OnClickSocialPage, Localization.Get("Button_Social_Page"), 26);
         scene.btnSocialPage = social.GameObject;
-        UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 230, -40, 190, 56, scene.OnClickYoutube, Localization.Get("Button_Videos"), 26);
+        scene.btnVideos = UiKit.Button(bottom, "Videos", pool.uiButtonBlue, 250, -40, 170, 56, scene.OnClickYoutube, Localization.Get("Button_Videos"), 26).GameObject;
 
         scene.popupParent = UiKit.Stretch(root, "PopupParent");
         return scene;
@@ -87,6 +88,7 @@ public static class StageSceneLayout
         cell.image.IsRaycastTarget = true;
         cell.button = obj.AddComponent<Button>();
         cell.button.AddListener(cell.OnClick);
+        cell.button.Refused = cell.OnLockedClick;
         var click = obj.AddComponent<Core.Audio.ButtonClickSound>();
         click.button = cell.button;
         cell.txtLevel = UiKit.Label(obj, "Level", "", 0, 10, CELL - 10, 56, 44, Color.White, bold: true);

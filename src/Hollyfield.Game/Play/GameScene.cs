@@ -205,10 +205,10 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnMoveCountChanged(int value)
     {
         txtMoveCount.Value = value.ToString(CultureInfo.InvariantCulture);
-        // The first move closes an early level's card; the count the board reports once boosters are placed is no
-        // move, and closing the card then would hide it before the player could read it.
+        // The first move closes the card: it covers the action items and must not outlast the level. The count the
+        // board reports once boosters are placed is no move, and closing the card then would hide it unread.
         var levels = LevelManager.Instance;
-        if (levels.CurrentLevel <= 5 && levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+        if (levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
             animMove5.Play(AnimationStates.MoveBack);
@@ -265,6 +265,8 @@ public sealed partial class GameScene : Component, IBoardListener
         showTimePopup = Popup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
         if (showTimePopup != null)
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
+        // No action item can be used in the bonus run: its skip button and hint take their place.
+        uiBottom.SetActive(false);
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
         {
             // With the timer at 0 the offer ends as soon as its countdown would start: the coins go to the bank.
@@ -279,6 +281,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (showTimePopup.IsAlive())
             World.DestroyImmediate(showTimePopup!.GameObject);
         showTimePopup = null;
+        uiBottom.SetActive(true);
         if (GameData.Instance.isEditing)
             return;
         ReportAttempt(true);

@@ -31,6 +31,7 @@ public static class GameSceneLayout
         root.AddComponent<BoardEventBridge>().listener = scene;
         root.AddComponent<AttemptBookkeeping>();
         root.AddComponent<BoardSounds>();
+        root.AddComponent<ChainTooShortHint>();
 
         scene.blackCoverGame = UiKit.Panel(root, "BlackCoverGame", 0, 0, 720, 1280, new Color(0, 0, 0, 0.45f)).GameObject;
         scene.blackCoverGame.SetActive(false);
@@ -55,8 +56,9 @@ public static class GameSceneLayout
         var moves = UiKit.Picture(top, "MoveCounter", pool.uiMoveCounter, -262, -22, 150, 150);
         scene.animMove5 = moves.GameObject.AddComponent<Animator>();
         scene.animMove5.Controller = AnimationLibrary.For(AnimationLibrary.MoveCounter);
-        UiKit.Label(moves.GameObject, "Caption", Localization.Get("Hud_Moves"), 0, 36, 140, 30, 22, UiKit.Ink, bold: true);
-        scene.txtMoveCount = UiKit.Label(moves.GameObject, "Count", "", 0, -14, 140, 76, 62, Color.White, bold: true);
+        // Inside the ring with room to spare: the ring's opening narrows towards its top.
+        UiKit.Label(moves.GameObject, "Caption", Localization.Get("Hud_Moves"), 0, 28, 96, 26, 19, UiKit.Ink, bold: true);
+        scene.txtMoveCount = UiKit.Label(moves.GameObject, "Count", "", 0, -16, 110, 68, 56, Color.White, bold: true);
         scene.txtMoveCount.Outline = UiKit.Ink;
         scene.txtLevel = UiKit.Label(top, "Level", "", -262, 82, 200, 36, 26, UiKit.Ink, bold: true);
         scene.missionPanel = UiKit.Node(top, "MissionPanel", 30, 30, 380, 110);

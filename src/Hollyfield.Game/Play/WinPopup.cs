@@ -275,7 +275,8 @@ public sealed class WinPopup : PlayPopup
         if (!isChestFull)
             JumpToEnd();
         var settings = ConfigManager.Instance;
-        if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID)
+        if (settings.REVIEW_POPUP_LEVEL < GameData.Instance.Level && World.Prefs.GetInt(Define.REVIEW_POPUP_ID) != settings.REVIEW_POPUP_ID
+            && ExternalLinks.IsSet(PlaySettings.Current.storePageUrl))
         {
             var review = Popup.Create<ReviewPopup>(ReviewPopup.TEMPLATE, GameObject.Parent);
             if (review != null)

@@ -23,6 +23,13 @@ public sealed class DailyBonusPopup : PlayPopup
     public int value;
     public readonly Text[] txtRewards = new Text[7];
     public readonly GameObject[] checkMarks = new GameObject[7];
+    public readonly Image[] dayCells = new Image[7];
+
+    /// <summary>Today's cell stands out in this colour.</summary>
+    public static readonly Color TodayColor = Color.FromHex("#FFE27A");
+
+    /// <summary>Seconds a claimed reward stays in view (its coins counted up) before the popup closes itself.</summary>
+    public const float ClaimedCloseSeconds = 1.5f;
     public Text txtUserCoin = null!;
     public Button btnClaim = null!, btnDouble = null!;
 
@@ -44,10 +51,12 @@ public sealed class DailyBonusPopup : PlayPopup
             var (x, y, w) = i < 6 ? (-200 + 200 * (i % 3), 170 - 200 * (i / 3), 180f) : (0, -230, 560f);
             var cell = UiKit.Picture(p.panel, "Day" + (i + 1), pool.uiPanel, x, y, w, 180);
             cell.Type = ImageType.Sliced;
+            p.dayCells[i] = cell;
             UiKit.Label(cell.GameObject, "Day", Localization.Format("DailyBonus_Day", i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
             UiKit.Picture(cell.GameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
             p.txtRewards[i] = UiKit.Label(cell.GameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
-            p.checkMarks[i] = UiKit.Picture(cell.GameObject, "Check", pool.uiCheckMark, w / 2 - 34, 56, 56, 56).GameObject;
+            // Over the reward's corner, between the day's name and the amount, covering neither.
+            p.checkMarks[i] = UiKit.Picture(cell.GameObject, "Check", pool.uiCheckMark, 34, -10, 56, 56).GameObject;
             p.checkMarks[i].SetActive(false);
         }
         p.btnClaim = UiKit.Button(p.panel, "Claim", pool.uiButtonGreen, -140, -380, 240, 96, p.OnClickClaim, Localization.Get("Button_Claim"), 36);
@@ -75,6 +84,7 @@ public sealed class DailyBonusPopup : PlayPopup
         value = entry.Amount;
         for (var i = 0; i < day - 1; i++)
             checkMarks[i].SetActive(true);
+        dayCells[day - 1].Color = TodayColor;
         SFXManager.Instance.PlayEffect("UI_COMMON_POPUP");
     }
 
@@ -118,6 +128,11 @@ public sealed class DailyBonusPopup : PlayPopup
             SFXManager.Instance.PlayEffect(COMPLETE_COIN, 1f);
         }
         animator.Play(state);
+        Tweens.DelayedCall(ClaimedCloseSeconds, () =>
+        {
+            if (GameObject.IsAlive() && !isClosed)
+                OnClickClose();
+        }).SetTarget(GameObject);
     }
 
     /// <summary>Pays today's reward, tells the opener, and closes at the end of the closing state.</summary>

@@ -9,10 +9,12 @@ namespace Hollyfield.Game.Player;
 /// <summary>Visiting the game's social page: the page opens every time, the coins come once.</summary>
 public static class SocialPageReward
 {
-    /// <summary>Opens the page and, on the first visit, adds the reward with its coin burst; true when coins were given.</summary>
+    /// <summary>Opens the page and, on the first visit that really opened it, adds the reward with its coin burst;
+    /// true when coins were given.</summary>
     public static bool Visit(GameObject popupParent, GameObject coinTarget, Text coinText, float baseDelay)
     {
-        ExternalLinks.Open(PlaySettings.Current.socialPageUrl);
+        if (!ExternalLinks.Open(PlaySettings.Current.socialPageUrl))
+            return false;
         var prefs = World.Current!.Prefs;
         if (prefs.GetInt(Define.FACEBOOK_LIKE) != 0)
             return false;

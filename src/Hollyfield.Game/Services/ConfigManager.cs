@@ -39,7 +39,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     public int REVIEW_POPUP_LEVEL { get; set; } = 20;
     public string AB_GROUP { get; set; } = "Default";
     public bool STAGE_SCENE_ENABLED { get; set; } = true;
-    public string YOUTUBE_URL { get; set; } = "https://www.example.org/hollyfield/videos";
+    public string YOUTUBE_URL { get; set; } = "";
 
     /// <summary>Move limits by decimal level number; they replace the built-in levels' own.</summary>
     public Dictionary<string, int> STAGE_MOVES { get; set; } = [];
@@ -72,7 +72,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         {
             if (ServerAnswer.Parse(text) is not { IsSuccess: true } answer || answer.Body["config"] is not JObject config)
             {
-                Log.Warn("Remote configuration not fetched; the current values stay.");
+                if (!ServerRequest.Instance.IsOffline)
+                    Log.Warn("Remote configuration not fetched; the current values stay.");
                 return;
             }
             var values = config.Properties().ToDictionary(p => p.Name, p => p.Value.Type == JTokenType.String ? (string)p.Value! : p.Value.ToString(Formatting.None));

@@ -43,11 +43,12 @@ public sealed class LocalAdNetwork(World world) : IAdNetwork
             closed(true);
             return;
         }
-        AdOverlay.Open(world, Localization.Format("Ad_Interstitial_Title", placementName), InterstitialSeconds, false, _ => closed(true));
+        AdOverlay.Open(world, Localization.Get("Ad_Interstitial_Title"), InterstitialSeconds, false, _ => closed(true));
     }
 
     public void ShowRewarded(string placementName, Action onReward, Action onClosed, Action onFailed) =>
-        AdOverlay.Open(world, Localization.Format("Ad_Video_Title", placementName), RewardSeconds, true, watched =>
+        // The placement's name is ours, not the player's: the stand-in shows none.
+        AdOverlay.Open(world, Localization.Get("Ad_Video_Title"), RewardSeconds, true, watched =>
         {
             if (watched)
                 onReward();

@@ -8,13 +8,14 @@ namespace Hollyfield.Game.Services;
 /// </summary>
 public sealed class PlaySettings
 {
-    public string privacyPolicyUrl = "https://www.example.org/hollyfield/privacy";
+    // The studio's pages: empty until a host sets them, and a page not set has no button.
+    public string privacyPolicyUrl = "";
 
     /// <summary>The game's social page: the social app's link when that app is installed, its web page otherwise.</summary>
-    public string socialPageUrl = "https://www.example.org/hollyfield/community";
+    public string socialPageUrl = "";
 
-    /// <summary>The store page where a player leaves a review.</summary>
-    public string storePageUrl = "https://www.example.org/hollyfield/review";
+    /// <summary>The store page where a player leaves a review; without one no review is asked for.</summary>
+    public string storePageUrl = "";
 
     /// <summary>Base address of the game server; empty sends nothing.</summary>
     public string serverBaseAddress = "http://127.0.0.1:5000";

@@ -1,4 +1,5 @@
 using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
@@ -14,6 +15,11 @@ public sealed class ServerRequest : Singleton<ServerRequest>
 
     /// <summary>Time-out of every other call.</summary>
     public const float OTHER_TIMEOUT = 60f;
+
+    private bool offline;
+
+    /// <summary>True while the game server cannot be reached at all (said once in the log already).</summary>
+    public bool IsOffline => offline;
 
     /// <summary>The server's address for a path, from the build's base address; null when none is set.</summary>
     public static string? Url(string path)
@@ -38,8 +44,8 @@ public sealed class ServerRequest : Singleton<ServerRequest>
                 callback?.Invoke(result.Text);
                 return;
             }
+            Report(url, result);
             callback?.Invoke(null);
-            Log.Error($"Request to {url} failed: {result.Error}");
         });
         return true;
     }
@@ -64,10 +70,29 @@ public sealed class ServerRequest : Singleton<ServerRequest>
         World.Web.PostForm(url, [new("params", Encode(parameters))], timeout, result =>
         {
             var answer = ServerAnswer.Parse(result.Text);
-            if (!result.Success)
-                Log.Error($"Request to {url} failed: {result.Error}");
+            Report(url, result);
             callback(answer);
         });
+    }
+
+    /// <summary>
+    /// A server that answers with a failure is an error; no answer at all (none running, no network) is how a
+    /// game without a server plays, said once in a calm line until the server answers again.
+    /// </summary>
+    private void Report(string url, WebResult result)
+    {
+        if (!result.Success && result.StatusCode == 0)
+        {
+            if (!offline)
+                Log.Info($"Playing offline; the game server at {PlaySettings.Current.serverBaseAddress} cannot be reached");
+            offline = true;
+            return;
+        }
+        if (offline)
+            Log.Info("The game server answers again");
+        offline = false;
+        if (!result.Success)
+            Log.Error($"Request to {url} failed: {result.Error}");
     }
 
     public static string Encode(JObject parameters) => Misc.EncodeBase64(parameters.ToString(Formatting.None));

@@ -89,8 +89,21 @@ public class EndPopupTests : SceneFixture
     }
 
     [Fact]
+    public void Without_a_store_page_no_review_is_asked_for()
+    {
+        var win = OpenWin(0, 1);
+        GameData.Instance.Level = 30;
+        StepUntil(() => win.btnContinue.GameObject.LocalScale.X > 0.99f, what: "the buttons");
+        Tap(win.panel, "Continue");
+        Frames(2);
+        Assert.Null(OpenPopup<ReviewPopup>());
+        Assert.Equal(0, world.Prefs.GetInt(Define.REVIEW_POPUP_ID));
+    }
+
+    [Fact]
     public void Above_the_review_level_the_review_popup_opens_once_per_campaign()
     {
+        PlaySettings.For(world).storePageUrl = "https://store.test/hollyfield";
         var win = OpenWin(0, 1);
         GameData.Instance.Level = 30;
         StepUntil(() => win.btnContinue.GameObject.LocalScale.X > 0.99f, what: "the buttons");

@@ -158,11 +158,15 @@ public class ExtrasTests : SceneFixture
         Assert.Equal("5", Scene.txtMoveCount.Value);
     }
 
-    [Fact]
-    public void A_tutorial_level_opens_its_card_and_the_first_move_closes_it()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(31)]
+    public void A_tutorial_level_opens_its_card_and_the_first_move_closes_it(int id)
     {
         var level = SmallLevel(10, (MissionType.Block_1, 50));
-        level.id = 3;
+        level.id = id;
         Open(level);
         StartFromPopup();
         Frames(2);
@@ -171,6 +175,19 @@ public class ExtrasTests : SceneFixture
         PlayChain();
         Frames(2);
         Assert.Null(OpenPopup<TutorialPopup>());
+    }
+
+    [Fact]
+    public void A_chain_let_go_at_two_blocks_says_three_are_needed_and_costs_no_move()
+    {
+        Open(SmallLevel(10, (MissionType.Block_1, 50)));
+        StartFromPopup();
+        var pair = ChainFinder.Longest(Board, null)!.Take(2).ToList();
+        Chain(pair);
+        Frames(2);
+        Assert.True(Indicator.Instance.txtMessage.GameObject.ActiveSelf);
+        Assert.Equal("Link three or more", Indicator.Instance.txtMessage.Value);
+        Assert.Equal(10, LevelManager.Instance.MoveLeft);
     }
 
     [Fact]

@@ -85,6 +85,18 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_video_stand_in_shows_no_internal_placement_name()
+    {
+        Ads.ShowRewardVideo(_ => { }, "Start Extra Move");
+        world.Step();
+        var found = new List<Text>();
+        world.PersistentRoot.Find("AdOverlay")!.GetComponentsInChildren(found);
+        var texts = found.Select(t => t.Value).ToList();
+        Assert.Contains("Video", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("Extra Move", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_reward_reported_after_the_close_calls_back_twice()
     {
         var network = new ScriptedNetwork();

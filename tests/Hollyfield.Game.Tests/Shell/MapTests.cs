@@ -4,6 +4,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
 using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Shell;
@@ -164,6 +165,8 @@ public sealed class MapTests : ShellFixture
     public void The_video_gives_ten_coins_once_and_the_social_page_gives_ten_only_on_the_first_visit()
     {
         GameData.Instance.Coin = 100;
+        world.Services.Set<IExternalLinks>(new LinkTests.Opened());
+        PlaySettings.For(world).socialPageUrl = "https://pages.test/community";
         OpenMap(2);
         ads.videoResult = false;
         Tap(Map.btnRewardAds);
@@ -180,6 +183,34 @@ public sealed class MapTests : ShellFixture
         Assert.Equal(120, Coins);
         world.StepSeconds(3, fastForward: false);
         Assert.Equal("120", Map.txtUserCoin.Value);
+    }
+
+    [Fact]
+    public void A_locked_level_pressed_says_which_level_opens_it_and_stays_on_the_map()
+    {
+        OpenMap(5);
+        Tap(CellOf(7).GameObject);
+        var message = Indicator.Instance.txtMessage;
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal("Win level 5 first", message.Value);
+        Frames(60);
+        Assert.Equal(Define.SCENE_STAGE, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_buttons_under_the_map_keep_clear_of_each_other()
+    {
+        PlaySettings.For(world).socialPageUrl = "https://pages.test/community";
+        ConfigManager.Instance.YOUTUBE_URL = "https://pages.test/videos";
+        OpenMap(2);
+        Frames(30);
+        var frame = Tests.Scene.DrawnFrame.Of(world);
+        var bottom = Map.GameObject.Find("Bottom")!;
+        var buttons = bottom.Children.Select(b => (b.Name, rect: frame.Under(b).First(s => s.Object == b).Visible)).ToList();
+        Assert.Equal(4, buttons.Count);
+        foreach (var a in buttons)
+            foreach (var b in buttons.Where(b => string.CompareOrdinal(b.Name, a.Name) > 0))
+                Assert.False(a.rect.Overlaps(b.rect), $"{a.Name} overlaps {b.Name}");
     }
 
     [Fact]

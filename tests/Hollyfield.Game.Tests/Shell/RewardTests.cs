@@ -59,6 +59,29 @@ public sealed class RewardTests : ShellFixture
     }
 
     [Fact]
+    public void A_claimed_bonus_marks_today_and_closes_by_itself()
+    {
+        world.Prefs.SetInt(Define.DAILY_BONUS_DAY, 2);
+        GameData.Instance.Coin = 0;
+        var bonus = OpenBonus();
+        Assert.Equal(DailyBonusPopup.TodayColor, bonus.dayCells[2].Color);
+        Assert.NotEqual(DailyBonusPopup.TodayColor, bonus.dayCells[1].Color);
+        Frames(60);
+        // Every day's tick keeps clear of its name and its amount.
+        var frame = Tests.Scene.DrawnFrame.Of(world);
+        foreach (var cell in bonus.dayCells)
+        {
+            var tick = frame.Under(cell.GameObject.Find("Check")!).Select(s => s.Visible).ToList();
+            var words = frame.Under(cell.GameObject.Find("Day")!).Concat(frame.Under(cell.GameObject.Find("Amount")!)).Select(s => s.Visible).ToList();
+            Assert.False(tick.Any(t => words.Any(t.Overlaps)), $"{cell.GameObject.Name}: the tick covers its words");
+        }
+
+        Tap(bonus.panel, "Claim");
+        StepUntil(() => Popup.GetPopupCount() == 0, maxFrames: 300, what: "the bonus to close by itself");
+        Assert.Equal(30, Coins);
+    }
+
+    [Fact]
     public void A_failed_video_leaves_the_bonus_as_it_was()
     {
         ads.videoResult = false;

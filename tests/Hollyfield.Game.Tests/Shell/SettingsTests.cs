@@ -91,6 +91,28 @@ public sealed class SettingsTests : ShellFixture
         Assert.Null(Badge(5));
     }
 
+    [Fact]
+    public void The_settings_and_the_open_map_follow_changes_made_elsewhere()
+    {
+        var settings = OpenSettings();
+        Tap(settings.panel, "FullScreen");
+        // F11 in the window flips the stored setting while the popup is open.
+        WindowSettings.For(world).FullScreen = false;
+        Assert.Equal("Full screen: off", settings.txtFullScreen.Value);
+
+        world.Services.Set(LevelReport.Parse("level,plays,wins\n1,100,95\n"));
+        ShellPreferences.SetShowDifficulty(world.Prefs, true);
+        Load(Define.SCENE_STAGE);
+        Frames(3);
+        var first = StageScene.Current!.scroll.grid.VisibleCells[0].GetComponent<StageListCell>()!;
+        Assert.True(first.imgDifficulty.GameObject.ActiveSelf);
+        StageScene.Current.OnClickSetting();
+        Frames(2);
+        Tap(OpenPopup<SettingPopup>()!.panel, "Difficulty");
+        Frames(1);
+        Assert.False(StageScene.Current.scroll.grid.VisibleCells[0].GetComponent<StageListCell>()!.imgDifficulty.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0.95, LevelDifficulty.Easy)]
     [InlineData(0.85, LevelDifficulty.Easy)]
@@ -122,16 +144,17 @@ public sealed class SettingsTests : ShellFixture
     {
         NativePlatform.Instance.systemCountryCode = "US";
         var settings = OpenSettings();
-        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
+        Assert.Equal("Country: United States (system)", settings.txtCountry.Value);
         Assert.False(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
         Tap(settings.panel, "Country/Up");
         Assert.Equal("AT", world.Prefs.GetString(ShellPreferences.LOCALE_COUNTRY, ""));
         Assert.True(GameData.Instance.IsLocaleInEU);
         Assert.True(settings.btnGDPRWithdraw.GameObject.ActiveSelf);
-        Assert.Equal("Country: AT", settings.txtCountry.Value);
+        Assert.Equal("Country: Austria", settings.txtCountry.Value);
         Tap(settings.panel, "Country/Down");
-        Assert.Equal("Country: US (system)", settings.txtCountry.Value);
+        Assert.Equal("Country: United States (system)", settings.txtCountry.Value);
         Assert.False(GameData.Instance.IsLocaleInEU);
+        Assert.All(SettingPopup.Countries.Skip(1), code => Assert.NotEqual(code, CountryNames.Of(code)));
     }
 
     [Fact]
