@@ -1,6 +1,6 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.UI;
 using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
