@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Hollyfield.Contracts;
 using Hollyfield.Engine.Services;
-using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
 using Hollyfield.Server.Limits;
@@ -182,7 +182,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
 
     public async Task<JObject> LoadStage(Params p)
     {
-        var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
+        var level = p.Int("level", 1, LevelRules.EDITOR_LEVEL_MAX);
         p.String("appVersion");
         var document = await store.GetLevel(level)
             ?? throw new RequestException(Status.NOT_FOUND, $"level {level} is not on the server");
@@ -210,7 +210,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
         if (!player.IsAdmin)
             throw new RequestException(Status.FORBIDDEN, "going back to an older level needs an administrator");
         p.String("appVersion");
-        var level = p.Int("level", 1, Define.EDITOR_LEVEL_MAX);
+        var level = p.Int("level", 1, LevelRules.EDITOR_LEVEL_MAX);
         var newer = p.Has("step") && p.Int("step", -1, 1) switch
         {
             1 => true,
@@ -230,7 +230,7 @@ public sealed partial class GameApi(IGameStore store, TokenService tokens, IWall
             BundleId = p.String("bundleID"),
             AppVersion = p.String("appVersion"),
             DeviceId = p.String("deviceID"),
-            Stage = p.Int("stage", 1, Define.EDITOR_LEVEL_MAX),
+            Stage = p.Int("stage", 1, LevelRules.EDITOR_LEVEL_MAX),
             Score = p.Int("score", 0, StageMerge.MAX_SCORE),
             Moved = p.Int("moved", 0, 100_000),
             MoveLeft = p.Int("moveLeft", -100_000, 100_000),

@@ -14,7 +14,7 @@ public static class Define
     public const string SCENE_GAME = "Game";
 
     // Game constants
-    public const int LEVEL_MAX = 1000;
+    public const int LEVEL_MAX = LevelRules.LEVEL_MAX;
     public const int EDITOR_LEVEL_MAX = LevelRules.EDITOR_LEVEL_MAX;
     public const int MOVE_COUNT_SCORE = LevelRules.MOVE_COUNT_SCORE;
     public const int EXTRA_MOVE_PRICE = 50;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hollyfield.Engine;
@@ -14,7 +13,7 @@ public static partial class Misc
     public static string DecodeBase64(string base64) => Encoding.UTF8.GetString(Convert.FromBase64String(base64));
 
     /// <summary>MD5 of the UTF-8 bytes as 32 lower-case hexadecimal digits.</summary>
-    public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Md5Sum(string text) => TextDigest.Md5(text);
 
     /// <summary>Reorders a list at random: every element gets a fresh 128-bit key from the world's random source.</summary>
     public static void Shuffle<T>(IList<T> list)

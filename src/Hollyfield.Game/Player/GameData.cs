@@ -137,12 +137,7 @@ public sealed class GameData : Singleton<GameData>
         var s = userStage;
         var count = Math.Min(Math.Min(scores.Count, stars.Count), Math.Min(s.scores.Count, s.stars.Count));
         for (var i = 0; i < count && i < s.winCount.Count; i++)
-        {
-            s.scores[i] = Math.Max(scores[i], s.scores[i]);
-            s.stars[i] = Math.Max(stars[i], s.stars[i]);
-            if (s.scores[i] > 0 && s.winCount[i] == 0)
-                s.winCount[i] = 1;
-        }
+            s.Merge(i, scores[i], stars[i]);
         s.Save();
     }
 

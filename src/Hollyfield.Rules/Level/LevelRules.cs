@@ -6,6 +6,9 @@ public static class LevelRules
     public const int BOARD_X = 9;
     public const int BOARD_Y = 9;
 
+    /// <summary>The last level number a player's record holds.</summary>
+    public const int LEVEL_MAX = 1000;
+
     /// <summary>The last level number the editor and the server's catalogue know.</summary>
     public const int EDITOR_LEVEL_MAX = 2001;
 

@@ -21,7 +21,7 @@ public static class ServiceCommands
         set.SetAction(async (result, _) =>
         {
             // Only what the game itself would read is stored: anything else would be skipped there with a warning.
-            if (ConfigManager.Refusal(result.GetValue(key)!, result.GetValue(value)!) is { } refusal)
+            if (RemoteConfig.Refusal(result.GetValue(key)!, result.GetValue(value)!) is { } refusal)
             {
                 await result.InvocationConfiguration.Error.WriteLineAsync($"hollyfield-server: {refusal}");
                 return ExitUsage;

@@ -1,4 +1,5 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using Hollyfield.Server.Storage;
 using Newtonsoft.Json;
@@ -15,7 +16,7 @@ namespace Hollyfield.Server.Sync;
 /// </summary>
 public static class StageMerge
 {
-    public const int MAX_LEVELS = Define.EDITOR_LEVEL_MAX;
+    public const int MAX_LEVELS = LevelRules.EDITOR_LEVEL_MAX;
     public const int MAX_SCORE = 100_000_000;
     public const int MAX_STARS = 3;
     public const int MAX_WINS = 1_000_000_000;
@@ -24,12 +25,7 @@ public static class StageMerge
     public static UserStage Fresh()
     {
         var record = new UserStage();
-        for (var i = 0; i <= Define.LEVEL_MAX; i++)
-        {
-            record.scores.Add(0);
-            record.stars.Add(0);
-            record.winCount.Add(0);
-        }
+        record.Fill(LevelRules.LEVEL_MAX);
         return record;
     }
 
@@ -37,7 +33,7 @@ public static class StageMerge
     {
         var fresh = Fresh();
         player.StageJson = fresh.ToJson();
-        player.StageMd5 = Misc.Md5Sum(player.StageJson);
+        player.StageMd5 = TextDigest.Md5(player.StageJson);
         player.BestJson = new UserStage().ToJson();
     }
 
@@ -103,7 +99,7 @@ public static class StageMerge
         var answer = Answer(best, copy);
         player.BestJson = JsonConvert.SerializeObject(new { best.scores, best.stars }, Formatting.None);
         player.StageJson = copy.ToJson();
-        player.StageMd5 = Misc.Md5Sum(player.StageJson);
+        player.StageMd5 = TextDigest.Md5(player.StageJson);
         for (var i = best.scores.Count - 1; i >= 0; i--)
         {
             if (best.scores[i] > 0 || best.stars[i] > 0)
@@ -133,7 +129,7 @@ public static class StageMerge
         if (last < 0)
             return null;
         for (var i = 0; i <= last; i++)
-            Merge(copy, i, best.scores[i], best.stars[i]);
+            copy.Merge(i, best.scores[i], best.stars[i]);
         return new JObject
         {
             ["scores"] = new JArray(best.scores.Take(last + 1)),
@@ -149,14 +145,6 @@ public static class StageMerge
         copy.scores[i] = Math.Max(copy.scores[i], score);
         copy.stars[i] = Math.Max(copy.stars[i], stars);
         copy.winCount[i] = (int)Math.Min((long)copy.winCount[i] + 1, MAX_WINS);
-    }
-
-    private static void Merge(UserStage copy, int i, int score, int stars)
-    {
-        copy.scores[i] = Math.Max(copy.scores[i], score);
-        copy.stars[i] = Math.Max(copy.stars[i], stars);
-        if (copy.scores[i] > 0 && copy.winCount[i] == 0)
-            copy.winCount[i] = 1;
     }
 
     private static void Raise(UserStage best, int i, int score, int stars)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Hollyfield.Server.Sync;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -46,7 +46,7 @@ public static class GameRequests
         var p = Common(session, playerId);
         p["stageSyncMode"] = mode;
         if (stages is not null)
-            p["stages"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(stages, Define.jsonSerializerSettings)));
+            p["stages"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(stages, LevelJson.Settings)));
         return WithSyncId(p, syncId);
     }
 

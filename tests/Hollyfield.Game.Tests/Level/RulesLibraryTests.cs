@@ -1,10 +1,17 @@
 using System.Reflection;
+using Hollyfield.Game.Bot;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
+using Hollyfield.Game.Player;
+using Hollyfield.Game.Services;
 
 namespace Hollyfield.Game.Tests.Level;
 
-/// <summary>The rules library holds the level model, its reader, writer and checks, and knows nothing of scenes.</summary>
+/// <summary>
+/// The rules library holds the level model, its reader, writer and checks, the stage records, the play tables and
+/// the remote settings' table, and knows nothing of scenes.
+/// </summary>
 public sealed class RulesLibraryTests
 {
     private static readonly Assembly rules = typeof(LevelModel).Assembly;
@@ -16,6 +23,11 @@ public sealed class RulesLibraryTests
         Assert.All([typeof(LevelDocumentReader), typeof(LevelJson), typeof(LevelCheck), typeof(LevelValidator), typeof(MissionCounter), typeof(LevelScoreCalculator)],
             t => Assert.Same(rules, t.Assembly));
     }
+
+    [Fact]
+    public void What_the_server_shares_with_the_game_lives_in_the_rules_library() =>
+        Assert.All([typeof(UserStage), typeof(DirtyStage), typeof(TextDigest), typeof(PlayResult), typeof(LevelStats), typeof(LevelStatsTable), typeof(RemoteConfig)],
+            t => Assert.Same(rules, t.Assembly));
 
     [Fact]
     public void The_rules_library_references_no_project_of_the_game()

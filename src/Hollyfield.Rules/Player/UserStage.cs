@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Hollyfield.Engine;
-using Hollyfield.Game.Core;
 
 namespace Hollyfield.Game.Player;
 
@@ -18,16 +16,27 @@ public sealed class UserStage
     /// <summary>The JSON text of an empty record.</summary>
     public static string DefaultJson { get; } = new UserStage().ToJson();
 
-    /// <summary>Zero-fills every list up to count + 1 entries (longer lists stay as they are), then saves.</summary>
-    public void SetStageCount(int count)
+    /// <summary>Zero-fills every list up to count + 1 entries; longer lists stay as they are.</summary>
+    public void Fill(int count)
     {
-        Fill(scores, count + 1);
-        Fill(stars, count + 1);
-        Fill(winCount, count + 1);
-        Save();
+        Pad(scores, count + 1);
+        Pad(stars, count + 1);
+        Pad(winCount, count + 1);
     }
 
     public int Count() => scores.Count;
+
+    /// <summary>
+    /// Takes another copy's result for the level at <paramref name="index"/>: the better score and stars. A merge is
+    /// no win, so the win count only rises to one for a level that has a result.
+    /// </summary>
+    public void Merge(int index, int score, int star)
+    {
+        scores[index] = Math.Max(score, scores[index]);
+        stars[index] = Math.Max(star, stars[index]);
+        if (scores[index] > 0 && winCount[index] == 0)
+            winCount[index] = 1;
+    }
 
     /// <summary>The compact JSON, byte for byte what the serializer writes with the game's settings.</summary>
     /// <remarks>Written by hand because it runs at every start and every win over three thousand numbers: names
@@ -42,8 +51,6 @@ public sealed class UserStage
         Write(text, nameof(winCount), winCount);
         return text.Append('}').ToString();
     }
-
-    public void Save() => World.Current!.Prefs.SetString(Define.USER_STAGE, ToJson());
 
     // A missing list is left out, as the serializer leaves out a null member.
     private static void Write(StringBuilder text, string name, List<int>? list)
@@ -66,7 +73,7 @@ public sealed class UserStage
 
     private static int Length(List<int>? list) => list?.Count ?? 0;
 
-    private static void Fill(List<int> list, int length)
+    private static void Pad(List<int> list, int length)
     {
         while (list.Count < length)
             list.Add(0);

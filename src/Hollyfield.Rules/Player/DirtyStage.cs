@@ -1,5 +1,4 @@
-using Hollyfield.Engine;
-using Hollyfield.Game.Core;
+using Hollyfield.Game.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Player;
@@ -14,20 +13,18 @@ public sealed class DirtyStage
     /// <summary>The JSON text of an empty record.</summary>
     public static string DefaultJson { get; } = new DirtyStage().ToJson();
 
-    /// <summary>Adds the level once; a level already pending keeps its entry. Saves in both cases.</summary>
-    public void SetDirty(int level, int score, int star)
+    /// <summary>Adds the level once; a level already pending keeps its entry.</summary>
+    public void Add(int level, int score, int star)
     {
-        if (!stages.Contains(level))
-        {
-            stages.Add(level);
-            scores.Add(score);
-            stars.Add(star);
-        }
-        Save();
+        if (stages.Contains(level))
+            return;
+        stages.Add(level);
+        scores.Add(score);
+        stars.Add(star);
     }
 
-    /// <summary>Drops the entries of the levels given (the server has them now) and saves.</summary>
-    public void Remove(IEnumerable<int> levels)
+    /// <summary>Drops the entries of the levels given (the server has them now).</summary>
+    public void Drop(IEnumerable<int> levels)
     {
         foreach (var level in levels)
         {
@@ -38,7 +35,6 @@ public sealed class DirtyStage
             scores.RemoveAt(i);
             stars.RemoveAt(i);
         }
-        Save();
     }
 
     /// <summary>The level number stored at a position of the pending list.</summary>
@@ -54,7 +50,5 @@ public sealed class DirtyStage
         stars.Clear();
     }
 
-    public string ToJson() => JsonConvert.SerializeObject(this, Define.jsonSerializerSettings);
-
-    public void Save() => World.Current!.Prefs.SetString(Define.DIRTY_STAGE, ToJson());
+    public string ToJson() => JsonConvert.SerializeObject(this, LevelJson.Settings);
 }
