@@ -16,7 +16,7 @@ public sealed class UnplayableLevelPopup : PlayPopup
     {
         var p = Make<UnplayableLevelPopup>(parent, "UnplayableLevelPopup", 600, 520, null);
         p.Title(Localization.Get("Unplayable_Title"), 170);
-        var text = string.Format(Define.numFormat, Localization.Get("Unplayable_Desc"), LevelManager.Instance.CurrentLevel);
+        var text = Localization.Format("Unplayable_Desc", LevelManager.Instance.CurrentLevel);
         UiKit.Paragraph(p.panel, "Text", text, 0, 30, 520, 140, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Map", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickMap, Localization.Get("Button_Level_Map"), 40);
         return p.GameObject;
