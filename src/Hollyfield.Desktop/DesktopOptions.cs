@@ -92,7 +92,7 @@ public sealed record DesktopOptions
         var checkContrast = new Option<bool>("--check-contrast") { Description = "tap play, then measure every text's contrast in the last frame (exit 1 below 4.5:1)" };
         var exportSounds = new Option<string>("--export-sounds") { Description = "write every sound as WAV into DIR (default: sounds) and exit", HelpName = "DIR", Arity = ArgumentArity.ZeroOrOne };
         var measureStartup = new Option<bool>("--measure-startup") { Description = "print the time to the first drawn title frame and quit" };
-        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene (POPUP_SETTING, POPUP_TREASURE_CHEST, ...; INTERSTITIAL for the advert stand-in)", HelpName = "TEMPLATE" };
+        var popup = new Option<string>("--popup") { Description = "open a popup template over the first scene or the level (POPUP_SETTING, POPUP_WIN, POPUP_TREASURE_CHEST, ...; INTERSTITIAL for the advert stand-in)", HelpName = "TEMPLATE" };
         var sampleServer = new Option<bool>("--sample-server") { Description = "answer the leaderboard and achievements with made-up players instead of the game server" };
         var root = new RootCommand("The Hollyfield window.")
         {

@@ -89,7 +89,10 @@ public static class Program
     /// </remarks>
     private static void Dress(DesktopHost host, World world, DesktopOptions options, Task<IReadOnlyList<ReadyPicture>> pictures, Task<IReadOnlyList<ReadyPicture>> splash)
     {
-        host.Renderer.Effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
+        var effects = new ProceduralEffectPainter(options.ReduceFlashing || MotionSettings.GetReduceFlashing(world.Prefs));
+        host.Renderer.Effects = effects;
+        // The settings switch takes effect on the next frame.
+        host.AfterFrame += w => effects.ReduceFlashing = options.ReduceFlashing || MotionSettings.GetReduceFlashing(w.Prefs);
         var icon = SpritePool.Instance.uiAppIcon;
         if (options.Frames != null)
         {

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Engine.Services;
-using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Level.Generation;
 using Hollyfield.Tooling;
@@ -33,7 +32,7 @@ public static class LevelsCommand
     }
 
     private static Option<NumberRange> LevelsOption() =>
-        CommandOptions.Range("--levels", 1, Define.LEVEL_MAX, "the levels to make");
+        CommandOptions.Range("--levels", 1, LevelRules.LEVEL_MAX, "the levels to make");
 
     private static Command GenerateCommand(CliConsole console)
     {
@@ -64,7 +63,7 @@ public static class LevelsCommand
         var plays = CommandOptions.AtLeast("--plays", 1, "bot plays per level", fallback: 24);
         var botSeed = SeedOption("--bot-seed", "the bot's seed");
         var jobs = CommandOptions.Jobs("--jobs", "plays at once, one thread each", fallback: 1);
-        var range = CommandOptions.List("--levels", 1, Define.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
+        var range = CommandOptions.List("--levels", 1, LevelRules.LEVEL_MAX, "the levels to measure; the table keeps the others' entries");
         var output = CommandOptions.NotEmpty(new Option<string>("--out")
         {
             Description = $"the table of measured limits and redraws to write or update (JSON; the shipped one is content/Generation/{TunedMoves.FileName})",
@@ -113,14 +112,14 @@ public static class LevelsCommand
                     console.Error.WriteLine($"level {n}: {problem}");
                     invalid++;
                 }
-                OutputFile.Write(Path.Combine(folder, $"level_{n}.json"), Write(level));
+                OutputFile.Write(Path.Combine(folder, $"level_{n}.json"), LevelJson.Write(level));
                 list.Add(LevelGenerator.ListEntry(level));
                 progress.Advance();
             }
             return list;
         });
         // The list names the levels written, also when stopped early, so the folder stays consistent.
-        OutputFile.Write(Path.Combine(folder, "list.json"), JsonConvert.SerializeObject(list, Define.jsonSerializerSettings));
+        OutputFile.Write(Path.Combine(folder, "list.json"), JsonConvert.SerializeObject(list, LevelJson.Settings));
         console.Out.WriteLine($"{list.Count} levels written to {folder} (seed {seed})");
         if (list.Count < to - from + 1)
             return Stopped(console, "levels generate", $"{list.Count} of {to - from + 1} levels");
@@ -140,7 +139,7 @@ public static class LevelsCommand
             }
         }
         TunedMoves? kept = null;
-        if (numbers.Count < Define.LEVEL_MAX && File.Exists(target) && !TryReadTable(target, seed, "levels tune", console, out kept))
+        if (numbers.Count < LevelRules.LEVEL_MAX && File.Exists(target) && !TryReadTable(target, seed, "levels tune", console, out kept))
             return Program.ExitBadInput;
         // The boards do not depend on the move limits, so the estimate's levels are the ones to measure.
         var rows = console.WithProgress("tune", (long)numbers.Count * plays, "plays",
@@ -188,9 +187,6 @@ public static class LevelsCommand
         console.Out.WriteLine($"{rows.Count} levels drawn to {png}");
         return Program.ExitOk;
     }
-
-    /// <summary>The text of a level file, exactly as the game writes it.</summary>
-    public static string Write(LevelModel level) => JsonConvert.SerializeObject(level, Define.jsonSerializerSettings);
 
     private static int ValidateFolder(string folder, CliConsole console)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Rendering;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
 using Raylib_cs;
 using EngineColor = Hollyfield.Engine.Color;
 using Image = Hollyfield.Engine.UI.Image;
@@ -13,51 +14,15 @@ namespace Hollyfield.Desktop.Rendering;
 /// <summary>Executes a frame's draw list with raylib. It draws what the list says and decides nothing.</summary>
 public sealed class Renderer : IDisposable
 {
-    private const int FontPixels = 96;
     private readonly DrawList list = new();
     private readonly Stack<Rectangle> clips = new();
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private TextFont? font;
+    private Language? fontLanguage;
 
     public Renderer(SpriteAtlas atlas, IEffectPainter effects)
     {
         Atlas = atlas;
         Effects = effects;
-        var path = FontLocator.Find();
-        if (path != null)
-        {
-            font = Raylib.LoadFontEx(path, FontPixels, null!, 0);
-            font.Texture = WithSmallerLevels(font.Texture);
-            ownsFont = true;
-        }
-        else
-        {
-            font = Raylib.GetFontDefault();
-        }
-    }
-
-    /// <summary>The font's glyph sheet again, with its smaller levels made here rather than by the GL.</summary>
-    /// <remarks>A software GL spends about a tenth of a second of the start-up making them.</remarks>
-    private static unsafe Texture2D WithSmallerLevels(Texture2D sheet)
-    {
-        var image = Raylib.LoadImageFromTexture(sheet);
-        try
-        {
-            if (image.Data == null)
-            {
-                Raylib.GenTextureMipmaps(ref sheet);
-                Raylib.SetTextureFilter(sheet, TextureFilter.Trilinear);
-                return sheet;
-            }
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var chain = MipChain.Build(image.Width, image.Height, new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray());
-            Raylib.UnloadTexture(sheet);
-            return SpriteAtlas.Load(chain);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     public SpriteAtlas Atlas { get; }
@@ -79,7 +44,13 @@ public sealed class Renderer : IDisposable
     public int Prepare(World world)
     {
         SceneDrawer.Build(world, list);
-        return DrawListSignature.Of(list);
+        var glyphs = Glyphs(world);
+        foreach (ref readonly var cmd in list.Span)
+            if (cmd.Kind == DrawKind.Text)
+                glyphs.Want(((Text)cmd.Source).Value);
+        glyphs.Refresh();
+        // A sheet made again (new letters, another language) draws the same list differently.
+        return HashCode.Combine(DrawListSignature.Of(list), glyphs.GlyphCount, fontLanguage);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> listed last.</summary>
@@ -147,11 +118,26 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Measures the world's texts as this renderer draws them.</summary>
+    public ITextMeasure MeasureFor(World world) => new FontTextMeasure(() => Glyphs(world));
+
+    /// <summary>The glyph sheet for the world's language, with the language's whole table and every language's name on it.</summary>
+    private TextFont Glyphs(World world)
     {
-        if (ownsFont)
-            Raylib.UnloadFont(font);
+        var language = Localization.LanguageOf(world);
+        if (font != null && language == fontLanguage)
+            return font;
+        font?.Dispose();
+        font = new TextFont(new FontFaces(Path.Combine(world.Resources.Root, "Fonts"), language.Code));
+        foreach (var text in Localization.WordsOf(language, world.Resources).Values)
+            font.Want(text);
+        foreach (var other in Language.All)
+            font.Want(Localization.NameOf(other, world.Resources));
+        fontLanguage = language;
+        return font;
     }
+
+    public void Dispose() => font?.Dispose();
 
     private static RayColor ToRay(EngineColor c) =>
         new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
@@ -282,11 +268,12 @@ public sealed class Renderer : IDisposable
         var (centre, size, rotation, _, _) = Place(cmd, view, cmd.Size);
         var m = cmd.Transform;
         var scaleY = new Vector2(m.M21, m.M22).Length();
-        var pixels = text.FontSize * scaleY * view.Scale;
+        var pixels = text.DrawnFontSize * scaleY * view.Scale;
         if (pixels < 1f)
             return;
-        var spacing = pixels / 24f;
-        var lines = text.Value.Split('\n');
+        var glyphs = font!;
+        var spacing = TextFont.Spacing(pixels);
+        var lines = glyphs.Shown(text.Value).Split('\n');
         var lineHeight = pixels * 1.15f;
         var totalHeight = lineHeight * lines.Length;
         var color = ToRay(cmd.Color);
@@ -294,7 +281,7 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var measured = Raylib.MeasureTextEx(font, line, pixels, spacing);
+            var measured = Raylib.MeasureTextEx(glyphs.Font, line, pixels, spacing);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => -size.X / 2,
@@ -309,10 +296,10 @@ public sealed class Renderer : IDisposable
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4;
-                    Raylib.DrawTextPro(font, line, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, origin, rotation, pixels, spacing, o);
+                    Raylib.DrawTextPro(glyphs.Font, line, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, origin, rotation, pixels, spacing, o);
                 }
             }
-            Raylib.DrawTextPro(font, line, centre, origin, rotation, pixels, spacing, color);
+            Raylib.DrawTextPro(glyphs.Font, line, centre, origin, rotation, pixels, spacing, color);
         }
     }
 

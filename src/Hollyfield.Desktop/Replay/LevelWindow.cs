@@ -9,8 +9,10 @@ using Hollyfield.Desktop.Samples;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Audio;
 using Hollyfield.Engine.Services;
+using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Game.Level;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
@@ -62,6 +64,8 @@ public static class LevelWindow
         WindowChrome.Follow(host, WindowSettings.For(world), audio);
         NativePlatform.Instance.systemCountryCode = LocaleCountry.FromSystem();
         NativePlatform.Instance.systemLanguage = SystemLanguage.FromSystem();
+        Localization.FollowSystem(world, LocaleLanguage.FromSystem());
+        world.Services.Set(host.Renderer.MeasureFor(world));
         using var keep = QuitOnSignal(world, host, recorder);
         if (wholeGame)
         {
@@ -74,6 +78,8 @@ public static class LevelWindow
         else
         {
             LevelSession.Begin(world, level);
+            if (options.Popup is { } template)
+                OpenPopupOnce(world, host, template);
             if (options.CheckContrast)
                 host.AfterFrame += ContrastCheck.TapStart;
         }
@@ -126,7 +132,29 @@ public static class LevelWindow
             if (parent == null)
                 return;
             host.AfterFrame -= Open;
-            Popup.Create<Popup>(template, parent);
+            var popup = Popup.Create<Popup>(template, parent);
+            // The win popup shows an attempt's tally, and the popups of a level its title: only the level scene has them.
+            if (GameScene.Current is not { } scene)
+                return;
+            switch (popup)
+            {
+                case WinPopup win:
+                    win.tally = scene.tally;
+                    win.Init(scene.PlayedLevel, 3);
+                    break;
+                case StartPopup start:
+                    start.ShowLevel(scene.PlayedLevel, LevelManager.Instance.GetLevelData(scene.PlayedLevel));
+                    break;
+                case NoMovesPopup noMoves:
+                    noMoves.ShowLevel(scene.PlayedLevel);
+                    break;
+                case LevelFailedPopup failed:
+                    failed.ShowLevel(scene.PlayedLevel);
+                    break;
+                case UnplayableLevelPopup unplayable:
+                    unplayable.ShowLevel(scene.PlayedLevel);
+                    break;
+            }
         }
         host.AfterFrame += Open;
     }

@@ -1,18 +1,46 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
+using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Core;
 
 /// <summary>
-/// The words on screen by term ("Level", "AppName", "PiggyBank_Desc"), in English. A term the table lacks shows
-/// as itself, so a missing word is visible rather than blank, and is logged once per world.
+/// The words on screen by term ("Level", "AppName", "PiggyBank_Desc") in the player's language. English is written
+/// here and is the source of the terms; every other language is a words file under "Words/" named by its code. A
+/// term a language lacks shows in English; one that English lacks too shows as itself, so a missing word is
+/// visible rather than blank, and is logged once per world.
 /// </summary>
+/// <remarks>
+/// The language is per world: the one the player chose in the settings (stored under
+/// <see cref="ShellPreferences.LANGUAGE"/>), else the system's as the host reports it, else English.
+/// </remarks>
 public static class Localization
 {
+    /// <summary>The term whose text is a language's name in that language ("Deutsch", "日本語").</summary>
+    public const string NameTerm = "Language_Name";
+
     private static readonly WorldLocal<HashSet<string>> reportedMissing = new(() => []);
+    private static readonly WorldLocal<Choice> choice = new(() => new Choice());
+    private static readonly ConcurrentDictionary<string, NumberFormatInfo> numbers = new();
+    private static readonly ConcurrentDictionary<(string Root, string Code), IReadOnlyDictionary<string, string>> files = new();
+
+    /// <summary>A world's languages; <see cref="Current"/> is worked out again when the stored choice or the system's changes.</summary>
+    private sealed class Choice
+    {
+        public Language System { get; set; } = Language.English;
+        public string? StoredCode { get; set; }
+        public Language? Current { get; set; }
+        public IReadOnlyDictionary<string, string> Words { get; set; } = english;
+    }
 
     private static readonly Dictionary<string, string> english = new(StringComparer.Ordinal)
     {
         ["AppName"] = "Hollyfield",
+        [NameTerm] = "English",
+        ["Settings_Language"] = "Language: {0}",
+        ["Settings_Language_System"] = "Language: {0} (system)",
         ["Level"] = "Level",
         ["Level_Title"] = "{0} {1}",
         ["PLAY"] = "PLAY",
@@ -108,6 +136,8 @@ public static class Localization
         ["Settings_Country"] = "Country: {0}",
         ["Settings_Country_System"] = "Country: {0} (system)",
         ["Settings_Country_Not_Set"] = "Country: not set",
+        ["Settings_Reduce_Flashing_On"] = "Reduced flashing: on",
+        ["Settings_Reduce_Flashing_Off"] = "Reduced flashing: off",
         ["Hint_Chain_Too_Short"] = "Link three or more",
         ["Map_Locked"] = "Win level {0} first",
         ["Sign_Out"] = "Sign out",
@@ -325,13 +355,110 @@ public static class Localization
     /// <summary>Every term the table knows.</summary>
     public static IReadOnlyCollection<string> Terms => english.Keys;
 
-    /// <summary>The text of the term; the term itself (logged once) when the table has none.</summary>
+    /// <summary>The text of the term in the current world's language; the term itself (logged once) when no table has it.</summary>
     public static string Get(string term)
     {
+        var world = World.Current;
+        if (world != null && Words(world).TryGetValue(term, out var translated))
+            return translated;
         if (english.TryGetValue(term, out var text))
             return text;
-        if (World.Current != null && reportedMissing.Value.Add(term))
+        if (world != null && reportedMissing.Value.Add(term))
             Log.Warn($"No text for the term \"{term}\"");
         return term;
+    }
+
+    /// <summary>The term's text filled in with numbers in the language's forms.</summary>
+    public static string Format(string term, params object?[] args) => string.Format(Numbers, Get(term), args);
+
+    /// <summary>The language the current world speaks (English with no world).</summary>
+    public static Language Current => World.Current is { } world ? LanguageOf(world) : Language.English;
+
+    /// <summary>Numbers as the current language writes them: its decimal mark, and its group mark in amounts ("N0").</summary>
+    public static NumberFormatInfo Numbers => NumbersOf(Current);
+
+    /// <summary>The language a world speaks: the player's choice, else the system's.</summary>
+    public static Language LanguageOf(World world) => Resolved(world).Current!;
+
+    /// <summary>The language the host found in the operating system, which the world speaks until the player chooses one.</summary>
+    public static Language SystemLanguageOf(World world) => choice.For(world).System;
+
+    /// <summary>Tells the world the system's language; it takes effect unless the player chose one.</summary>
+    public static void FollowSystem(World world, Language system)
+    {
+        var c = choice.For(world);
+        c.System = system;
+        c.Current = null;
+    }
+
+    /// <summary>The language the player chose, or null when the game follows the system's.</summary>
+    public static Language? ChosenLanguage(World world) => Language.Find(world.Prefs.GetString(ShellPreferences.LANGUAGE, ""));
+
+    /// <summary>Stores the player's choice (null follows the system again); the world speaks it at once.</summary>
+    public static void Choose(World world, Language? language) => world.Prefs.SetString(ShellPreferences.LANGUAGE, language?.Code ?? "");
+
+    /// <summary>The term's text in a given language: its words file, else English, else the term.</summary>
+    public static string TextIn(Language language, string term, ContentResources? resources = null) =>
+        WordsOf(language, resources).TryGetValue(term, out var text) || english.TryGetValue(term, out text) ? text : term;
+
+    /// <summary>A language's name in that language.</summary>
+    public static string NameOf(Language language, ContentResources? resources = null) => TextIn(language, NameTerm, resources);
+
+    /// <summary>The texts of a language's words file by term; English gives its own table.</summary>
+    public static IReadOnlyDictionary<string, string> WordsOf(Language language, ContentResources? resources = null)
+    {
+        if (language.Code == Language.EnglishCode)
+            return english;
+        var root = resources?.Root ?? World.Current?.Resources.Root ?? Path.Combine(AppContext.BaseDirectory, "Content");
+        return files.GetOrAdd((root, language.Code), key => ReadWords(key.Root, key.Code));
+    }
+
+    private static IReadOnlyDictionary<string, string> ReadWords(string root, string code)
+    {
+        var file = new ContentResources(root).Locate("Words/" + code);
+        if (file == null)
+        {
+            Log.Warn($"No words file for the language \"{code}\": its texts show in English");
+            return new Dictionary<string, string>();
+        }
+        try
+        {
+            var words = JsonConvert.DeserializeObject<Dictionary<string, string?>>(File.ReadAllText(file)) ?? [];
+            return words.Where(w => w.Value != null).ToDictionary(w => w.Key, w => w.Value!, StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warn($"The words file of the language \"{code}\" cannot be read ({e.Message}): its texts show in English");
+            return new Dictionary<string, string>();
+        }
+    }
+
+    private static NumberFormatInfo NumbersOf(Language language) => numbers.GetOrAdd(language.Code, _ => MakeNumbers(language));
+
+    private static NumberFormatInfo MakeNumbers(Language language)
+    {
+        var format = (NumberFormatInfo)Define.numFormat.Clone();
+        format.NumberDecimalSeparator = language.DecimalSeparator;
+        format.PercentDecimalSeparator = language.DecimalSeparator;
+        format.CurrencyDecimalSeparator = language.DecimalSeparator;
+        format.NumberGroupSeparator = language.GroupSeparator;
+        format.NumberGroupSizes = [3];
+        return NumberFormatInfo.ReadOnly(format);
+    }
+
+    private static IReadOnlyDictionary<string, string> Words(World world) => Resolved(world).Words;
+
+    // The stored choice is read on every call, so a record replaced from elsewhere (a sync) is spoken at once.
+    private static Choice Resolved(World world)
+    {
+        var c = choice.For(world);
+        var stored = world.Prefs.GetString(ShellPreferences.LANGUAGE, "");
+        if (c.Current == null || c.StoredCode != stored)
+        {
+            c.StoredCode = stored;
+            c.Current = Language.Find(stored) ?? c.System;
+            c.Words = WordsOf(c.Current, world.Resources);
+        }
+        return c;
     }
 }

@@ -1,5 +1,6 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Ui;
@@ -8,7 +9,7 @@ using Hollyfield.Game.Services;
 
 namespace Hollyfield.Game.Core;
 
-/// <summary>Music, sound and vibration switches, sign-in, consent, credits; each switch acts and is stored at once.</summary>
+/// <summary>Music, sound and vibration switches, sign-in, consent, credits, language and calmer effects; each switch acts and is stored at once.</summary>
 public sealed class SettingPopup : PlayPopup
 {
     public const string TEMPLATE = "POPUP_SETTING";
@@ -27,10 +28,14 @@ public sealed class SettingPopup : PlayPopup
     ];
 
     public Text txtFullScreen = null!, txtMusicVolume = null!, txtSfxVolume = null!, txtDifficulty = null!, txtCountry = null!, txtKeyHints = null!;
+    public Text txtLanguage = null!, txtReduceFlashing = null!;
+
+    /// <summary>True once the language changed while the settings were open: the scene behind speaks it after they close.</summary>
+    public bool ReloadsSceneOnClose { get; private set; }
 
     public static GameObject Build(GameObject parent)
     {
-        var p = Make<SettingPopup>(parent, "SettingPopup", 660, 1180, null);
+        var p = Make<SettingPopup>(parent, "SettingPopup", 660, 1260, null);
         var pool = SpritePool.Instance;
         p.rtPaper = p.panel;
         p.Title(Localization.Get("Settings_Title"), 530);
@@ -46,15 +51,17 @@ public sealed class SettingPopup : PlayPopup
         p.btnGDPRWithdraw = UiKit.Button(p.panel, "Withdraw", pool.uiButtonOrange, -150, 85, 260, 66, p.OnClickGDPRWithdraw, Localization.Get("Button_Consent"), 26);
         p.btnGDPRPolicy = UiKit.Button(p.panel, "Policy", pool.uiButtonBlue, 150, 85, 260, 66, p.OnClickPolicy, Localization.Get("Button_Privacy"), 26);
 
-        UiKit.Panel(p.panel, "Line", 0, 30, 560, 3, UiKit.Ink.WithAlpha(0.25f));
-        p.txtFullScreen = p.Row("FullScreen", -30, p.OnClickFullScreen);
-        p.txtMusicVolume = p.Stepper("MusicVolume", -120, () => p.StepVolume(true, -1), () => p.StepVolume(true, 1));
-        p.txtSfxVolume = p.Stepper("SfxVolume", -210, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
-        p.txtDifficulty = p.Row("Difficulty", -300, p.OnClickDifficulty);
-        p.txtCountry = p.Stepper("Country", -390, () => p.StepCountry(-1), () => p.StepCountry(1));
-        p.txtKeyHints = p.Row("KeyHints", -480, p.OnClickKeyHints);
+        UiKit.Panel(p.panel, "Line", 0, 40, 560, 3, UiKit.Ink.WithAlpha(0.25f));
+        p.txtFullScreen = p.Row("FullScreen", -10, p.OnClickFullScreen);
+        p.txtMusicVolume = p.Stepper("MusicVolume", -90, () => p.StepVolume(true, -1), () => p.StepVolume(true, 1));
+        p.txtSfxVolume = p.Stepper("SfxVolume", -170, () => p.StepVolume(false, -1), () => p.StepVolume(false, 1));
+        p.txtDifficulty = p.Row("Difficulty", -250, p.OnClickDifficulty);
+        p.txtCountry = p.Stepper("Country", -330, () => p.StepCountry(-1), () => p.StepCountry(1));
+        p.txtKeyHints = p.Row("KeyHints", -410, p.OnClickKeyHints);
+        p.txtLanguage = p.Stepper("Language", -490, () => p.StepLanguage(-1), () => p.StepLanguage(1));
+        p.txtReduceFlashing = p.Row("ReduceFlashing", -570, p.OnClickReduceFlashing);
         // The mediation debugger's door: an invisible spot in the corner.
-        UiKit.Button(p.panel, "Hidden", null, -290, -550, 60, 60, p.OnClickHidden, tint: Color.Clear);
+        UiKit.Button(p.panel, "Hidden", null, -305, -615, 60, 60, p.OnClickHidden, tint: Color.Clear);
         p.CloseButton(p.OnClickClose);
         return p.GameObject;
     }
@@ -113,15 +120,20 @@ public sealed class SettingPopup : PlayPopup
         imgLeaderboard.Sprite = pool.googleLeaderboard;
         var window = WindowSettings.For(World);
         txtFullScreen.Value = Localization.Get(window.FullScreen ? "Settings_Full_Screen_On" : "Settings_Full_Screen_Off");
-        txtMusicVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Music_Volume"), window.MusicVolume);
-        txtSfxVolume.Value = string.Format(Define.numFormat, Localization.Get("Settings_Effects_Volume"), window.SfxVolume);
+        txtMusicVolume.Value = Localization.Format("Settings_Music_Volume", window.MusicVolume);
+        txtSfxVolume.Value = Localization.Format("Settings_Effects_Volume", window.SfxVolume);
         txtDifficulty.Value = Localization.Get(ShellPreferences.ShowDifficulty(World.Prefs) ? "Settings_Difficulty_On" : "Settings_Difficulty_Off");
         txtKeyHints.Value = Localization.Get(ShellPreferences.ShowKeyHints(World.Prefs) ? "Settings_Key_Hints_On" : "Settings_Key_Hints_Off");
         var chosen = ShellPreferences.ChosenCountry(World.Prefs);
         var system = NativePlatform.Instance.UserLocaleCountryCode;
-        txtCountry.Value = chosen.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country"), CountryNames.Of(chosen))
-            : system.Length > 0 ? string.Format(Define.numFormat, Localization.Get("Settings_Country_System"), CountryNames.Of(system))
+        txtCountry.Value = chosen.Length > 0 ? Localization.Format("Settings_Country", CountryNames.Of(chosen))
+            : system.Length > 0 ? Localization.Format("Settings_Country_System", CountryNames.Of(system))
             : Localization.Get("Settings_Country_Not_Set");
+        var chosenLanguage = Localization.ChosenLanguage(World);
+        txtLanguage.Value = chosenLanguage != null
+            ? Localization.Format("Settings_Language", Localization.NameOf(chosenLanguage, World.Resources))
+            : Localization.Format("Settings_Language_System", Localization.NameOf(Localization.SystemLanguageOf(World), World.Resources));
+        txtReduceFlashing.Value = Localization.Get(MotionSettings.GetReduceFlashing(World.Prefs) ? "Settings_Reduce_Flashing_On" : "Settings_Reduce_Flashing_Off");
         var label = btnSocial.GameObject.Find("Label")?.GetComponent<Text>();
         if (label != null)
             label.Value = Localization.Get(IPlayerAccounts.For(World).IsLoggedIn ? "Sign_Out" : "Sign_In");
@@ -192,6 +204,29 @@ public sealed class SettingPopup : PlayPopup
         ShowToggles();
     }
 
+    /// <summary>
+    /// The next or previous language; before the first comes "follow the system". The settings open again at once
+    /// in the new language, and the scene behind follows when they close.
+    /// </summary>
+    public void StepLanguage(int direction)
+    {
+        var choices = new List<Language?> { null };
+        choices.AddRange(Language.All);
+        var i = Math.Max(0, choices.IndexOf(Localization.ChosenLanguage(World)));
+        Localization.Choose(World, choices[(i + direction + choices.Count) % choices.Count]);
+        var parent = GameObject.Parent;
+        Close();
+        var again = Popup.Create<SettingPopup>(TEMPLATE, parent);
+        if (again != null)
+            again.ReloadsSceneOnClose = true;
+    }
+
+    public void OnClickReduceFlashing()
+    {
+        MotionSettings.SetReduceFlashing(World.Prefs, !MotionSettings.GetReduceFlashing(World.Prefs));
+        ShowToggles();
+    }
+
     public void OnClickLeaderboard() => GameCenterManager.Instance.ShowLeaderBoard();
 
     public void OnClickSocial()
@@ -230,7 +265,12 @@ public sealed class SettingPopup : PlayPopup
             Log.Info("ShowMediationDebugger");
     }
 
-    public void OnClickClose() => Close();
+    public void OnClickClose()
+    {
+        Close();
+        if (ReloadsSceneOnClose && World.Scenes.ActiveScene is { } scene)
+            World.Scenes.LoadScene(scene);
+    }
 
     public override void OnBackButtonPressed() => OnClickClose();
 }

@@ -2,13 +2,16 @@ using Hollyfield.Engine.Services;
 
 namespace Hollyfield.Game.Core;
 
-/// <summary>Choices of the player kept with the record beyond the game's own keys: map badges, key hints and the country.</summary>
+/// <summary>Choices of the player kept with the record beyond the game's own keys: map badges, key hints, the country and the language.</summary>
 public static class ShellPreferences
 {
     public const string SHOW_DIFFICULTY = "SHOW_DIFFICULTY";
 
     /// <summary>The country the player chose (two letters); absent or empty follows the operating system.</summary>
     public const string LOCALE_COUNTRY = "LOCALE_COUNTRY";
+
+    /// <summary>The language the player chose (a code of <see cref="Language.All"/>); absent or empty follows the operating system.</summary>
+    public const string LANGUAGE = "LANGUAGE";
 
     public static bool ShowDifficulty(IPreferenceStore prefs) => prefs.GetInt(SHOW_DIFFICULTY) == 1;
 

@@ -60,7 +60,7 @@ public sealed class TitleScene : Component
     public void Refresh()
     {
         var data = GameData.Instance;
-        txtUserLevel.Value = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
+        txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
         txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
         btnAdmin.SetActive(accounts.IsAdmin);
         txtLogin.Value = Localization.Get(accounts.IsLoggedIn ? "Sign_Out" : "Sign_In");

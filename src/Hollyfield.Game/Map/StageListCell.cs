@@ -1,6 +1,6 @@
 using Hollyfield.Engine;
-using Hollyfield.Engine.UI;
 using Hollyfield.Engine.Tweening;
+using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
@@ -80,6 +80,6 @@ public sealed class StageListCell : Component
         Tweens.Kill(lockPicture, complete: true);
         lockPicture.PunchPosition(new System.Numerics.Vector3(8, 0, 0), 0.35f, 8);
         SFXManager.Instance.PlayEffect(SoundNames.SFX_BUSY);
-        Indicator.Instance.ShowMessage(string.Format(Define.numFormat, Localization.Get("Map_Locked"), GameData.Instance.Level), 1.2f);
+        Indicator.Instance.ShowMessage(Localization.Format("Map_Locked", GameData.Instance.Level), 1.2f);
     }
 }

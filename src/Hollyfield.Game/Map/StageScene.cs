@@ -94,7 +94,7 @@ public sealed class StageScene : Component
     private void ShowCounts()
     {
         var data = GameData.Instance;
-        txtUserLevel.Value = string.Format(Define.numFormat, Localization.Get("Level_Short"), data.Level);
+        txtUserLevel.Value = Localization.Format("Level_Short", data.Level);
         txtUserCoin.Value = data.Coin.ToString("N0", Define.numFormat);
     }
 

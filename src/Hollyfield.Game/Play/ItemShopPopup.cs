@@ -21,7 +21,7 @@ public sealed class ItemShopPopup : PlayPopup
         var (one, three) = ItemCatalog.Price(type);
         popup.Title(ItemCatalog.Title(type), 240);
         UiKit.Picture(popup.panel, "Icon", ItemCatalog.Sprite(type), 0, 110, 150, 150);
-        UiKit.Label(popup.panel, "Coins", string.Format(Define.numFormat, Localization.Get("Shop_Coins"), GameData.Instance.Coin), 0, 10, 500, 50, 30, UiKit.Ink);
+        UiKit.Label(popup.panel, "Coins", Localization.Format("Shop_Coins", GameData.Instance.Coin), 0, 10, 500, 50, 30, UiKit.Ink);
         UiKit.Button(popup.panel, "Buy1", SpritePool.Instance.uiButtonGreen, -130, -120, 230, 110, popup.OnClickBuy1, "x1  " + one.ToString("N0", Define.numFormat), 34);
         UiKit.Button(popup.panel, "Buy3", SpritePool.Instance.uiButtonOrange, 130, -120, 230, 110, popup.OnClickBuy3, "x3  " + three.ToString("N0", Define.numFormat), 34);
         popup.CloseButton(popup.OnClickClose);

@@ -58,5 +58,5 @@ public abstract class PlayPopup : Popup
             null, sound: Core.Audio.ButtonSoundType.Close);
 
     /// <summary>The term "Level" and a number: "Level 7".</summary>
-    public static string LevelTitle(int level) => string.Format(Define.numFormat, Localization.Get("Level_Title"), Localization.Get("Level"), level);
+    public static string LevelTitle(int level) => Localization.Format("Level_Title", Localization.Get("Level"), level);
 }

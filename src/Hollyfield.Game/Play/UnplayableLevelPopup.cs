@@ -1,6 +1,6 @@
 using Hollyfield.Engine;
-using Hollyfield.Game.Core;
 using Hollyfield.Engine.UI;
+using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Play;
@@ -23,7 +23,7 @@ public sealed class UnplayableLevelPopup : PlayPopup
     }
 
     /// <summary>Names the level that cannot be played.</summary>
-    public void ShowLevel(int level) => text.Value = string.Format(Define.numFormat, Localization.Get("Unplayable_Desc"), level);
+    public void ShowLevel(int level) => text.Value = Localization.Format("Unplayable_Desc", level);
 
     protected override void Start()
     {

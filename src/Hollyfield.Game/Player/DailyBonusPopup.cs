@@ -52,7 +52,7 @@ public sealed class DailyBonusPopup : PlayPopup
             var cell = UiKit.Picture(p.panel, "Day" + (i + 1), pool.uiPanel, x, y, w, 180);
             cell.Type = ImageType.Sliced;
             p.dayCells[i] = cell;
-            UiKit.Label(cell.GameObject, "Day", string.Format(Define.numFormat, Localization.Get("DailyBonus_Day"), i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
+            UiKit.Label(cell.GameObject, "Day", Localization.Format("DailyBonus_Day", i + 1), 0, 66, w - 20, 34, 24, UiKit.Ink, bold: true);
             UiKit.Picture(cell.GameObject, "Reward", pool.chestItem[(int)entry.Kind], 0, 6, 80, 80);
             p.txtRewards[i] = UiKit.Label(cell.GameObject, "Amount", string.Format(Define.numFormat, "x{0}", entry.Amount), 0, -62, w - 20, 36, 30, UiKit.Ink, bold: true);
             // Over the reward's corner, between the day's name and the amount, covering neither.

@@ -45,7 +45,7 @@ public sealed class AchievementsPopup : ServerAnswerPopup
         var ids = unlocked.Select(t => t.Value<string>()).ToHashSet();
         for (var i = 0; i < badges.Length; i++)
             badges[i].Color = ids.Contains(GameCenterManager.AchievementId((i + 1) * GameCenterManager.ACHIEVEMENT_STEP)) ? Unlocked : Locked;
-        status.Value = string.Format(Define.numFormat, Localization.Get("Achievements_Count"), ids.Count, badges.Length);
+        status.Value = Localization.Format("Achievements_Count", ids.Count, badges.Length);
         return true;
     }
 }

@@ -1,6 +1,7 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Play;
+using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Sync;
 using Newtonsoft.Json.Linq;
 
@@ -32,7 +33,7 @@ public abstract class ServerAnswerPopup : PlayPopup
     }
 
     /// <summary>A line of status broken to the label's width, so a long sentence stays inside the frame.</summary>
-    protected void ShowStatus(string text) => status.Value = Play.Ui.UiKit.Wrap(text, status.GameObject.RectSize.X, status.FontSize);
+    protected void ShowStatus(string text) => status.Value = UiKit.Wrap(text, status.GameObject.RectSize.X, status.FontSize);
 
     /// <summary>Shows the answer; false when it lacks what the popup shows.</summary>
     protected abstract bool Fill(JObject body);

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Hollyfield.Engine;
+using Hollyfield.Engine.Services;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
@@ -10,8 +12,8 @@ using Hollyfield.Game.Services;
 namespace Hollyfield.Game.Tests.Level;
 
 /// <summary>
-/// The rules library holds the level model, its reader, writer and checks, the stage records, the play tables and
-/// the remote settings' table, and knows nothing of scenes.
+/// The rules library holds the level model, its reader, writer and checks, the level generator, the stage records,
+/// the play tables and the remote settings' table, and knows nothing of scenes.
 /// </summary>
 public sealed class RulesLibraryTests
 {
@@ -23,6 +25,22 @@ public sealed class RulesLibraryTests
         Assert.Equal("Hollyfield.Rules", rules.GetName().Name);
         Assert.All([typeof(LevelDocumentReader), typeof(LevelJson), typeof(LevelCheck), typeof(LevelValidator), typeof(MissionCounter), typeof(LevelScoreCalculator)],
             t => Assert.Same(rules, t.Assembly));
+    }
+
+    [Fact]
+    public void The_level_generator_and_what_it_draws_and_reads_with_live_in_the_rules_library()
+    {
+        Assert.All([typeof(LevelGenerator), typeof(DifficultyCurve), typeof(MoveBudget), typeof(Curriculum), typeof(TutorialLevels), typeof(TunedMoves), typeof(ShippedLevels),
+                typeof(RandomSource), typeof(LevelDocumentFile), typeof(BoundedFile), typeof(FileKinds)],
+            t => Assert.Same(rules, t.Assembly));
+    }
+
+    [Fact]
+    public void No_part_of_the_generator_is_left_in_the_game()
+    {
+        var left = typeof(GameScene).Assembly.GetTypes().Where(t => t.Namespace == typeof(LevelGenerator).Namespace);
+
+        Assert.Empty(left);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 
+using Hollyfield.Game.Play.Ui;
+
 namespace Hollyfield.Game.Play.Tutorials;
 
 /// <summary>
@@ -55,7 +57,7 @@ public sealed class TutorialCard : Component
             card.imgHand.PreserveAspect = true;
         }
 
-        card.txtBody = Label(root, "Body", content.Text, new Vector3(0, -120, 0), new Vector2(540, 130), 28, bold: false);
+        card.txtBody = Label(root, "Body", UiKit.Wrap(content.Text, 540, 28), new Vector3(0, -120, 0), new Vector2(540, 130), 28, bold: false);
         return root;
     }
 
@@ -66,6 +68,7 @@ public sealed class TutorialCard : Component
         text.FontSize = fontSize;
         text.Bold = bold;
         text.Alignment = TextAlignment.Center;
+        text.ShrinkToFit = true;
         return text;
     }
 }

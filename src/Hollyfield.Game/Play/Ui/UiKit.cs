@@ -40,6 +40,7 @@ public static class UiKit
         t.Color = color ?? Color.White;
         t.Alignment = alignment;
         t.Bold = bold;
+        t.ShrinkToFit = true;
         return t;
     }
 
@@ -47,27 +48,60 @@ public static class UiKit
     public static Text Paragraph(GameObject parent, string name, string text, float x, float y, float w, float h, float size = 30, Color? color = null) =>
         Label(parent, name, Wrap(text, w, size), x, y, w, h, size, color);
 
-    /// <summary>Breaks text at spaces so that no line is much wider than the width (an average glyph is about half the size).</summary>
+    /// <summary>
+    /// Breaks text into lines no wider than the width, as the world measures text: at spaces, and between any two
+    /// Chinese or Japanese characters, which are written without spaces. A word wider than the width stays whole.
+    /// </summary>
     public static string Wrap(string text, float width, float fontSize)
     {
-        var perLine = Math.Max(8, (int)(width / (fontSize * 0.52f)));
+        var measure = TextMeasure.For(World.Current);
         var lines = new List<string>();
         var line = new System.Text.StringBuilder();
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+            var first = true;
+            foreach (var piece in Pieces(word))
             {
-                lines.Add(line.ToString());
-                line.Clear();
+                var gap = line.Length > 0 && first ? " " : "";
+                if (line.Length > 0 && measure.Width(line + gap + piece, fontSize) > width)
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                    gap = "";
+                }
+                line.Append(gap).Append(piece);
+                first = false;
             }
-            if (line.Length > 0)
-                line.Append(' ');
-            line.Append(word);
         }
         if (line.Length > 0)
             lines.Add(line.ToString());
         return string.Join('\n', lines);
     }
+
+    /// <summary>A word cut where a line may break: before each Chinese or Japanese character, but never before closing punctuation.</summary>
+    private static IEnumerable<string> Pieces(string word)
+    {
+        var piece = new System.Text.StringBuilder();
+        foreach (var c in word)
+        {
+            if (piece.Length > 0 && BreaksBefore(c) && !(piece.Length == 1 && Opens(piece[0])))
+            {
+                yield return piece.ToString();
+                piece.Clear();
+            }
+            piece.Append(c);
+        }
+        if (piece.Length > 0)
+            yield return piece.ToString();
+    }
+
+    private static bool BreaksBefore(char c) => IsIdeographic(c) && !Closes(c);
+
+    private static bool IsIdeographic(char c) => c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uFF01' and <= '\uFF60' or >= '\u3000' and <= '\u303F';
+
+    private static bool Closes(char c) => "、。，．！？）」』】〉》：；ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ".Contains(c);
+
+    private static bool Opens(char c) => "（「『【〈《“".Contains(c);
 
     /// <summary>A clickable picture with an optional label; plays the button sound on click and greys while disabled.</summary>
     public static Button Button(GameObject parent, string name, string? sprite, float x, float y, float w, float h, Action onClick,

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hollyfield.Game.Core;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Level.Generation;
@@ -67,8 +66,8 @@ public sealed class TunedMoves
     {
         foreach (var (level, value) in entries)
         {
-            if (level is < 1 or > Define.LEVEL_MAX || value < 1)
-                throw new FormatException($"{member}: \"{level}\": {value} is not a level from 1 to {Define.LEVEL_MAX} and a count of at least 1");
+            if (level is < 1 or > LevelRules.LEVEL_MAX || value < 1)
+                throw new FormatException($"{member}: \"{level}\": {value} is not a level from 1 to {LevelRules.LEVEL_MAX} and a count of at least 1");
         }
         return new Dictionary<int, int>(entries);
     }

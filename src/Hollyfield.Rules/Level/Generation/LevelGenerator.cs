@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Game.Core;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Level.Generation;

@@ -19,8 +19,8 @@ public static class BoundedFile
         switch (kind)
         {
             case FileKind.Missing:
-                throw PrivateFile.IsLink(path)
-                    ? new FileNotFoundException($"it is a link to {new FileInfo(path).LinkTarget}, which is not there", path)
+                throw new FileInfo(path).LinkTarget is { } target
+                    ? new FileNotFoundException($"it is a link to {target}, which is not there", path)
                     : new FileNotFoundException("no such file", path);
             case FileKind.Folder:
                 throw new IOException("it is a folder, not a file");

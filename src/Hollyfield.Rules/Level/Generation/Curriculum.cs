@@ -1,5 +1,3 @@
-using Hollyfield.Game.Core;
-
 namespace Hollyfield.Game.Level.Generation;
 
 /// <summary>
@@ -146,5 +144,5 @@ public static class Curriculum
     }
 
     /// <summary>Tutorial levels that exist among the game's own levels.</summary>
-    public static IEnumerable<Lesson> InGame => Lessons.Where(l => l.Level <= Define.LEVEL_MAX);
+    public static IEnumerable<Lesson> InGame => Lessons.Where(l => l.Level <= LevelRules.LEVEL_MAX);
 }

@@ -1,12 +1,10 @@
-using Hollyfield.Game.Core;
-
 namespace Hollyfield.Game.Level.Generation;
 
 /// <summary>A level's 81 cells while the generator fills them, with the questions placement asks.</summary>
 internal sealed class BoardSketch
 {
-    public const int W = Define.BOARD_X;
-    public const int H = Define.BOARD_Y;
+    public const int W = LevelRules.BOARD_X;
+    public const int H = LevelRules.BOARD_Y;
 
     public readonly LevelModel.CellModel[] cells = new LevelModel.CellModel[W * H];
 
