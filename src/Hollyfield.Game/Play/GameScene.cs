@@ -136,7 +136,7 @@ public sealed partial class GameScene : Component, IBoardListener
     /// </summary>
     private LevelModel? PlayableLevel()
     {
-        var data = testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber);
+        var data = LevelToPlay();
         if (data == null)
         {
             Log.Error($"Level {PlayedLevel} cannot be loaded");
@@ -149,6 +149,8 @@ public sealed partial class GameScene : Component, IBoardListener
         return null;
     }
 
+    private LevelModel? LevelToPlay() => testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber);
+
     private void OpenUnplayable() =>
         Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent)?.ShowLevel(PlayedLevel);
 
@@ -157,7 +159,7 @@ public sealed partial class GameScene : Component, IBoardListener
         var popup = Popup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
         if (popup == null)
             return null;
-        popup.ShowLevel(PlayedLevel, testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber));
+        popup.ShowLevel(PlayedLevel, LevelToPlay());
         popup.onStart = () => StartGame(popup.ExtraMoves);
         if (retry)
             popup.SetAsRetry();
