@@ -78,8 +78,8 @@ public static class BenchCommand
             {
                 using var session = new PlaySession(level, seed, configure: w => w.LogSink = static (_, _) => { });
                 session.Settle();
-                var levels = LevelManager.Instance;
-                while (levels.GameState == GameState.Playing && moves < int.MaxValue)
+                var attempt = session.Attempt;
+                while (attempt.State == GameState.Playing && moves < int.MaxValue)
                 {
                     session.World.MakeCurrent();
                     var move = SimplePolicy.NextMove(session.Board);
@@ -90,7 +90,7 @@ public static class BenchCommand
                     moves++;
                 }
                 games++;
-                if (levels.GameState == GameState.Win)
+                if (attempt.State == GameState.Win)
                     wins++;
                 gameSeconds += session.World.Clock.Time;
             }

@@ -13,21 +13,20 @@ public static class SimSnapshot
     public static string Write(PlaySession session, int step, string action, IReadOnlyList<string> events)
     {
         session.World.MakeCurrent();
-        var levels = LevelManager.Instance;
-        var score = ScoreManager.Instance;
+        var attempt = session.Attempt;
         var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var w = new JsonTextWriter(text) { Formatting = Formatting.None })
         {
             w.WriteStartObject();
             w.WriteNumber("step", step);
             w.WriteString("action", action);
-            w.WriteString("gameState", levels.GameState.ToString());
-            w.WriteNumber("moveLeft", levels.MoveLeft);
-            w.WriteNumber("userMoved", levels.UserMoved);
-            w.WriteNumber("score", score.Score);
-            w.WriteNumber("starCount", score.StarCount);
+            w.WriteString("gameState", attempt.State.ToString());
+            w.WriteNumber("moveLeft", attempt.MoveLeft);
+            w.WriteNumber("userMoved", attempt.UserMoved);
+            w.WriteNumber("score", attempt.Score);
+            w.WriteNumber("starCount", attempt.StarCount);
             w.WriteStartObject("missions");
-            foreach (var (type, count) in MissionManager.Instance.missions.OrderBy(m => (int)m.Key))
+            foreach (var (type, count) in attempt.Missions.OrderBy(m => (int)m.Key))
                 w.WriteNumber(type.ToString(), count);
             w.WriteEndObject();
             w.WriteStartArray("events");

@@ -133,11 +133,27 @@ public static class LevelWindow
                 return;
             host.AfterFrame -= Open;
             var popup = Popup.Create<Popup>(template, parent);
-            // The win popup shows an attempt's tally, which only the level scene has.
-            if (popup is WinPopup win && GameScene.Current is { } scene)
+            // The win popup shows an attempt's tally, and the popups of a level its title: only the level scene has them.
+            if (GameScene.Current is not { } scene)
+                return;
+            switch (popup)
             {
-                win.tally = scene.tally;
-                win.Init(LevelManager.Instance.CurrentLevel, 3);
+                case WinPopup win:
+                    win.tally = scene.tally;
+                    win.Init(scene.PlayedLevel, 3);
+                    break;
+                case StartPopup start:
+                    start.ShowLevel(scene.PlayedLevel, LevelManager.Instance.GetLevelData(scene.PlayedLevel));
+                    break;
+                case NoMovesPopup noMoves:
+                    noMoves.ShowLevel(scene.PlayedLevel);
+                    break;
+                case LevelFailedPopup failed:
+                    failed.ShowLevel(scene.PlayedLevel);
+                    break;
+                case UnplayableLevelPopup unplayable:
+                    unplayable.ShowLevel(scene.PlayedLevel);
+                    break;
             }
         }
         host.AfterFrame += Open;

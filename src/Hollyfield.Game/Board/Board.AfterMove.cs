@@ -89,7 +89,6 @@ public sealed partial class Board
     /// <summary>Fires the fire list one item after another, letting the board fall after each.</summary>
     public System.Collections.IEnumerator PerformItemList()
     {
-        var levels = LevelManager.Instance;
         while (fireItems.Count > 0)
         {
             var item = fireItems[0];
@@ -98,7 +97,7 @@ public sealed partial class Board
                 fireItems.RemoveAt(0);
                 continue;
             }
-            if (levels.GameState != GameState.Playing && isShowTimeSkip)
+            if (Attempt.State != GameState.Playing && isShowTimeSkip)
                 yield break;
 
             PerformItem(GetCell(item.IndexX, item.IndexY), 0, chained: false, isFireAll: true, isActiveItem: false);

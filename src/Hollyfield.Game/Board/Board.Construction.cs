@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Game.Play;
 using static Hollyfield.Game.Level.LevelModel;
 
 namespace Hollyfield.Game.Boards;
@@ -12,38 +13,33 @@ public sealed partial class Board
     /// <summary>First delay of the boosters placed at the start, and the step between them.</summary>
     private const float BoostFirstDelay = 0.5f, BoostDelayStep = 0.25f;
 
-    /// <summary>Builds the board from the current level, places the boosters and raises <see cref="OnGameBegin"/>.</summary>
-    public void StartGame()
+    /// <summary>The attempt played on this board: it reads and writes the moves, missions and state there.</summary>
+    public Attempt Attempt { get; private set; } = null!;
+
+    /// <summary>Builds the board from the attempt's level, places the boosters and raises <see cref="OnGameBegin"/>.</summary>
+    public void StartGame(Attempt attempt)
     {
         if (started)
             return;
         started = true;
+        Attempt = attempt;
 
         // Per-level counters of the obstacle kinds.
         foreach (var kind in ObstacleCatalog.Kinds)
             kind.LevelBegins(this);
         isShowTimeSkip = false;
 
-        // The attempt starts.
         var levels = LevelManager.Instance;
-        var level = levels.CurrentLevelData;
-        levels.UserMoved = 0;
-        levels.ExtraMove = 0;
-        levels.UsedBoostRocket = levels.UsedBoostBomb = levels.UsedBoostRainbow = 0;
-        levels.UsedActionHammer = levels.UsedActionRocketH = levels.UsedActionRocketV = levels.UsedActionShuffle = 0;
-        levels.GameState = GameState.Playing;
-        if (level == null)
-            Log.Error("The board has no level to build");
 
         // Cells, borders, block and cover layers; centre the used area.
-        BuildCells(level);
+        BuildCells(attempt.Level);
 
         // Boosters, then the settling steps.
         var boosters = levels.SelectedBoostItems;
         var settled = true;
         if (boosters.Count == 0)
         {
-            moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
+            moveCountChanged.Handlers?.Invoke(attempt.MoveLeft);
             settled = Settle();
             MakeBlockGroups();
             IsTouchable = settled;
@@ -71,7 +67,7 @@ public sealed partial class Board
         }
 
         Raise(gameBegin);
-        levelStarted.Handlers?.Invoke(levels.CurrentLevel);
+        levelStarted.Handlers?.Invoke(attempt.Number);
         if (!settled)
             CannotSettle();
     }
@@ -249,6 +245,7 @@ public sealed partial class Board
                     continue;
             }
             // The free boosters are the last ones.
+            Attempt.CountUse(boosters[i]);
             boosterSpent.Handlers?.Invoke(boosters[i], i < paid);
             // A level with fewer plain blocks than boosters places what it can.
             if (i < candidates.Count)
@@ -261,7 +258,7 @@ public sealed partial class Board
     private IEnumerator<object?> coBoostersPlaced(float delay)
     {
         yield return Wait(delay);
-        moveCountChanged.Handlers?.Invoke(LevelManager.Instance.MoveLeft);
+        moveCountChanged.Handlers?.Invoke(Attempt.MoveLeft);
         if (Settle())
             IsTouchable = true;
         else

@@ -15,16 +15,14 @@ public sealed partial class Board
     /// <summary>Ends a won level (the listeners record it) and plays the remaining moves as the bonus sequence.</summary>
     public void Win()
     {
-        var levels = LevelManager.Instance;
-        if (levels.GameState != GameState.Playing)
+        if (Attempt.State != GameState.Playing)
             return;
-        var score = ScoreManager.Instance;
-        var moveLeft = levels.MoveLeft;
-        score.IncreaseScore(moveLeft * Define.MOVE_COUNT_SCORE);
-        levels.GameState = GameState.Win;
+        var moveLeft = Attempt.MoveLeft;
+        ScoreManager.Instance.IncreaseScore(moveLeft * Define.MOVE_COUNT_SCORE);
+        Attempt.State = GameState.Win;
         UngroupBlocks();
 
-        levelWon.Handlers?.Invoke(levels.CurrentLevel);
+        levelWon.Handlers?.Invoke(Attempt.Number);
 
         if (moveLeft <= 0)
         {
@@ -38,18 +36,17 @@ public sealed partial class Board
     /// <summary>Ends a lost level (only from play); the listeners record it.</summary>
     public void Lose()
     {
-        var levels = LevelManager.Instance;
-        if (levels.GameState != GameState.Playing)
+        if (Attempt.State != GameState.Playing)
             return;
-        levels.GameState = GameState.Lose;
+        Attempt.State = GameState.Lose;
         UngroupBlocks();
-        levelLost.Handlers?.Invoke(levels.CurrentLevel);
+        levelLost.Handlers?.Invoke(Attempt.Number);
     }
 
     /// <summary>Extra moves were granted: the level is played on.</summary>
     public void ExtraMove()
     {
-        LevelManager.Instance.GameState = GameState.Playing;
+        Attempt.State = GameState.Playing;
         IsTouchable = true;
         MakeBlockGroups();
     }
@@ -101,7 +98,7 @@ public sealed partial class Board
         }
         Misc.Shuffle(candidates);
         var delay = 0.25f;
-        var moveLeft = LevelManager.Instance.MoveLeft;
+        var moveLeft = Attempt.MoveLeft;
 
         for (var i = 0; i < candidates.Count && i != moveLeft; i++)
         {

@@ -85,14 +85,14 @@ public sealed partial class Board : IObstacleBoard
 
     void IObstacleBoard.ReportMission(LevelModel.MissionType type, int amount, bool show)
     {
-        MissionManager.Instance.Increase(type, amount);
+        Attempt.IncreaseMission(type, amount);
         if (show)
             MissionManager.Instance.IncreaseUI(type, amount, true);
     }
 
     void IObstacleBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
 
-    int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => MissionManager.Instance.GetMissionCount(type);
+    int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
     float IObstacleBoard.Falldown() => Falldown(true);
 

@@ -15,7 +15,7 @@ public sealed partial class Board
     private readonly Stack<List<Cell>> spareGroups = new();
     private readonly GroupSearchInput lastSearch = new();
 
-    private static bool IsPlaying => LevelManager.Instance.GameState == GameState.Playing;
+    private bool IsPlaying => Attempt.State == GameState.Playing;
 
     /// <summary>Recomputes <see cref="cellGroups"/>; true when a move is possible (an item, or a group of more than 2).</summary>
     /// <remarks>When no cell changed since the last search, its groups are kept and only marked again.</remarks>

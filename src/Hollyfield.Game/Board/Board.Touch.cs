@@ -38,6 +38,7 @@ public sealed partial class Board
             if (cell.IsHole)
                 yield break;
             ShuffleBlocks(true);
+            Attempt.CountUse(UserItemType.Shuffle);
             actionItemSpent.Handlers?.Invoke(UserItemType.Shuffle);
             actionItemPerform.Handlers?.Invoke(UserItemType.Shuffle);
             ActiveActionItem = UserItemType.None;
@@ -76,6 +77,7 @@ public sealed partial class Board
             {
                 // An action item is no move.
                 PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
+                Attempt.CountUse(action);
                 actionItemSpent.Handlers?.Invoke(action);
                 actionItemPerform.Handlers?.Invoke(action);
                 yield return Wait(ItemDuration);
@@ -115,9 +117,9 @@ public sealed partial class Board
         }
         if (decide)
         {
-            if (MissionManager.Instance.SummaryAll() < 1)
+            if (Attempt.MissionsLeft() < 1)
                 Win();
-            else if (levels.MoveLeft != 0)
+            else if (Attempt.MoveLeft != 0)
                 IsTouchable = true;
             else
             {
@@ -134,9 +136,8 @@ public sealed partial class Board
 
     private void CountMove()
     {
-        var levels = LevelManager.Instance;
-        levels.UserMoved++;
-        moveCountChanged.Handlers?.Invoke(levels.MoveLeft);
+        Attempt.CountMove();
+        moveCountChanged.Handlers?.Invoke(Attempt.MoveLeft);
     }
 
     /// <summary>Clears a released chain (the bookkeeping at once, the looks scheduled); true when it made an item.</summary>

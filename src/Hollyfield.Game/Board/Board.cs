@@ -178,12 +178,6 @@ public sealed partial class Board : Component
     /// <summary>Arms an action item for the next touch; <see cref="UserItemType.None"/> disarms.</summary>
     public void ArmActionItem(UserItemType item) => ActiveActionItem = item;
 
-    protected override void Start()
-    {
-        if (!started)
-            StartGame();
-    }
-
     /// <summary>The camera's half height for the canvas (the cancel distance of a touch depends on it).</summary>
     public float OrthographicSize => BoardGeometry.OrthographicSize(World.CanvasSize);
 

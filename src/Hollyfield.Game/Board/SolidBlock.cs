@@ -58,7 +58,7 @@ public sealed class SolidBlock : Item
 
     public override int Score => itemType switch
     {
-        ItemType.None => MissionManager.Instance.missions.HasMission((LevelModel.MissionType)ColorIndex) ? 500 : 10,
+        ItemType.None => MissionManager.Instance.HasMission((LevelModel.MissionType)ColorIndex) ? 500 : 10,
         ItemType.RocketH or ItemType.RocketV => 250,
         ItemType.Bomb or ItemType.RocketC => 500,
         ItemType.Rainbow or ItemType.GiantBomb => 1000,

@@ -22,7 +22,7 @@ public sealed class BotPolicy
     {
         if (!board.MakeBlockGroups())
             return null;
-        var missions = MissionManager.Instance;
+        var missions = board.Attempt;
         List<(int x, int y)>? best = null;
         var bestValue = double.MinValue;
         foreach (var group in board.cellGroups)
@@ -55,10 +55,10 @@ public sealed class BotPolicy
         return best;
     }
 
-    private double ChainValue(Board board, List<(int x, int y)> path, int color, MissionManager missions)
+    private double ChainValue(Board board, List<(int x, int y)> path, int color, Attempt missions)
     {
         var value = 0.1 * path.Count;
-        var colorLeft = missions.GetMissionCount((MissionType)color);
+        var colorLeft = missions.MissionLeft((MissionType)color);
         value += Math.Min(path.Count, colorLeft) * 1.0;
         value += path.Count >= 9 ? 5 : path.Count >= 7 ? 3.5 : path.Count >= 5 ? 2.5 : 0;
 
@@ -90,7 +90,7 @@ public sealed class BotPolicy
         return value;
     }
 
-    private static double NeighbourHit(BlockObstacleImpl obstacle, int color, MissionManager missions)
+    private static double NeighbourHit(BlockObstacleImpl obstacle, int color, Attempt missions)
     {
         if (obstacle.ItemHitType != Item.HitType.Around)
             return 0;
@@ -106,7 +106,7 @@ public sealed class BotPolicy
         return Worth(obstacle.Mission, missions, 0.7);
     }
 
-    private static double CoverHit(Cell cell, int color, MissionManager missions)
+    private static double CoverHit(Cell cell, int color, Attempt missions)
     {
         var cover = cell.CoverObstacle!;
         return cover.objectType switch
@@ -119,7 +119,7 @@ public sealed class BotPolicy
     }
 
     // Dolls and rabbits come down when blocks below them in their column go.
-    private static double Collectables(Board board, List<(int x, int y)> path, MissionManager missions)
+    private static double Collectables(Board board, List<(int x, int y)> path, Attempt missions)
     {
         var value = 0.0;
         for (var i = 0; i < path.Count; i++)
@@ -155,7 +155,7 @@ public sealed class BotPolicy
         return false;
     }
 
-    private double ItemValue(Board board, List<Cell> group, MissionManager missions)
+    private double ItemValue(Board board, List<Cell> group, Attempt missions)
     {
         var origin = group[0];
         var item = origin.Block!.itemType;
@@ -169,7 +169,7 @@ public sealed class BotPolicy
                 value += Worth(cell.BlockObstacle!.Mission, missions, 0.7);
             if (cell.HasCoverObstacle() && counted.Add(cell.CoverObstacle!))
                 value += Worth(cell.CoverObstacle!.Mission, missions, 1.0);
-            if (cell.HasBlock() && !cell.Block!.IsItem() && missions.GetMissionCount((MissionType)cell.Block.colorIndex) > 0)
+            if (cell.HasBlock() && !cell.Block!.IsItem() && missions.MissionLeft((MissionType)cell.Block.colorIndex) > 0)
                 value += 0.8;
         }
         // Touching items combine into a stronger effect.
@@ -186,6 +186,6 @@ public sealed class BotPolicy
     };
 
     // An open mission is worth a lot; an obstacle without one still opens the board up a little.
-    private static double Worth(MissionType mission, MissionManager missions, double without) =>
-        mission != MissionType.None && missions.GetMissionCount(mission) > 0 ? 2.0 : without;
+    private static double Worth(MissionType mission, Attempt missions, double without) =>
+        mission != MissionType.None && missions.MissionLeft(mission) > 0 ? 2.0 : without;
 }

@@ -22,22 +22,22 @@ public static class LevelBot
         using var session = new PlaySession(copy, seed, configure: world => world.LogSink = static (_, _) => { });
         var frames = session.Settle();
         var policy = new BotPolicy();
-        var levels = LevelManager.Instance;
-        while (levels.GameState == GameState.Playing)
+        var attempt = session.Attempt;
+        while (attempt.State == GameState.Playing)
         {
             var move = policy.NextMove(session.Board);
             if (move == null)
                 break;
-            var before = levels.UserMoved;
+            var before = attempt.UserMoved;
             session.Chain(move);
             frames += session.Settle() + 1;
             // An action that cost no move changed nothing; stop rather than loop on it.
-            if (levels.UserMoved == before && levels.GameState == GameState.Playing)
+            if (attempt.UserMoved == before && attempt.State == GameState.Playing)
                 break;
         }
-        var won = levels.GameState == GameState.Win;
-        var open = MissionManager.Instance.Missions.Where(m => m.Value > 0).Aggregate(0UL, (mask, m) => mask | (1UL << (int)m.Key));
-        return new PlayResult(won, levels.UserMoved, won ? ScoreManager.Instance.StarCount : 0, frames, ScoreManager.Instance.Score, open);
+        var won = attempt.State == GameState.Win;
+        var open = attempt.Missions.Where(m => m.Value > 0).Aggregate(0UL, (mask, m) => mask | (1UL << (int)m.Key));
+        return new PlayResult(won, attempt.UserMoved, won ? attempt.StarCount : 0, frames, attempt.Score, open);
     }
 
     /// <summary>A play seed of its own for every level and play.</summary>

@@ -36,9 +36,10 @@ public sealed class PlaySession : IDisposable
 
         var levels = LevelManager.Instance;
         levels.SetLevelData(level);
-        levels.CurrentLevel = level.id;
         levels.CalculateLevelScores();
         levels.SelectedBoostItems = boosters?.ToList() ?? [];
+        Attempt = new Attempt(level, level.id);
+        levels.Play(Attempt);
 
         Ui = new GameObject("UI", World.SceneRoot);
         MissionPanel = new GameObject("MissionPanel", Ui) { LocalPosition = new Vector3(120, 560, 0) };
@@ -48,13 +49,16 @@ public sealed class PlaySession : IDisposable
         var boardParent = new GameObject("Game", World.SceneRoot);
         Board = PrefabPool.Instance.Create<Board>(BoardTemplates.GAME_BOARD, boardParent)
             ?? throw new InvalidOperationException("The board template is missing.");
-        Board.StartGame();
-        ScoreManager.Instance.Init(null, level.scores);
-        MissionManager.Instance.Init(MissionPanel, level.missions);
+        Board.StartGame(Attempt);
+        ScoreManager.Instance.Init(null, Attempt);
+        MissionManager.Instance.Init(MissionPanel, Attempt);
     }
 
     public World World { get; }
     public LevelModel Level { get; }
+
+    /// <summary>The attempt played: its moves, item uses, missions and score.</summary>
+    public Attempt Attempt { get; }
     public Board Board { get; }
     public GameObject Ui { get; }
     public GameObject MissionPanel { get; }
@@ -118,7 +122,7 @@ public sealed class PlaySession : IDisposable
     public void ExtraMoves(int count)
     {
         World.MakeCurrent();
-        LevelManager.Instance.ExtraMove += count;
+        Attempt.AddExtraMoves(count);
         Board.ExtraMove();
     }
 

@@ -105,10 +105,10 @@ public sealed class Indicator : Singleton<Indicator>
     /// Closes the curtains after <paramref name="delay"/> seconds, changes the scene behind them, opens them again
     /// and then calls <paramref name="callback"/>. The curtain keeps its own timing, whatever <paramref name="fade"/> says.
     /// </summary>
-    public void FadeScene(string sceneName, float delay, float fade, Action? callback = null) =>
-        StartCoroutine(coFadeScene(sceneName, delay, callback));
+    public void FadeScene(string sceneName, float delay, float fade, Action? callback = null, object? argument = null) =>
+        StartCoroutine(coFadeScene(sceneName, delay, callback, argument));
 
-    private IEnumerator coFadeScene(string sceneName, float delay, Action? callback)
+    private IEnumerator coFadeScene(string sceneName, float delay, Action? callback, object? argument)
     {
         IsFading = true;
         ShowRandomHint();
@@ -116,7 +116,7 @@ public sealed class Indicator : Singleton<Indicator>
             yield return new WaitForSeconds(delay);
         CloseCurtains();
         yield return new WaitForSeconds(CloseHoldSeconds);
-        World.Scenes.LoadScene(sceneName);
+        World.Scenes.LoadScene(sceneName, argument);
         yield return new WaitUntil(() => !World.Scenes.HasPendingLoad);
         OpenCurtains();
         yield return new WaitForSeconds(OpenHoldSeconds);

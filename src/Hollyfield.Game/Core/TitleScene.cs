@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 
@@ -104,8 +105,7 @@ public sealed class TitleScene : Component
         var level = GameData.Instance.Level;
         if (!ConfigManager.Instance.STAGE_SCENE_ENABLED && level < Define.LEVEL_MAX)
         {
-            LevelManager.Instance.CurrentLevel = level;
-            Ads.ShowInterstitialAds(AdPlacement.Main, _ => Indicator.Instance.FadeScene(Define.SCENE_GAME, 0, 1), "Main");
+            Ads.ShowInterstitialAds(AdPlacement.Main, _ => SceneFlow.PlayLevel(level), "Main");
         }
         else
             Ads.ShowInterstitialAds(AdPlacement.Main, _ => Indicator.Instance.FadeScene(Define.SCENE_STAGE, 0, 1), "Main");

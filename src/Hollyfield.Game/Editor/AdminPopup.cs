@@ -30,8 +30,7 @@ public sealed class AdminPopup : Popup
     public void OnClickEditor()
     {
         GameData.Instance.isEditing = true;
-        Level.LevelManager.Instance.CurrentLevel = 0;
-        World.Scenes.LoadScene(Define.SCENE_GAME);
+        World.Scenes.LoadScene(Define.SCENE_GAME, 0);
         Close();
     }
 

@@ -142,8 +142,9 @@ public sealed class EditorList : Popup
     public void OnLevelClicked(int level)
     {
         World.Prefs.SetInt(Define.LAST_EDIT_LEVEL, level);
-        LevelManager.Instance.CurrentLevel = level;
-        Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, GameObject.Parent);
+        var editor = Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, GameObject.Parent);
+        if (editor != null)
+            editor.LevelNumber = level;
         Close();
     }
 

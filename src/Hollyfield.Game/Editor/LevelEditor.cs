@@ -28,11 +28,14 @@ public sealed partial class LevelEditor : Popup
     /// <summary>Grid changes that can be undone.</summary>
     public const int HISTORY_LIMIT = 200;
 
-    private static readonly WorldEvent<Action> clickTest = new();
+    private static readonly WorldEvent<Action<LevelModel>> clickTest = new();
     private static readonly WorldEvent<Action<GameObject>> editorAwake = new();
 
-    public static event Action? OnEditorClickTest { add => clickTest.Add(value); remove => clickTest.Remove(value); }
+    public static event Action<LevelModel>? OnEditorClickTest { add => clickTest.Add(value); remove => clickTest.Remove(value); }
     public static event Action<GameObject>? OnLevelEditorAwake { add => editorAwake.Add(value); remove => editorAwake.Remove(value); }
+
+    /// <summary>The number of the level edited: the one loaded when the editor starts, and a new level's id.</summary>
+    public int LevelNumber { get; set; }
 
     // ---- grid
     public GameObject gridBoard = null!, brushParent = null!, hoverOutline = null!;
@@ -102,7 +105,7 @@ public sealed partial class LevelEditor : Popup
     protected override void Start()
     {
         base.Start();
-        StartCoroutine(coLoadLevel(LevelManager.Instance.CurrentLevel));
+        StartCoroutine(coLoadLevel(LevelNumber));
     }
 
     protected override void OnDestroy()
@@ -154,7 +157,7 @@ public sealed partial class LevelEditor : Popup
 
     public IEnumerator coLoadLevel(int level)
     {
-        LevelManager.Instance.CurrentLevel = level;
+        LevelNumber = level;
         string? answer = null;
         var answered = false;
         SetBusy(true);
@@ -182,7 +185,7 @@ public sealed partial class LevelEditor : Popup
     /// <summary>Shows a level that did not come from the server (tools, measurements) as a load would.</summary>
     public void Edit(LevelModel level)
     {
-        LevelManager.Instance.CurrentLevel = level.id;
+        LevelNumber = level.id;
         ClearLevel();
         Rebuild(level);
         history.Clear();
@@ -282,7 +285,7 @@ public sealed partial class LevelEditor : Popup
 
     public void MakeNewLevel()
     {
-        var level = new LevelModel { id = LevelManager.Instance.CurrentLevel };
+        var level = new LevelModel { id = LevelNumber };
         for (var column = 0; column < 9; column++)
         {
             var ratio = new BlockRatio();
@@ -395,10 +398,8 @@ public sealed partial class LevelEditor : Popup
     {
         if (!CanPlay())
             return;
-        var levels = LevelManager.Instance;
-        levels.SetLevelData(Level);
-        levels.CurrentLevel = Level!.id;
-        clickTest.Handlers?.Invoke();
+        LevelManager.Instance.SetLevelData(Level);
+        clickTest.Handlers?.Invoke(Level!);
     }
 
     /// <summary>The thresholds the game computes for the level when it loads it.</summary>

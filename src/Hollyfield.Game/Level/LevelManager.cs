@@ -2,14 +2,15 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Play;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Level;
 
 /// <summary>
-/// Which level is played and what it looks like: a cache of one loaded level, the per-attempt state shared by
-/// the board, the game scene and the popups, and the random draws of colours and block kinds.
+/// What levels look like and what is played: a cache of one loaded level, a read-only view of the attempt
+/// being played, and the random draws of colours and block kinds for that attempt's level.
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
@@ -22,22 +23,21 @@ public sealed class LevelManager : Singleton<LevelManager>
     // A built-in file whose id disagrees with its name stays cached under the number it was asked for.
     private (LevelModel model, int level)? loadedAs;
 
-    public GameState GameState { get; set; }
+    /// <summary>The attempt played last in this world; its owner (the level scene or a session) hands it over as it begins.</summary>
+    public Attempt? Attempt { get; private set; }
 
-    /// <summary>The level to play; 0 while the game scene is used by the editor.</summary>
-    public int CurrentLevel { get; set; }
+    public GameState GameState => Attempt?.State ?? GameState.None;
+    public int ExtraMove => Attempt?.ExtraMove ?? 0;
+    public int UserMoved => Attempt?.UserMoved ?? 0;
 
-    public int ExtraMove { get; set; }
-    public int UserMoved { get; set; }
+    public int UsedBoostRocket => Uses(UserItemType.BoostRocket);
+    public int UsedBoostBomb => Uses(UserItemType.BoostBomb);
+    public int UsedBoostRainbow => Uses(UserItemType.BoostRainbow);
 
-    public int UsedBoostRocket { get; set; }
-    public int UsedBoostBomb { get; set; }
-    public int UsedBoostRainbow { get; set; }
-
-    public int UsedActionHammer { get; set; }
-    public int UsedActionRocketH { get; set; }
-    public int UsedActionRocketV { get; set; }
-    public int UsedActionShuffle { get; set; }
+    public int UsedActionHammer => Uses(UserItemType.Hammer);
+    public int UsedActionRocketH => Uses(UserItemType.Horizontal);
+    public int UsedActionRocketV => Uses(UserItemType.Vertical);
+    public int UsedActionShuffle => Uses(UserItemType.Shuffle);
 
     /// <summary>Boosters the next board start places.</summary>
     public List<UserItemType> SelectedBoostItems { get; set; } = [];
@@ -45,10 +45,13 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>How many of the last <see cref="SelectedBoostItems"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
     public int FreeBoostCount { get; set; }
 
-    public LevelModel? CurrentLevelData => GetLevelData(CurrentLevel);
+    /// <summary>Moves left in the attempt; 0 before the first.</summary>
+    public int MoveLeft => Attempt?.MoveLeft ?? 0;
 
-    /// <summary>Moves left in this attempt; served from the cache, never re-parsed.</summary>
-    public int MoveLeft => (CurrentLevelData?.move ?? 0) + ExtraMove - UserMoved;
+    /// <summary>Makes an attempt the one this world's readers see (moves, state, item uses).</summary>
+    public void Play(Attempt attempt) => Attempt = attempt;
+
+    private int Uses(UserItemType item) => Attempt?.Uses(item) ?? 0;
 
     /// <summary>
     /// The level, from the remote definitions when they hold it, else from the built-in file with the remote
@@ -162,7 +165,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         return colors;
     }
 
-    private List<LevelModel.BlockRatio> CurrentRatios() => CurrentLevelData?.blockRatio ?? [];
+    private List<LevelModel.BlockRatio> CurrentRatios() => Attempt?.Level.blockRatio ?? [];
 
     private bool IsLoadedAs(LevelModel model, int level) =>
         loadedAs is { } entry && ReferenceEquals(entry.model, model) && entry.level == level;

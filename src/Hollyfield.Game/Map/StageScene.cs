@@ -138,23 +138,19 @@ public sealed class StageScene : Component
 
     public void OnClickStart()
     {
-        LevelManager.Instance.CurrentLevel = Math.Min(GameData.Instance.Level, Define.LEVEL_MAX);
-        Leave(Define.SCENE_GAME);
+        Leave(Define.SCENE_GAME, Math.Min(GameData.Instance.Level, Define.LEVEL_MAX));
     }
 
-    public void OnClickCell(int level)
-    {
-        LevelManager.Instance.CurrentLevel = level;
-        Leave(Define.SCENE_GAME);
-    }
+    public void OnClickCell(int level) => Leave(Define.SCENE_GAME, level);
 
-    private void Leave(string scene)
+    /// <summary>Fades to a scene (the first way chosen wins), with the level to play for the level scene.</summary>
+    private void Leave(string scene, int? level = null)
     {
         if (leaving)
             return;
         leaving = true;
         MusicManager.Instance.Stop(true);
-        Indicator.Instance.FadeScene(scene, 0, 1);
+        Indicator.Instance.FadeScene(scene, 0, 1, argument: level);
     }
 
     public void OnClickSetting() => Popup.Create<SettingPopup>(SettingPopup.TEMPLATE, popupParent);

@@ -10,8 +10,8 @@ using Hollyfield.Game.Sync;
 namespace Hollyfield.Game.Play;
 
 /// <summary>
-/// Pays for what the board used and records what it decided: takes spent items from the player's stock, counts
-/// them for the attempt, records a won level, and logs these and the level's start and end to analytics. The
+/// Pays for what the board used and records what it decided: takes spent items from the player's stock (the
+/// board counts them on its attempt), records a won level, and logs these and the level's start and end to analytics. The
 /// level scene and the headless play session both carry one, so a played level keeps the same books on screen
 /// and off. A test play of the editor keeps no books: its items come from <see cref="TestPlayStock"/> and
 /// nothing reaches the record or the server (analytics is silent while editing).
@@ -41,27 +41,12 @@ public sealed class AttemptBookkeeping : Component
 
     private static void OnActionItemSpent(UserItemType item)
     {
-        var levels = LevelManager.Instance;
-        switch (item)
-        {
-            case UserItemType.Shuffle: levels.UsedActionShuffle++; break;
-            case UserItemType.Vertical: levels.UsedActionRocketV++; break;
-            case UserItemType.Horizontal: levels.UsedActionRocketH++; break;
-            case UserItemType.Hammer: levels.UsedActionHammer++; break;
-        }
         TakeFromStock(item);
         LogSpend(item);
     }
 
     private static void OnBoosterSpent(UserItemType booster, bool paid)
     {
-        var levels = LevelManager.Instance;
-        switch (booster)
-        {
-            case UserItemType.BoostRainbow: levels.UsedBoostRainbow++; break;
-            case UserItemType.BoostBomb: levels.UsedBoostBomb++; break;
-            case UserItemType.BoostRocket: levels.UsedBoostRocket++; break;
-        }
         // A free booster counts as used but takes nothing from the stock.
         if (!paid)
             return;
@@ -80,7 +65,7 @@ public sealed class AttemptBookkeeping : Component
         if (TestPlayStock.IsTestPlay)
             return;
         var data = GameData.Instance;
-        var score = ScoreManager.Instance;
+        var attempt = ScoreManager.Instance.Attempt;
         // The next level, the result and its pending upload reach the disk together.
         data.Batch(() =>
         {
@@ -94,8 +79,8 @@ public sealed class AttemptBookkeeping : Component
                 if (level + 1 == ATTRIBUTION_LEVEL)
                     Log.Info($"Attribution: level achieved {ATTRIBUTION_LEVEL}");
             }
-            score.EarnStarCount = score.StarCount - data.GetStageStar(level);
-            data.SetStage(level, score.Score, score.StarCount, isDirty: true);
+            attempt.EarnStarCount = attempt.StarCount - data.GetStageStar(level);
+            data.SetStage(level, attempt.Score, attempt.StarCount, isDirty: true);
         });
         SyncManager.Instance.SyncUser(false, StageSyncMode.DirtyOnly, null);
         LogEnd(level, won: true);

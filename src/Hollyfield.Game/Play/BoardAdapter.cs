@@ -12,7 +12,7 @@ public sealed class BoardAdapter(Board board) : IPlayBoard
 
     public GameObject gameObject => board.GameObject;
 
-    public bool IsTouchable => board.IsTouchable && LevelManager.Instance.GameState == GameState.Playing;
+    public bool IsTouchable => board.IsTouchable && board.Attempt.State == GameState.Playing;
 
     public UserItemType ActiveActionItem
     {
@@ -40,7 +40,7 @@ public sealed class BoardAdapter(Board board) : IPlayBoard
         var board = PrefabPool.Instance.Create<Board>(BoardTemplates.GAME_BOARD, scene.gameParent)
             ?? throw new InvalidOperationException("The board template is missing.");
         board.UseMoveCounter(scene.txtMoveCount);
-        board.StartGame();
+        board.StartGame(scene.Attempt!);
         return new BoardAdapter(board);
     }
 }

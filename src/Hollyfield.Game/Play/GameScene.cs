@@ -37,6 +37,18 @@ public sealed partial class GameScene : Component, IBoardListener
     /// <summary>Mission counts and score of the running attempt.</summary>
     public ILevelTally tally = null!;
 
+    /// <summary>The level the scene was opened for (its argument); 0 opens it for the level editor.</summary>
+    public int LevelNumber { get; set; }
+
+    /// <summary>The attempt played now, or the one played last; the scene makes one per start and passes it on.</summary>
+    public Attempt? Attempt { get; private set; }
+
+    /// <summary>The editor's level during a test play of it, else null.</summary>
+    private LevelModel? testLevel;
+
+    /// <summary>The number of the level played: the edited one during a test play.</summary>
+    public int PlayedLevel => testLevel?.id ?? LevelNumber;
+
     /// <summary>Builds the board of an attempt; the scene passes itself to hear the board's news.</summary>
     public Func<GameScene, IPlayBoard> boardFactory = null!;
 
@@ -51,10 +63,10 @@ public sealed partial class GameScene : Component, IBoardListener
 
     private void ReportAttempt(bool isWin)
     {
-        var level = LevelManager.Instance;
+        var attempt = Attempt!;
         PlayLog.Send(isWin, tally.Score);
-        attemptEnded.Handlers?.Invoke(new AttemptResult(level.CurrentLevel, isWin ? GameState.Win : GameState.Lose, tally.Score,
-            tally.StarCount, level.MoveLeft, World.Clock.Frame));
+        attemptEnded.Handlers?.Invoke(new AttemptResult(attempt.Number, isWin ? GameState.Win : GameState.Lose, tally.Score,
+            tally.StarCount, attempt.MoveLeft, World.Clock.Frame));
     }
 
     private sealed class Holder
@@ -96,7 +108,7 @@ public sealed partial class GameScene : Component, IBoardListener
             b.SetValue();
         DrawFreeBoost();
         var data = GameData.Instance;
-        if (LevelManager.Instance.CurrentLevel == 0)
+        if (LevelNumber == 0)
             data.isEditing = true;
         if (data.isEditing)
         {
@@ -112,7 +124,7 @@ public sealed partial class GameScene : Component, IBoardListener
                 });
         }
         else if (PlayableLevel() == null)
-            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
+            OpenUnplayable();
         else
             OpenStartPopup(false);
         // The desktop has no banner: the UI keeps the whole canvas.
@@ -122,57 +134,63 @@ public sealed partial class GameScene : Component, IBoardListener
     /// The current level when the board can be built from it; null, with the reason logged, for a level this
     /// build does not have or one that fails the level checks (remote definitions and the editor can send any).
     /// </summary>
-    private static LevelModel? PlayableLevel()
+    private LevelModel? PlayableLevel()
     {
-        var levels = LevelManager.Instance;
-        var data = levels.CurrentLevelData;
+        var data = LevelToPlay();
         if (data == null)
         {
-            Log.Error($"Level {levels.CurrentLevel} cannot be loaded");
+            Log.Error($"Level {PlayedLevel} cannot be loaded");
             return null;
         }
         var problems = LevelCheck.Check(data);
         if (problems.IsPlayable)
             return data;
-        Log.Error($"Level {levels.CurrentLevel} cannot be played: {string.Join("; ", problems.Errors)}");
+        Log.Error($"Level {PlayedLevel} cannot be played: {string.Join("; ", problems.Errors)}");
         return null;
     }
+
+    private LevelModel? LevelToPlay() => testLevel ?? LevelManager.Instance.GetLevelData(LevelNumber);
+
+    private void OpenUnplayable() =>
+        Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent)?.ShowLevel(PlayedLevel);
 
     private StartPopup? OpenStartPopup(bool retry)
     {
         var popup = Popup.Create<StartPopup>(StartPopup.TEMPLATE, popupParent);
         if (popup == null)
             return null;
-        popup.onStart = StartGame;
+        popup.ShowLevel(PlayedLevel, LevelToPlay());
+        popup.onStart = () => StartGame(popup.ExtraMoves);
         if (retry)
             popup.SetAsRetry();
         return popup;
     }
 
     /// <summary>Starts an attempt: a new board, the HUD, the tallies and the music.</summary>
-    public void StartGame()
+    /// <param name="extraMoves">Moves granted before the start (the start popup's video).</param>
+    public void StartGame(int extraMoves = 0)
     {
         if (gameBoard != null && gameBoard.gameObject.IsAlive())
             World.DestroyImmediate(gameBoard.gameObject);
         gameBoard = null;
-        var level = LevelManager.Instance;
-        var extra = level.ExtraMove;
         var data = PlayableLevel();
         if (data == null)
         {
-            Popup.Create<UnplayableLevelPopup>(UnplayableLevelPopup.TEMPLATE, popupParent);
+            OpenUnplayable();
             return;
         }
         txtLevel.Value = PlayPopup.LevelTitle(data.id);
         txtMoveCount.Value = data.move.ToString(CultureInfo.InvariantCulture);
-        tally.Init(missionPanel, scoreBarParent, data);
+        Attempt = new Attempt(data, PlayedLevel);
+        LevelManager.Instance.Play(Attempt);
+        tally.Init(missionPanel, scoreBarParent, Attempt);
         animMove5.Play(AnimationStates.NewState);
         gameBoard = boardFactory(this);
         MusicManager.Instance.Play(SoundNames.BGM);
-        if (extra == 3)
+        if (extraMoves > 0)
         {
-            level.ExtraMove = 3;
-            AddExtraMove(3);
+            Attempt.AddExtraMoves(extraMoves);
+            AddExtraMove(extraMoves);
         }
     }
 
@@ -180,7 +198,7 @@ public sealed partial class GameScene : Component, IBoardListener
 
     public void OnGameBegin()
     {
-        var level = LevelManager.Instance.CurrentLevel;
+        var level = PlayedLevel;
         var k = TutorialLevels.IndexOf(level);
         if (k < 0 || GameData.Instance.isEditing)
         {
@@ -207,8 +225,7 @@ public sealed partial class GameScene : Component, IBoardListener
         txtMoveCount.Value = value.ToString(CultureInfo.InvariantCulture);
         // The first move closes the card: it covers the action items and must not outlast the level. The count the
         // board reports once boosters are placed is no move, and closing the card then would hide it unread.
-        var levels = LevelManager.Instance;
-        if (levels.UserMoved > 0 && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
+        if (Attempt is { UserMoved: > 0 } && tutorialPopup.IsAlive() && !tutorialPopup!.isClosed)
             tutorialPopup.Close();
         if (value == 5)
             animMove5.Play(AnimationStates.MoveBack);
@@ -220,10 +237,14 @@ public sealed partial class GameScene : Component, IBoardListener
         if (popup == null)
             return;
         popup.ShowMissions(tally.Missions);
+        popup.ShowLevel(PlayedLevel);
         popup.onClose = count =>
         {
             if (count > 0)
+            {
+                Attempt!.AddExtraMoves(count);
                 AddExtraMove(count);
+            }
             else
                 ShowLosePopup();
         };
@@ -243,6 +264,7 @@ public sealed partial class GameScene : Component, IBoardListener
         ReportAttempt(false);
         if (!SkipsLossCard.For(World).Value && Popup.Create<LevelFailedPopup>(LevelFailedPopup.TEMPLATE, popupParent) is { } card)
         {
+            card.ShowLevel(PlayedLevel);
             card.ShowMissions(tally.Missions);
             card.onClose = OpenRetry;
             return;
@@ -264,7 +286,10 @@ public sealed partial class GameScene : Component, IBoardListener
     {
         showTimePopup = Popup.Create<ShowTimePopup>(ShowTimePopup.TEMPLATE, popupParent);
         if (showTimePopup != null)
+        {
+            showTimePopup.Level = PlayedLevel;
             showTimePopup.onSkip = () => gameBoard?.SkipShowTime();
+        }
         // No action item can be used in the bonus run: its skip button and hint take their place.
         uiBottom.SetActive(false);
         if (piggyBankTutorialPopup.IsAlive() && !piggyBankTutorialPopup!.isClosed)
@@ -289,7 +314,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (win != null)
         {
             win.tally = tally;
-            win.Init(LevelManager.Instance.CurrentLevel, tally.EarnStarCount);
+            win.Init(PlayedLevel, tally.EarnStarCount);
         }
         MusicManager.Instance.Stop(true);
         SetFreeBoostVisible(false);
@@ -319,9 +344,9 @@ public sealed partial class GameScene : Component, IBoardListener
             {
                 StarPop(txtMoveCount.GameObject.WorldPosition);
                 var shown = int.TryParse(txtMoveCount.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-                NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, LevelManager.Instance.MoveLeft, count * 0.2f, 0, "N0");
+                NumberAnimation.AnimateNumberUGUI(txtMoveCount, shown, Attempt!.MoveLeft, count * 0.2f, 0, "N0");
                 // The five-moves warning keeps beating until there are more moves again.
-                if (LevelManager.Instance.MoveLeft > 5)
+                if (Attempt.MoveLeft > 5)
                     animMove5.Play(AnimationStates.NewState);
                 gameBoard?.ExtraMove();
                 World.Destroy(go);
@@ -368,8 +393,10 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnClickPause()
     {
         var popup = Popup.Create<PausePopup>(PausePopup.TEMPLATE, popupParent);
-        if (popup != null)
-            popup.onClose = RefreshActionItems;
+        if (popup == null)
+            return;
+        popup.onClose = RefreshActionItems;
+        popup.Level = LevelNumber;
     }
 
     /// <summary>Shows the editor again (after a test play), or opens the list of levels to edit.</summary>
@@ -384,11 +411,11 @@ public sealed partial class GameScene : Component, IBoardListener
     public void OnLevelEditorAwake(GameObject root) => levelEditor = root;
 
     /// <summary>The editor's test: hide it and play the edited level on the real board.</summary>
-    public void OnStartTest()
+    public void OnStartTest(LevelModel level)
     {
+        testLevel = level;
         if (levelEditor.IsAlive())
             levelEditor!.SetActive(false);
-        LevelManager.Instance.ExtraMove = 0;
         TestPlayStock.Refill();
         RefreshActionItems();
         StartGame();

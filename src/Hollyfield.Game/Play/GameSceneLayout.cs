@@ -13,8 +13,8 @@ public static class GameSceneLayout
 {
     public const string SCENE = Define.SCENE_GAME;
 
-    /// <summary>The scene builder registered as "Game".</summary>
-    public static void Build(World world) => Build(world, null);
+    /// <summary>The scene builder registered as "Game"; the load's argument is the number of the level to play (none: the editor).</summary>
+    public static void Build(World world, object? level) => Build(world, null).LevelNumber = level as int? ?? 0;
 
     public static GameScene Build(World world, Func<GameScene, IPlayBoard>? boardFactory)
     {

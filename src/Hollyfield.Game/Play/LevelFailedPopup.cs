@@ -16,11 +16,12 @@ public sealed class LevelFailedPopup : PlayPopup
     public const float ShowSeconds = 2.5f;
 
     public GameObject missionParent = null!;
+    private Text title = null!;
 
     public static GameObject Build(GameObject parent)
     {
         var p = Make<LevelFailedPopup>(parent, "LevelFailedPopup", 600, 440, null);
-        p.Title(LevelTitle(LevelManager.Instance.CurrentLevel), 150);
+        p.title = p.Title("", 150);
         UiKit.Label(p.panel, "Heading", Localization.Get("LevelFailed_Heading"), 0, 80, 520, 60, 44, Color.FromHex("#B03A2E"), bold: true);
         UiKit.Label(p.panel, "Missing", Localization.Get("LevelFailed_Missing"), 0, 25, 520, 36, 28, UiKit.Ink);
         p.missionParent = UiKit.Node(p.panel, "Missions", 0, -70, 540, 120);
@@ -32,6 +33,8 @@ public sealed class LevelFailedPopup : PlayPopup
     }
 
     public override void OnBackButtonPressed() => Close();
+
+    public void ShowLevel(int level) => title.Value = LevelTitle(level);
 
     /// <summary>Shows the missions that are not done yet.</summary>
     public void ShowMissions(IReadOnlyDictionary<MissionType, int> missions) =>

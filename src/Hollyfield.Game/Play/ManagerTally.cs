@@ -8,7 +8,7 @@ using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Play;
 
-/// <summary>The mission and score managers with the scene's mission panel and score bar.</summary>
+/// <summary>The attempt shown by the mission and score managers on the scene's mission panel and score bar.</summary>
 /// <remarks>Item deaths are counted by the <see cref="MissionProgress"/> component on the scene.</remarks>
 public sealed class ManagerTally : ILevelTally
 {
@@ -17,19 +17,15 @@ public sealed class ManagerTally : ILevelTally
     public int Score => ScoreManager.Instance.Score;
     public int StarCount => ScoreManager.Instance.StarCount;
 
-    public int EarnStarCount
-    {
-        get => ScoreManager.Instance.EarnStarCount;
-        set => ScoreManager.Instance.EarnStarCount = value;
-    }
+    public int EarnStarCount => ScoreManager.Instance.EarnStarCount;
 
     public IReadOnlyDictionary<MissionType, int> Missions => MissionManager.Instance.Missions;
 
-    public void Init(GameObject missionPanel, GameObject scoreBar, LevelModel level)
+    public void Init(GameObject missionPanel, GameObject scoreBar, Attempt attempt)
     {
         bar ??= BuildBar(scoreBar);
-        ScoreManager.Instance.Init(bar, level.scores);
-        MissionManager.Instance.Init(missionPanel, level.missions);
+        ScoreManager.Instance.Init(bar, attempt);
+        MissionManager.Instance.Init(missionPanel, attempt);
         var icons = missionPanel.Children;
         for (var i = 0; i < icons.Count; i++)
             icons[i].LocalPosition = new Vector3((i - (icons.Count - 1) / 2f) * 96, 10, 0);
@@ -63,9 +59,5 @@ public sealed class ManagerTally : ILevelTally
         return scoreBar;
     }
 
-    public void IncreaseScore(int score) => ScoreManager.Instance.IncreaseScore(score);
-
     public void AnimateScoreBar(float fillDuration, float delay) => ScoreManager.Instance.AnimateScoreBar(fillDuration, delay);
-
-    public int SummaryAll() => MissionManager.Instance.SummaryAll();
 }

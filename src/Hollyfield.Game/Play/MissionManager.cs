@@ -4,31 +4,32 @@ using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Play;
 
-/// <summary>The remaining mission counts of the running level and their icons.</summary>
+/// <summary>Shows the remaining mission counts of the running attempt as icons on the scene's mission panel.</summary>
 public sealed class MissionManager : Singleton<MissionManager>
 {
     public const string MISSION = "MISSION";
 
     public GameObject? missionPanel;
 
-    /// <summary>Remaining count per mission: a private copy of the level's missions.</summary>
-    public LevelModel.Mission missions = new();
-
     public readonly Dictionary<LevelModel.MissionType, MissionObject> missionUIs = [];
 
-    public LevelModel.Mission Missions => missions;
+    /// <summary>The attempt shown; a blank one without missions until a level starts.</summary>
+    public Attempt Attempt { get; private set; } = new(new LevelModel(), 0) { State = GameState.None };
 
-    /// <summary>Starts a level: copies its missions and builds one icon per mission under the panel (when there is one).</summary>
-    public void Init(GameObject? panel, LevelModel.Mission levelMissions)
+    /// <summary>Remaining count per mission of the attempt shown.</summary>
+    public IReadOnlyDictionary<LevelModel.MissionType, int> Missions => Attempt.Missions;
+
+    /// <summary>Starts showing an attempt: one icon per mission under the panel (when there is one).</summary>
+    public void Init(GameObject? panel, Attempt attempt)
     {
         missionPanel = panel;
-        missions = new LevelModel.Mission(levelMissions);
+        Attempt = attempt;
         missionUIs.Clear();
         if (panel == null)
             return;
         foreach (var child in panel.Children.ToArray())
             World.DestroyImmediate(child);
-        foreach (var (type, count) in missions)
+        foreach (var (type, count) in attempt.Missions)
         {
             var icon = PrefabPool.Instance.Create<MissionObject>(MISSION, panel);
             if (icon == null)
@@ -40,34 +41,9 @@ public sealed class MissionManager : Singleton<MissionManager>
 
     public MissionObject? GetMissionObject(LevelModel.MissionType type) => missionUIs.GetValueOrDefault(type);
 
-    public int GetMissionCount(LevelModel.MissionType type) => missions.GetValue(type);
+    public int GetMissionCount(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
-    /// <summary>The sum of the remaining counts; the level is won when it is below 1.</summary>
-    public int SummaryAll()
-    {
-        var sum = 0;
-        foreach (var v in missions.Values)
-            sum += v;
-        return sum;
-    }
-
-    public int Decrease(LevelModel.MissionType type, int value)
-    {
-        if (value <= 0 || !missions.HasMission(type))
-            return 0;
-        var count = missions.GetValue(type) - value;
-        missions.SetValue(type, count);
-        return count;
-    }
-
-    public int Increase(LevelModel.MissionType type, int value)
-    {
-        if (value <= 0 || !missions.HasMission(type))
-            return 0;
-        var count = missions.GetValue(type) + value;
-        missions.SetValue(type, count);
-        return count;
-    }
+    public bool HasMission(LevelModel.MissionType type) => Attempt.HasMission(type);
 
     public void DecreaseUI(LevelModel.MissionType type, int value, bool animateScale)
     {

@@ -29,10 +29,11 @@ public sealed class MissionProgress : Component
     private IEnumerator coMissionProgress(Vector3 startPosition, MissionType missionType, float delay, bool flyAnim)
     {
         var missions = MissionManager.Instance;
+        var attempt = missions.Attempt;
         // Counted at once, so that the board's next decision already sees it.
-        if (missions.GetMissionCount(missionType) <= 0)
+        if (attempt.MissionLeft(missionType) <= 0)
             yield break;
-        var left = missions.Decrease(missionType, 1);
+        var left = attempt.DecreaseMission(missionType, 1);
         if (left == 0 && missionType == MissionType.Egg)
             Board.Current?.SleepEggRabbits(delay + 0.5f);
 

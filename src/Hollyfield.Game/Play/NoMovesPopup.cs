@@ -51,7 +51,6 @@ public sealed class NoMovesPopup : PlayPopup
 
     private void Opening()
     {
-        txtLevel.Value = LevelTitle(LevelManager.Instance.CurrentLevel);
         txtUserCoin.Value = GameData.Instance.Coin.ToString("N0", Define.numFormat);
         txtPrice.Value = Price.ToString("N0", Define.numFormat);
         var video = ConfigManager.Instance.EXTRA_MOVE_REWARD_ENABLED;
@@ -60,6 +59,8 @@ public sealed class NoMovesPopup : PlayPopup
         rewardExtraMove.SetActive(video);
         Layout(video);
     }
+
+    public void ShowLevel(int level) => txtLevel.Value = LevelTitle(level);
 
     public void ShowMissions(IReadOnlyDictionary<MissionType, int> missions) => MissionRow.Show(missionParent, missions);
 
@@ -98,7 +99,6 @@ public sealed class NoMovesPopup : PlayPopup
             return;
         answered = true;
         data.Coin -= price;
-        LevelManager.Instance.ExtraMove += 5;
         onClose?.Invoke(5);
         animator.Play(CLOSE_STATE);
         Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 5"), new("value", 1)]);
@@ -115,7 +115,6 @@ public sealed class NoMovesPopup : PlayPopup
             if (!ok || answered)
                 return;
             answered = true;
-            LevelManager.Instance.ExtraMove += 3;
             onClose?.Invoke(3);
             animator.Play(CLOSE_STATE);
             Analytics.LogEvent("spend_virtual_currency", [new("virtual_currency_name", "Extra Moves 3"), new("value", 1)]);

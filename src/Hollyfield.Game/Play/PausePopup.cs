@@ -16,6 +16,9 @@ public sealed class PausePopup : PlayPopup
 
 
     public Image btnBGM = null!, btnSFX = null!, btnVibe = null!;
+
+    /// <summary>The level the scene was opened for: "Restart" opens it again.</summary>
+    public int Level { get; set; }
     private bool leaving;
 
     public static GameObject Build(GameObject parent)
@@ -98,7 +101,7 @@ public sealed class PausePopup : PlayPopup
         leaving = true;
         Ads.ShowInterstitialAds(AdPlacement.Game, _ =>
         {
-            SceneFlow.FadeTo(Define.SCENE_GAME);
+            SceneFlow.PlayLevel(Level);
             Close();
         }, "Pause Restart");
     }

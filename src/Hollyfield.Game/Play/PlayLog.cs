@@ -23,7 +23,7 @@ public static class PlayLog
             ["bundleID"] = settings.bundleID,
             ["appVersion"] = settings.appVersion,
             ["deviceID"] = ClientInfo.DeviceId,
-            ["stage"] = level.CurrentLevel,
+            ["stage"] = level.Attempt?.Number ?? 0,
             ["score"] = score,
             ["moved"] = level.UserMoved,
             ["moveLeft"] = level.MoveLeft,
@@ -36,7 +36,7 @@ public static class PlayLog
             ["actionRocketV"] = level.UsedActionRocketV,
             ["actionShuffle"] = level.UsedActionShuffle,
             ["isWin"] = isWin ? 1 : 0,
-            ["winCount"] = GameData.Instance.GetStageWinCount(level.CurrentLevel),
+            ["winCount"] = GameData.Instance.GetStageWinCount(level.Attempt?.Number ?? 0),
             ["AbGroup"] = ConfigManager.Instance.AB_GROUP,
         };
     }

@@ -10,6 +10,9 @@ public static class SceneFlow
 {
     public static void FadeTo(string scene) => Indicator.Instance.FadeScene(scene, 0, 1);
 
+    /// <summary>The level scene, opened for a level.</summary>
+    public static void PlayLevel(int level) => Indicator.Instance.FadeScene(Define.SCENE_GAME, 0, 1, argument: level);
+
     /// <summary>The map, or the title when the map is switched off (the last level always goes to the map).</summary>
     public static void FadeAway(bool mapAfterLastLevel)
     {

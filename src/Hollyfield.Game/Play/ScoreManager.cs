@@ -1,56 +1,46 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 
 namespace Hollyfield.Game.Play;
 
-/// <summary>The score of the running level and the stars it earns against the level's three thresholds.</summary>
+/// <summary>Shows the score of the running attempt and the stars it earns on the scene's score bar.</summary>
 public sealed class ScoreManager : Singleton<ScoreManager>
 {
     public ScoreBar? scoreBar;
-    public readonly List<int> starScores = [0, 0, 0];
 
-    public int Score { get; private set; }
+    /// <summary>The attempt shown; a blank one until a level starts.</summary>
+    public Attempt Attempt { get; private set; } = new(new Level.LevelModel { scores = [0, 0, 0] }, 0) { State = Level.GameState.None };
+
+    public int Score => Attempt.Score;
 
     /// <summary>Stars (0..3) that <see cref="Score"/> earns now.</summary>
-    public int StarCount { get; private set; }
+    public int StarCount => Attempt.StarCount;
 
-    /// <summary>Stars gained over the level's stored best; set by the board at a win.</summary>
-    public int EarnStarCount { get; set; }
+    public int EarnStarCount => Attempt.EarnStarCount;
 
-    /// <summary>Starts a level: score, stars and the bar from zero.</summary>
-    public void Init(ScoreBar? bar, IReadOnlyList<int> thresholds)
+    public IReadOnlyList<int> StarScores => Attempt.StarScores;
+
+    /// <summary>Starts showing an attempt: the bar from zero with its thresholds.</summary>
+    public void Init(ScoreBar? bar, Attempt attempt)
     {
         scoreBar = bar;
-        starScores.Clear();
-        for (var i = 0; i < 3; i++)
-            starScores.Add(i < thresholds.Count ? thresholds[i] : 0);
-        Score = 0;
-        StarCount = 0;
-        EarnStarCount = 0;
-        scoreBar?.Init(starScores);
+        Attempt = attempt;
+        scoreBar?.Init(attempt.StarScores);
     }
 
-    /// <summary>Adds points while the level is played (the score is frozen once it is decided); stars are recomputed always.</summary>
+    /// <summary>Adds points to the attempt shown (only while it is played) and shows the new score.</summary>
     public void IncreaseScore(int score)
     {
-        if (LevelManager.Instance.GameState == GameState.Playing)
-            Score += score;
+        Attempt.AddScore(score);
         scoreBar?.ShowScore(Score);
-        StarCount = 0;
-        for (var n = 3; n >= 1; n--)
-            if (starScores[n - 1] < Score)
-            {
-                StarCount = n;
-                break;
-            }
     }
 
     public void AnimateScoreBar(float fillDuration, float delay)
     {
         if (scoreBar == null)
             return;
+        var top = Attempt.StarScores[2];
         // A level without missions has a top threshold of 0: the bar shows full.
-        var fill = starScores[2] > 0 ? (float)Score / starScores[2] : 1f;
+        var fill = top > 0 ? (float)Score / top : 1f;
         scoreBar.SetScoreBar(fill, fillDuration, StarCount, delay);
     }
 }

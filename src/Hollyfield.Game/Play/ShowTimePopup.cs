@@ -16,6 +16,9 @@ public sealed class ShowTimePopup : PlayPopup
 
 
     public Action? onSkip;
+
+    /// <summary>The level played; the first five show no skip button and no hint.</summary>
+    public int Level { get; set; }
     public GameObject btnSkip = null!;
     public GameObject txtHint = null!;
     public bool isShowing = true;
@@ -43,7 +46,7 @@ public sealed class ShowTimePopup : PlayPopup
         base.Start();
         PlayOpening();
         SFXManager.Instance.PlayEffect("UI_SHOW_TIME");
-        if (LevelManager.Instance.CurrentLevel < 6)
+        if (Level < 6)
         {
             btnSkip.SetActive(false);
             txtHint.SetActive(false);

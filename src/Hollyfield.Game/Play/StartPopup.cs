@@ -16,6 +16,10 @@ public sealed class StartPopup : PlayPopup
     public const string CLOSE_STATE = "Popup - Start Close";
 
     public Action? onStart;
+
+    /// <summary>Moves the video granted to the coming attempt.</summary>
+    public int ExtraMoves { get; private set; }
+
     public Text txtLevel = null!;
     public Text txtStart = null!;
     public GameObject missionParent = null!;
@@ -59,12 +63,6 @@ public sealed class StartPopup : PlayPopup
     /// <summary>What the popup does when it is created.</summary>
     private void Opening()
     {
-        var level = LevelManager.Instance;
-        level.ExtraMove = 0;
-        txtLevel.Value = LevelTitle(level.CurrentLevel);
-        var data = level.CurrentLevelData;
-        if (data != null)
-            MissionRow.Show(missionParent, data.missions);
         foreach (var b in itemButtons)
             b.popupParent = GameObject;
         freeBoostItem = World.Random.Range(1, 5);
@@ -72,6 +70,14 @@ public sealed class StartPopup : PlayPopup
         freeBoostBomb.SetActive(freeBoostItem == 3);
         freeBoostRainbow.SetActive(freeBoostItem == 4);
         SFXManager.Instance.PlayEffect("UI_START_POPUP");
+    }
+
+    /// <summary>Shows the level to start: its title and, when it could be loaded, its missions.</summary>
+    public void ShowLevel(int level, LevelModel? data)
+    {
+        txtLevel.Value = LevelTitle(level);
+        if (data != null)
+            MissionRow.Show(missionParent, data.missions);
     }
 
     protected override void Start()
@@ -133,7 +139,7 @@ public sealed class StartPopup : PlayPopup
             if (!ok || isClosed)
                 return;
             extraMove.SetActive(false);
-            LevelManager.Instance.ExtraMove += 3;
+            ExtraMoves += 3;
             Analytics.LogEvent("Reward_ExtraMove");
         }, "Start Extra Move");
     }

@@ -1,6 +1,6 @@
 using Hollyfield.Engine;
+using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 
 namespace Hollyfield.Game.Play;
@@ -11,16 +11,19 @@ public sealed class UnplayableLevelPopup : PlayPopup
     public const string TEMPLATE = "POPUP_LEVEL_UNPLAYABLE";
 
     private bool done;
+    private Text text = null!;
 
     public static GameObject Build(GameObject parent)
     {
         var p = Make<UnplayableLevelPopup>(parent, "UnplayableLevelPopup", 600, 520, null);
         p.Title(Localization.Get("Unplayable_Title"), 170);
-        var text = Localization.Format("Unplayable_Desc", LevelManager.Instance.CurrentLevel);
-        UiKit.Paragraph(p.panel, "Text", text, 0, 30, 520, 140, 32, UiKit.Ink);
+        p.text = UiKit.Paragraph(p.panel, "Text", "", 0, 30, 520, 140, 32, UiKit.Ink);
         UiKit.Button(p.panel, "Map", SpritePool.Instance.uiButtonGreen, 0, -160, 280, 100, p.OnClickMap, Localization.Get("Button_Level_Map"), 40);
         return p.GameObject;
     }
+
+    /// <summary>Names the level that cannot be played.</summary>
+    public void ShowLevel(int level) => text.Value = Localization.Format("Unplayable_Desc", level);
 
     protected override void Start()
     {

@@ -43,6 +43,9 @@ public sealed class WinPopup : PlayPopup
     public bool isChestFull;
     public int displayStarCount;
     public int earnStarCount;
+
+    /// <summary>The level won: "Restart" plays it again, "Continue" the next one.</summary>
+    private int level;
     public bool isButtonClicked;
 
     /// <summary>Score and stars of the attempt; the scene hands them in.</summary>
@@ -111,6 +114,7 @@ public sealed class WinPopup : PlayPopup
 
     public void Init(int level, int earnStar)
     {
+        this.level = level;
         txtLevel.Value = LevelTitle(level);
         txtScore.Value = "0";
         NumberAnimation.AnimateNumberUGUI(txtScore, 0, tally.Score, 0.3f, 0, "N0");
@@ -264,14 +268,13 @@ public sealed class WinPopup : PlayPopup
 
     public void OnClickContinue()
     {
-        var level = LevelManager.Instance;
-        if (isButtonClicked || level.CurrentLevel >= Define.LEVEL_MAX)
+        if (isButtonClicked || level >= Define.LEVEL_MAX)
         {
             OnClickClose();
             return;
         }
         isButtonClicked = true;
-        level.CurrentLevel++;
+        var next = level + 1;
         if (!isChestFull)
             JumpToEnd();
         var settings = ConfigManager.Instance;
@@ -283,11 +286,11 @@ public sealed class WinPopup : PlayPopup
             {
                 // Stored only once the request is really on screen, so a campaign is never used up unseen.
                 World.Prefs.SetInt(Define.REVIEW_POPUP_ID, settings.REVIEW_POPUP_ID);
-                review.onClose = () => CloseThen(() => SceneFlow.FadeTo(Define.SCENE_GAME));
+                review.onClose = () => CloseThen(() => SceneFlow.PlayLevel(next));
                 return;
             }
         }
-        Ads.ShowInterstitialAds(AdPlacement.Game, _ => CloseThen(() => SceneFlow.FadeTo(Define.SCENE_GAME)), "Win Popup Next");
+        Ads.ShowInterstitialAds(AdPlacement.Game, _ => CloseThen(() => SceneFlow.PlayLevel(next)), "Win Popup Next");
     }
 
     /// <summary>Shows every animation's end state at once.</summary>
@@ -334,7 +337,7 @@ public sealed class WinPopup : PlayPopup
             return;
         }
         isButtonClicked = true;
-        Ads.ShowInterstitialAds(AdPlacement.Game, _ => CloseThen(() => SceneFlow.FadeTo(Define.SCENE_GAME)), "Win Popup Restart");
+        Ads.ShowInterstitialAds(AdPlacement.Game, _ => CloseThen(() => SceneFlow.PlayLevel(level)), "Win Popup Restart");
     }
 
     public void OnClickPig()

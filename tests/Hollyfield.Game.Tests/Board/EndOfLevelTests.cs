@@ -94,10 +94,8 @@ public sealed class EndOfLevelTests : BoardTest
     [InlineData(1001, 1001, 1001)]
     public void A_win_advances_the_player_level_only_from_the_frontier(int playerLevel, int played, int expected)
     {
-        Start(Board3, moves: 1, missions: (MissionType.Block_1, 3));
+        Start(Board3, moves: 1, id: played, missions: (MissionType.Block_1, 3));
         Data.Level = playerLevel;
-        Levels.CurrentLevel = played;
-        Session.Level.id = played;
 
         Chain((0, 1), (1, 1), (2, 1));
 

@@ -22,8 +22,8 @@ public sealed class LevelEditorTests : IDisposable
     {
         world = new World(new WorldOptions { Seed = 3, WebTransport = web, WallClock = new FixedWallClock(new DateTime(2026, 3, 1)) });
         world.MakeCurrent();
-        LevelManager.Instance.CurrentLevel = 1500;
         var editor = Popup.Create<LevelEditor>(LevelEditor.TEMPLATE, world.SceneRoot)!;
+        editor.LevelNumber = 1500;
         ui = new EditorDriver(world, editor).Ready();
     }
 
@@ -401,8 +401,7 @@ public sealed class AdminPopupTests : IDisposable
         Tap(popup.GameObject.Find("Panel/Editor")!);
         world.StepUntil(() => Popup.listPopup.OfType<EditorList>().Any(), 120, fastForward: false);
         Assert.True(Hollyfield.Game.Player.GameData.Instance.isEditing);
-        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
-        Assert.NotNull(Hollyfield.Game.Play.GameScene.Current);
+        Assert.Equal(0, Hollyfield.Game.Play.GameScene.Current!.LevelNumber);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class TestPlayTests : SceneFixture
         foreach (var list in Popup.listPopup.OfType<EditorList>().ToList())
             list.Close();
         Frames(2);
-        Scene.OnStartTest();
+        Scene.OnStartTest(level);
         StepUntil(() => Ready, what: "the test board");
         web.posts.Clear();
         analytics.Clear();
@@ -78,8 +78,9 @@ public sealed class TestPlayTests : SceneFixture
         Frames(2);
         Tap(shop.panel, "Buy3");
         Assert.Equal(TestPlayStock.PIECES + 3, ItemCatalog.GetStock(UserItemType.Shuffle));
-        var popup = Popup.Create<NoMovesPopup>(NoMovesPopup.TEMPLATE, Scene.popupParent)!;
+        Scene.ShowNoMovesPopup();
         Frames(2);
+        var popup = OpenPopup<NoMovesPopup>()!;
         popup.OnClickExtraMoveCoin();
 
         Assert.Equal(500, data.Coin);

@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
 using Hollyfield.Game.Services;
 using Newtonsoft.Json;
 using static Hollyfield.Game.Level.LevelModel;
@@ -101,14 +102,16 @@ public sealed class LevelManagerTests : IDisposable
     {
         WriteFile(Level(2, move: 20));
         var manager = LevelManager.Instance;
-        manager.CurrentLevel = 2;
-        var level = manager.CurrentLevelData!;
+        var level = manager.GetLevelData(2)!;
+        var attempt = new Attempt(level, 2);
+        manager.Play(attempt);
         level.move = 12; // the board's and the editor's changes are seen by everyone
-        manager.ExtraMove = 5;
-        manager.UserMoved = 3;
+        attempt.AddExtraMoves(5);
+        for (var i = 0; i < 3; i++)
+            attempt.CountMove();
 
         Assert.Equal(14, manager.MoveLeft);
-        Assert.Same(level, manager.CurrentLevelData);
+        Assert.Same(level, manager.GetLevelData(2));
     }
 
     [Fact]
@@ -154,7 +157,7 @@ public sealed class LevelManagerTests : IDisposable
         var level = new LevelModel { id = 1, blockRatio = columns.ToList()! };
         var manager = LevelManager.Instance;
         manager.SetLevelData(level);
-        manager.CurrentLevel = 1;
+        manager.Play(new Attempt(level, 1));
         return manager;
     }
 
@@ -214,7 +217,7 @@ public sealed class LevelManagerTests : IDisposable
         {
             using var w = new World(new WorldOptions { Seed = 99 });
             var manager = LevelManager.Instance;
-            manager.SetLevelData(new LevelModel { blockRatio = [Ratio(GeneratableBlockType.Block1, GeneratableBlockType.Block2, GeneratableBlockType.Block3)] });
+            manager.Play(new Attempt(new LevelModel { blockRatio = [Ratio(GeneratableBlockType.Block1, GeneratableBlockType.Block2, GeneratableBlockType.Block3)] }, 0));
             return Enumerable.Range(0, 50).Select(_ => manager.RandomColor() * 100 + (int)manager.RandomBlock(0)!.Value).ToList();
         }
 
@@ -229,7 +232,7 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.Equal(GameState.None, manager.GameState);
         Assert.Empty(manager.SelectedBoostItems);
-        Assert.Equal(0, manager.CurrentLevel);
+        Assert.Null(manager.Attempt);
         Assert.Null(manager.levelData);
     }
 }

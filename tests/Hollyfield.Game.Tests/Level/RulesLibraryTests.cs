@@ -49,6 +49,10 @@ public sealed class RulesLibraryTests
             t => Assert.Same(rules, t.Assembly));
 
     [Fact]
+    public void An_attempts_state_lives_in_the_rules_library() =>
+        Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
+
+    [Fact]
     public void The_rules_library_references_no_project_of_the_game()
     {
         var ours = rules.GetReferencedAssemblies().Select(a => a.Name!).Where(n => n.StartsWith("Hollyfield.", StringComparison.Ordinal));

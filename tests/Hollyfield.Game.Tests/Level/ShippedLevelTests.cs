@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Game.Play;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Tests.Level;
@@ -25,8 +26,7 @@ public sealed class ShippedLevelTests : IDisposable
         {
             var number = int.Parse(name["level_".Length..]);
             var text = world.Resources.LoadText("Levels/" + name)!;
-            LevelManager.Instance.CurrentLevel = number;
-            var level = LevelManager.Instance.CurrentLevelData!;
+            var level = LevelManager.Instance.GetLevelData(number)!;
 
             Assert.Equal(number, level.id);
             Assert.Equal(text, JsonConvert.SerializeObject(level, Define.jsonSerializerSettings));
@@ -35,6 +35,7 @@ public sealed class ShippedLevelTests : IDisposable
             Assert.Equal(Define.BOARD_X * Define.BOARD_Y, level.cells.Count);
             Assert.All(level.cells, (cell, i) => Assert.Equal((i % 9, i / 9), (cell.x, cell.y)));
             Assert.NotEmpty(level.missions);
+            LevelManager.Instance.Play(new Attempt(level, number));
             Assert.NotEmpty(LevelManager.Instance.UsableColors());
         }
     }

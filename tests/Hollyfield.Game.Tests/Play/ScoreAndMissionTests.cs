@@ -12,10 +12,8 @@ public sealed class ScoreAndMissionTests : IDisposable
 {
     private readonly World world = new(new WorldOptions { Seed = 5 });
 
-    public ScoreAndMissionTests()
-    {
-        LevelManager.Instance.GameState = GameState.Playing;
-    }
+    private static Attempt AttemptAt(Mission? missions = null, List<int>? scores = null) =>
+        new(new LevelModel { missions = missions ?? [], scores = scores ?? [100, 200, 300] }, 1);
 
     [Theory]
     [InlineData(100, 0)]
@@ -26,42 +24,39 @@ public sealed class ScoreAndMissionTests : IDisposable
     [InlineData(301, 3)]
     public void A_star_needs_a_score_above_its_threshold(int score, int stars)
     {
-        var scores = ScoreManager.Instance;
-        scores.Init(null, [100, 200, 300]);
+        var attempt = AttemptAt();
 
-        scores.IncreaseScore(score);
+        attempt.AddScore(score);
 
-        Assert.Equal(stars, scores.StarCount);
+        Assert.Equal(stars, attempt.StarCount);
     }
 
     [Fact]
     public void The_score_is_frozen_once_the_level_is_decided()
     {
-        var scores = ScoreManager.Instance;
-        scores.Init(null, [100, 200, 300]);
-        scores.IncreaseScore(150);
-        LevelManager.Instance.GameState = GameState.Win;
+        var attempt = AttemptAt();
+        attempt.AddScore(150);
+        attempt.State = GameState.Win;
 
-        scores.IncreaseScore(1000);
+        attempt.AddScore(1000);
 
-        Assert.Equal(150, scores.Score);
-        Assert.Equal(1, scores.StarCount);
+        Assert.Equal(150, attempt.Score);
+        Assert.Equal(1, attempt.StarCount);
     }
 
     [Fact]
     public void Missions_count_down_and_up_only_for_missions_the_level_has()
     {
-        var missions = MissionManager.Instance;
         var level = new Mission();
         level.SetValue(MissionType.Block_1, 2);
         level.SetValue(MissionType.Box, 0);
-        missions.Init(null, level);
+        var missions = AttemptAt(level);
 
-        Assert.Equal(1, missions.Decrease(MissionType.Block_1, 1));
-        Assert.Equal(0, missions.Decrease(MissionType.Block_2, 1));
-        Assert.Equal(0, missions.Decrease(MissionType.Block_1, 0));
-        Assert.Equal(1, missions.Increase(MissionType.Box, 1));
-        Assert.Equal(2, missions.SummaryAll());
+        Assert.Equal(1, missions.DecreaseMission(MissionType.Block_1, 1));
+        Assert.Equal(0, missions.DecreaseMission(MissionType.Block_2, 1));
+        Assert.Equal(0, missions.DecreaseMission(MissionType.Block_1, 0));
+        Assert.Equal(1, missions.IncreaseMission(MissionType.Box, 1));
+        Assert.Equal(2, missions.MissionsLeft());
         Assert.Equal(2, level.GetValue(MissionType.Block_1));
     }
 
@@ -72,7 +67,7 @@ public sealed class ScoreAndMissionTests : IDisposable
         var missions = MissionManager.Instance;
         var level = new Mission();
         level.SetValue(MissionType.Block_3, 1);
-        missions.Init(panel, level);
+        missions.Init(panel, AttemptAt(level));
         var progress = new GameObject("UI").AddComponent<MissionProgress>();
         var icon = missions.GetMissionObject(MissionType.Block_3)!;
 
@@ -113,7 +108,7 @@ public sealed class ScoreAndMissionTests : IDisposable
     {
         var level = new Mission();
         level.SetValue(MissionType.Block_2, 0);
-        MissionManager.Instance.Init(null, level);
+        MissionManager.Instance.Init(null, AttemptAt(level));
         var block = new GameObject("Block").AddComponent<SolidBlock>();
 
         block.ColorIndex = 2;

@@ -19,7 +19,6 @@ public class EndPopupTests : SceneFixture
         data.Level = Math.Max(level, chestStars + 1);
         for (var i = 1; i <= chestStars; i++)
             data.SetStage(i, 1000, 1, false);
-        LevelManager.Instance.CurrentLevel = level;
         var win = Popup.Create<WinPopup>(WinPopup.TEMPLATE, Scene.popupParent)!;
         win.tally = Scene.tally;
         win.Init(level, earnStar);
@@ -70,7 +69,6 @@ public class EndPopupTests : SceneFixture
         GameData.Instance.Level = Define.LEVEL_MAX + 1;
         StepUntil(() => win.btnContinue.GameObject.LocalScale.X > 0.99f, what: "the buttons");
         Tap(win.panel, "Continue");
-        Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
         StepUntil(() => OpenPopup<LevelEndPopup>() != null, what: "the level-end popup");
         Assert.Contains("interstitial:Win Popup Close", ads.requests);
     }
@@ -83,9 +81,9 @@ public class EndPopupTests : SceneFixture
         Tap(win.panel, "Restart");
         Tap(win.panel, "Continue");
         Assert.Equal(["interstitial:Win Popup Restart"], ads.requests);
-        Assert.Equal(LEVEL, LevelManager.Instance.CurrentLevel);
         var old = Scene;
         StepUntil(() => GameScene.Current != null && GameScene.Current != old, what: "the level again");
+        Assert.Equal(LEVEL, GameScene.Current!.LevelNumber);
     }
 
     [Fact]
@@ -115,7 +113,7 @@ public class EndPopupTests : SceneFixture
         Assert.DoesNotContain("interstitial:Win Popup Next", ads.requests);
         Tap(review!.panel, "Close");
         StepUntil(() => GameScene.Current != null && GameScene.Current.popupParent != win.GameObject.Parent, what: "the next level");
-        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
+        Assert.Equal(LEVEL + 1, GameScene.Current!.LevelNumber);
     }
 
     [Fact]

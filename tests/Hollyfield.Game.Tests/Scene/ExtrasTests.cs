@@ -90,7 +90,7 @@ public class ExtrasTests : SceneFixture
         world.StepSeconds(1.6, fastForward: false);
         Assert.True(Scene.isPiggyTimerActive);
 
-        LevelManager.Instance.GameState = GameState.Win;
+        Scene.Attempt!.State = GameState.Win;
         Scene.piggyAds.SetActive(false);
         Scene.OnEarnPiggyCoin(0);
         Frames(3);
@@ -130,7 +130,8 @@ public class ExtrasTests : SceneFixture
         settings.deviceID = "AB-CD-12";
         settings.serverBaseAddress = "http://127.0.0.1:9/";
         Playing();
-        LevelManager.Instance.UsedActionHammer = 2;
+        Scene.Attempt!.CountUse(UserItemType.Hammer);
+        Scene.Attempt.CountUse(UserItemType.Hammer);
         PlayLog.Send(false, 777);
         Frames(2);
         var post = Assert.Single(web.posts);

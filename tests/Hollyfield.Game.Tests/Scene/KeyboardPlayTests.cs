@@ -87,7 +87,7 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
         var won = Scene;
         Key(NavigationAction.Press);
         StepUntil(() => GameScene.Current != null && GameScene.Current != won, what: "the next level's scene");
-        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
+        Assert.Equal(LEVEL + 1, GameScene.Current!.LevelNumber);
     }
 
     [Fact]

@@ -48,10 +48,9 @@ public class SceneFlowTests : SceneFixture
         Assert.False(win.btnRewardAds.GameObject.ActiveSelf);
 
         Tap(win.panel, "Continue");
-        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
         var oldScene = Scene;
         StepUntil(() => GameScene.Current != null && GameScene.Current != oldScene, what: "the next level's scene");
-        Assert.Equal(LEVEL + 1, LevelManager.Instance.CurrentLevel);
+        Assert.Equal(LEVEL + 1, GameScene.Current!.LevelNumber);
     }
 
     [Fact]

@@ -128,8 +128,6 @@ public class ShopAndBoosterTests : SceneFixture
     [Fact]
     public void The_start_video_adds_three_moves_to_the_coming_attempt_only()
     {
-        // Moves earned by an earlier attempt do not carry over.
-        LevelManager.Instance.ExtraMove = 5;
         Open(SmallLevel(10, (MissionType.Block_1, 50)));
         var start = OpenPopup<StartPopup>()!;
         Tap(start.panel, "ExtraMove");

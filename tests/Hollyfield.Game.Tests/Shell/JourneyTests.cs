@@ -39,7 +39,7 @@ public sealed class JourneyTests : ShellFixture
         Assert.Equal(StageCellState.Current, StageListCell.StateOf(first.level, GameData.Instance.Level, 0));
         Tap(first.GameObject);
         WaitForScene(Define.SCENE_GAME);
-        Assert.Equal(1, LevelManager.Instance.CurrentLevel);
+        Assert.Equal(1, GameScene.Current!.LevelNumber);
 
         StartFromPopup();
         PlayUntilDecided(null, 40);

@@ -86,8 +86,8 @@ public sealed class MapTests : ShellFixture
         Assert.Equal(Define.LEVEL_MAX, Map.scroll.Data.Count);
         Assert.All(Map.scroll.grid.VisibleCells.Values, c => Assert.NotEqual(SpritePool.Instance.stageCellLock, c.GetComponent<StageListCell>()!.image.Sprite));
         Tap(Map.GameObject, "Bottom/Start");
-        Assert.Equal(Define.LEVEL_MAX, LevelManager.Instance.CurrentLevel);
         WaitForScene(Define.SCENE_GAME);
+        Assert.Equal(Define.LEVEL_MAX, Game.Play.GameScene.Current!.LevelNumber);
     }
 
     [Fact]
@@ -141,10 +141,10 @@ public sealed class MapTests : ShellFixture
     {
         OpenMap(8);
         Tap(CellOf(9).GameObject);
-        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+        Assert.False(Indicator.Instance.IsFading);
         Tap(CellOf(3).GameObject);
-        Assert.Equal(3, LevelManager.Instance.CurrentLevel);
         WaitForScene(Define.SCENE_GAME);
+        Assert.Equal(3, Game.Play.GameScene.Current!.LevelNumber);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class MapTests : ShellFixture
         Frames(600);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         Assert.Null(OpenPopup<Popup>());
-        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+        Assert.False(Indicator.Instance.IsFading);
     }
 
     [Fact]

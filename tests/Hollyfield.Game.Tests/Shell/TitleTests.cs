@@ -116,7 +116,7 @@ public sealed class TitleTests : ShellFixture
         Tap(Title.GameObject, "Start");
         WaitForScene(scene);
         if (scene == Define.SCENE_GAME)
-            Assert.Equal(level, Game.Level.LevelManager.Instance.CurrentLevel);
+            Assert.Equal(level, Game.Play.GameScene.Current!.LevelNumber);
         else
             Assert.NotNull(StageScene.Current);
     }

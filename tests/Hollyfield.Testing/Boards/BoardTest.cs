@@ -28,9 +28,9 @@ public abstract class BoardTest : IDisposable
     protected ScoreManager Scores => ScoreManager.Instance;
     protected GameData Data => GameData.Instance;
 
-    /// <summary>Builds the board and lets it settle. Without missions the level gets a large one, so that it is not won at the first move.</summary>
+    /// <summary>Builds the board and lets it settle. Without missions the level gets a large one, so that it is not won at the first move; <paramref name="id"/> numbers the level.</summary>
     protected void Start(string picture, int moves = 20, string refill = "", ulong seed = 7,
-        UserItemType[]? boosters = null, Action? prepare = null, params (MissionType type, int count)[] missions)
+        UserItemType[]? boosters = null, Action? prepare = null, int id = 0, params (MissionType type, int count)[] missions)
     {
         var lines = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         rows = lines.Length;
@@ -38,6 +38,8 @@ public abstract class BoardTest : IDisposable
         if (missions.Length == 0)
             missions = [(MissionType.Block_1, 99)];
         var level = BoardPicture.Level(picture, moves, refill, missions);
+        if (id != 0)
+            level.id = id;
         session = new PlaySession(level, seed, boosters, w =>
         {
             w.Services.Set<IAudioOutput>(new RecordingAudio(sounds, heard));

@@ -32,6 +32,7 @@ public abstract class CatalogueFixture : IDisposable
             ratio.SetValue(t, 100);
         level.blockRatio.Add(ratio);
         LevelManager.Instance.SetLevelData(level);
+        LevelManager.Instance.Play(new Attempt(level, 0));
         Item.OnItemDie += OnItemDie;
         layer = new GameObject("Blocks", world.SceneRoot);
         layer.AddComponent<BoardSounds>();

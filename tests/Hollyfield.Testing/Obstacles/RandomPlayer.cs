@@ -146,7 +146,7 @@ public sealed class RandomPlayer(ulong seed)
             else if (o.IsLive() && !board.cells.Any(c => c.BlockObstacle == o))
                 Fail(when, $"the board lists a {o.objectType} that no cell holds");
         }
-        foreach (var (type, count) in MissionManager.Instance.missions)
+        foreach (var (type, count) in MissionManager.Instance.Missions)
             if (count < 0)
                 Fail(when, $"mission {type} is at {count}");
     }

@@ -26,7 +26,7 @@ public static class FreeCells
 
     /// <summary>The level's own target for a mission kind (as loaded, not what is left of it).</summary>
     public static int LevelTarget(LevelModel.MissionType type) =>
-        LevelManager.Instance.CurrentLevelData?.missions.GetValue(type) ?? 0;
+        LevelManager.Instance.Attempt?.Level.missions.GetValue(type) ?? 0;
 
     /// <summary>Every cell that passes the test, into <paramref name="into"/> (cleared first).</summary>
     public static void Collect(IObstacleBoard board, Func<Cell, bool> test, List<Cell> into)

@@ -18,7 +18,7 @@ public static class LevelSession
         return Math.Clamp(GameData.Instance.Level, 1, Define.LEVEL_MAX);
     }
 
-    /// <summary>Sets the current level and loads the level scene at once; a given level model replaces the stored one.</summary>
+    /// <summary>Loads the level scene for a level at once; a given level model replaces the stored one.</summary>
     public static void Begin(World world, int level, string? levelJson = null)
     {
         world.MakeCurrent();
@@ -29,7 +29,6 @@ public static class LevelSession
             if (model != null)
                 LevelManager.Instance.SetLevelData(model);
         }
-        LevelManager.Instance.CurrentLevel = level;
-        world.Scenes.LoadSceneNow(Define.SCENE_GAME);
+        world.Scenes.LoadSceneNow(Define.SCENE_GAME, level);
     }
 }
