@@ -30,17 +30,7 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
         {
             Assert.True(guard < 20, $"The cursor did not reach ({cell.IndexX}, {cell.IndexY}).");
             var (x, y) = Cursor.Position;
-            Key((Math.Sign(cell.IndexX - x), Math.Sign(cell.IndexY - y)) switch
-            {
-                (1, 0) => NavigationAction.Right,
-                (-1, 0) => NavigationAction.Left,
-                (0, 1) => NavigationAction.Up,
-                (0, -1) => NavigationAction.Down,
-                (1, 1) => NavigationAction.UpRight,
-                (-1, 1) => NavigationAction.UpLeft,
-                (1, -1) => NavigationAction.DownRight,
-                _ => NavigationAction.DownLeft,
-            });
+            Key(DirectionOf((Math.Sign(cell.IndexX - x), Math.Sign(cell.IndexY - y))));
         }
     }
 

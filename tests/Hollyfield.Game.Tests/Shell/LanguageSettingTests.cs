@@ -6,18 +6,6 @@ namespace Hollyfield.Game.Tests.Shell;
 
 public sealed class LanguageSettingTests : ShellFixture
 {
-    private SettingPopup OpenSettings()
-    {
-        GameData.Instance.AddDailyBonusTimeADay();
-        GameData.Instance.IsGDPRAccept = true;
-        Load(Define.SCENE_TITLE);
-        TitleScene.Current!.OnClickSetting();
-        Frames(2);
-        return Settings;
-    }
-
-    private SettingPopup Settings => OpenPopup<SettingPopup>() ?? throw new InvalidOperationException("No settings.");
-
     [Fact]
     public void Stepping_the_language_speaks_it_at_once_keeps_it_and_the_scene_behind_follows_on_closing()
     {

@@ -7,16 +7,6 @@ namespace Hollyfield.Game.Tests.Shell;
 
 public sealed class SettingsTests : ShellFixture
 {
-    private SettingPopup OpenSettings()
-    {
-        GameData.Instance.AddDailyBonusTimeADay();
-        GameData.Instance.IsGDPRAccept = true;
-        Load(Define.SCENE_TITLE);
-        TitleScene.Current!.OnClickSetting();
-        Frames(2);
-        return OpenPopup<SettingPopup>() ?? throw new InvalidOperationException("No settings.");
-    }
-
     [Fact]
     public void The_switches_act_at_once_and_are_kept()
     {

@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
+using Hollyfield.Game.Player;
 using Hollyfield.Game.Tests.Scene;
 
 namespace Hollyfield.Game.Tests.Shell;
@@ -32,4 +33,18 @@ public abstract class ShellFixture : SceneFixture
 
     /// <summary>Clicks a button by its path under the current scene root, through the pointer.</summary>
     protected void TapInScene(string path) => Tap(world.SceneRoot.Children[0], path);
+
+    /// <summary>Opens the settings from the title, past the daily bonus and consent.</summary>
+    protected SettingPopup OpenSettings()
+    {
+        GameData.Instance.AddDailyBonusTimeADay();
+        GameData.Instance.IsGDPRAccept = true;
+        Load(Define.SCENE_TITLE);
+        TitleScene.Current!.OnClickSetting();
+        Frames(2);
+        return Settings;
+    }
+
+    /// <summary>The open settings popup (a new one after a language change reopens it).</summary>
+    protected SettingPopup Settings => OpenPopup<SettingPopup>() ?? throw new InvalidOperationException("No settings.");
 }
