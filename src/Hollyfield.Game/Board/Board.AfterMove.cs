@@ -79,7 +79,7 @@ public sealed partial class Board
             var o = cell.BlockObstacle;
             if (o == null || !o.IsAlive())
                 continue;
-            blockObstacles.Remove(o);
+            UnlistObstacle(o);
             o.DoDie(0);
             cell.BlockObstacle = null;
         }

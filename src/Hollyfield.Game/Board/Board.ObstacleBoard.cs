@@ -43,14 +43,14 @@ public sealed partial class Board : IObstacleBoard
         o.IndexX = c.IndexX;
         o.IndexY = c.IndexY;
         o.LocalPosition = at;
-        blockObstacles.Add(o);
+        ListObstacle(o);
         c.BlockObstacle = o;
         return o;
     }
 
     void IObstacleBoard.Remove(BlockObstacleImpl obstacle)
     {
-        blockObstacles.Remove(obstacle);
+        UnlistObstacle(obstacle);
         foreach (var c in cells)
             if (c.BlockObstacle == obstacle)
                 c.BlockObstacle = null;

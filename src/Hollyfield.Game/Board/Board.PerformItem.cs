@@ -175,7 +175,7 @@ public sealed partial class Board
     private void Claim(Cell cell, SolidBlock block)
     {
         block.WillDestroy = true;
-        blocks.Remove(block);
+        UnlistBlock(block);
         if (cell.Block == block)
             cell.Block = null;
     }
@@ -210,7 +210,7 @@ public sealed partial class Board
             fx.chain.Add(cell);
             return;
         }
-        blocks.Remove(block);
+        UnlistBlock(block);
         cell.Block = null;
         var at = cell.HitDelay + fx.delay;
         block.AnimateBreak(at, false);
@@ -395,7 +395,7 @@ public sealed partial class Board
                     : World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV;
                 var item = AddNewBlock(t, TemplateOf(made), 0)!;
                 item.GameObject.SetActive(false);
-                fireItems.Add(item);
+                QueueFire(item);
                 Trail(from, target, e + delay, onArrive: item);
             }
             e += step;

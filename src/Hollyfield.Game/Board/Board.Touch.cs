@@ -155,7 +155,7 @@ public sealed partial class Board
             var block = c.Block;
             if (block == null)
                 continue;
-            blocks.Remove(block);
+            UnlistBlock(block);
             c.Block = null;
             if (c.HasBubble())
             {
@@ -237,7 +237,7 @@ public sealed partial class Board
             return;
         }
         obstacle.AfterHitDead(this, cell, hitTime);
-        blockObstacles.Remove(obstacle);
+        UnlistObstacle(obstacle);
         if (cell.BlockObstacle == obstacle)
             cell.BlockObstacle = null;
     }
@@ -251,13 +251,13 @@ public sealed partial class Board
         if (cell.HasBlock())
         {
             var old = cell.Block!;
-            blocks.Remove(old);
+            UnlistBlock(old);
             World.Destroy(old.GameObject, delay);
         }
         if (cell.BlockObstacle != null)
         {
             var o = cell.BlockObstacle;
-            blockObstacles.Remove(o);
+            UnlistObstacle(o);
             World.Destroy(o.GameObject, delay);
         }
         cell.Block = null;

@@ -22,7 +22,7 @@ public sealed class SelectionTests : BoardTest
         RemoveBlock(4, 1);
 
         Assert.Equal(hasMove, Board.MakeBlockGroups());
-        Assert.Equal(groupSizes, Board.cellGroups.Select(g => g.Count).ToArray());
+        Assert.Equal(groupSizes, Board.CellGroups.Select(g => g.Count).ToArray());
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class SelectionTests : BoardTest
         Assert.Equal(fresh, again);
         Assert.Equal(hasMove, again.Item1);
 
-        string Groups() => string.Join(" | ", Board.cellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+        string Groups() => string.Join(" | ", Board.CellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class SelectionTests : BoardTest
 
         Assert.Equal(0, Levels.UserMoved);
         Assert.NotNull(Board.HintTimer);
-        Assert.All(Board.blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
+        Assert.All(Board.Blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class SelectionTests : BoardTest
               3 3 3 4
               """);
         List<Engine.GameObject> Sparkles() =>
-            [.. Board.blocks.SelectMany(b => b.GameObject.Children).Where(c => c.Name == "parConnect" && c.ActiveInHierarchy)];
+            [.. Board.Blocks.SelectMany(b => b.GameObject.Children).Where(c => c.Name == "parConnect" && c.ActiveInHierarchy)];
 
         Session.World.Input.PointerDown(Session.CellPoint(0, 1));
         foreach (var x in new[] { 1, 2 })
@@ -150,7 +150,7 @@ public sealed class SelectionTests : BoardTest
 
         Assert.Equal(0, Levels.UserMoved);
         Assert.False(Board.IsTouchCanceled);
-        Assert.Equal(3, Board.blocks.Count(b => b.ColorIndex == 1));
+        Assert.Equal(3, Board.Blocks.Count(b => b.ColorIndex == 1));
     }
 
     [Theory]
