@@ -164,10 +164,7 @@ public sealed partial class Board
             b.GameObject.MoveTo(tapped.LocalPosition, ConvergeTime).SetEase(Ease.InBack);
             b.Die(dies, flyAnim: false);
         }
-        lastSearch.Forget();
-        cellGroups.Remove(group);
-        group.Clear();
-        spareGroups.Push(group);
+        DropGroup(group);
         tapped.AnimateBreak(delay + ConvergeTime, false);
     }
 

@@ -51,11 +51,7 @@ public sealed partial class Board
             if (refused)
                 yield break;
             // A single group of the cell alone: the action item never combines with neighbouring items.
-            lastSearch.Forget();
-            RecycleGroups(cellGroups);
-            var only = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
-            only.Add(cell);
-            cellGroups.Add(only);
+            KeepOnlyGroupOf(cell);
         }
         var armed = action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical;
 

@@ -140,9 +140,6 @@ public sealed partial class Board : Component
     /// <summary>The plain blocks and items on the board.</summary>
     public IReadOnlyList<SolidBlock> Blocks => blocks;
 
-    /// <summary>The groups the last search found.</summary>
-    public IReadOnlyList<IReadOnlyList<Cell>> CellGroups => cellGroups;
-
     /// <summary>The live block obstacles, in the order they were listed.</summary>
     public IReadOnlyList<BlockObstacleImpl> BlockObstacles => blockObstacles;
 

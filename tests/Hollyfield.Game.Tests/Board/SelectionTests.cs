@@ -1,5 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
+using GameBoard = Hollyfield.Game.Boards.Board;
 
 namespace Hollyfield.Game.Tests.Boards;
 
@@ -50,7 +51,27 @@ public sealed class SelectionTests : BoardTest
         Assert.Equal(fresh, again);
         Assert.Equal(hasMove, again.Item1);
 
-        string Groups() => string.Join(" | ", Board.CellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+        string Groups() => SelectionTests.Groups(Board);
+    }
+
+    private static string Groups(GameBoard board) =>
+        string.Join(" | ", board.CellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+
+    [Fact]
+    public void Groups_read_after_a_hammer_that_changed_no_cell_are_searched_again()
+    {
+        // The hammer stands its cell's group alone in for the search's; the sturdy box stays, so the cells look as
+        // they did and only the board's own stale mark can bring the real groups back.
+        Start("1 2 3 4\n1 1 X3 5");
+        UseItem(UserItemType.Hammer, 2, 0);
+        Assert.True(CellAt(2, 0).HasBlockObstacle());
+
+        var read = Groups(Board);
+        Board.UngroupBlocks();
+        Board.MakeBlockGroups();
+
+        Assert.Equal(Groups(Board), read);
+        Assert.Equal("1:0,0:1,0:0", read);
     }
 
     [Fact]
