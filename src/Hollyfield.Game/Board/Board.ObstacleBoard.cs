@@ -17,8 +17,6 @@ public sealed partial class Board : IObstacleBoard
 
     IReadOnlyList<BlockObstacleImpl> IObstacleBoard.Obstacles => blockObstacles;
 
-    IReadOnlyList<Cell> IObstacleBoard.Tractors => tractors;
-
     GameObject IObstacleBoard.BlockLayer => BlockLayer;
 
     GameObject IObstacleBoard.CoverLayer => CoverLayer;
@@ -55,10 +53,6 @@ public sealed partial class Board : IObstacleBoard
             if (c.BlockObstacle == obstacle)
                 c.BlockObstacle = null;
     }
-
-    void IObstacleBoard.RemoveTractorAt(int index) => tractors.RemoveAt(index);
-
-    void IObstacleBoard.AddTractor(Cell anchor) => tractors.Add(anchor);
 
     void IObstacleBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
 

@@ -130,8 +130,7 @@ public sealed partial class Board : Component
     private readonly List<SolidBlock> blocks = [];
     private readonly List<List<Cell>> cellGroups = [];
     private readonly List<BlockObstacleImpl> blockObstacles = [];
-    public readonly List<Cell> dolls = [];
-    public readonly List<Cell> tractors = [];
+    private readonly List<Cell> dolls = [];
     private readonly List<SolidBlock> fireItems = [];
 
     /// <summary>Every cell, by index x + 9 × y.</summary>

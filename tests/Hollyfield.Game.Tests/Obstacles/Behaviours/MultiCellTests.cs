@@ -21,7 +21,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
 
         Assert.Equal(2, tractor.fuel);
         Assert.True(tractor.isGoing);
-        Assert.Empty(Board.tractors);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
         Assert.DoesNotContain(tractor, Board.BlockObstacles);
         Assert.DoesNotContain(Board.Cells, c => c.BlockObstacle == tractor);
         // The box in its row went as if destroyed, whatever its health.
@@ -115,7 +115,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Chain((0, 0), (1, 0), (2, 0));
 
         Assert.Equal([MissionType.Bush, MissionType.PopCorn], reports.Where(r => r is MissionType.Bush or MissionType.PopCorn));
-        Assert.Empty(Board.tractors);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
         Assert.Empty(CellsWith(BlockLayerType.Tractor));
     }
 }

@@ -20,7 +20,7 @@ public sealed class QuietRuleTests : ObstacleBoardTest
 
         Chain((2, 0), (3, 0), (4, 0));
 
-        Assert.Empty(Board.tractors);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
         Assert.Equal(2, rabbit.IndexY);
         Assert.Same(rabbit, CellAt(0, 2).BlockObstacle);
     }
