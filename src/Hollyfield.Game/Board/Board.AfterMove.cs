@@ -1,6 +1,4 @@
-using System.Numerics;
 using Hollyfield.Engine;
-using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
