@@ -34,7 +34,7 @@ public static class SimSnapshot
                 w.WriteStringValue(e);
             w.WriteEndArray();
             w.WriteStartArray("cells");
-            foreach (var cell in session.Board.cells)
+            foreach (var cell in session.Board.Cells)
             {
                 w.WriteStartObject();
                 w.WriteNumber("x", cell.IndexX);

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Hollyfield.Engine;
-using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
@@ -79,7 +77,7 @@ public sealed partial class Board
             var o = cell.BlockObstacle;
             if (o == null || !o.IsAlive())
                 continue;
-            blockObstacles.Remove(o);
+            UnlistObstacle(o);
             o.DoDie(0);
             cell.BlockObstacle = null;
         }
@@ -123,45 +121,9 @@ public sealed partial class Board
         yield return null;
     }
 
-    /// <summary>The first live tractor of the colour that is not full (scanning from the last) collects the block.</summary>
-    public void FeedTractor(SolidBlock block, int color, float startDelay)
-    {
-        for (var i = tractors.Count - 1; i >= 0; i--)
-        {
-            var anchor = tractors[i];
-            if (anchor.BlockObstacle is not IBlockCollector collector || !anchor.BlockObstacle.IsAlive()
-                || !anchor.BlockObstacle.IsLive() || !collector.CanCollect(color))
-                continue;
-            var arrival = AnimateTractorBlockCollect(block.LocalPosition, anchor.BlockObstacle.LocalPosition, color, startDelay);
-            collector.Collect(arrival);
-            return;
-        }
-    }
-
-    /// <summary>Flies a collected block along a curve to a tractor; returns the arrival time.</summary>
-    public float AnimateTractorBlockCollect(Vector3 originPos, Vector3 targetPos, int color, float delay)
-    {
-        var path = MathUtil.CurvedPath(originPos, targetPos, 150);
-        var length = 0f;
-        var previous = originPos;
-        foreach (var p in path)
-        {
-            length += Vector3.Distance(previous, p);
-            previous = p;
-        }
-        var duration = 0.003f * length;
-        Tweens.DelayedCall(delay, () =>
-        {
-            var fx = BoardFx.Create(EffectTemplates.EFFECT_BLOCK_COLLECT, blockParent, originPos);
-            if (fx == null)
-                return;
-            if (fx.GetComponent<Engine.UI.EffectView>() is { } view)
-                view.ColorIndex = color;
-            fx.PathTo(path, duration).SetEase(Ease.OutCubic).OnComplete(() => World.Destroy(fx));
-            fx.ScaleTo(0.5f, duration);
-        });
-        return delay + duration;
-    }
+    /// <summary>A block broken outside a selection may feed a tractor of its colour.</summary>
+    private void FeedTractor(SolidBlock block, int color, float startDelay) =>
+        ((IObstacleBoard)this).Local<TractorFleet>().Feed(this, block, color, startDelay);
 
     /// <summary>Every obstacle of a kind falls asleep (the mission it feeds is full).</summary>
     public void SleepKind(LevelModel.BlockLayerType kind, float delay)

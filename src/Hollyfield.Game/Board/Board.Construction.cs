@@ -172,7 +172,7 @@ public sealed partial class Board
             position.Y += obstacle.Size.Y * BoardGeometry.CellSize - 102;
         obstacle.LocalPosition = position;
         kind.Configure(obstacle, entry, this);
-        blockObstacles.Add(obstacle);
+        ListObstacle(obstacle);
         cell.BlockObstacle = obstacle;
     }
 
@@ -211,7 +211,7 @@ public sealed partial class Board
         block.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         if (color > 0 || block.itemType == ItemType.None)
             block.SetColor(color);
-        blocks.Add(block);
+        ListBlock(block);
         cell.Block = block;
         return block;
     }

@@ -92,7 +92,7 @@ public sealed partial class Board
             if (!c.HasBlock() || c.Block!.WillDestroy)
                 continue;
             if (c.Block.IsItem())
-                fireItems.Add(c.Block);
+                QueueFire(c.Block);
             else
                 candidates.Add(c);
         }
@@ -105,7 +105,7 @@ public sealed partial class Board
             var cell = candidates[i];
             var target = cell.Block!;
             target.WillDestroy = true;
-            blocks.Remove(target);
+            UnlistBlock(target);
             cell.Block = null;
             var t = delay + 0.00055f * Vector3.Distance(start, cell.LocalPosition) + 0.6f;
             target.AnimateDisappear(t - 0.5f);
@@ -113,7 +113,7 @@ public sealed partial class Board
 
             var rocket = AddNewBlock(cell, TemplateOf(World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV), 0)!;
             rocket.GameObject.SetActive(false);
-            fireItems.Add(rocket);
+            QueueFire(rocket);
             cell.HitDelay = t + 1;
 
             var shown = moveLeft - 1 - i;

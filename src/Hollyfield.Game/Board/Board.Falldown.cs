@@ -200,7 +200,7 @@ public sealed partial class Board
         o.IndexX = cell.IndexX;
         o.IndexY = cell.IndexY;
         obstacleKind.ConfigureGenerated(o, kind);
-        blockObstacles.Add(o);
+        ListObstacle(o);
         cell.BlockObstacle = o;
         return o;
     }

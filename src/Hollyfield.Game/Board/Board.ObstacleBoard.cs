@@ -17,8 +17,6 @@ public sealed partial class Board : IObstacleBoard
 
     IReadOnlyList<BlockObstacleImpl> IObstacleBoard.Obstacles => blockObstacles;
 
-    IReadOnlyList<Cell> IObstacleBoard.Tractors => tractors;
-
     GameObject IObstacleBoard.BlockLayer => BlockLayer;
 
     GameObject IObstacleBoard.CoverLayer => CoverLayer;
@@ -43,22 +41,18 @@ public sealed partial class Board : IObstacleBoard
         o.IndexX = c.IndexX;
         o.IndexY = c.IndexY;
         o.LocalPosition = at;
-        blockObstacles.Add(o);
+        ListObstacle(o);
         c.BlockObstacle = o;
         return o;
     }
 
     void IObstacleBoard.Remove(BlockObstacleImpl obstacle)
     {
-        blockObstacles.Remove(obstacle);
+        UnlistObstacle(obstacle);
         foreach (var c in cells)
             if (c.BlockObstacle == obstacle)
                 c.BlockObstacle = null;
     }
-
-    void IObstacleBoard.RemoveTractorAt(int index) => tractors.RemoveAt(index);
-
-    void IObstacleBoard.AddTractor(Cell anchor) => tractors.Add(anchor);
 
     void IObstacleBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
 

@@ -164,10 +164,7 @@ public sealed partial class Board
             b.GameObject.MoveTo(tapped.LocalPosition, ConvergeTime).SetEase(Ease.InBack);
             b.Die(dies, flyAnim: false);
         }
-        lastSearch.Forget();
-        cellGroups.Remove(group);
-        group.Clear();
-        spareGroups.Push(group);
+        DropGroup(group);
         tapped.AnimateBreak(delay + ConvergeTime, false);
     }
 
@@ -175,7 +172,7 @@ public sealed partial class Board
     private void Claim(Cell cell, SolidBlock block)
     {
         block.WillDestroy = true;
-        blocks.Remove(block);
+        UnlistBlock(block);
         if (cell.Block == block)
             cell.Block = null;
     }
@@ -210,7 +207,7 @@ public sealed partial class Board
             fx.chain.Add(cell);
             return;
         }
-        blocks.Remove(block);
+        UnlistBlock(block);
         cell.Block = null;
         var at = cell.HitDelay + fx.delay;
         block.AnimateBreak(at, false);
@@ -395,7 +392,7 @@ public sealed partial class Board
                     : World.Random.Range(0, 100) < 50 ? ItemType.RocketH : ItemType.RocketV;
                 var item = AddNewBlock(t, TemplateOf(made), 0)!;
                 item.GameObject.SetActive(false);
-                fireItems.Add(item);
+                QueueFire(item);
                 Trail(from, target, e + delay, onArrive: item);
             }
             e += step;

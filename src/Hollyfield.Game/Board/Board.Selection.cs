@@ -17,20 +17,54 @@ public sealed partial class Board
 
     private bool IsPlaying => Attempt.State == GameState.Playing;
 
-    /// <summary>Recomputes <see cref="cellGroups"/>; true when a move is possible (an item, or a group of more than 2).</summary>
+    /// <summary>The groups of the board as it is now: read while stale, they are searched again first.</summary>
+    public IReadOnlyList<IReadOnlyList<Cell>> CellGroups
+    {
+        get
+        {
+            if (!lastSearch.Matches(cells))
+                MakeBlockGroups();
+            return cellGroups;
+        }
+    }
+
+    /// <summary>Recomputes <see cref="CellGroups"/>; true when a move is possible (an item, or a group of more than 2).</summary>
     /// <remarks>When no cell changed since the last search, its groups are kept and only marked again.</remarks>
     public bool MakeBlockGroups()
     {
+        var unchanged = lastSearch.Matches(cells);
         ClearGroupMarks();
-        if (lastSearch.Unchanged(cells, out var hasMove))
+        if (unchanged)
         {
             MarkGrouped(cellGroups);
-            return hasMove;
+            return lastSearch.HasMove;
         }
         RecycleGroups(cellGroups);
         var found = FindGroups(cellGroups);
-        lastSearch.Searched(found);
+        lastSearch.Searched(cells, found);
         return found;
+    }
+
+    /// <summary>The groups were changed by hand rather than by a search: the next read searches again.</summary>
+    private void MarkGroupsStale() => lastSearch.Forget();
+
+    /// <summary>One group of the cell alone stands in for the search's groups.</summary>
+    private void KeepOnlyGroupOf(Cell cell)
+    {
+        MarkGroupsStale();
+        RecycleGroups(cellGroups);
+        var only = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
+        only.Add(cell);
+        cellGroups.Add(only);
+    }
+
+    /// <summary>A group that was used up leaves the groups.</summary>
+    private void DropGroup(List<Cell> group)
+    {
+        MarkGroupsStale();
+        cellGroups.Remove(group);
+        group.Clear();
+        spareGroups.Push(group);
     }
 
     /// <summary>The group search into a list of groups, in discovery order; true when a move is possible.</summary>
@@ -66,7 +100,7 @@ public sealed partial class Board
     /// <summary>Empties the groups, clears every block's group mark and every cell's hit delay.</summary>
     public void UngroupBlocks()
     {
-        lastSearch.Forget();
+        MarkGroupsStale();
         RecycleGroups(cellGroups);
         ClearGroupMarks();
     }

@@ -51,11 +51,7 @@ public sealed partial class Board
             if (refused)
                 yield break;
             // A single group of the cell alone: the action item never combines with neighbouring items.
-            lastSearch.Forget();
-            RecycleGroups(cellGroups);
-            var only = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
-            only.Add(cell);
-            cellGroups.Add(only);
+            KeepOnlyGroupOf(cell);
         }
         var armed = action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical;
 
@@ -155,7 +151,7 @@ public sealed partial class Board
             var block = c.Block;
             if (block == null)
                 continue;
-            blocks.Remove(block);
+            UnlistBlock(block);
             c.Block = null;
             if (c.HasBubble())
             {
@@ -237,7 +233,7 @@ public sealed partial class Board
             return;
         }
         obstacle.AfterHitDead(this, cell, hitTime);
-        blockObstacles.Remove(obstacle);
+        UnlistObstacle(obstacle);
         if (cell.BlockObstacle == obstacle)
             cell.BlockObstacle = null;
     }
@@ -251,13 +247,13 @@ public sealed partial class Board
         if (cell.HasBlock())
         {
             var old = cell.Block!;
-            blocks.Remove(old);
+            UnlistBlock(old);
             World.Destroy(old.GameObject, delay);
         }
         if (cell.BlockObstacle != null)
         {
             var o = cell.BlockObstacle;
-            blockObstacles.Remove(o);
+            UnlistObstacle(o);
             World.Destroy(o.GameObject, delay);
         }
         cell.Block = null;

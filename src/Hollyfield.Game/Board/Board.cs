@@ -125,14 +125,47 @@ public sealed partial class Board : Component
     public Text? DrawNumber => txtDrawNumber;
     public Image? DrawItem => imgDrawItem;
 
-    public readonly List<Cell> cells = [];
+    private readonly List<Cell> cells = [];
     public readonly List<CellBorder> cellBorders = [];
-    public readonly List<SolidBlock> blocks = [];
-    public readonly List<List<Cell>> cellGroups = [];
-    public readonly List<BlockObstacleImpl> blockObstacles = [];
-    public readonly List<Cell> dolls = [];
-    public readonly List<Cell> tractors = [];
-    public readonly List<SolidBlock> fireItems = [];
+    private readonly List<SolidBlock> blocks = [];
+    private readonly List<List<Cell>> cellGroups = [];
+    private readonly List<BlockObstacleImpl> blockObstacles = [];
+    private readonly List<Cell> dolls = [];
+    private readonly List<SolidBlock> fireItems = [];
+
+    /// <summary>Every cell, by index x + 9 × y.</summary>
+    public IReadOnlyList<Cell> Cells => cells;
+
+    /// <summary>The plain blocks and items on the board.</summary>
+    public IReadOnlyList<SolidBlock> Blocks => blocks;
+
+    /// <summary>The live block obstacles, in the order they were listed.</summary>
+    public IReadOnlyList<BlockObstacleImpl> BlockObstacles => blockObstacles;
+
+    /// <summary>Items waiting to go off after the move, in the order they were queued.</summary>
+    public IReadOnlyList<SolidBlock> FireItems => fireItems;
+
+    private void ListBlock(SolidBlock block) => blocks.Add(block);
+
+    private void UnlistBlock(SolidBlock block) => blocks.Remove(block);
+
+    private void ListObstacle(BlockObstacleImpl obstacle) => blockObstacles.Add(obstacle);
+
+    private void UnlistObstacle(BlockObstacleImpl obstacle) => blockObstacles.Remove(obstacle);
+
+    /// <summary>An item goes off with the others after the move.</summary>
+    internal void QueueFire(SolidBlock item) => fireItems.Add(item);
+
+    /// <summary>Takes a cell's block off the board's list and the cell at once, leaving its object to the caller.</summary>
+    internal SolidBlock? TakeBlock(Cell cell)
+    {
+        var block = cell.Block;
+        if (block == null)
+            return null;
+        UnlistBlock(block);
+        cell.Block = null;
+        return block;
+    }
     public readonly List<LevelModel.BlockLayerType> helperItems = [];
 
     /// <summary>Seconds until the running item effects are over.</summary>

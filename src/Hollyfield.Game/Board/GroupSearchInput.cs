@@ -1,11 +1,10 @@
 namespace Hollyfield.Game.Boards;
 
 /// <summary>
-/// What the last group search read from the cells: per cell its block, whether it is locked, an item, its colour
-/// and its group mark. The search reads nothing else, so while every cell still shows the same, the groups it
-/// found stand and the search need not run again (the bot asks for groups right after the board's own decision).
+/// What the cells showed when the last group search ended: per cell its block, whether it is locked, an item, its
+/// colour and its group mark. The search reads nothing else, so while every cell still shows the same, the groups
+/// it found stand and the search need not run again (the bot asks for groups right after the board's own decision).
 /// </summary>
-/// <remarks>Forget it wherever the groups are changed by hand rather than by a search.</remarks>
 internal sealed class GroupSearchInput
 {
     private CellView[] seen = [];
@@ -14,35 +13,32 @@ internal sealed class GroupSearchInput
 
     private readonly record struct CellView(Cell Cell, SolidBlock? Block, bool IsLocked, bool IsItem, int Color, bool IsGrouped);
 
-    /// <summary>
-    /// True, with the last search's answer, when the cells show what that search read; otherwise records what they
-    /// show now, for the search about to run, and returns false.
-    /// </summary>
-    public bool Unchanged(List<Cell> cells, out bool lastHasMove)
+    /// <summary>Whether the answer of the last search was a move.</summary>
+    public bool HasMove => hasMove;
+
+    /// <summary>True when the last search's groups stand: nothing forgot them and every cell shows what it left.</summary>
+    public bool Matches(IReadOnlyList<Cell> cells)
     {
-        lastHasMove = hasMove;
-        var same = valid && seen.Length == cells.Count;
+        if (!valid || seen.Length != cells.Count)
+            return false;
+        for (var i = 0; i < cells.Count; i++)
+            if (!Same(seen[i], Read(cells[i])))
+                return false;
+        return true;
+    }
+
+    /// <summary>Records what the cells show after a search, and its answer.</summary>
+    public void Searched(IReadOnlyList<Cell> cells, bool found)
+    {
         if (seen.Length != cells.Count)
             seen = new CellView[cells.Count];
         for (var i = 0; i < cells.Count; i++)
-        {
-            var view = Read(cells[i]);
-            if (same && Same(seen[i], view))
-                continue;
-            same = false;
-            seen[i] = view;
-        }
-        valid = same;
-        return same;
-    }
-
-    /// <summary>The answer of the search that ran on what <see cref="Unchanged"/> recorded.</summary>
-    public void Searched(bool found)
-    {
+            seen[i] = Read(cells[i]);
         hasMove = found;
         valid = true;
     }
 
+    /// <summary>The groups no longer stand, whatever the cells show.</summary>
     public void Forget() => valid = false;
 
     private static CellView Read(Cell cell)

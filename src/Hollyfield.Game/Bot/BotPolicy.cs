@@ -25,7 +25,7 @@ public sealed class BotPolicy
         var missions = board.Attempt;
         List<(int x, int y)>? best = null;
         var bestValue = double.MinValue;
-        foreach (var group in board.cellGroups)
+        foreach (var group in board.CellGroups)
         {
             if (group.Count == 0 || !group[0].HasBlock())
                 continue;
@@ -155,14 +155,16 @@ public sealed class BotPolicy
         return false;
     }
 
-    private double ItemValue(Board board, List<Cell> group, Attempt missions)
+    private double ItemValue(Board board, IReadOnlyList<Cell> group, Attempt missions)
     {
         var origin = group[0];
         var item = origin.Block!.itemType;
         var value = 2.0;
         counted.Clear();
-        foreach (var cell in board.cells)
+        var cells = board.Cells;
+        for (var i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             if (cell.IsHole || !InArea(item, origin, cell, origin.Block.colorIndex))
                 continue;
             if (cell.HasBlockObstacle() && counted.Add(cell.BlockObstacle!))

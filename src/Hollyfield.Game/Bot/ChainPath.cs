@@ -10,12 +10,16 @@ internal static class ChainPath
     /// Walking from every cell finds longer chains; from a few cells it is cheaper. Cells are taken in the group's
     /// order, and of two equally stranded neighbours the earlier one wins.
     /// </remarks>
-    public static List<(int x, int y)> Longest(List<Cell> group, int startEvery = 1)
+    public static List<(int x, int y)> Longest(IReadOnlyList<Cell> group, int startEvery = 1)
     {
         var count = group.Count;
         var longest = new List<(int x, int y)>();
         if (count == 0)
             return longest;
+
+        var at = new (int x, int y)[count];
+        for (var i = 0; i < count; i++)
+            at[i] = (group[i].IndexX, group[i].IndexY);
 
         // Touching cells of each cell, in group order, as one flat list with a start offset per cell.
         var first = new int[count + 1];
@@ -24,7 +28,7 @@ internal static class ChainPath
         {
             first[i] = touching.Count;
             for (var j = 0; j < count; j++)
-                if (j != i && Touch(group[i], group[j]))
+                if (j != i && Touch(at[i], at[j]))
                     touching.Add(j);
         }
         first[count] = touching.Count;
@@ -36,13 +40,13 @@ internal static class ChainPath
             Array.Clear(used);
             path.Clear();
             used[s] = true;
-            path.Add((group[s].IndexX, group[s].IndexY));
-            var at = s;
+            path.Add(at[s]);
+            var from = s;
             while (true)
             {
                 var next = -1;
                 var fewest = int.MaxValue;
-                for (var k = first[at]; k < first[at + 1]; k++)
+                for (var k = first[from]; k < first[from + 1]; k++)
                 {
                     var c = touching[k];
                     if (used[c])
@@ -60,8 +64,8 @@ internal static class ChainPath
                 if (next < 0)
                     break;
                 used[next] = true;
-                path.Add((group[next].IndexX, group[next].IndexY));
-                at = next;
+                path.Add(at[next]);
+                from = next;
             }
             if (path.Count > longest.Count)
                 longest = [.. path];
@@ -71,5 +75,5 @@ internal static class ChainPath
         return longest;
     }
 
-    private static bool Touch(Cell a, Cell b) => Math.Abs(a.IndexX - b.IndexX) <= 1 && Math.Abs(a.IndexY - b.IndexY) <= 1;
+    private static bool Touch((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) <= 1 && Math.Abs(a.y - b.y) <= 1;
 }

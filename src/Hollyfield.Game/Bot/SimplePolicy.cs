@@ -13,8 +13,8 @@ public static class SimplePolicy
     {
         if (!board.MakeBlockGroups())
             return null;
-        List<Cell>? best = null;
-        foreach (var group in board.cellGroups)
+        IReadOnlyList<Cell>? best = null;
+        foreach (var group in board.CellGroups)
         {
             if (group.Count == 0 || !group[0].HasBlock())
                 continue;

@@ -19,9 +19,6 @@ public interface IObstacleBoard
     /// <summary>The live block obstacles, in the order they were listed.</summary>
     IReadOnlyList<BlockObstacleImpl> Obstacles { get; }
 
-    /// <summary>Anchor cells of the level's tractors, in construction order.</summary>
-    IReadOnlyList<Cell> Tractors { get; }
-
     /// <summary>The drawing layer of blocks and block obstacles.</summary>
     GameObject BlockLayer { get; }
 
@@ -43,12 +40,6 @@ public interface IObstacleBoard
     /// <summary>An obstacle leaves the list and every cell that refers to it; its object stays for its own sequences.</summary>
     void Remove(BlockObstacleImpl obstacle);
 
-    /// <summary>Drops a tractor from the tractor list.</summary>
-    void RemoveTractorAt(int index);
-
-    /// <summary>Registers a tractor by its anchor cell.</summary>
-    void AddTractor(Cell anchor);
-
     /// <summary>A block is claimed: it leaves the board's list and its cell.</summary>
     void Claim(Cell cell, SolidBlock block);
 
@@ -63,9 +54,6 @@ public interface IObstacleBoard
 
     /// <summary>The level offers this helper item kind.</summary>
     void AddHelperItem(LevelModel.BlockLayerType kind);
-
-    /// <summary>A block broken outside a selection may feed a tractor of its colour.</summary>
-    void FeedTractor(SolidBlock block, int color, float startDelay);
 
     /// <summary>Seconds until the running item effects are over; a drive sets it.</summary>
     float ItemDuration { get; set; }

@@ -117,7 +117,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
             obstacle.SetColor(cell.Color);
             obstacle.health = cell.Health;
             if (board.CellAt(cell.x, cell.y) is { } anchor)
-                board.AddTractor(anchor);
+                board.Local<TractorFleet>().Add(anchor);
         }
     }
 }

@@ -132,7 +132,7 @@ public sealed class BoardCursor : Component, INavigationHandler
     {
         Cell? best = null;
         var bestDistance = int.MaxValue;
-        foreach (var c in board.cells)
+        foreach (var c in board.Cells)
         {
             if (PlayableCell(board, c.IndexX, c.IndexY) == null)
                 continue;

@@ -31,7 +31,7 @@ public sealed class ClearingTests : BoardTest
             Assert.Equal(1, end.Block!.ColorIndex);
         Assert.Equal(1, Levels.UserMoved);
         Assert.Equal(20 - length, Missions.GetMissionCount(MissionType.Block_1));
-        Assert.Equal(Board.blocks.Count, Board.cells.Count(c => c.HasBlock()));
+        Assert.Equal(Board.Blocks.Count, Board.Cells.Count(c => c.HasBlock()));
     }
 
     [Fact]

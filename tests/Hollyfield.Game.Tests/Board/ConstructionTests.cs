@@ -35,7 +35,7 @@ public sealed class ConstructionTests : BoardTest
         Start(Full, boosters: [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow],
             prepare: () => Data.ItemBomb = 0);
 
-        Assert.Equal(3, Board.blocks.Count(b => b.IsItem()));
+        Assert.Equal(3, Board.Blocks.Count(b => b.IsItem()));
         Assert.Equal(0, Data.ItemBomb);
         Assert.Equal(2, Data.ItemRocket);
         Assert.Equal(1, Levels.UsedBoostBomb);
@@ -47,7 +47,7 @@ public sealed class ConstructionTests : BoardTest
     {
         var level = BoardPicture.Level(Full, missions: (LevelModel.MissionType.Block_1, 9));
         using var session = new global::Hollyfield.Game.Bot.PlaySession(level, 3, [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow]);
-        var items = session.Board.blocks.Where(b => b.IsItem()).ToList();
+        var items = session.Board.Blocks.Where(b => b.IsItem()).ToList();
         Assert.All(items, i => Assert.False(i.GameObject.ActiveSelf));
         Assert.DoesNotContain("OnMoveCountChanged", session.TakeEvents());
 
@@ -65,7 +65,7 @@ public sealed class ConstructionTests : BoardTest
     {
         Start("1 1 B", boosters: [UserItemType.BoostRocket, UserItemType.BoostBomb, UserItemType.BoostRainbow]);
 
-        Assert.Equal(3, Board.blocks.Count(b => b.IsItem()));
+        Assert.Equal(3, Board.Blocks.Count(b => b.IsItem()));
         Assert.True(Board.IsTouchable);
     }
 
@@ -95,7 +95,7 @@ public sealed class ConstructionTests : BoardTest
     {
         Start("1 2 3 4\n2 3 4 5");
 
-        Assert.Single(Board.blocks.Select(b => b.ColorIndex).Distinct());
+        Assert.Single(Board.Blocks.Select(b => b.ColorIndex).Distinct());
         Assert.True(Board.MakeBlockGroups());
     }
 }

@@ -84,7 +84,7 @@ public sealed class EndOfLevelTests : BoardTest
         Settle();
 
         Assert.Equal(["OnShowTimeEnd"], Events());
-        Assert.Contains(Board.blocks, b => b.IsItem());
+        Assert.Contains(Board.Blocks, b => b.IsItem());
     }
 
     [Theory]
@@ -119,13 +119,13 @@ public sealed class EndOfLevelTests : BoardTest
     public void A_free_boost_turns_one_plain_block_into_the_item()
     {
         Start(Board3);
-        var plain = Board.blocks.Count(b => !b.IsItem());
+        var plain = Board.Blocks.Count(b => !b.IsItem());
 
         Board.AddFreeBoost(Hollyfield.Game.Boards.ItemType.Bomb);
         Settle();
 
-        Assert.Equal(plain - 1, Board.blocks.Count(b => !b.IsItem()));
-        Assert.Single(Board.blocks, b => b.itemType == Hollyfield.Game.Boards.ItemType.Bomb);
-        Assert.Contains(Board.cellGroups, g => g.Count == 1 && g[0].Block!.IsItem());
+        Assert.Equal(plain - 1, Board.Blocks.Count(b => !b.IsItem()));
+        Assert.Single(Board.Blocks, b => b.itemType == Hollyfield.Game.Boards.ItemType.Bomb);
+        Assert.Contains(Board.CellGroups, g => g.Count == 1 && g[0].Block!.IsItem());
     }
 }

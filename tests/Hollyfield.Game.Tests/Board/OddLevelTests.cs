@@ -57,7 +57,7 @@ public sealed class OddLevelTests
         using var session = new PlaySession(level, 3);
         session.Settle();
 
-        var obstacle = Assert.Single(session.Board.blockObstacles, o => o.IsAlive());
+        var obstacle = Assert.Single(session.Board.BlockObstacles, o => o.IsAlive());
         Assert.Equal(0, obstacle.ColorIndex);
         if (obstacle is PieceBox box)
             Assert.False(box.isSolid);

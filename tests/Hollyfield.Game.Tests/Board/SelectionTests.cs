@@ -1,5 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
+using GameBoard = Hollyfield.Game.Boards.Board;
 
 namespace Hollyfield.Game.Tests.Boards;
 
@@ -22,7 +23,7 @@ public sealed class SelectionTests : BoardTest
         RemoveBlock(4, 1);
 
         Assert.Equal(hasMove, Board.MakeBlockGroups());
-        Assert.Equal(groupSizes, Board.cellGroups.Select(g => g.Count).ToArray());
+        Assert.Equal(groupSizes, Board.CellGroups.Select(g => g.Count).ToArray());
     }
 
     [Theory]
@@ -50,7 +51,27 @@ public sealed class SelectionTests : BoardTest
         Assert.Equal(fresh, again);
         Assert.Equal(hasMove, again.Item1);
 
-        string Groups() => string.Join(" | ", Board.cellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+        string Groups() => SelectionTests.Groups(Board);
+    }
+
+    private static string Groups(GameBoard board) =>
+        string.Join(" | ", board.CellGroups.Select(g => string.Join(",", g.Select(c => $"{c.IndexX}:{c.IndexY}"))));
+
+    [Fact]
+    public void Groups_read_after_a_hammer_that_changed_no_cell_are_searched_again()
+    {
+        // The hammer stands its cell's group alone in for the search's; the sturdy box stays, so the cells look as
+        // they did and only the board's own stale mark can bring the real groups back.
+        Start("1 2 3 4\n1 1 X3 5");
+        UseItem(UserItemType.Hammer, 2, 0);
+        Assert.True(CellAt(2, 0).HasBlockObstacle());
+
+        var read = Groups(Board);
+        Board.UngroupBlocks();
+        Board.MakeBlockGroups();
+
+        Assert.Equal(Groups(Board), read);
+        Assert.Equal("1:0,0:1,0:0", read);
     }
 
     [Fact]
@@ -75,7 +96,7 @@ public sealed class SelectionTests : BoardTest
 
         Assert.Equal(0, Levels.UserMoved);
         Assert.NotNull(Board.HintTimer);
-        Assert.All(Board.blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
+        Assert.All(Board.Blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
     }
 
     [Fact]
@@ -86,7 +107,7 @@ public sealed class SelectionTests : BoardTest
               3 3 3 4
               """);
         List<Engine.GameObject> Sparkles() =>
-            [.. Board.blocks.SelectMany(b => b.GameObject.Children).Where(c => c.Name == "parConnect" && c.ActiveInHierarchy)];
+            [.. Board.Blocks.SelectMany(b => b.GameObject.Children).Where(c => c.Name == "parConnect" && c.ActiveInHierarchy)];
 
         Session.World.Input.PointerDown(Session.CellPoint(0, 1));
         foreach (var x in new[] { 1, 2 })
@@ -150,7 +171,7 @@ public sealed class SelectionTests : BoardTest
 
         Assert.Equal(0, Levels.UserMoved);
         Assert.False(Board.IsTouchCanceled);
-        Assert.Equal(3, Board.blocks.Count(b => b.ColorIndex == 1));
+        Assert.Equal(3, Board.Blocks.Count(b => b.ColorIndex == 1));
     }
 
     [Theory]

@@ -113,7 +113,7 @@ public sealed class ShuffleTests : BoardTest
         Assert.Equal(GameState.Lose, Levels.GameState);
     }
 
-    private string Colours() => string.Join(",", Board.blocks.Where(b => !b.IsItem()).GroupBy(b => b.ColorIndex).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}"));
+    private string Colours() => string.Join(",", Board.Blocks.Where(b => !b.IsItem()).GroupBy(b => b.ColorIndex).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}"));
 
     private string BoardPictureToken(int x, int y) => BoardPicture.Describe(Board, 6, 3).Split('\n')[2 - y].Split(' ')[x];
 }

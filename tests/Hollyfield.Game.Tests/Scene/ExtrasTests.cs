@@ -210,7 +210,7 @@ public class ExtrasTests : SceneFixture
         Tap(Scene.btnFreeBoost);
         Assert.False(Scene.isFreeBoostActive);
         Frames(2);
-        var items = Board.blocks.Count(b => b.IsAlive() && b.IsItem());
+        var items = Board.Blocks.Count(b => b.IsAlive() && b.IsItem());
         Assert.Equal(1, items);
     }
 }

@@ -104,7 +104,7 @@ public class ShopAndBoosterTests : SceneFixture
         StepUntil(() => Scene.gameBoard != null && Ready, what: "the attempt");
 
         Assert.Equal(before, (data.ItemRocket, data.ItemBomb, data.ItemRainbow));
-        Assert.Equal(2, Board.blocks.Count(b => b.IsItem()));
+        Assert.Equal(2, Board.Blocks.Count(b => b.IsItem()));
         var level = LevelManager.Instance;
         Assert.Equal(2, level.UsedBoostRocket + level.UsedBoostBomb + level.UsedBoostRainbow);
     }

@@ -56,10 +56,7 @@ public abstract class BoardTest : IDisposable
     /// <summary>Takes a block off the board at once (to set up a case the construction would repair).</summary>
     protected void RemoveBlock(int x, int y)
     {
-        var cell = CellAt(x, y);
-        var block = cell.Block!;
-        Board.blocks.Remove(block);
-        cell.Block = null;
+        var block = Board.TakeBlock(CellAt(x, y))!;
         World.DestroyImmediate(block.GameObject);
     }
 

@@ -63,11 +63,11 @@ public sealed class RandomPlayer(ulong seed)
         if (roll < 8)
         {
             var items = new[] { UserItemType.Hammer, UserItemType.Horizontal, UserItemType.Vertical, UserItemType.Shuffle };
-            var cell = board.cells[random.Range(0, board.cells.Count)];
+            var cell = board.Cells[random.Range(0, board.Cells.Count)];
             session.UseItem(items[random.Range(0, items.Length)], cell.IndexX, cell.IndexY);
             return true;
         }
-        var tappable = board.cells.Where(c => c.HasBlock() && c.Block!.IsItem() && !c.IsLocked()).ToList();
+        var tappable = board.Cells.Where(c => c.HasBlock() && c.Block!.IsItem() && !c.IsLocked()).ToList();
         if (roll < 25 && tappable.Count > 0)
         {
             var c = tappable[random.Range(0, tappable.Count)];
@@ -75,7 +75,7 @@ public sealed class RandomPlayer(ulong seed)
             return true;
         }
         board.MakeBlockGroups();
-        var chains = board.cellGroups.Select(Walk).Where(p => p.Count >= 3).ToList();
+        var chains = board.CellGroups.Select(Walk).Where(p => p.Count >= 3).ToList();
         if (chains.Count == 0)
         {
             if (tappable.Count == 0)
@@ -89,7 +89,7 @@ public sealed class RandomPlayer(ulong seed)
     }
 
     // The longest of a few random walks through one group's plain blocks.
-    private List<(int x, int y)> Walk(List<Cell> group)
+    private List<(int x, int y)> Walk(IReadOnlyList<Cell> group)
     {
         var plain = group.Where(c => c.HasBlock() && !c.Block!.IsItem()).ToList();
         var best = new List<(int x, int y)>();
@@ -125,25 +125,25 @@ public sealed class RandomPlayer(ulong seed)
     public static void Check(PlaySession session, string when)
     {
         var board = session.Board;
-        foreach (var c in board.cells)
+        foreach (var c in board.Cells)
         {
             if (c.Block != null && !c.Block.IsAlive())
                 Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed block");
             if (c.BlockObstacle != null && !c.BlockObstacle.IsAlive())
                 Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed {c.BlockObstacle.objectType}");
             // A cover that is gone may stay referenced: every presence test of a cover reads it as absent.
-            if (c.HasBlockObstacle() && !board.blockObstacles.Contains(c.BlockObstacle!))
+            if (c.HasBlockObstacle() && !board.BlockObstacles.Contains(c.BlockObstacle!))
                 Fail(when, $"cell {c.IndexX},{c.IndexY} holds a {c.BlockObstacle!.objectType} the board does not list");
             if (c.HasBlock() && c.HasBlockObstacle())
                 Fail(when, $"cell {c.IndexX},{c.IndexY} holds both a block and a {c.BlockObstacle!.objectType}");
-            if (c.HasBlock() && !board.blocks.Contains(c.Block!))
+            if (c.HasBlock() && !board.Blocks.Contains(c.Block!))
                 Fail(when, $"cell {c.IndexX},{c.IndexY} holds a block the board does not list");
         }
-        foreach (var o in board.blockObstacles)
+        foreach (var o in board.BlockObstacles)
         {
             if (!o.IsAlive())
                 Fail(when, $"the board lists a removed {o.objectType}");
-            else if (o.IsLive() && !board.cells.Any(c => c.BlockObstacle == o))
+            else if (o.IsLive() && !board.Cells.Any(c => c.BlockObstacle == o))
                 Fail(when, $"the board lists a {o.objectType} that no cell holds");
         }
         foreach (var (type, count) in MissionManager.Instance.Missions)

@@ -16,7 +16,8 @@ public sealed class TractorDrive
     /// <summary>Full tractors drive off one after another, the later ones in the list first, each followed by falldown.</summary>
     public static System.Collections.IEnumerator DriveAll(IObstacleBoard board)
     {
-        var tractors = board.Tractors;
+        var fleet = board.Local<TractorFleet>();
+        var tractors = fleet.Anchors;
         for (var i = tractors.Count - 1; i >= 0; i--)
         {
             if (i >= tractors.Count || tractors[i].BlockObstacle is not Tractor tractor || !tractor.IsAlive() || !tractor.IsFull())
@@ -28,7 +29,7 @@ public sealed class TractorDrive
 
             // The board lets go of it; it leaves once its drive is over.
             board.Remove(tractor);
-            board.RemoveTractorAt(i);
+            fleet.RemoveAt(i);
             tractor.DoDie(delay + 2f);
 
             yield return new WaitForSeconds(delay + 2f);
@@ -109,8 +110,9 @@ public sealed class TractorDrive
         }
 
         // Other tractors of a broken block's colour may collect it.
+        var fleet = board.Local<TractorFleet>();
         foreach (var block in s.sweptBlocks)
-            board.FeedTractor(block, block.ColorIndex, block.BreakDelay);
+            fleet.Feed(board, block, block.ColorIndex, block.BreakDelay);
     }
 
     private bool IsSwept(BlockObstacleImpl o)

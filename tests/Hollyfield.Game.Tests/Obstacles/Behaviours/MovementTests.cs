@@ -63,7 +63,7 @@ public sealed class MovementTests : ObstacleBoardTest
         Chain((0, 0), (1, 0), (2, 0));
 
         Assert.Empty(CellsWith(kind));
-        Assert.DoesNotContain(Board.blockObstacles, o => o.objectType == kind);
+        Assert.DoesNotContain(Board.BlockObstacles, o => o.objectType == kind);
         Assert.Single(reports, mission);
         Assert.Equal(1, Missions.GetMissionCount(mission));
     }

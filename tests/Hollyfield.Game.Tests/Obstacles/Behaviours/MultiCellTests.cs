@@ -21,9 +21,9 @@ public sealed class MultiCellTests : ObstacleBoardTest
 
         Assert.Equal(2, tractor.fuel);
         Assert.True(tractor.isGoing);
-        Assert.Empty(Board.tractors);
-        Assert.DoesNotContain(tractor, Board.blockObstacles);
-        Assert.DoesNotContain(Board.cells, c => c.BlockObstacle == tractor);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
+        Assert.DoesNotContain(tractor, Board.BlockObstacles);
+        Assert.DoesNotContain(Board.Cells, c => c.BlockObstacle == tractor);
         // The box in its row went as if destroyed, whatever its health.
         Assert.Contains(MissionType.Box, reports);
         Assert.Empty(CellsWith(BlockLayerType.Box));
@@ -81,7 +81,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
             Assert.Same(obstacle, CellAt(x, y).BlockObstacle);
             Assert.False(CellAt(x, y).HasBlock());
         }
-        Assert.Single(Board.blockObstacles, o => o == obstacle);
+        Assert.Single(Board.BlockObstacles, o => o == obstacle);
     }
 
     [Fact]
@@ -98,8 +98,8 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Chain((2, 1), (2, 0), (3, 0));
 
         Assert.Equal([MissionType.BlockBasket], reports.Where(r => r == MissionType.BlockBasket));
-        Assert.DoesNotContain(Board.cells, c => c.BlockObstacle == basket);
-        Assert.DoesNotContain(basket, Board.blockObstacles);
+        Assert.DoesNotContain(Board.Cells, c => c.BlockObstacle == basket);
+        Assert.DoesNotContain(basket, Board.BlockObstacles);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
         Chain((0, 0), (1, 0), (2, 0));
 
         Assert.Equal([MissionType.Bush, MissionType.PopCorn], reports.Where(r => r is MissionType.Bush or MissionType.PopCorn));
-        Assert.Empty(Board.tractors);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
         Assert.Empty(CellsWith(BlockLayerType.Tractor));
     }
 }

@@ -20,7 +20,7 @@ public sealed class QuietRuleTests : ObstacleBoardTest
 
         Chain((2, 0), (3, 0), (4, 0));
 
-        Assert.Empty(Board.tractors);
+        Assert.Empty(((IObstacleBoard)Board).Local<TractorFleet>().Anchors);
         Assert.Equal(2, rabbit.IndexY);
         Assert.Same(rabbit, CellAt(0, 2).BlockObstacle);
     }
@@ -52,11 +52,11 @@ public sealed class QuietRuleTests : ObstacleBoardTest
               """, missions: [(MissionType.Block_6, 99)]);
         (int x, int y)[] queued = [(2, 0), (3, 2), (0, 1), (1, 2), (2, 1)];
         foreach (var (x, y) in queued)
-            Board.fireItems.Add(CellAt(x, y).Block!);
+            Board.QueueFire(CellAt(x, y).Block!);
 
         Board.SortFireItems();
 
-        Assert.Equal([(1, 2), (3, 2), (0, 1), (2, 1), (2, 0)], Board.fireItems.Select(b => (b.IndexX, b.IndexY)));
+        Assert.Equal([(1, 2), (3, 2), (0, 1), (2, 1), (2, 0)], Board.FireItems.Select(b => (b.IndexX, b.IndexY)));
     }
 
     [Theory]

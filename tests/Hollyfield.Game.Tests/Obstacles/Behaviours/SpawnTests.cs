@@ -26,7 +26,7 @@ public sealed class SpawnTests : ObstacleBoardTest
         Chain(ThreeTouches);
 
         Assert.Equal(balloons, CellsWith(BlockLayerType.Balloon).Count);
-        Assert.Equal(asleep, Board.blockObstacles.OfType<BalloonNest>().Single().IsSleeping);
+        Assert.Equal(asleep, Board.BlockObstacles.OfType<BalloonNest>().Single().IsSleeping);
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class SpawnTests : ObstacleBoardTest
         Chain(ThreeTouches);
 
         Assert.Equal(bubbles, CellsWith(CoverLayerType.Bubble).Count);
-        Assert.Equal(asleep, Board.blockObstacles.OfType<Crab>().Single().IsSleeping);
+        Assert.Equal(asleep, Board.BlockObstacles.OfType<Crab>().Single().IsSleeping);
         Assert.Equal(target, Missions.GetMissionCount(MissionType.Bubble));
     }
 
@@ -58,7 +58,7 @@ public sealed class SpawnTests : ObstacleBoardTest
 
         Chain((0, 0), (1, 0), (2, 0));
 
-        var balloons = Board.blockObstacles.OfType<Balloon>().ToList();
+        var balloons = Board.BlockObstacles.OfType<Balloon>().ToList();
         Assert.Equal(3, balloons.Count);
         Assert.All(balloons, b => Assert.Equal((kind, color), (b.objectType, b.ColorIndex)));
     }

@@ -72,7 +72,7 @@ public sealed class SpreadTests : ObstacleBoardTest
               2 4 6 3/Jail 5 4
               1 1 1 5 2 3
               """, missions: [(MissionType.Block_6, 99), (MissionType.Clover, 2)]);
-        var original = Board.blockObstacles.OfType<Clover>().Single();
+        var original = Board.BlockObstacles.OfType<Clover>().Single();
 
         Chain((0, 0), (1, 0), (2, 0));
 

@@ -51,12 +51,12 @@ public sealed class ShowcaseTests
         using var session = new PlaySession(level, 1, null, w => w.Services.Set<IAudioOutput>(new SilentAudioOutput(SoundNames.Music, SoundNames.Effects)));
         var board = session.Board;
 
-        foreach (var o in board.blockObstacles)
+        foreach (var o in board.BlockObstacles)
         {
-            var referring = board.cells.Count(c => c.BlockObstacle == o);
+            var referring = board.Cells.Count(c => c.BlockObstacle == o);
             Assert.Equal(o.Size.X * o.Size.Y, referring);
         }
-        var built = board.blockObstacles.Select(o => o.objectType).ToHashSet();
+        var built = board.BlockObstacles.Select(o => o.objectType).ToHashSet();
         foreach (var kind in level.cells.Select(c => c.blockLayer).Where(k => k is > BlockLayerType.Rainbow and < BlockLayerType.Block))
             if (kind != BlockLayerType.BunnyDollL)
                 Assert.Contains(kind, built);
