@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Hollyfield.Engine;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Tests.Obstacles.Behaviours;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Benchmarks;
 

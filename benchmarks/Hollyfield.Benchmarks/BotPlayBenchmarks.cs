@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Level.Generation;
 
 namespace Hollyfield.Benchmarks;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Benchmarks;

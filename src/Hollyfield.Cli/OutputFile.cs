@@ -1,5 +1,6 @@
 using System.Text;
 using Hollyfield.Engine.Services;
+using Hollyfield.Rules.Services;
 
 namespace Hollyfield.Cli;
 

@@ -7,6 +7,7 @@ using Hollyfield.Engine.Scenes;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.Services;
 using Hollyfield.Engine.Tweening;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Engine;
 

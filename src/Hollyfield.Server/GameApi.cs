@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Hollyfield.Contracts;
 using Hollyfield.Engine.Services;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Hollyfield.Server.Accounts;
 using Hollyfield.Server.Levels;
 using Hollyfield.Server.Limits;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level.Generation;
 
 namespace Hollyfield.Cli.Tests;
 

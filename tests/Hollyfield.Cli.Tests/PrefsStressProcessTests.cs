@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Cli.Tests;
 

@@ -1,10 +1,10 @@
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Cli.Tests;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Hollyfield.Engine.Services;
+using Hollyfield.Rules.Services;
 
 namespace Hollyfield.Engine.Tests;
 

@@ -1,3 +1,5 @@
+using Hollyfield.Rules.Core;
+
 namespace Hollyfield.Engine.Tests;
 
 public sealed class LooksRandomTests

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using Hollyfield.Engine;
+using Hollyfield.Rules.Core;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Server.Tests;

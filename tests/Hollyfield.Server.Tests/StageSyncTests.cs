@@ -1,5 +1,5 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Player;
+using Hollyfield.Rules.Player;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Server.Tests;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Player;
+using Hollyfield.Rules.Player;
 using Hollyfield.Server;
 using Hollyfield.Server.Commands;
 using Hollyfield.Server.Storage;

@@ -1,5 +1,6 @@
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Bot;

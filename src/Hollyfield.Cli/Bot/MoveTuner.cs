@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level.Generation;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Bot;

@@ -4,7 +4,7 @@ using System.Globalization;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Cli.Commands;
 

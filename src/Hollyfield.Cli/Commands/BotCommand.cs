@@ -2,10 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
-using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Services;
 using Hollyfield.Tooling;
 using Newtonsoft.Json;
 

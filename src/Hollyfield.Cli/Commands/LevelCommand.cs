@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
-using Hollyfield.Engine.Services;
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Level.Generation;
+using Hollyfield.Rules.Services;
 using Hollyfield.Tooling;
 using Newtonsoft.Json;
 

@@ -5,8 +5,9 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Editor;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Level.Generation;
 using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
@@ -68,7 +69,7 @@ public static class ReadoutCommand
         times.Sort();
         var output = console.Out;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0} (target win rate {1:0}%), {2} worker threads",
-            number, 100 * Game.Level.Generation.DifficultyCurve.TargetWinRate(number), jobs));
+            number, 100 * DifficultyCurve.TargetWinRate(number), jobs));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "warm-up change: first figure {0:0.00} s", warm));
         output.WriteLine(firstFigure < 0 ? "no figure within 120 s" : string.Format(CultureInfo.InvariantCulture, "first figure (50 plays): {0:0.00} s after the change", firstFigure));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "editor frame while the bot plays: median {0:0.000} ms, 99th percentile {1:0.000} ms, max {2:0.000} ms over {3} frames",

@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Text;
 using Hollyfield.Cli.Sim;
-using Hollyfield.Engine.Services;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Services;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Commands;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Hollyfield.Engine;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Cli.Fuzz;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Hollyfield.Engine;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Cli.Fuzz;
 

@@ -1,7 +1,8 @@
-using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Rules.Core;
+using Hollyfield.Rules.Level;
 using Hollyfield.Tooling;
 using Newtonsoft.Json;
 
@@ -102,7 +103,7 @@ public sealed class Fuzzer(string levelsFolder, string workFolder, TimeSpan case
     // A session of the level with a few drags across the board, as the recorder writes one.
     internal static string ReplayOf(string levelJson)
     {
-        var level = Newtonsoft.Json.JsonConvert.DeserializeObject<Game.Level.LevelModel>(levelJson, Define.jsonSerializerSettings)!;
+        var level = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelModel>(levelJson, Define.jsonSerializerSettings)!;
         var recording = new ReplayRecording
         {
             level = level.id,

@@ -1,6 +1,7 @@
 using System.Text;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Cli.Fuzz;
 

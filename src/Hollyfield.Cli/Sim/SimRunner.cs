@@ -1,5 +1,5 @@
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Cli.Sim;
 

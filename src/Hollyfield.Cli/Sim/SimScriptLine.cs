@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Cli.Sim;
 

@@ -10,8 +10,9 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Rules.Level;
 using Raylib_cs;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Desktop.Bench;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hollyfield.Rules.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

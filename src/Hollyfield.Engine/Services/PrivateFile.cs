@@ -1,3 +1,5 @@
+using Hollyfield.Rules.Services;
+
 namespace Hollyfield.Engine.Services;
 
 /// <summary>

@@ -3,8 +3,9 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Boards;
 

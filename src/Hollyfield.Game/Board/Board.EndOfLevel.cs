@@ -2,8 +2,9 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 

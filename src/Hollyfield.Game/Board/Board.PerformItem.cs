@@ -2,9 +2,9 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
 

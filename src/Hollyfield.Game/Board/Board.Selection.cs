@@ -2,7 +2,8 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 

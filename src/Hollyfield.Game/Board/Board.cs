@@ -3,8 +3,8 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
 

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Mathematics;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
 

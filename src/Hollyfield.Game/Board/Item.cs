@@ -3,8 +3,8 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
 

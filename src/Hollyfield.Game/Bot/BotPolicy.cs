@@ -1,8 +1,8 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Play;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Bot;
 

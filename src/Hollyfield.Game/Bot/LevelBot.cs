@@ -1,5 +1,6 @@
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Bot;
 

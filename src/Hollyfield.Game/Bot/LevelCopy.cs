@@ -1,5 +1,5 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Bot;

@@ -5,6 +5,8 @@ using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Bot;
 

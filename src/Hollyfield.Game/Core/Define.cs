@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Core;

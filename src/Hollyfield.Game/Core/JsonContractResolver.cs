@@ -1,6 +1,6 @@
 using System.Reflection;
 using Hollyfield.Engine.Mathematics;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Core;
 

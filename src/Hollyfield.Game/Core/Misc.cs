@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hollyfield.Engine;
+using Hollyfield.Rules.Core;
 
 namespace Hollyfield.Game.Core;
 

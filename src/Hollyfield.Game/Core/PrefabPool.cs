@@ -1,4 +1,5 @@
 using Hollyfield.Engine;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Core;
 
@@ -9,10 +10,10 @@ public sealed class PrefabPool : Singleton<PrefabPool>
     private static readonly Lazy<TemplateTable> table = new(TemplateTable.Discover);
 
     /// <summary>The tutorial popup templates, one per tutorial level in level order.</summary>
-    public IReadOnlyList<string> TUTORIALS => Play.TutorialLevels.TUTORIALS;
+    public IReadOnlyList<string> TUTORIALS => TutorialLevels.TUTORIALS;
 
     /// <summary>The second tutorial card of the first level.</summary>
-    public const string TUTORIAL_1_2 = Play.TutorialLevels.SECOND_OF_LEVEL_1;
+    public const string TUTORIAL_1_2 = TutorialLevels.SECOND_OF_LEVEL_1;
 
     /// <summary>Every registered template.</summary>
     public static TemplateTable Templates => table.Value;

@@ -1,6 +1,6 @@
-using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level.Generation;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level.Generation;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -3,8 +3,8 @@ using System.Text;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Editor;
 

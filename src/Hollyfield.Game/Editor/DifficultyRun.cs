@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Editor;

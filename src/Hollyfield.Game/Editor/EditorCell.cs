@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -1,9 +1,9 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

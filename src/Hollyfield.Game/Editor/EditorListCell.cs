@@ -2,8 +2,8 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Editor;
 

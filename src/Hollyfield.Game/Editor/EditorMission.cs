@@ -2,7 +2,7 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -1,7 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Game.Core;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

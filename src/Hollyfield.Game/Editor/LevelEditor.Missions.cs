@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -4,11 +4,11 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -8,9 +8,10 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -5,7 +5,7 @@ using Hollyfield.Engine.Input;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play.Ui;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Editor;
 

@@ -4,6 +4,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -2,8 +2,9 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Play;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Level;

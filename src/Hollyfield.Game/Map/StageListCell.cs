@@ -3,9 +3,9 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Map;
 

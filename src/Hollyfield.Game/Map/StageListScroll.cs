@@ -1,7 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Map;
 

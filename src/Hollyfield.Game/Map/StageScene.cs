@@ -3,10 +3,10 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Map;

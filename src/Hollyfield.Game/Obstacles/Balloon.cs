@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

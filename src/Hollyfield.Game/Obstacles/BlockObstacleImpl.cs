@@ -1,7 +1,7 @@
 using System.Collections;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -4,7 +4,7 @@ using Hollyfield.Engine.Mathematics;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

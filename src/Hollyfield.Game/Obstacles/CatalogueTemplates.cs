@@ -5,7 +5,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

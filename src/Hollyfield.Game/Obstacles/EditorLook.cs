@@ -1,4 +1,4 @@
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -1,6 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -1,7 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

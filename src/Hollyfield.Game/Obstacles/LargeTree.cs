@@ -1,7 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

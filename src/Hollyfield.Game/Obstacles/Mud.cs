@@ -4,7 +4,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

@@ -1,5 +1,5 @@
 using Hollyfield.Engine;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

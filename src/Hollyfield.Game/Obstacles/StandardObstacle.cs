@@ -2,6 +2,7 @@ using System.Collections;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Boards;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 
@@ -71,7 +72,7 @@ public abstract class StandardObstacle : BlockObstacleImpl
     /// <summary>One unit of the obstacle's mission and its score, at once.</summary>
     protected virtual void ReportDeath(float delay)
     {
-        if (Mission != Level.LevelModel.MissionType.None)
+        if (Mission != LevelModel.MissionType.None)
             DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
     }
 

@@ -1,5 +1,5 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 
 namespace Hollyfield.Game.Obstacles;

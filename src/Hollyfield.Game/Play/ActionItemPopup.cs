@@ -1,8 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

@@ -2,10 +2,10 @@ using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

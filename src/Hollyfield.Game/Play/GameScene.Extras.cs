@@ -12,6 +12,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

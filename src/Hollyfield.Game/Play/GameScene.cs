@@ -12,6 +12,8 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Play;
 

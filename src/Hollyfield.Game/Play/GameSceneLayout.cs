@@ -3,8 +3,8 @@ using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

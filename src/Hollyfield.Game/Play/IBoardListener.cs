@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

@@ -1,5 +1,6 @@
 using Hollyfield.Engine;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Play;
 

@@ -1,6 +1,6 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

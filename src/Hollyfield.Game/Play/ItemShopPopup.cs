@@ -1,9 +1,9 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

@@ -4,7 +4,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Play;
 

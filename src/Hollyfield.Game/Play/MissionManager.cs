@@ -1,6 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Play;
 

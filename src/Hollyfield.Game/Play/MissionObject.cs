@@ -3,7 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

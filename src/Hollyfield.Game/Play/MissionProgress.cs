@@ -6,7 +6,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Play;
 

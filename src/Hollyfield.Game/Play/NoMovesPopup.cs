@@ -7,7 +7,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Play;
 

@@ -1,4 +1,6 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Play;
 
@@ -8,7 +10,7 @@ public sealed class ScoreManager : Singleton<ScoreManager>
     public ScoreBar? scoreBar;
 
     /// <summary>The attempt shown; a blank one until a level starts.</summary>
-    public Attempt Attempt { get; private set; } = new(new Level.LevelModel { scores = [0, 0, 0] }, 0) { State = Level.GameState.None };
+    public Attempt Attempt { get; private set; } = new(new LevelModel { scores = [0, 0, 0] }, 0) { State = GameState.None };
 
     public int Score => Attempt.Score;
 

@@ -6,6 +6,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play.Ui;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play;
 

@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
+using Hollyfield.Rules.Player;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Player;

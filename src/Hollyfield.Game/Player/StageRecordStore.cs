@@ -1,5 +1,6 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Player;
 
 namespace Hollyfield.Game.Player;
 

@@ -1,7 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Core;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Services;

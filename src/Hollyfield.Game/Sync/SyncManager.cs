@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Player;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

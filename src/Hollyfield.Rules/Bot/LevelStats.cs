@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Bot;
+namespace Hollyfield.Rules.Bot;
 
 /// <summary>The plays of one level added up.</summary>
 public sealed class LevelStats(int level, int moveLimit)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Hollyfield.Game.Bot;
+namespace Hollyfield.Rules.Bot;
 
 /// <summary>The per-level table of plays, one CSV line per level: the bot's runs and the players' records alike.</summary>
 public static class LevelStatsTable

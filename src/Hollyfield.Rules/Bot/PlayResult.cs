@@ -1,6 +1,7 @@
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
-namespace Hollyfield.Game.Bot;
+
+namespace Hollyfield.Rules.Bot;
 
 /// <summary>How one play of a level went.</summary>
 /// <param name="Won">All missions done within the moves.</param>

@@ -1,4 +1,4 @@
-namespace Hollyfield.Engine;
+namespace Hollyfield.Rules.Core;
 
 /// <summary>The one seeded random source every random draw of a world goes through.</summary>
 /// <remarks>

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Hollyfield.Game.Core;
+namespace Hollyfield.Rules.Core;
 
 /// <summary>The digest the game and the server compare a stage record by.</summary>
 public static class TextDigest

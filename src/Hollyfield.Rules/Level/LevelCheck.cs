@@ -1,7 +1,7 @@
 using System.Globalization;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// Checks a level as the board reads it. Errors are what would crash, hang or corrupt a play: sizes, unknown kinds,

@@ -2,7 +2,7 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// Contract resolver of the level format, and the base of the game's: member names as declared, and the omission

@@ -1,7 +1,7 @@
 using System.Text;
-using Hollyfield.Engine.Services;
+using Hollyfield.Rules.Services;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>A level document read from a file or standard input, bounded, then read strictly (<see cref="LevelDocumentReader"/>).</summary>
 public static class LevelDocumentFile

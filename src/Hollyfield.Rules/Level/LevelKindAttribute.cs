@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// The facts of a level kind that a level needs without the game: the mission its obstacle reports, how many units

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>The <see cref="LevelKindAttribute"/> facts of every block-layer and cover kind, as tables.</summary>
 public static class LevelKinds

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>One entry of the level list shown by the level map.</summary>
 public class LevelListModel

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 public partial class LevelModel
 {

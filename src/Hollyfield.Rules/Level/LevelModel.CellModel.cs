@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 public partial class LevelModel
 {

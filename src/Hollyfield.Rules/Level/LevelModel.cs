@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// One level: the 9 by 9 board before the first move, the generation table of its columns, its move limit,

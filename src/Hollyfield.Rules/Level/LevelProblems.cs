@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// What the level checks found. Errors are what the board cannot build or would build wrong: such a level is

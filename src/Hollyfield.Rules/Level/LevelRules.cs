@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>The fixed sizes of a level: its board, the numbers a level may have, the score of a move left.</summary>
 public static class LevelRules

@@ -1,5 +1,5 @@
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>The three star thresholds of a level, from its missions, move limit and cells.</summary>
 public static class LevelScoreCalculator

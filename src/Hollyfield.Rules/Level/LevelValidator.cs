@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// The standard of the shipped levels: a level the generator writes has no problem at all, neither an error that

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// The obstacle missions a board carries, counted the way the level editor's compute button counts them.

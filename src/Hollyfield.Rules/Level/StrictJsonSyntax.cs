@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// Checks that a text is plain JSON as the standard defines it, which the JSON library's own reader is not strict

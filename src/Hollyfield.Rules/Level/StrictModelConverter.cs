@@ -2,7 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>
 /// Reading-only converter for the tools: the game's reader quietly turns "30" into 30 or 1 into true; a tool

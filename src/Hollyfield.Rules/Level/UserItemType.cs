@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level;
+namespace Hollyfield.Rules.Level;
 
 /// <summary>The player's items: four action items used during play and three boosters placed at the start.</summary>
 public enum UserItemType

@@ -1,7 +1,7 @@
-using Hollyfield.Game.Level;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
-namespace Hollyfield.Game.Play;
+namespace Hollyfield.Rules.Play;
 
 /// <summary>
 /// One try at a level: its moves, the items it used, the missions still open and its score. Whoever plays the

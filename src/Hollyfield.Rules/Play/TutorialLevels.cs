@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Play;
+namespace Hollyfield.Rules.Play;
 
 /// <summary>The levels that open with a tutorial card, in the order of the tutorial templates.</summary>
 public static class TutorialLevels

@@ -1,7 +1,7 @@
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
-namespace Hollyfield.Game.Player;
+namespace Hollyfield.Rules.Player;
 
 /// <summary>Results won since the last stage upload: level, score and stars at the same position of each list.</summary>
 public sealed class DirtyStage

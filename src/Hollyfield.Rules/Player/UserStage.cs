@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Hollyfield.Game.Player;
+namespace Hollyfield.Rules.Player;
 
 /// <summary>
 /// Best score, best star count and win count per level, level n at index n − 1. Its compact JSON (fields in

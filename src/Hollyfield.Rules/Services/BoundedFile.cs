@@ -1,4 +1,4 @@
-namespace Hollyfield.Engine.Services;
+namespace Hollyfield.Rules.Services;
 
 /// <summary>
 /// Reads whole files that outside hands may have put anywhere: bounded in size, and never opening a named pipe or

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hollyfield.Engine.Services;
+namespace Hollyfield.Rules.Services;
 
 /// <summary>What a path names once its links are followed.</summary>
 public enum FileKind

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 
-namespace Hollyfield.Game.Services;
+namespace Hollyfield.Rules.Services;
 
 /// <summary>
 /// The settings remote configuration may deliver, each holding its built-in default until a fetched text replaces

@@ -1,5 +1,5 @@
-using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level;
 using Hollyfield.Server.Storage;
 
 namespace Hollyfield.Server.Commands;

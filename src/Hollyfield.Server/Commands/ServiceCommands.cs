@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Hollyfield.Engine.Services;
-using Hollyfield.Game.Services;
+using Hollyfield.Rules.Services;
 using Hollyfield.Server.Services;
 using Hollyfield.Server.Storage;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
 using Newtonsoft.Json;

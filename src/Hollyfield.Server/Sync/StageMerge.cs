@@ -1,6 +1,6 @@
-using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Player;
+using Hollyfield.Rules.Core;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Player;
 using Hollyfield.Server.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

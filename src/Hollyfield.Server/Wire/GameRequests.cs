@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Hollyfield.Server.Sync;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

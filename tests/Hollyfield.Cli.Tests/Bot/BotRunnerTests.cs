@@ -1,6 +1,6 @@
 using Hollyfield.Cli.Bot;
-using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level.Generation;
 using Hollyfield.Tooling;
 
 namespace Hollyfield.Cli.Tests.Bot;

@@ -5,7 +5,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Tests.Scene;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Desktop.Tests.Rendering;
 

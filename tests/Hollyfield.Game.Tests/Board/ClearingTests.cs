@@ -1,6 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;
 

@@ -1,7 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Tests.Boards;
 

@@ -1,5 +1,5 @@
-using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;
 

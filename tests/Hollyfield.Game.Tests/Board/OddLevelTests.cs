@@ -1,10 +1,10 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Tests.Levels;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
 using static Hollyfield.Game.Tests.Levels.TestLevels;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;
 

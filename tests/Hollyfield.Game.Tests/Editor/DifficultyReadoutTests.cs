@@ -1,9 +1,10 @@
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Editor;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Level.Generation;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Editor;
 
@@ -44,7 +45,7 @@ public sealed class DifficultyReadoutTests
         var e = DifficultyEstimate.From(results, [1, 2, 3], 5);
         Assert.Equal(0.98, DifficultyCurve.TargetWinRate(5));
         Assert.Equal(against, e.AgainstCurve);
-        var text = DifficultyReadout.Describe(e, new Hollyfield.Game.Level.LevelModel { id = 5, scores = [1, 2, 3] });
+        var text = DifficultyReadout.Describe(e, new Hollyfield.Rules.Level.LevelModel { id = 5, scores = [1, 2, 3] });
         Assert.Equal(against < 0, text.Contains("HARDER than its place on the curve expects", StringComparison.Ordinal));
         Assert.StartsWith($"Bot, {plays} plays: wins ", text);
     }

@@ -6,8 +6,9 @@ using Hollyfield.Game.Editor;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Tests.Scene;
+using Hollyfield.Rules.Level;
 using Hollyfield.Testing.Editor;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Editor;
 

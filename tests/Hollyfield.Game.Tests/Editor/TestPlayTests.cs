@@ -5,7 +5,8 @@ using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Tests.Scene;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Editor;
 

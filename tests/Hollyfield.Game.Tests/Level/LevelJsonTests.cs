@@ -1,8 +1,8 @@
 using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Level;
 

@@ -1,10 +1,11 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Play;
 using Hollyfield.Game.Services;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Level;
 

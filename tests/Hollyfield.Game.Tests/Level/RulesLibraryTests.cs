@@ -1,13 +1,13 @@
 using System.Reflection;
-using Hollyfield.Engine;
-using Hollyfield.Engine.Services;
-using Hollyfield.Game.Bot;
-using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using System.Runtime.CompilerServices;
 using Hollyfield.Game.Play;
-using Hollyfield.Game.Player;
-using Hollyfield.Game.Services;
+using Hollyfield.Rules.Bot;
+using Hollyfield.Rules.Core;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Level.Generation;
+using Hollyfield.Rules.Play;
+using Hollyfield.Rules.Player;
+using Hollyfield.Rules.Services;
 
 namespace Hollyfield.Game.Tests.Level;
 
@@ -38,9 +38,21 @@ public sealed class RulesLibraryTests
     [Fact]
     public void No_part_of_the_generator_is_left_in_the_game()
     {
-        var left = typeof(GameScene).Assembly.GetTypes().Where(t => t.Namespace == typeof(LevelGenerator).Namespace);
+        var left = typeof(GameScene).Assembly.GetTypes()
+            .Where(t => t.Namespace is "Hollyfield.Game.Level.Generation" || t.Namespace == typeof(LevelGenerator).Namespace);
 
         Assert.Empty(left);
+    }
+
+    [Fact]
+    public void Every_type_of_the_rules_library_is_named_under_the_library()
+    {
+        var outside = rules.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && t.Namespace is not null)
+            .Where(t => t.Namespace != "Hollyfield.Rules" && !t.Namespace!.StartsWith("Hollyfield.Rules.", StringComparison.Ordinal))
+            .Select(t => t.FullName);
+
+        Assert.Empty(outside);
     }
 
     [Fact]

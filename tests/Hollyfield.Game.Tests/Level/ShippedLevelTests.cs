@@ -1,7 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Game.Tests.Level;

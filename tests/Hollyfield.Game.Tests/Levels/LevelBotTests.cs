@@ -1,7 +1,7 @@
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Tests.Boards;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level.Generation;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Levels;
 

@@ -1,9 +1,10 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Level.Generation;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level.Generation;
 
 namespace Hollyfield.Game.Tests.Levels;
 

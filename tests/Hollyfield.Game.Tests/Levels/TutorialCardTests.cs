@@ -1,7 +1,7 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level.Generation;
 using Hollyfield.Game.Play.Tutorials;
+using Hollyfield.Rules.Level.Generation;
 
 namespace Hollyfield.Game.Tests.Levels;
 

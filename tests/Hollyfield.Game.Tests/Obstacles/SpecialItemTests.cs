@@ -1,7 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles;
 

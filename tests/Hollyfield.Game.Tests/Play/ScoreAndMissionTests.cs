@@ -2,9 +2,10 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Play;
 

@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Player;
 
 namespace Hollyfield.Game.Tests.Player;
 

@@ -4,7 +4,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Levels;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -5,7 +5,7 @@ using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -5,7 +5,9 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

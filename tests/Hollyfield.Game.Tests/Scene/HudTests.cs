@@ -1,6 +1,7 @@
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -2,7 +2,7 @@ using Hollyfield.Engine.Input;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -7,7 +7,8 @@ using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Tests.Levels;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

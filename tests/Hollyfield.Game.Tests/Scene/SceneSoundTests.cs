@@ -1,6 +1,6 @@
 using Hollyfield.Engine.Audio;
 using Hollyfield.Game.Core.Audio;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

@@ -2,7 +2,8 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Scene;
 

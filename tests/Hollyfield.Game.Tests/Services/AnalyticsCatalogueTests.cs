@@ -1,8 +1,8 @@
 using Hollyfield.Game.Bot;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Tests.Boards;
 using Hollyfield.Game.Tests.Levels;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Tests.Services;
 

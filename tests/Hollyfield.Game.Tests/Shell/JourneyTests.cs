@@ -3,6 +3,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Tests.Shell;
 

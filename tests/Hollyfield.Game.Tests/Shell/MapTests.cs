@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Map;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using Hollyfield.Rules.Level;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Shell;
 

@@ -1,7 +1,7 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Shell;
 

@@ -3,7 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
-using MissionType = Hollyfield.Game.Level.LevelModel.MissionType;
+using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;
 
 namespace Hollyfield.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Services;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Tests.Sync;

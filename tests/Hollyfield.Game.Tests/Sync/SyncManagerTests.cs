@@ -4,6 +4,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Player;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Game.Tests.Sync;

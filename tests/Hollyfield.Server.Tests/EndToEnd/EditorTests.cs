@@ -4,10 +4,11 @@ using Hollyfield.Game.Editor;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Rules.Level;
 using Hollyfield.Testing.Editor;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 

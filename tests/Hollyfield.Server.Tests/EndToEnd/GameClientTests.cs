@@ -1,7 +1,7 @@
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Map;
-using Hollyfield.Game.Player;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Player;
 
 namespace Hollyfield.Server.Tests.EndToEnd;
 

@@ -1,8 +1,8 @@
 using System.Text;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;
 

@@ -6,7 +6,8 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;
 

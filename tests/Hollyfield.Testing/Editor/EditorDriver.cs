@@ -4,7 +4,7 @@ using Hollyfield.Engine.Input;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Editor;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Testing.Editor;
 

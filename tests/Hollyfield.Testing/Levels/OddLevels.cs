@@ -1,6 +1,6 @@
-using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
 using static Hollyfield.Game.Tests.Levels.TestLevels;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Levels;
 

@@ -7,6 +7,8 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Tests.Obstacles.Catalogue;
 

@@ -1,6 +1,6 @@
-using Hollyfield.Engine;
-using Hollyfield.Game.Level;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Core;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 

@@ -7,6 +7,8 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Core;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 

@@ -1,5 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

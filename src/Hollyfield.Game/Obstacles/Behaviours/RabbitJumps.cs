@@ -2,7 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
 

@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Player;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Play.Replay;
 

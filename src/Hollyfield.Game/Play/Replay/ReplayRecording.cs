@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hollyfield.Engine.Input;
 using Hollyfield.Engine.Services;
-using Hollyfield.Game.Level;
+using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

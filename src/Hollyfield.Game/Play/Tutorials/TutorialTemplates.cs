@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hollyfield.Game.Core;
-using Hollyfield.Game.Level.Generation;
+using Hollyfield.Rules.Level.Generation;
 
 namespace Hollyfield.Game.Play.Tutorials;
 

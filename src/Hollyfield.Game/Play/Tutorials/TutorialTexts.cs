@@ -1,4 +1,5 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Play.Tutorials;
 

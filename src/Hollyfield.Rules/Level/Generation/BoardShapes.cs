@@ -1,6 +1,7 @@
-using Hollyfield.Engine;
+using Hollyfield.Rules.Core;
 
-namespace Hollyfield.Game.Level.Generation;
+
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>Hole patterns for the 9 by 9 board. Every pattern is mirrored left to right, so boards look designed.</summary>
 internal static class BoardShapes

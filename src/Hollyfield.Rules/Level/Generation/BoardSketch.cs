@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>A level's 81 cells while the generator fills them, with the questions placement asks.</summary>
 internal sealed class BoardSketch

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>
 /// The order in which the game teaches its elements: one lesson per tutorial level, special items and their

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>
 /// The win rate a steady player should have on each level: near certain at first, easing down in waves. Each

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>One thing a level can be built around: a special item, a combination, an obstacle kind or a variant.</summary>
 public enum Feature

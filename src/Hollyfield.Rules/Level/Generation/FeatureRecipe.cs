@@ -1,6 +1,6 @@
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>How the object of one feature is shaped and where it may stand.</summary>
 internal enum Footprint

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>What one tutorial level brings in: its number, a short key and the features it unlocks.</summary>
 /// <param name="Level">The tutorial level.</param>

@@ -1,7 +1,7 @@
-using Hollyfield.Engine;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Core;
+using static Hollyfield.Rules.Level.LevelModel;
 
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>
 /// Makes the game's levels from one seed. Each level draws from its own random source seeded by the seed and its

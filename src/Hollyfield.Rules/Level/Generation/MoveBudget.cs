@@ -1,6 +1,6 @@
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>
 /// A first estimate of the moves a level needs: a few moves to get going plus, per object on the board and per

@@ -1,7 +1,7 @@
-using Hollyfield.Engine;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Core;
+using static Hollyfield.Rules.Level.LevelModel;
 
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>Puts the objects of one feature on a sketch in a mirrored pattern, with the options their kind reads.</summary>
 internal sealed class ObstaclePlacer(BoardSketch sketch, RandomSource random, IReadOnlyList<int> colors, ISet<Feature> usable)

@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Level.Generation;
+namespace Hollyfield.Rules.Level.Generation;
 
 /// <summary>The inputs of the level files that ship with the game: one seed and the measured move limits and redraws.</summary>
 public static class ShippedLevels

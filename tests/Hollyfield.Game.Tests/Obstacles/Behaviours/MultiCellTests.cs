@@ -1,5 +1,5 @@
 using Hollyfield.Game.Obstacles;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Tests.Boards;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 

@@ -6,7 +6,7 @@ using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Behaviours;
 

@@ -1,9 +1,9 @@
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Editor;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using static Hollyfield.Game.Level.LevelModel;
+using Hollyfield.Rules.Level;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Catalogue;
 

@@ -4,8 +4,9 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
-using static Hollyfield.Game.Level.LevelModel;
+using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Obstacles.Catalogue;
 

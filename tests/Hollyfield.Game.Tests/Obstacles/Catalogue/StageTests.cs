@@ -1,8 +1,8 @@
 using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Tests.Obstacles.Catalogue;
 
