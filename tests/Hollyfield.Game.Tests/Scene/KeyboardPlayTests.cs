@@ -221,18 +221,11 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
     [Fact]
     public void A_session_played_with_keys_plays_back_headless_to_the_same_end()
     {
-        world.WallClock = new FrameWallClock(world, start);
-        var level = SmallLevel(6, (MissionType.Block_2, 4));
-        LevelManager.Instance.SetLevelData(level);
-        var recorder = new ReplayRecorder(world, level.id, 23, start, null);
-        LevelSession.Begin(world, level.id);
-        Frames(2);
-        KeyStart();
-        KeyPlayUntilDecided(2);
-        StepUntil(() => OpenPopup<WinPopup>() != null, 3000, "the win popup");
-        Frames(120);
-        recorder.Dispose();
-        var recording = recorder.Recording;
+        var recording = RecordSession(start, () =>
+        {
+            KeyStart();
+            KeyPlayUntilDecided(2);
+        });
         Assert.Contains(recording.inputs, i => i.k == InputEventKind.Navigate && i.a == NavigationAction.Press);
         var ended = Assert.Single(recording.attempts);
 

@@ -11,21 +11,11 @@ public class ReplayTests() : SceneFixture(seed: 23, scriptedAds: false)
     private static readonly DateTime start = new(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Plays a short level to its end, then a retry that runs out of moves, recording it all.</summary>
-    private ReplayRecording Record()
+    private ReplayRecording Record() => RecordSession(start, () =>
     {
-        world.WallClock = new FrameWallClock(world, start);
-        var level = SmallLevel(6, (MissionType.Block_2, 4));
-        LevelManager.Instance.SetLevelData(level);
-        var recorder = new ReplayRecorder(world, level.id, 23, start, null);
-        LevelSession.Begin(world, level.id);
-        Frames(2);
         StartFromPopup();
         PlayUntilDecided(2);
-        StepUntil(() => OpenPopup<WinPopup>() != null, 3000, "the win popup");
-        Frames(120);
-        recorder.Dispose();
-        return recorder.Recording;
-    }
+    });
 
     [Fact]
     public void A_recorded_session_plays_back_headless_to_the_same_end()

@@ -141,4 +141,23 @@ public abstract class SceneFixture : IDisposable
     }
 
     protected static int Coins => GameData.Instance.Coin;
+
+    /// <summary>
+    /// Records a session of a short level (six moves, four blocks of colour 2 to clear): <paramref name="play"/> starts it
+    /// and plays until it is decided; the recording runs on to the win popup and 120 frames past it.
+    /// </summary>
+    protected ReplayRecording RecordSession(DateTime start, Action play)
+    {
+        world.WallClock = new FrameWallClock(world, start);
+        var level = SmallLevel(6, (MissionType.Block_2, 4));
+        LevelManager.Instance.SetLevelData(level);
+        var recorder = new ReplayRecorder(world, level.id, 23, start, null);
+        LevelSession.Begin(world, level.id);
+        Frames(2);
+        play();
+        StepUntil(() => OpenPopup<WinPopup>() != null, 3000, "the win popup");
+        Frames(120);
+        recorder.Dispose();
+        return recorder.Recording;
+    }
 }
