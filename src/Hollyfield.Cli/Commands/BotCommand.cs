@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Services;
 using Hollyfield.Tooling;
@@ -71,6 +72,10 @@ public static class BotCommand
             "total: {0} plays, {1} wins ({2:0.0}%), {3} moves, {4:0.0} s, {5:0} moves/s ({6:0} per job)",
             totalPlays, wins, totalPlays == 0 ? 0 : 100.0 * wins / totalPlays, totalMoves, seconds,
             totalMoves / seconds, totalMoves / seconds / jobs));
+        // A change that should keep every play as it was keeps this line too.
+        var digest = stats.Aggregate(LevelStats.Fold(0, 0), (d, s) => LevelStats.Fold(LevelStats.Fold(d, (ulong)s.Level), s.OutcomeDigest));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "outcomes: digest {0:x16}, score {1}, frames {2}",
+            digest, stats.Sum(s => s.Score), stats.Sum(s => s.Frames)));
 
         if (outFile != null)
             OutputFile.Write(outFile, BotRunner.Csv(stats));

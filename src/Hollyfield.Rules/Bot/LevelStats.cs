@@ -11,6 +11,15 @@ public sealed class LevelStats(int level, int moveLimit)
     public long Stars { get; private set; }
     public long Frames { get; private set; }
 
+    /// <summary>Points of every play added up.</summary>
+    public long Score { get; private set; }
+
+    /// <summary>
+    /// Every play's outcome (won, moves, stars, score, open missions) folded in play order: equal digests mean
+    /// the plays ended alike one by one, not only in total.
+    /// </summary>
+    public ulong OutcomeDigest { get; private set; } = 14695981039346656037UL;
+
     /// <summary>Moves each won play needed, ascending once <see cref="Finish"/> ran.</summary>
     public List<int> WinningMoves { get; } = [];
 
@@ -23,6 +32,9 @@ public sealed class LevelStats(int level, int moveLimit)
         Plays++;
         Moves += result.Moves;
         Frames += result.Frames;
+        Score += result.Score;
+        OutcomeDigest = Fold(Fold(Fold(Fold(Fold(OutcomeDigest, result.Won ? 1UL : 0UL), (ulong)result.Moves),
+            (ulong)result.Stars), (ulong)result.Score), result.UnfinishedMask);
         if (!result.Won)
             return;
         Wins++;
@@ -31,4 +43,12 @@ public sealed class LevelStats(int level, int moveLimit)
     }
 
     public void Finish() => WinningMoves.Sort();
+
+    /// <summary>Folds one value into an FNV-1a digest, a byte at a time.</summary>
+    public static ulong Fold(ulong digest, ulong value)
+    {
+        for (var i = 0; i < 8; i++, value >>= 8)
+            digest = (digest ^ (value & 0xFF)) * 1099511628211UL;
+        return digest;
+    }
 }

@@ -13,10 +13,30 @@ public sealed class BotRunnerTests
         var generator = new LevelGenerator(3);
         var levels = new[] { 15, 21, 31 }.Select(n => generator.Generate(n)).ToList();
 
-        var one = BotRunner.Csv(BotRunner.Run(levels, 2, 5, jobs: 1, moveLimit: 0));
-        var three = BotRunner.Csv(BotRunner.Run(levels, 2, 5, jobs: 3, moveLimit: 0));
+        var one = BotRunner.Run(levels, 2, 5, jobs: 1, moveLimit: 0);
+        var three = BotRunner.Run(levels, 2, 5, jobs: 3, moveLimit: 0);
 
-        Assert.Equal(one, three);
+        Assert.Equal(BotRunner.Csv(one), BotRunner.Csv(three));
+        Assert.Equal(one.Select(s => s.OutcomeDigest), three.Select(s => s.OutcomeDigest));
+    }
+
+    [Fact]
+    public void TheOutcomeDigestTellsPlaysApartThatTheTotalsDoNot()
+    {
+        LevelStats Of(params PlayResult[] plays)
+        {
+            var stats = new LevelStats(1, 20);
+            foreach (var p in plays)
+                stats.Add(p);
+            return stats;
+        }
+        var a = new PlayResult(true, 10, 2, 0, Score: 5000);
+        var b = new PlayResult(true, 12, 3, 0, Score: 7000);
+        var c = new PlayResult(true, 12, 3, 0, Score: 7001);
+
+        Assert.Equal(Of(a, b).OutcomeDigest, Of(a, b).OutcomeDigest);
+        Assert.NotEqual(Of(a, b).OutcomeDigest, Of(b, a).OutcomeDigest);
+        Assert.NotEqual(Of(a, b).OutcomeDigest, Of(a, c).OutcomeDigest);
     }
 
     [Fact]
