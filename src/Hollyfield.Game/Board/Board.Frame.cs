@@ -49,9 +49,11 @@ public sealed partial class Board
         };
     }
 
-    /// <summary>Chooses the frame pictures of every border piece from which neighbours exist.</summary>
+    /// <summary>Chooses the frame pictures of every border piece from which neighbours exist; none when nobody looks.</summary>
     public void DrawBorder()
     {
+        if (BoardLooks.Skipped(GameObject))
+            return;
         for (var y = 0; y < 9; y++)
         {
             for (var x = 0; x < 9; x++)

@@ -97,8 +97,12 @@ public abstract class Item : Component
         ScoreManager.Instance.IncreaseScore(Score);
     }
 
-    /// <summary>Plays an animation state when the item has an animator.</summary>
-    protected void Play(string state) => animator?.Play(state);
+    /// <summary>Plays an animation state when the item has an animator and anybody looks.</summary>
+    protected void Play(string state)
+    {
+        if (animator != null && !BoardLooks.Skipped(GameObject))
+            animator.Play(state);
+    }
 
     /// <summary>Tells listeners this obstacle took a hit it survives, with its kind's sound for it.</summary>
     protected void RaiseHit(string sound, float delay = 0, bool isChainable = false) =>
