@@ -133,9 +133,12 @@ public sealed partial class Board
             _ => Border.None,
         };
 
-    /// <summary>Repairs the draw order after objects changed cells: later cells over earlier ones, covers over their blocks.</summary>
+    /// <summary>Repairs the draw order after objects changed cells: later cells over earlier ones, covers over their
+    /// blocks. Nothing to repair when nobody looks: no rule reads the order.</summary>
     public void ArrangeSiblingIndex()
     {
+        if (BoardLooks.Skipped(GameObject))
+            return;
         foreach (var cell in cells)
         {
             if (cell.Block != null && cell.Block.IsAlive())
