@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Core;
 using Hollyfield.Rules.Level;
@@ -63,6 +64,10 @@ public sealed class RulesLibraryTests
     [Fact]
     public void An_attempts_state_lives_in_the_rules_library() =>
         Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
+
+    [Fact]
+    public void The_board_s_rules_on_plain_cells_live_in_the_rules_library() =>
+        Assert.All([typeof(GroupSearch), typeof(LinkCell)], t => Assert.Same(rules, t.Assembly));
 
     [Fact]
     public void The_rules_library_references_no_project_of_the_game()
