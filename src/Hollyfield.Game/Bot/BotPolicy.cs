@@ -1,6 +1,7 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Play;
 using static Hollyfield.Rules.Level.LevelModel;
 
@@ -16,43 +17,51 @@ public sealed class BotPolicy
     private readonly HashSet<object> counted = [];
     private readonly HashSet<Cell> touched = [];
     private readonly List<Cell> aroundCells = new(4);
+    private readonly ChainPath chains = new();
+    private readonly (int x, int y)[] groupCells = new (int x, int y)[81];
+    private List<(int x, int y)> candidate = [];
+    private List<(int x, int y)> best = [];
 
     /// <summary>The next action as a path of cells (one cell = a tap), or null when the board offers none.</summary>
+    /// <remarks>The list returned is the policy's own, good until the next call.</remarks>
     public List<(int x, int y)>? NextMove(Board board)
     {
         if (!board.MakeBlockGroups())
             return null;
         var missions = board.Attempt;
-        List<(int x, int y)>? best = null;
+        var found = false;
         var bestValue = double.MinValue;
         foreach (var group in board.CellGroups)
         {
             if (group.Count == 0 || !group[0].HasBlock())
                 continue;
             var block = group[0].Block!;
-            List<(int x, int y)> path;
             double value;
+            candidate.Clear();
             if (block.IsItem())
             {
-                path = [(group[0].IndexX, group[0].IndexY)];
+                candidate.Add((group[0].IndexX, group[0].IndexY));
                 value = ItemValue(board, group, missions);
             }
             else
             {
                 if (group.Count < 3)
                     continue;
-                path = ChainPath.Longest(group);
-                if (path.Count < 3)
+                for (var i = 0; i < group.Count; i++)
+                    groupCells[i] = (group[i].IndexX, group[i].IndexY);
+                chains.Longest(groupCells.AsSpan(0, group.Count), candidate);
+                if (candidate.Count < 3)
                     continue;
-                value = ChainValue(board, path, block.colorIndex, missions);
+                value = ChainValue(board, candidate, block.colorIndex, missions);
             }
             if (value > bestValue)
             {
                 bestValue = value;
-                best = path;
+                (best, candidate) = (candidate, best);
+                found = true;
             }
         }
-        return best;
+        return found ? best : null;
     }
 
     private double ChainValue(Board board, List<(int x, int y)> path, int color, Attempt missions)
