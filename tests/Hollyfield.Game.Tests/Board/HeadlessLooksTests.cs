@@ -2,6 +2,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Game.Tests.Obstacles.Behaviours;
 using Hollyfield.Rules.Core;
 using Hollyfield.Rules.Level;
