@@ -130,7 +130,7 @@ public sealed partial class Board
     public void SleepKind(LevelModel.BlockLayerType kind, float delay)
     {
         foreach (var o in blockObstacles)
-            if (o.objectType == kind && o.IsAlive())
+            if (o.ObjectType == kind && o.IsAlive())
                 o.Sleep(delay);
     }
 

@@ -92,8 +92,7 @@ public sealed partial class Board
             var position = BoardGeometry.CellPosition(x, y);
             var cell = pool.Create<Cell>(BoardTemplates.GAME_CELL, cellParent)!;
             cell.LocalPosition = position;
-            cell.IndexX = x;
-            cell.IndexY = y;
+            cell.PlaceAt(x, y);
             cells.Add(cell);
             var border = pool.Create<CellBorder>(BoardTemplates.GAME_CELL_BORDER, borderParent)!;
             border.LocalPosition = position;
@@ -145,7 +144,7 @@ public sealed partial class Board
             // One object for every cell of a group: the first cell (lowest row, then column) is its anchor and
             // carries the options, so the other cells join it before any question about their own options.
             foreach (var existing in blockObstacles)
-                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
+                if (existing.ObjectType == entry.blockLayer && existing.Group == entry.Group && existing.IsAlive())
                 {
                     cell.BlockObstacle = existing;
                     return;
@@ -163,9 +162,8 @@ public sealed partial class Board
         var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (obstacle == null)
             return;
-        obstacle.IndexX = cell.IndexX;
-        obstacle.IndexY = cell.IndexY;
-        obstacle.group = entry.Group;
+        obstacle.MoveTo(cell.IndexX, cell.IndexY);
+        obstacle.JoinGroup(entry.Group);
         var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         if (obstacle.Size.X > 1)
             position.X += obstacle.Size.X * BoardGeometry.CellSize - 102;
@@ -207,10 +205,9 @@ public sealed partial class Board
         var block = PrefabPool.Instance.Create<SolidBlock>(template, blockParent);
         if (block == null)
             return null;
-        block.IndexX = cell.IndexX;
-        block.IndexY = cell.IndexY;
+        block.MoveTo(cell.IndexX, cell.IndexY);
         block.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
-        if (color > 0 || block.itemType == ItemType.None)
+        if (color > 0 || block.ItemType == ItemType.None)
             block.SetColor(color);
         ListBlock(block);
         cell.Block = block;

@@ -105,7 +105,7 @@ public sealed partial class Board
         {
             var cell = candidates[i];
             var target = cell.Block!;
-            target.WillDestroy = true;
+            target.MarkWillDestroy();
             UnlistBlock(target);
             cell.Block = null;
             var t = delay + 0.00055f * Vector3.Distance(start, cell.LocalPosition) + 0.6f;

@@ -65,7 +65,7 @@ public sealed partial class Board
                 {
                     var block = cell.Block!;
                     cell.Block = null;
-                    block.IndexY -= drop;
+                    block.MoveTo(block.IndexX, block.IndexY - drop);
                     GetCell(block.IndexX, block.IndexY)!.Block = block;
                     block.IsMoved = true;
                 }
@@ -73,7 +73,7 @@ public sealed partial class Board
                 {
                     var o = cell.BlockObstacle!;
                     cell.BlockObstacle = null;
-                    o.IndexY = Math.Max(o.IndexY - drop, 0);
+                    o.MoveTo(o.IndexX, Math.Max(o.IndexY - drop, 0));
                     GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
                     o.IsMoved = true;
                     if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
@@ -110,7 +110,7 @@ public sealed partial class Board
     }
 
     private static bool CanFall(BlockObstacleImpl o) =>
-        !o.IsFixed && o.objectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
+        !o.IsFixed && o.ObjectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
 
     private float AnimateFall(Cell cell, Item moved, bool animate)
     {
@@ -198,8 +198,7 @@ public sealed partial class Board
         var o = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (o == null)
             return null;
-        o.IndexX = cell.IndexX;
-        o.IndexY = cell.IndexY;
+        o.MoveTo(cell.IndexX, cell.IndexY);
         obstacleKind.ConfigureGenerated(o, kind);
         ListObstacle(o);
         cell.BlockObstacle = o;

@@ -39,8 +39,7 @@ public sealed partial class Board : IObstacleBoard
         var o = PrefabPool.Instance.Create<T>(template, blockParent);
         if (o == null)
             return null;
-        o.IndexX = c.IndexX;
-        o.IndexY = c.IndexY;
+        o.MoveTo(c.IndexX, c.IndexY);
         o.LocalPosition = at;
         ListObstacle(o);
         c.BlockObstacle = o;

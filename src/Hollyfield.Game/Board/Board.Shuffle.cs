@@ -147,8 +147,7 @@ public sealed partial class Board
             var cell = targets[i];
             var block = moving[i];
             cell.Block = block;
-            block.IndexX = cell.IndexX;
-            block.IndexY = cell.IndexY;
+            block.MoveTo(cell.IndexX, cell.IndexY);
             block.IsMoved = true;
         }
     }

@@ -126,7 +126,7 @@ public sealed partial class Board : Component
     public Image? DrawItem => imgDrawItem;
 
     private readonly List<Cell> cells = [];
-    public readonly List<CellBorder> cellBorders = [];
+    private readonly List<CellBorder> cellBorders = [];
     private readonly List<SolidBlock> blocks = [];
     private readonly List<List<Cell>> cellGroups = [];
     private readonly List<BlockObstacleImpl> blockObstacles = [];
@@ -144,6 +144,9 @@ public sealed partial class Board : Component
 
     /// <summary>Items waiting to go off after the move, in the order they were queued.</summary>
     public IReadOnlyList<SolidBlock> FireItems => fireItems;
+
+    /// <summary>The frame pieces of the cells, by index x + 9 × y.</summary>
+    public IReadOnlyList<CellBorder> CellBorders => cellBorders;
 
     private void ListBlock(SolidBlock block) => blocks.Add(block);
 
@@ -166,7 +169,11 @@ public sealed partial class Board : Component
         cell.Block = null;
         return block;
     }
-    public readonly List<LevelModel.BlockLayerType> helperItems = [];
+
+    private readonly List<LevelModel.BlockLayerType> helperItems = [];
+
+    /// <summary>The companion kinds the level offers, in the order they were first placed.</summary>
+    public IReadOnlyList<LevelModel.BlockLayerType> HelperItems => helperItems;
 
     /// <summary>Seconds until the running item effects are over.</summary>
     public float ItemDuration { get; private set; }
@@ -174,12 +181,19 @@ public sealed partial class Board : Component
     private bool isShowTimeSkip;
 
     public bool IsHintShowing { get; private set; }
-    public readonly List<SolidBlock> hintBlocks = [];
+    private readonly List<SolidBlock> hintBlocks = [];
+
+    /// <summary>The blocks the hint shows.</summary>
+    public IReadOnlyList<SolidBlock> HintBlocks => hintBlocks;
+
     public Coroutine? HintTimer { get; private set; }
 
-    public readonly List<Cell> selectedCells = [];
+    private readonly List<Cell> selectedCells = [];
     private Cell? lastCell;
-    public readonly List<SolidBlock> activeBlocks = [];
+    private readonly List<SolidBlock> activeBlocks = [];
+
+    /// <summary>The cells of the chain being drawn, in the order they were entered.</summary>
+    public IReadOnlyList<Cell> SelectedCells => selectedCells;
 
     private bool started;
     private int runningSequences;

@@ -44,7 +44,7 @@ public sealed class BotPolicy
                 path = ChainPath.Longest(group);
                 if (path.Count < 3)
                     continue;
-                value = ChainValue(board, path, block.colorIndex, missions);
+                value = ChainValue(board, path, block.PictureColor, missions);
             }
             if (value > bestValue)
             {
@@ -109,11 +109,11 @@ public sealed class BotPolicy
     private static double CoverHit(Cell cell, int color, Attempt missions)
     {
         var cover = cell.CoverObstacle!;
-        return cover.objectType switch
+        return cover.ObjectType switch
         {
             CoverLayerType.Jail => 1.0,
             CoverLayerType.Vine when cell.HasBlock() => Worth(cover.Mission, missions, 0.8),
-            CoverLayerType.MetalJail when cell.HasBlock() && cell.Block!.colorIndex == color => Worth(cover.Mission, missions, 0.8),
+            CoverLayerType.MetalJail when cell.HasBlock() && cell.Block!.PictureColor == color => Worth(cover.Mission, missions, 0.8),
             _ => 0,
         };
     }
@@ -158,20 +158,20 @@ public sealed class BotPolicy
     private double ItemValue(Board board, IReadOnlyList<Cell> group, Attempt missions)
     {
         var origin = group[0];
-        var item = origin.Block!.itemType;
+        var item = origin.Block!.ItemType;
         var value = 2.0;
         counted.Clear();
         var cells = board.Cells;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if (cell.IsHole || !InArea(item, origin, cell, origin.Block.colorIndex))
+            if (cell.IsHole || !InArea(item, origin, cell, origin.Block.PictureColor))
                 continue;
             if (cell.HasBlockObstacle() && counted.Add(cell.BlockObstacle!))
                 value += Worth(cell.BlockObstacle!.Mission, missions, 0.7);
             if (cell.HasCoverObstacle() && counted.Add(cell.CoverObstacle!))
                 value += Worth(cell.CoverObstacle!.Mission, missions, 1.0);
-            if (cell.HasBlock() && !cell.Block!.IsItem() && missions.MissionLeft((MissionType)cell.Block.colorIndex) > 0)
+            if (cell.HasBlock() && !cell.Block!.IsItem() && missions.MissionLeft((MissionType)cell.Block.PictureColor) > 0)
                 value += 0.8;
         }
         // Touching items combine into a stronger effect.
@@ -183,7 +183,7 @@ public sealed class BotPolicy
         ItemType.RocketH => cell.IndexY == origin.IndexY,
         ItemType.RocketV => cell.IndexX == origin.IndexX,
         ItemType.Bomb => Math.Abs(cell.IndexX - origin.IndexX) <= 2 && Math.Abs(cell.IndexY - origin.IndexY) <= 2,
-        ItemType.Rainbow => cell.HasBlock() && cell.Block!.colorIndex == color,
+        ItemType.Rainbow => cell.HasBlock() && cell.Block!.PictureColor == color,
         _ => Math.Abs(cell.IndexX - origin.IndexX) <= 1 && Math.Abs(cell.IndexY - origin.IndexY) <= 1,
     };
 

@@ -54,7 +54,7 @@ public sealed class Crab : Companion
             if (!o.IsAlive())
                 return;
             o.SetActive(true);
-            bubble.animator?.Play("Bubble Crab");
+            bubble.Animator?.Play("Bubble Crab");
             var path = MathUtil.CurvedPath(o.LocalPosition, to, 50);
             o.PathTo(path, 0.5f).SetDelay(0.2f);
         }).SetTarget(board.TweenTarget);

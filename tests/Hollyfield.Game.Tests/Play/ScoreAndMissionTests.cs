@@ -112,9 +112,9 @@ public sealed class ScoreAndMissionTests : IDisposable
         MissionManager.Instance.Init(null, AttemptAt(level));
         var block = new GameObject("Block").AddComponent<SolidBlock>();
 
-        block.ColorIndex = 2;
+        block.SetColor(2);
         Assert.Equal(500, block.Score);
-        block.ColorIndex = 4;
+        block.SetColor(4);
         Assert.Equal(10, block.Score);
     }
 

@@ -54,7 +54,7 @@ public sealed class CompanionSpawn
             if (!obj.IsAlive())
                 return;
             obj.LocalScale = System.Numerics.Vector3.One;
-            o.animator?.Play(appear);
+            o.Animator?.Play(appear);
         }).SetTarget(board.TweenTarget);
 
         if (count() == target)

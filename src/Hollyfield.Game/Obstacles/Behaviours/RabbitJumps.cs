@@ -55,7 +55,7 @@ public sealed class RabbitJumps
             {
                 var block = up.Block!;
                 up.Block = null;
-                block.IndexY--;
+                block.MoveTo(block.IndexX, block.IndexY - 1);
                 block.IsMoved = true;
                 cell.Block = block;
             }
@@ -63,11 +63,11 @@ public sealed class RabbitJumps
             {
                 var o = up.BlockObstacle!;
                 up.BlockObstacle = null;
-                o.IndexY--;
+                o.MoveTo(o.IndexX, o.IndexY - 1);
                 o.IsMoved = true;
                 cell.BlockObstacle = o;
             }
-            rabbit.IndexY++;
+            rabbit.MoveTo(rabbit.IndexX, rabbit.IndexY + 1);
             rabbit.IsMoved = true;
             up.BlockObstacle = rabbit;
             rabbit.GameObject.SetAsLastSibling();
