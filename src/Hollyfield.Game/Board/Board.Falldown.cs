@@ -31,18 +31,6 @@ public sealed partial class Board
         return lowest;
     }
 
-    /// <summary>The lowest cell of the column that is not a hole.</summary>
-    public Cell? GetBottomCell(int indexX)
-    {
-        for (var y = 0; y < Define.BOARD_Y; y++)
-        {
-            var c = GetCell(indexX, y)!;
-            if (!c.IsHole)
-                return c;
-        }
-        return null;
-    }
-
     /// <summary>
     /// Moves everything that can fall into the empty cells below it (at once, for the board's data), then animates
     /// the moved objects; returns the longest fall in seconds (0 when nothing moved).
@@ -99,13 +87,7 @@ public sealed partial class Board
         }
 
         // Phase 3: obstacles collected at the bottom of their column.
-        for (var x = 0; x < Define.BOARD_X; x++)
-        {
-            var bottom = GetBottomCell(x);
-            if (bottom != null && bottom.HasBlockObstacle() && bottom.BlockObstacle!.ItemClearType == Item.ClearType.FallDown
-                && !dolls.Contains(bottom))
-                dolls.Add(bottom);
-        }
+        BottomRow.NoteArrivals(this);
         return longest;
     }
 

@@ -9,8 +9,8 @@ using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 
-// The narrow face the obstacle kinds see of the board.
-public sealed partial class Board : IObstacleBoard
+// The narrow faces the obstacle kinds see of the board: the one all kinds share and each kind's own.
+public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, IRabbitBoard
 {
     private readonly Dictionary<Type, object> behaviourState = [];
 
@@ -24,7 +24,7 @@ public sealed partial class Board : IObstacleBoard
 
     object IObstacleBoard.TweenTarget => this;
 
-    float IObstacleBoard.ItemDuration
+    float ITractorBoard.ItemDuration
     {
         get => ItemDuration;
         set => ItemDuration = value;
@@ -54,7 +54,7 @@ public sealed partial class Board : IObstacleBoard
                 c.BlockObstacle = null;
     }
 
-    void IObstacleBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
+    void ITractorBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
 
     void IObstacleBoard.ReplaceBlock(Cell c, float delay, float fadeAfter)
     {
@@ -66,16 +66,10 @@ public sealed partial class Board : IObstacleBoard
         World.Destroy(block.GameObject, delay + 0.7f);
     }
 
-    void IObstacleBoard.FireItem(Cell cell, float delay, bool chained) =>
+    void ITractorBoard.FireItem(Cell cell, float delay, bool chained) =>
         PerformItem(cell, delay, chained, isFireAll: false, isActiveItem: false);
 
-    void IObstacleBoard.QueueItem(Cell cell, ItemType item, float delay) => MakeAsItem(cell, item, delay);
-
-    void IObstacleBoard.AddHelperItem(LevelModel.BlockLayerType kind)
-    {
-        if (!helperItems.Contains(kind))
-            helperItems.Add(kind);
-    }
+    void IGiftBoxBoard.QueueItem(Cell cell, ItemType item, float delay) => MakeAsItem(cell, item, delay);
 
     void IObstacleBoard.ReportMission(LevelModel.MissionType type, int amount, bool show)
     {
@@ -84,13 +78,12 @@ public sealed partial class Board : IObstacleBoard
             MissionManager.Instance.IncreaseUI(type, amount, true);
     }
 
-    void IObstacleBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
+    void ISpongeBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
 
     int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
-    float IObstacleBoard.Falldown() => Falldown(true);
+    float IRabbitBoard.Falldown() => Falldown(true);
 
-    IEnumerator IObstacleBoard.CollectAtBottom() => coCheckFalldownObstacle();
 
     void IObstacleBoard.ArrangeDrawOrder() => ArrangeSiblingIndex();
 

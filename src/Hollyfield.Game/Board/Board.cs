@@ -130,7 +130,6 @@ public sealed partial class Board : Component
     private readonly List<SolidBlock> blocks = [];
     private readonly List<List<Cell>> cellGroups = [];
     private readonly List<BlockObstacleImpl> blockObstacles = [];
-    private readonly List<Cell> dolls = [];
     private readonly List<SolidBlock> fireItems = [];
 
     /// <summary>Every cell, by index x + 9 × y.</summary>
@@ -169,11 +168,6 @@ public sealed partial class Board : Component
         cell.Block = null;
         return block;
     }
-
-    private readonly List<LevelModel.BlockLayerType> helperItems = [];
-
-    /// <summary>The companion kinds the level offers, in the order they were first placed.</summary>
-    public IReadOnlyList<LevelModel.BlockLayerType> HelperItems => helperItems;
 
     /// <summary>Seconds until the running item effects are over.</summary>
     public float ItemDuration { get; private set; }

@@ -95,7 +95,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
     {
-        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll(b));
+        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll((ITractorBoard)b));
 
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {

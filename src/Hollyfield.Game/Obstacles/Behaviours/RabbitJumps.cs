@@ -13,7 +13,7 @@ public sealed class RabbitJumps
     private readonly List<RabbitJump> ordered = new(8);
 
     /// <summary>The jumps while rabbits are still wanted, then the fall that shows the swaps.</summary>
-    public static System.Collections.IEnumerator Run(IObstacleBoard board)
+    public static System.Collections.IEnumerator Run(IRabbitBoard board)
     {
         if (board.MissionLeft(LevelModel.MissionType.RabbitJump) <= 0 || !Jump(board))
             yield break;
