@@ -30,13 +30,11 @@ public sealed partial class Board
             kind.LevelBegins(this);
         isShowTimeSkip = false;
 
-        var levels = LevelManager.Instance;
-
         // Cells, borders, block and cover layers; centre the used area.
         BuildCells(attempt.Level);
 
         // Boosters, then the settling steps.
-        var boosters = levels.SelectedBoostItems;
+        var boosters = attempt.Boosters;
         var settled = true;
         if (boosters.Count == 0)
         {
@@ -214,7 +212,7 @@ public sealed partial class Board
         return block;
     }
 
-    private void PlaceBoosters(List<UserItemType> boosters)
+    private void PlaceBoosters(IReadOnlyList<UserItemType> boosters)
     {
         var candidates = new List<Cell>();
         foreach (var c in cells)
@@ -222,8 +220,7 @@ public sealed partial class Board
                 candidates.Add(c);
         Misc.Shuffle(candidates);
 
-        var levels = LevelManager.Instance;
-        var paid = boosters.Count - Math.Clamp(levels.FreeBoostCount, 0, boosters.Count);
+        var paid = boosters.Count - Attempt.FreeBoosters;
         var delay = BoostFirstDelay;
         for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
         {

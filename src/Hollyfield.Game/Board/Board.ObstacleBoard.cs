@@ -75,10 +75,10 @@ public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, 
     {
         Attempt.IncreaseMission(type, amount);
         if (show)
-            MissionManager.Instance.IncreaseUI(type, amount, true);
+            missionGrown.Handlers?.Invoke(type, amount);
     }
 
-    void ISpongeBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
+    void ISpongeBoard.ShowMission(LevelModel.MissionType type, int amount) => missionGrown.Handlers?.Invoke(type, amount);
 
     int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 

@@ -98,7 +98,7 @@ public sealed partial class Board
         foreach (var b in fx.broken)
             FeedTractor(b, b.ColorIndex, b.BreakDelay);
 
-        ScoreManager.Instance.AnimateScoreBar(0.5f, delay);
+        FillScoreBar(0.5f, delay);
         fx.Clear();
         spareEffectLists.Push(fx);
     }
@@ -132,7 +132,7 @@ public sealed partial class Board
             : bombs == 1 && rockets >= 1 ? ItemType.RocketBomb
             : rockets >= 2 ? ItemType.RocketC
             : own;
-        ScoreManager.Instance.IncreaseScore(tapped.Score);
+        Attempt.AddScore(tapped.Score);
         if (fired != own)
             Absorb(cell, tapped, group, fired, delay);
         return fired;

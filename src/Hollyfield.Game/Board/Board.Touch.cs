@@ -106,7 +106,7 @@ public sealed partial class Board
         foreach (var step in BetweenMoveSteps())
             yield return step;
 
-        ScoreManager.Instance.AnimateScoreBar(0.5f, 0);
+        FillScoreBar(0.5f, 0);
         var decide = true;
         if (!MakeBlockGroups() && !ShuffleBlocks(true))
         {

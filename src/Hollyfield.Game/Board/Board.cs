@@ -21,6 +21,10 @@ public sealed partial class Board : Component
 
     public delegate void BoosterEventHandler(UserItemType booster, bool paid);
 
+    public delegate void ScoreBarEventHandler(float fillDuration, float delay);
+
+    public delegate void MissionEventHandler(LevelModel.MissionType type, int amount);
+
     private static readonly WorldEvent<VoidEventHandler> gameBegin = new();
     private static readonly WorldEvent<IntEventHandler> moveCountChanged = new();
     private static readonly WorldEvent<VoidEventHandler> noMoves = new();
@@ -38,6 +42,8 @@ public sealed partial class Board : Component
     private static readonly WorldEvent<IntEventHandler> levelWon = new();
     private static readonly WorldEvent<IntEventHandler> levelStarted = new();
     private static readonly WorldEvent<IntEventHandler> levelLost = new();
+    private static readonly WorldEvent<ScoreBarEventHandler> scoreBarDue = new();
+    private static readonly WorldEvent<MissionEventHandler> missionGrown = new();
 
     /// <summary>The board has been built.</summary>
     public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
@@ -83,6 +89,12 @@ public sealed partial class Board : Component
 
     /// <summary>The level was lost; the argument is its number.</summary>
     public static event IntEventHandler? OnLevelLost { add => levelLost.Add(value); remove => levelLost.Remove(value); }
+
+    /// <summary>The score bar catches up with the attempt's score: it fills over the duration, after the delay.</summary>
+    public static event ScoreBarEventHandler? OnScoreBarDue { add => scoreBarDue.Add(value); remove => scoreBarDue.Remove(value); }
+
+    /// <summary>Units the board added to a mission (already counted on the attempt) show on the mission panel now.</summary>
+    public static event MissionEventHandler? OnMissionGrown { add => missionGrown.Add(value); remove => missionGrown.Remove(value); }
 
     // The layers and the chain's line and badge, handed over once by the board's template (UseParts).
     private GameObject borderParent = null!;
@@ -251,4 +263,6 @@ public sealed partial class Board : Component
     private static WaitForSeconds Wait(float seconds) => new(seconds);
 
     private static void Raise(WorldEvent<VoidEventHandler> e) => e.Handlers?.Invoke();
+
+    private static void FillScoreBar(float fillDuration, float delay) => scoreBarDue.Handlers?.Invoke(fillDuration, delay);
 }

@@ -103,11 +103,11 @@ public abstract class Item : Component
 
     public virtual int Score => 500;
 
-    /// <summary>Reports one unit of a mission (if anybody listens), then adds this item's score.</summary>
+    /// <summary>Reports one unit of a mission (if anybody listens), then adds this item's score to the attempt shown.</summary>
     public void DecreaseGoal(Vector3 startPosition, LevelModel.MissionType missionType, float delay, bool flyAnim)
     {
         itemDie.Handlers?.Invoke(startPosition, missionType, delay, flyAnim);
-        ScoreManager.Instance.IncreaseScore(Score);
+        ScoreManager.Instance.Attempt.AddScore(Score);
     }
 
     /// <summary>Plays an animation state when the item has an animator.</summary>

@@ -72,7 +72,7 @@ public class HudTests : SceneFixture
         StartFromPopup();
         Frames(2);
 
-        Assert.Equal(UserItemType.BoostBomb, Assert.Single(LevelManager.Instance.SelectedBoostItems));
+        Assert.Equal(UserItemType.BoostBomb, Assert.Single(LevelManager.Instance.Attempt!.Boosters));
         Assert.NotNull(OpenPopup<TutorialPopup>());
         PlayChain();
         Frames(2);

@@ -28,6 +28,7 @@ public sealed class SpreadTests : ObstacleBoardTest
 
         Assert.Equal(mudAfter, CellsWith(BlockLayerType.Mud).Count);
         Assert.Equal(before + missionChange, Missions.GetMissionCount(MissionType.Mud));
+        Assert.Equal(before + missionChange, Missions.GetMissionObject(MissionType.Mud)!.Value);
     }
 
     [Fact]
