@@ -17,14 +17,6 @@ public sealed partial class Board
         return t;
     }
 
-    /// <summary>The between-move steps, in <see cref="BetweenMoveOrder"/>; yields what each step waits for.</summary>
-    private IEnumerable<object?> BetweenMoveSteps()
-    {
-        foreach (var step in BetweenMoveOrder.Steps)
-            if (step.Run(this) is { } wait)
-                yield return wait;
-    }
-
     internal object? FallAndRefillStep()
     {
         var t = FalldownAndRefill();

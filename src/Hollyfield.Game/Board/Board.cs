@@ -25,6 +25,8 @@ public sealed partial class Board : Component
 
     public delegate void MissionEventHandler(LevelModel.MissionType type, int amount);
 
+    public delegate void TurnPhaseEventHandler(string phase);
+
     private static readonly WorldEvent<VoidEventHandler> gameBegin = new();
     private static readonly WorldEvent<IntEventHandler> moveCountChanged = new();
     private static readonly WorldEvent<VoidEventHandler> noMoves = new();
@@ -44,6 +46,7 @@ public sealed partial class Board : Component
     private static readonly WorldEvent<IntEventHandler> levelLost = new();
     private static readonly WorldEvent<ScoreBarEventHandler> scoreBarDue = new();
     private static readonly WorldEvent<MissionEventHandler> missionGrown = new();
+    private static readonly WorldEvent<TurnPhaseEventHandler> turnPhase = new();
 
     /// <summary>The board has been built.</summary>
     public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
@@ -95,6 +98,9 @@ public sealed partial class Board : Component
 
     /// <summary>Units the board added to a mission (already counted on the attempt) show on the mission panel now.</summary>
     public static event MissionEventHandler? OnMissionGrown { add => missionGrown.Add(value); remove => missionGrown.Remove(value); }
+
+    /// <summary>A phase of a player's turn begins; the argument is its name in <see cref="TurnOrder"/> (for tools and tests).</summary>
+    public static event TurnPhaseEventHandler? OnTurnPhase { add => turnPhase.Add(value); remove => turnPhase.Remove(value); }
 
     // The layers and the chain's line and badge, handed over once by the board's template (UseParts).
     private GameObject borderParent = null!;
