@@ -99,7 +99,7 @@ public sealed partial class Board
             var entry = entries[i];
             if (entry == null || entry.isHole)
             {
-                cell.IsHole = true;
+                cell.MakeHole();
                 continue;
             }
             BuildBlockLayer(cell, entry);
@@ -160,7 +160,7 @@ public sealed partial class Board
         var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (obstacle == null)
             return;
-        obstacle.MoveTo(cell.IndexX, cell.IndexY);
+        obstacle.PlaceAt(cell.IndexX, cell.IndexY);
         obstacle.JoinGroup(entry.Group);
         var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         if (obstacle.Size.X > 1)
@@ -203,7 +203,7 @@ public sealed partial class Board
         var block = PrefabPool.Instance.Create<SolidBlock>(template, blockParent);
         if (block == null)
             return null;
-        block.MoveTo(cell.IndexX, cell.IndexY);
+        block.PlaceAt(cell.IndexX, cell.IndexY);
         block.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         if (color > 0 || block.ItemType == ItemType.None)
             block.SetColor(color);

@@ -53,7 +53,7 @@ public sealed partial class Board
                 {
                     var block = cell.Block!;
                     cell.Block = null;
-                    block.MoveTo(block.IndexX, block.IndexY - drop);
+                    block.PlaceAt(block.IndexX, block.IndexY - drop);
                     GetCell(block.IndexX, block.IndexY)!.Block = block;
                     block.IsMoved = true;
                 }
@@ -61,7 +61,7 @@ public sealed partial class Board
                 {
                     var o = cell.BlockObstacle!;
                     cell.BlockObstacle = null;
-                    o.MoveTo(o.IndexX, Math.Max(o.IndexY - drop, 0));
+                    o.PlaceAt(o.IndexX, Math.Max(o.IndexY - drop, 0));
                     GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
                     o.IsMoved = true;
                     if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
@@ -180,7 +180,7 @@ public sealed partial class Board
         var o = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (o == null)
             return null;
-        o.MoveTo(cell.IndexX, cell.IndexY);
+        o.PlaceAt(cell.IndexX, cell.IndexY);
         obstacleKind.ConfigureGenerated(o, kind);
         ListObstacle(o);
         cell.BlockObstacle = o;

@@ -1,11 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
 using Hollyfield.Rules.Level;
-using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 
@@ -39,7 +36,7 @@ public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, 
         var o = PrefabPool.Instance.Create<T>(template, blockParent);
         if (o == null)
             return null;
-        o.MoveTo(c.IndexX, c.IndexY);
+        o.PlaceAt(c.IndexX, c.IndexY);
         o.LocalPosition = at;
         ListObstacle(o);
         c.BlockObstacle = o;
@@ -83,7 +80,6 @@ public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, 
     int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
     float IRabbitBoard.Falldown() => Falldown(true);
-
 
     void IObstacleBoard.ArrangeDrawOrder() => ArrangeSiblingIndex();
 

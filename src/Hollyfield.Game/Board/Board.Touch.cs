@@ -3,9 +3,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
 using Hollyfield.Rules.Level;
-using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 

@@ -26,8 +26,8 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     /// <summary>True while a falling object is moving into this cell.</summary>
     public bool IsFalldown { get; internal set; }
 
-    /// <summary>No cell of the level's shape: nothing is ever placed here (the editor toggles it).</summary>
-    public bool IsHole { get; internal set; }
+    /// <summary>No cell of the level's shape: nothing is ever placed here.</summary>
+    public bool IsHole { get; private set; }
 
     private float hitDelay;
     private GameObject? lastDrag;
@@ -82,6 +82,9 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         IndexX = x;
         IndexY = y;
     }
+
+    /// <summary>The level leaves this position out of its shape; done once, when the board is built.</summary>
+    internal void MakeHole() => IsHole = true;
 
     /// <summary>The board this cell belongs to, while that board is enabled.</summary>
     private Board? Owner => GameObject.GetComponentInParent<Board>() is { IsActiveAndEnabled: true } board ? board : null;
@@ -186,6 +189,6 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         if (HasCoverObstacle())
             return;
         CoverObstacle = cover;
-        cover.MoveTo(IndexX, IndexY);
+        cover.PlaceAt(IndexX, IndexY);
     }
 }

@@ -65,7 +65,7 @@ public abstract class Item : Component
     internal void UseAnimator(Animator? animator) => Animator = animator;
 
     /// <summary>The item now belongs to the cell at (x, y); where it is drawn is up to the caller.</summary>
-    internal void MoveTo(int x, int y)
+    internal void PlaceAt(int x, int y)
     {
         IndexX = x;
         IndexY = y;

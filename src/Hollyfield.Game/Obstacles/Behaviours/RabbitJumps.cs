@@ -55,7 +55,7 @@ public sealed class RabbitJumps
             {
                 var block = up.Block!;
                 up.Block = null;
-                block.MoveTo(block.IndexX, block.IndexY - 1);
+                block.PlaceAt(block.IndexX, block.IndexY - 1);
                 block.IsMoved = true;
                 cell.Block = block;
             }
@@ -63,11 +63,11 @@ public sealed class RabbitJumps
             {
                 var o = up.BlockObstacle!;
                 up.BlockObstacle = null;
-                o.MoveTo(o.IndexX, o.IndexY - 1);
+                o.PlaceAt(o.IndexX, o.IndexY - 1);
                 o.IsMoved = true;
                 cell.BlockObstacle = o;
             }
-            rabbit.MoveTo(rabbit.IndexX, rabbit.IndexY + 1);
+            rabbit.PlaceAt(rabbit.IndexX, rabbit.IndexY + 1);
             rabbit.IsMoved = true;
             up.BlockObstacle = rabbit;
             rabbit.GameObject.SetAsLastSibling();
