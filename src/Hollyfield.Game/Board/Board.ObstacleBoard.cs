@@ -13,7 +13,7 @@ public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, 
 
     IReadOnlyList<Cell> IObstacleBoard.Cells => cells;
 
-    IReadOnlyList<BlockObstacleImpl> IObstacleBoard.Obstacles => blockObstacles;
+    IReadOnlyList<BlockObstacleImpl> IRabbitBoard.Obstacles => blockObstacles;
 
     GameObject IObstacleBoard.BlockLayer => BlockLayer;
 

@@ -16,9 +16,6 @@ public interface IObstacleBoard
     /// <summary>Every cell, by index x + 9 × y.</summary>
     IReadOnlyList<Cell> Cells { get; }
 
-    /// <summary>The live block obstacles, in the order they were listed.</summary>
-    IReadOnlyList<BlockObstacleImpl> Obstacles { get; }
-
     /// <summary>The drawing layer of blocks and block obstacles.</summary>
     GameObject BlockLayer { get; }
 

@@ -24,7 +24,7 @@ public sealed class RabbitJumps
     }
 
     /// <summary>The jumps themselves, highest row first (equal rows keep list order); true when any rabbit jumped.</summary>
-    public static bool Jump(IObstacleBoard board)
+    public static bool Jump(IRabbitBoard board)
     {
         var s = board.Local<RabbitJumps>();
         s.rabbits.Clear();
