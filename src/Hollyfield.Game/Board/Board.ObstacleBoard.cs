@@ -79,6 +79,8 @@ public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, 
 
     int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
+    int IObstacleBoard.LevelTarget(LevelModel.MissionType type) => Attempt.Level.missions.GetValue(type);
+
     float IRabbitBoard.Falldown() => Falldown(true);
 
     void IObstacleBoard.ArrangeDrawOrder() => ArrangeSiblingIndex();

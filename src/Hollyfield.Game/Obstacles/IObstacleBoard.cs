@@ -46,6 +46,9 @@ public interface IObstacleBoard
     /// <summary>What is left of a mission.</summary>
     int MissionLeft(LevelModel.MissionType type);
 
+    /// <summary>The level's own target for a mission kind (as loaded, not what is left of it).</summary>
+    int LevelTarget(LevelModel.MissionType type);
+
     /// <summary>Every obstacle of a kind falls asleep (the mission it feeds is full).</summary>
     void SleepKind(LevelModel.BlockLayerType kind, float delay);
 

@@ -28,7 +28,7 @@ public sealed class CompanionSpawn
         string template, string appear, LevelModel.BlockLayerType sleeper)
     {
         // The level's target counts what the level placed itself.
-        var target = FreeCells.LevelTarget(mission);
+        var target = board.LevelTarget(mission);
         if (count() >= target)
             return;
 
