@@ -64,9 +64,9 @@ public sealed class HeadlessLooksTests
         var board = session.Board;
         // The badge shows and hides within the frame of a chain's release: what it last showed is left on it.
         var badgeShown = !string.IsNullOrEmpty(board.NumberBoard!.Find("Number")!.GetComponent<Text>()!.Value);
-        var borderPieces = board.cellBorders.Sum(b => b.images.Count(i => i != null));
+        var borderPieces = board.CellBorders.Sum(b => b.images.Count(i => i != null));
         var cells = board.Cells.Select(c =>
-            $"{c.Block?.itemType}{c.Block?.ColorIndex}/{c.BlockObstacle?.objectType}{c.BlockObstacle?.health}/{c.CoverObstacle?.objectType}{c.CoverObstacle?.health}");
+            $"{c.Block?.ItemType}{c.Block?.ColorIndex}/{c.BlockObstacle?.ObjectType}{c.BlockObstacle?.Health}/{c.CoverObstacle?.ObjectType}{c.CoverObstacle?.Health}");
         var attempt = session.Attempt;
         var end = $"{attempt.State} {attempt.UserMoved} {attempt.Score} {string.Join(",", attempt.Missions)} {string.Join(" ", cells)}";
         return new Play(mostEffects, badgeShown, borderPieces, string.Join(",", frames), end);
