@@ -28,7 +28,7 @@ public static class BoardFx
     {
         if (Create(template, parent, from) is not { } flying)
         {
-            Tweens.DelayedCall(duration, arrived ?? NoArrival);
+            Tweens.DelayedCall(duration, arrived ?? (static () => { }));
             return null;
         }
         flying.PathTo(path, duration).SetEase(Ease.OutCubic).OnComplete(() =>
@@ -37,9 +37,5 @@ public static class BoardFx
             flying.World.Destroy(flying);
         });
         return flying;
-    }
-
-    private static void NoArrival()
-    {
     }
 }

@@ -4,7 +4,7 @@ namespace Hollyfield.Game.Boards;
 
 /// <summary>Whether anybody looks at the boards of a world.</summary>
 /// <remarks>
-/// A headless play (the bot, <c>sim</c>, <c>bench</c>, the editor's readout) has no window: there the board and the
+/// A headless play (the bot, <c>sim</c>, the bench's play speed, the editor's readout) has no window: there the board and the
 /// obstacles build none of their pure looks (effects, chain sparkles, the chain's badge, the frame, animation
 /// clips). Only looks are skipped: what a rule reads or waits on stays, and a look whose end starts a rule step is
 /// replaced by a timer of the same length. Looks draw from <see cref="World.LooksRandom"/>, so no rule's draw moves.
