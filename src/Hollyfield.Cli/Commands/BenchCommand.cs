@@ -4,6 +4,7 @@ using System.Globalization;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Bot;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Cli.Commands;
