@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hollyfield.Engine.Tweening;
 
@@ -10,10 +11,16 @@ namespace Hollyfield.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
+    // Shared by the worlds of a thread, so that a world made for one play starts with warm tweens. Handles hold a
+    // version, so a tween taken up by another world is dead to the old handles.
+    private const int PoolLimit = 4096;
+    [ThreadStatic] private static Stack<Tween>? pool;
+
     private readonly World world;
     private readonly List<Tween> active = new();
-    private readonly Stack<Tween> pool = new();
     private readonly List<Tween> finishing = new();
+    // Tweens keyed by targets other than objects and components, which count their own.
+    private readonly Dictionary<object, int> otherKeys = new(ReferenceEqualityComparer.Instance);
 
     internal TweenRunner(World world)
     {
@@ -27,23 +34,67 @@ public sealed class TweenRunner
 
     internal Tween Create(TweenKind kind, GameObject? obj, float duration)
     {
-        var t = pool.Count > 0 ? pool.Pop() : new Tween();
+        var t = pool is { Count: > 0 } ? pool.Pop() : new Tween();
         t.Reset();
         t.runner = this;
         t.kind = kind;
         t.obj = obj;
-        t.target = obj;
         t.duration = Math.Max(0f, duration);
         t.createdFrame = world.Clock.Frame;
         t.startTime = world.Clock.Time;
         t.active = true;
+        if (obj != null)
+            obj.TweensMoving++;
+        SetTarget(t, obj);
         active.Add(t);
         return t;
     }
 
+    /// <summary>Changes the key a tween is found by, keeping the count of live tweens per key.</summary>
+    internal void SetTarget(Tween t, object? target)
+    {
+        if (t.active)
+        {
+            CountKey(t.target, -1);
+            CountKey(target, 1);
+        }
+        t.target = target;
+    }
+
+    private void CountKey(object? key, int n)
+    {
+        switch (key)
+        {
+            case null:
+                break;
+            case GameObject o:
+                o.TweenKeys += n;
+                break;
+            case Component c:
+                c.TweenKeys += n;
+                break;
+            default:
+                ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(otherKeys, key, out _);
+                count += n;
+                if (count == 0)
+                    otherKeys.Remove(key);
+                break;
+        }
+    }
+
+    // Most look-ups are for keys without a tween: the count spares the walk over every live tween.
+    private bool MayHaveKey(object key) => key switch
+    {
+        GameObject o => o.TweenKeys > 0,
+        Component c => c.TweenKeys > 0,
+        _ => otherKeys.ContainsKey(key),
+    };
+
     /// <summary>Kills every tween whose target is the given key.</summary>
     public int Kill(object target, bool complete = false)
     {
+        if (!MayHaveKey(target))
+            return 0;
         var n = 0;
         for (var i = active.Count - 1; i >= 0; i--)
         {
@@ -62,6 +113,8 @@ public sealed class TweenRunner
     /// <summary>True when a tween with this target is waiting or playing.</summary>
     public bool IsTweening(object target)
     {
+        if (!MayHaveKey(target))
+            return false;
         foreach (var t in active)
             if (t.active && ReferenceEquals(t.target, target))
                 return true;
@@ -71,6 +124,8 @@ public sealed class TweenRunner
     /// <summary>True when a waiting or playing tween works on the object.</summary>
     internal bool IsMoving(GameObject obj)
     {
+        if (obj.TweensMoving == 0 && obj.TweenKeys == 0)
+            return false;
         foreach (var t in active)
             if (t.active && (t.obj == obj || ReferenceEquals(t.target, obj)))
                 return true;
@@ -119,8 +174,10 @@ public sealed class TweenRunner
         // Every tween that ended went through End, so without an ending there is nothing to take out.
         if (finishing.Count > 0)
             active.RemoveAll(static t => !t.active);
+        pool ??= new Stack<Tween>();
         foreach (var t in finishing)
-            pool.Push(t);
+            if (pool.Count < PoolLimit)
+                pool.Push(t);
         finishing.Clear();
     }
 
@@ -174,6 +231,9 @@ public sealed class TweenRunner
         if (!t.active)
             return;
         t.active = false;
+        if (t.obj != null)
+            t.obj.TweensMoving--;
+        CountKey(t.target, -1);
         var onComplete = completed ? t.onComplete : null;
         var onKill = t.onKill;
         t.onComplete = t.onKill = null;

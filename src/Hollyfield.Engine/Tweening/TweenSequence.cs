@@ -19,7 +19,7 @@ public sealed class TweenSequence
     {
         var seq = new TweenSequence();
         seq.group = runner.Create(TweenKind.Group, null, 0f);
-        seq.group.target = seq;
+        runner.SetTarget(seq.group, seq);
         seq.group.groupOf = seq;
         seq.groupVersion = seq.group.version;
         seq.baseTime = seq.group.startTime;
