@@ -26,6 +26,40 @@ public class SequenceTests : EngineFixture
         Assert.Equal(["first", "second"], log);
     }
 
+    [Fact]
+    public void A_step_runs_the_sequences_running_when_it_began_in_order_less_those_stopped_meanwhile()
+    {
+        var log = new List<string>();
+        var seqs = new Dictionary<string, Coroutine>();
+        IEnumerator Every(string name, Action? second = null)
+        {
+            for (var n = 0; ; n++)
+            {
+                log.Add(name);
+                if (n == 1)
+                    second?.Invoke();
+                yield return null;
+            }
+        }
+
+        foreach (var name in new[] { "A", "B", "C", "D" })
+            seqs[name] = world.Sequences.Start(Every(name, name == "B"
+                ? () =>
+                {
+                    seqs["A"].Stop();
+                    seqs["D"].Stop();
+                    seqs["E"] = world.Sequences.Start(Every("E"));
+                }
+                : null));
+        log.Clear();
+        world.Step();
+        Assert.Equal(["A", "B", "E", "C"], log);
+        log.Clear();
+        world.Step();
+        Assert.Equal(["B", "C", "E"], log);
+        Assert.Equal(3, world.Sequences.Count);
+    }
+
     [Theory]
     [InlineData(0.05f, 3)]
     [InlineData(0.5f, 30)]

@@ -13,7 +13,12 @@ public sealed class SequenceScheduler
 {
     private readonly Clock clock;
     private readonly List<Coroutine> running = new();
-    private readonly List<Coroutine> stepping = new();
+    // For each step walking the list (a sequence may step the world again): the index it is at and the end of
+    // the sequences it visits. Removals move both, so a walk sees the sequences that were running when it began,
+    // in order, without a copy.
+    private int[] cursors = new int[2];
+    private int[] ends = new int[2];
+    private int walks;
 
     internal SequenceScheduler(Clock clock)
     {
@@ -50,22 +55,35 @@ public sealed class SequenceScheduler
     /// <summary>Runs every sequence whose wait has ended, in start order.</summary>
     internal void Step()
     {
-        stepping.Clear();
-        stepping.AddRange(running);
-        foreach (var co in stepping)
+        if (walks == cursors.Length)
         {
-            if (co.IsDone || co.waitingFor != null)
-                continue;
-            if (co.owner != null && !co.owner.IsAlive())
+            Array.Resize(ref cursors, walks * 2);
+            Array.Resize(ref ends, walks * 2);
+        }
+        var w = walks++;
+        try
+        {
+            ends[w] = running.Count;
+            for (cursors[w] = 0; cursors[w] < ends[w]; cursors[w]++)
             {
-                Finish(co);
-                continue;
+                var co = running[cursors[w]];
+                if (co.waitingFor != null)
+                    continue;
+                if (co.owner != null && !co.owner.IsAlive())
+                {
+                    Finish(co);
+                    continue;
+                }
+                if (clock.Frame < co.resumeFrame || !clock.IsDue(co.dueTime))
+                    continue;
+                if (co.until != null && co.until() != co.untilValue)
+                    continue;
+                Advance(co);
             }
-            if (clock.Frame < co.resumeFrame || !clock.IsDue(co.dueTime))
-                continue;
-            if (co.until != null && co.until() != co.untilValue)
-                continue;
-            Advance(co);
+        }
+        finally
+        {
+            walks--;
         }
     }
 
@@ -94,7 +112,15 @@ public sealed class SequenceScheduler
         if (co.IsDone)
             return;
         co.IsDone = true;
-        running.Remove(co);
+        var at = running.IndexOf(co);
+        running.RemoveAt(at);
+        for (var w = 0; w < walks; w++)
+        {
+            if (at <= cursors[w])
+                cursors[w]--;
+            if (at < ends[w])
+                ends[w]--;
+        }
         if (co.waitingFor != null)
         {
             var child = co.waitingFor;
