@@ -107,24 +107,6 @@ public class TweenTests : EngineFixture
     }
 
     [Fact]
-    public void A_tween_that_a_later_world_reuses_is_dead_to_the_handles_of_the_first()
-    {
-        var obj = new GameObject("o");
-        var old = obj.MoveTo(new Vector3(10, 0, 0), 0.1f);
-        Frames(10);
-        using var next = new World(new WorldOptions { Seed = 8 });
-        var other = new GameObject("p", next.SceneRoot);
-        var reused = other.MoveTo(new Vector3(5, 0, 0), 1f);
-        old.Kill();
-        old.SetTarget(obj);
-        Assert.Equal((true, false), (reused.IsActive, Tweens.IsTweening(obj)));
-        next.Step();
-        next.Step();
-        Assert.NotEqual(Vector3.Zero, other.LocalPosition);
-        world.MakeCurrent();
-    }
-
-    [Fact]
     public void A_tween_on_a_removed_object_ends_silently()
     {
         var obj = new GameObject("o");

@@ -11,13 +11,9 @@ namespace Hollyfield.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
-    // Shared by the worlds of a thread, so that a world made for one play starts with warm tweens. Handles hold a
-    // version, so a tween taken up by another world is dead to the old handles.
-    private const int PoolLimit = 4096;
-    [ThreadStatic] private static Stack<Tween>? pool;
-
     private readonly World world;
     private readonly List<Tween> active = new();
+    private readonly Stack<Tween> pool = new();
     private readonly List<Tween> finishing = new();
     // Tweens keyed by targets other than objects and components, which count their own.
     private readonly Dictionary<object, int> otherKeys = new(ReferenceEqualityComparer.Instance);
@@ -34,7 +30,7 @@ public sealed class TweenRunner
 
     internal Tween Create(TweenKind kind, GameObject? obj, float duration)
     {
-        var t = pool is { Count: > 0 } ? pool.Pop() : new Tween();
+        var t = pool.Count > 0 ? pool.Pop() : new Tween();
         t.Reset();
         t.runner = this;
         t.kind = kind;
@@ -174,10 +170,8 @@ public sealed class TweenRunner
         // Every tween that ended went through End, so without an ending there is nothing to take out.
         if (finishing.Count > 0)
             active.RemoveAll(static t => !t.active);
-        pool ??= new Stack<Tween>();
         foreach (var t in finishing)
-            if (pool.Count < PoolLimit)
-                pool.Push(t);
+            pool.Push(t);
         finishing.Clear();
     }
 
