@@ -94,7 +94,7 @@ public sealed class GameObject
     }
 
     /// <summary>Moves the object under a new parent, keeping its local or its world placement.</summary>
-    /// <remarks>O(siblings) for the removal from the old parent.</remarks>
+    /// <remarks>O(later siblings) for the removal from the old parent.</remarks>
     public void SetParent(GameObject? newParent, bool worldPositionStays = false)
     {
         newParent ??= World.SceneRoot;
@@ -102,7 +102,7 @@ public sealed class GameObject
             return;
         var world = worldPositionStays ? WorldPosition : default;
         var worldScale = worldPositionStays ? LossyScale : default;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         // A removed object's targets were taken off when it went and stay off: nothing under it can be hit.
         if (!IsDestroyed)
             parent?.CountPointerTargets(-pointerTargets);
@@ -126,7 +126,7 @@ public sealed class GameObject
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Add(this);
     }
 
@@ -134,7 +134,7 @@ public sealed class GameObject
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Insert(0, this);
     }
 
@@ -145,7 +145,7 @@ public sealed class GameObject
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
@@ -383,7 +383,15 @@ public sealed class GameObject
                 c.CallOnDestroy();
             c.destroyed = true;
         }
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
+    }
+
+    // Children come and go mostly near the end of the list (effects, pieces drawn on top): search from there.
+    private void RemoveChild(GameObject child)
+    {
+        var i = children.LastIndexOf(child);
+        if (i >= 0)
+            children.RemoveAt(i);
     }
 
     internal void RemoveComponent(Component c)

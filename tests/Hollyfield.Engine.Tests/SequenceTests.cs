@@ -60,6 +60,31 @@ public class SequenceTests : EngineFixture
         Assert.Equal(3, world.Sequences.Count);
     }
 
+    [Fact]
+    public void A_second_sequence_waiting_for_the_same_one_polls_and_resumes_once_it_has_ended()
+    {
+        var resumed = new List<(string who, long frame)>();
+        IEnumerator Child()
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+
+        IEnumerator Waiter(string who, Coroutine child)
+        {
+            yield return child;
+            resumed.Add((who, world.Clock.Frame));
+        }
+
+        var child = world.Sequences.Start(Child());
+        world.Sequences.Start(Waiter("first", child));
+        world.Sequences.Start(Waiter("second", child));
+        // The second one polls every frame, so nothing may be skipped while it waits.
+        Assert.Equal(0, world.FastForward(100));
+        Frames(10);
+        Assert.Equal([("first", 6L), ("second", 6L)], resumed);
+        Assert.Equal(0, world.Sequences.Count);
+    }
+
     [Theory]
     [InlineData(0.05f, 3)]
     [InlineData(0.5f, 30)]

@@ -78,6 +78,8 @@ public sealed class SequenceScheduler
                     continue;
                 if (co.until != null && co.until() != co.untilValue)
                     continue;
+                if (co.polled is { IsDone: false })
+                    continue;
                 Advance(co);
             }
         }
@@ -96,7 +98,7 @@ public sealed class SequenceScheduler
         {
             if (co.IsDone || co.waitingFor != null)
                 continue;
-            if (co.until != null || co.resumeFrame > 0 && co.dueTime <= 0)
+            if (co.until != null || co.polled != null || co.resumeFrame > 0 && co.dueTime <= 0)
             {
                 needsEveryFrame = true;
                 return null;
@@ -142,6 +144,7 @@ public sealed class SequenceScheduler
     private void Advance(Coroutine co)
     {
         co.until = null;
+        co.polled = null;
         co.dueTime = 0;
         co.resumeFrame = 0;
         bool more;
@@ -202,8 +205,7 @@ public sealed class SequenceScheduler
         if (other.waiter != null)
         {
             // A second waiter polls instead of being resumed by the child.
-            co.until = () => other.IsDone;
-            co.untilValue = true;
+            co.polled = other;
             co.resumeFrame = clock.Frame + 1;
             return;
         }
