@@ -138,7 +138,7 @@ public sealed class GameObject
         parent.children.Insert(0, this);
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parent == null ? 0 : ReferenceSearch.IndexOf(parent.children, this);
 
     /// <summary>Moves the object to a place among its parent's children (0 = drawn first).</summary>
     public void SetSiblingIndex(int index)
@@ -389,7 +389,7 @@ public sealed class GameObject
     // Children come and go mostly near the end of the list (effects, pieces drawn on top): search from there.
     private void RemoveChild(GameObject child)
     {
-        var i = children.LastIndexOf(child);
+        var i = ReferenceSearch.LastIndexOf(children, child);
         if (i >= 0)
             children.RemoveAt(i);
     }

@@ -270,9 +270,14 @@ public sealed class World : IDisposable
                 if (c.destroyed || c.started)
                     continue;
                 if (c.enabledInWorld)
+                {
                     startingNow.Add(c);
-                else
-                    pendingStart[kept++] = c;
+                    continue;
+                }
+                // Most frames keep them all where they are: no store.
+                if (kept != i)
+                    pendingStart[kept] = c;
+                kept++;
             }
             pendingStart.RemoveRange(kept, pendingStart.Count - kept);
             foreach (var c in startingNow)

@@ -114,7 +114,7 @@ public sealed class SequenceScheduler
         if (co.IsDone)
             return;
         co.IsDone = true;
-        var at = running.IndexOf(co);
+        var at = ReferenceSearch.IndexOf(running, co);
         running.RemoveAt(at);
         for (var w = 0; w < walks; w++)
         {

@@ -39,9 +39,12 @@ public sealed class TweenRunner
         t.createdFrame = world.Clock.Frame;
         t.startTime = world.Clock.Time;
         t.active = true;
+        t.target = obj;
         if (obj != null)
+        {
             obj.TweensMoving++;
-        SetTarget(t, obj);
+            obj.TweenKeys++;
+        }
         active.Add(t);
         return t;
     }
