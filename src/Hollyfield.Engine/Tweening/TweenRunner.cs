@@ -172,10 +172,25 @@ public sealed class TweenRunner
         }
         // Every tween that ended went through End, so without an ending there is nothing to take out.
         if (finishing.Count > 0)
-            active.RemoveAll(static t => !t.active);
+            RemoveEnded();
         foreach (var t in finishing)
             pool.Push(t);
         finishing.Clear();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (!t.active)
+                continue;
+            if (kept != i)
+                active[kept] = t;
+            kept++;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     /// <summary>The next time at which a tween starts or ends; null when none is waiting.</summary>
