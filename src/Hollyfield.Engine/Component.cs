@@ -21,9 +21,6 @@ public abstract class Component
     /// <summary>The world of the object.</summary>
     public World World => GameObject.World;
 
-    /// <summary>Live tweens keyed by this component.</summary>
-    internal int TweenKeys { get; set; }
-
     internal bool awoken;
     internal bool started;
     internal bool enabledInWorld;

@@ -71,9 +71,8 @@ public sealed class GameObject
     internal List<Component> ComponentList => components;
     internal List<GameObject> ChildList => children;
 
-    /// <summary>Live tweens that move this object, and live tweens keyed by it.</summary>
-    internal int TweensMoving { get; set; }
-    internal int TweenKeys { get; set; }
+    /// <summary>Live tweens that move this object, plus those keyed by it or by one of its components.</summary>
+    internal int TweenRefs { get; set; }
 
     /// <summary>Attached components in this subtree that the pointer can hit; zero lets a hit test skip it.</summary>
     internal int PointerTargets => pointerTargets;

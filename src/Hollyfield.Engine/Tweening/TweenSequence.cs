@@ -15,6 +15,9 @@ public sealed class TweenSequence
     private float cursor;
     private float lastStart;
 
+    /// <summary>Live tweens keyed by this sequence (its own timeline, unless retargeted).</summary>
+    internal int TweenKeys { get; set; }
+
     internal static TweenSequence Create(TweenRunner runner)
     {
         var seq = new TweenSequence();

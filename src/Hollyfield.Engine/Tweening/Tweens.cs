@@ -56,7 +56,7 @@ public static class Tweens
         t.pathType = type;
         t.ease = Ease.Linear;
         foreach (var p in points)
-            t.path.Add(p);
+            t.Path.Add(p);
         return new TweenHandle(t);
     }
 
