@@ -304,6 +304,9 @@ public sealed class TweenRunner
 
     private void Apply(Tween t, float progress, bool lastLoop)
     {
+        // A delayed call or a sequence's timeline has no value to set.
+        if (t.kind is TweenKind.Delay or TweenKind.Group)
+            return;
         var o = t.obj;
         if (o != null && o.IsDestroyed)
             return;
