@@ -49,32 +49,9 @@ internal static class Raycaster
     internal static bool Contains(GameObject o, Matrix3x2 m, Vector2 point)
     {
         var size = o.RectSize;
-        if (size.X <= 0 || size.Y <= 0 || ClearlyOutside(m, point, size) || !Matrix3x2.Invert(m, out var inv))
+        if (size.X <= 0 || size.Y <= 0 || !Matrix3x2.Invert(m, out var inv))
             return false;
         var local = Vector2.Transform(point, inv);
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Y) <= size.Y / 2;
-    }
-
-    /// <summary>
-    /// A cheap test for an unturned rectangle, before the exact one: true only when the point lies outside by far
-    /// more than the exact test's rounding, so it never changes which object is hit.
-    /// </summary>
-    private static bool ClearlyOutside(Matrix3x2 m, Vector2 point, Vector2 size)
-    {
-        if (m.M12 != 0 || m.M21 != 0)
-            return false;
-        return OutsideAlong(point.X, m.M31, m.M11, size.X) || OutsideAlong(point.Y, m.M32, m.M22, size.Y);
-    }
-
-    // |p - offset| / |scale| > half the size, with a margin of a ten-thousandth of the magnitudes involved (the
-    // exact test's error is a few parts in ten million of them).
-    private static bool OutsideAlong(float p, float offset, float scale, float size)
-    {
-        double s = Math.Abs(scale);
-        if (!(s >= 1e-3))
-            return false;
-        var distance = Math.Abs((double)p - offset);
-        var margin = 1e-4 * (Math.Abs((double)p) + Math.Abs((double)offset)) + 1e-3 * s;
-        return distance > size / 2.0 * s + margin;
     }
 }
