@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Services;
 using Newtonsoft.Json;
