@@ -160,6 +160,9 @@ public sealed class World : IDisposable
         if (skip <= 0)
             return 0;
         Clock.Advance(skip);
+        // What moves stands where the skipped frames would have left it: the frame that comes due may start
+        // something from it (a fall is timed from where its block stands).
+        Tweens.Step();
         Step();
         return skip + 1;
     }
