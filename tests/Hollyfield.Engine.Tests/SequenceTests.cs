@@ -50,7 +50,7 @@ public class SequenceTests : EngineFixture
                     seqs["D"].Stop();
                     seqs["E"] = world.Sequences.Start(Every("E"));
                 }
-                : null));
+            : null));
         log.Clear();
         world.Step();
         Assert.Equal(["A", "B", "E", "C"], log);
