@@ -63,6 +63,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
     private readonly string connectionString;
     private readonly string sqliteSynchronous;
     private readonly NpgsqlDataSource? postgres;
+    private readonly string? migrationConnectionString;
     private readonly IWallClock clock;
 
     // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups; the log
@@ -89,6 +90,13 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
             if (!given.Contains("noresetonclose"))
                 builder.ConnectionStringBuilder.NoResetOnClose = true;
+            // Statements outside a transaction share the connections, many in flight on each: a connection is busy
+            // only while the database works, not while the request that sent a statement waits for a thread to
+            // read the answer. A transaction still has a connection to itself until its end.
+            if (!given.Contains("multiplexing"))
+                builder.ConnectionStringBuilder.Multiplexing = true;
+            // The migrations' advisory lock belongs to one session, which a shared connection is not.
+            migrationConnectionString = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Multiplexing = false, Pooling = false }.ConnectionString;
             // The pool never grows past what several processes can share on one database; a request that finds
             // every connection busy waits for one, for a bounded time.
             pool ??= new PostgresPool(PostgresPool.DEFAULT_SIZE, PostgresPool.DEFAULT_WAIT_SECONDS);
@@ -161,7 +169,14 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             await using var connection = await Open();
             await connection.ExecuteAsync("PRAGMA journal_mode=WAL");
         }
-        return await Migrations.Apply(dialect, Open, clock);
+        return await Migrations.Apply(dialect, migrationConnectionString is null ? Open : OpenSession, clock);
+    }
+
+    private async Task<DbConnection> OpenSession()
+    {
+        var connection = new NpgsqlConnection(migrationConnectionString);
+        await connection.OpenAsync();
+        return connection;
     }
 
     public async Task<DbConnection> Open()
