@@ -13,7 +13,7 @@ namespace Hollyfield.Server.Accounts;
 /// token, issued by the game login, is what the sync paths require. Both carry the account's random key and its
 /// token generation besides the row id, and the paths check them against the row.
 /// </summary>
-public sealed class TokenService(byte[] key, IWallClock clock)
+public sealed class TokenService
 {
     public const string ACCOUNT = "account";
     public const string SESSION = "session";
@@ -25,7 +25,18 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     public static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(24);
 
     private readonly JsonWebTokenHandler handler = new();
-    private readonly SymmetricSecurityKey signingKey = new(key);
+    private readonly IWallClock clock;
+    private readonly SymmetricSecurityKey signingKey;
+    private readonly TokenValidationParameters accountRules;
+    private readonly TokenValidationParameters sessionRules;
+
+    public TokenService(byte[] key, IWallClock clock)
+    {
+        this.clock = clock;
+        signingKey = new(key);
+        accountRules = Rules(ACCOUNT);
+        sessionRules = Rules(SESSION);
+    }
 
     public (string Token, DateTime Expires) Issue(PlayerRecord player, string purpose)
     {
@@ -65,24 +76,27 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 2048)
             return null;
-        var result = await handler.ValidateTokenAsync(token, new TokenValidationParameters
-        {
-            ValidIssuer = ISSUER,
-            ValidAudience = purpose,
-            IssuerSigningKey = signingKey,
-            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
-            ClockSkew = TimeSpan.FromSeconds(30),
-            LifetimeValidator = (notBefore, expires, _, _) =>
-                notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow,
-        });
-        if (!result.IsValid
-            || !result.Claims.TryGetValue("sub", out var sub) || !TryNumber(sub, out var id)
-            || !result.Claims.TryGetValue(KEY_CLAIM, out var accountKey) || accountKey is not string { Length: > 0 } keyText
-            || !result.Claims.TryGetValue(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
+        var result = await handler.ValidateTokenAsync(token, purpose == SESSION ? sessionRules : accountRules);
+        // The claims are read from the token itself: the claims dictionary and identity cost as much again.
+        if (!result.IsValid || result.SecurityToken is not JsonWebToken valid
+            || !valid.TryGetPayloadValue<string>("sub", out var sub) || !TryNumber(sub, out var id)
+            || !valid.TryGetPayloadValue<string>(KEY_CLAIM, out var accountKey) || string.IsNullOrEmpty(accountKey)
+            || !valid.TryGetPayloadValue<string>(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
             return null;
-        return new TokenHolder(id, keyText, (int)gen);
+        return new TokenHolder(id, accountKey, (int)gen);
     }
 
-    private static bool TryNumber(object? claim, out long value) =>
-        long.TryParse(claim?.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    private TokenValidationParameters Rules(string purpose) => new()
+    {
+        ValidIssuer = ISSUER,
+        ValidAudience = purpose,
+        IssuerSigningKey = signingKey,
+        ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
+        ClockSkew = TimeSpan.FromSeconds(30),
+        LifetimeValidator = (notBefore, expires, _, _) =>
+            notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow,
+    };
+
+    private static bool TryNumber(string? claim, out long value) =>
+        long.TryParse(claim, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }
