@@ -59,6 +59,9 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id";
 
     private readonly string syncCounters;
+
+    // The sync with a request id on PostgreSQL: the id remembered and the counters changed in one statement.
+    private readonly string syncCountersOnce;
     private readonly Dialect dialect;
     private readonly string connectionString;
     private readonly string sqliteSynchronous;
@@ -118,6 +121,9 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         syncCounters =
             $"UPDATE players SET chest_used = {dialect.Greatest}(chest_used, @chestUsed), {string.Join(", ", sets)}, " +
             $"last_sync = @lastSync WHERE {HOLDER} RETURNING {PLAYER_COLUMNS}";
+        syncCountersOnce =
+            $"WITH fresh AS ({REMEMBER_REQUEST.Replace("WHERE id = @id", "WHERE " + HOLDER)} RETURNING player_id) " +
+            syncCounters.Replace($"WHERE {HOLDER}", "WHERE id = (SELECT player_id FROM fresh)");
     }
 
     // The keys the connection string itself sets (Npgsql's builder claims to contain every key it knows).
@@ -368,10 +374,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         await using var postgresConnection = await Open();
         if (requestId is null)
             return new PlayerChange<bool>(await SyncedOrMissing(postgresConnection, syncCounters, values, null), false, true);
-        var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(
-            $"WITH fresh AS ({REMEMBER_REQUEST.Replace("WHERE id = @id", "WHERE " + HOLDER)} RETURNING player_id) " +
-            syncCounters.Replace($"WHERE {HOLDER}", "WHERE id = (SELECT player_id FROM fresh)"),
-            values);
+        var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(syncCountersOnce, values);
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
             : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
