@@ -115,6 +115,7 @@ public class TokenServiceTests
         switch (fault)
         {
             case "expired":
+                Assert.NotNull(await tokens.Validate(token, "session"));
                 clock.Advance(TokenService.SessionLifetime + TimeSpan.FromSeconds(1));
                 break;
             case "other key":

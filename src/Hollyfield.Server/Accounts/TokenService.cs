@@ -3,6 +3,7 @@ using System.Security.Claims;
 using Hollyfield.Engine.Services;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
+using Microsoft.Extensions.Caching.Memory;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
 
@@ -29,6 +30,15 @@ public sealed class TokenService
     private readonly SymmetricSecurityKey signingKey;
     private readonly TokenValidationParameters accountRules;
     private readonly TokenValidationParameters sessionRules;
+
+    // A session token is checked on every sync, and parsing it took a twelfth of the server's processor time: the
+    // tokens found valid are remembered by their whole text, with their purpose and lifetime, so that checking one
+    // again is a lookup. Only valid tokens go in; a revoked one is still refused by its player's row.
+    private const int VALIDATED_KEPT = 50_000;
+    private static readonly TimeSpan KeptUnused = TimeSpan.FromMinutes(10);
+    private readonly MemoryCache validated = new(new MemoryCacheOptions { SizeLimit = VALIDATED_KEPT });
+
+    private sealed record Validated(TokenHolder Holder, string Purpose, DateTime NotBefore, DateTime Expires);
 
     public TokenService(byte[] key, IWallClock clock)
     {
@@ -76,6 +86,8 @@ public sealed class TokenService
     {
         if (string.IsNullOrEmpty(token) || token.Length > 2048)
             return null;
+        if (validated.TryGetValue(token, out Validated? seen))
+            return seen!.Purpose == purpose && Lives(seen.NotBefore, seen.Expires) ? seen.Holder : null;
         var result = await handler.ValidateTokenAsync(token, purpose == SESSION ? sessionRules : accountRules);
         // The claims are read from the token itself: the claims dictionary and identity cost as much again.
         if (!result.IsValid || result.SecurityToken is not JsonWebToken valid
@@ -83,8 +95,13 @@ public sealed class TokenService
             || !valid.TryGetPayloadValue<string>(KEY_CLAIM, out var accountKey) || string.IsNullOrEmpty(accountKey)
             || !valid.TryGetPayloadValue<string>(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
             return null;
-        return new TokenHolder(id, accountKey, (int)gen);
+        var holder = new TokenHolder(id, accountKey, (int)gen);
+        validated.Set(token, new Validated(holder, purpose, valid.ValidFrom, valid.ValidTo), new MemoryCacheEntryOptions { Size = 1, SlidingExpiration = KeptUnused });
+        return holder;
     }
+
+    private bool Lives(DateTime? notBefore, DateTime? expires) =>
+        notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow;
 
     private TokenValidationParameters Rules(string purpose) => new()
     {
@@ -93,8 +110,7 @@ public sealed class TokenService
         IssuerSigningKey = signingKey,
         ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
         ClockSkew = TimeSpan.FromSeconds(30),
-        LifetimeValidator = (notBefore, expires, _, _) =>
-            notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow,
+        LifetimeValidator = (notBefore, expires, _, _) => Lives(notBefore, expires),
     };
 
     private static bool TryNumber(string? claim, out long value) =>
