@@ -80,9 +80,10 @@ public sealed class LevelsCommandTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         var lines = run.Out.Trim().Split('\n');
-        Assert.Equal(4, lines.Length);
+        Assert.Equal(5, lines.Length);
         Assert.StartsWith("    1      2", lines[1]);
         Assert.Matches(@"^total: 4 plays, \d wins \(\d+\.\d%\), \d+ moves, ", lines[3]);
+        Assert.Matches(@"^outcomes: digest [0-9a-f]{16}, score \d+, frames \d+$", lines[4]);
         Assert.Equal(3, File.ReadAllLines(Path.Combine(folder, "bot.csv")).Length);
     }
 

@@ -60,10 +60,10 @@ public static class ReadoutCommand
 
         // Two changes, as an administrator tries one move less and then one more: the first warms the code up,
         // the second is measured.
-        var (warm, _) = Measure(world, editor, model.move - 1, 0);
+        var (warm, _, _) = Measure(world, editor, model.move - 1, 0);
         var pausedBefore = GC.GetTotalPauseDuration();
         var collectionsBefore = GC.CollectionCount(0);
-        var (firstFigure, times) = Measure(world, editor, model.move, frames);
+        var (firstFigure, allPlays, times) = Measure(world, editor, model.move, frames);
         var paused = GC.GetTotalPauseDuration() - pausedBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         times.Sort();
@@ -72,6 +72,8 @@ public static class ReadoutCommand
             number, 100 * DifficultyCurve.TargetWinRate(number), jobs));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "warm-up change: first figure {0:0.00} s", warm));
         output.WriteLine(firstFigure < 0 ? "no figure within 120 s" : string.Format(CultureInfo.InvariantCulture, "first figure (50 plays): {0:0.00} s after the change", firstFigure));
+        output.WriteLine(allPlays < 0 ? "the last figure did not come within 120 s" : string.Format(CultureInfo.InvariantCulture,
+            "all {0} plays: {1:0.00} s after the change", DifficultyRun.MILESTONES[^1], allPlays));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "editor frame while the bot plays: median {0:0.000} ms, 99th percentile {1:0.000} ms, max {2:0.000} ms over {3} frames",
             times[times.Count / 2], times[(int)(times.Count * 0.99)], times[^1], times.Count));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "garbage collections meanwhile (they pause every thread): {0}, {1:0} ms in all",
@@ -81,24 +83,27 @@ public static class ReadoutCommand
         return firstFigure < 0 ? Program.ExitBadInput : Program.ExitOk;
     }
 
-    // Types a move limit, then steps frames at the window's pace until the first figure is shown and the given
-    // number of frames were timed; returns the seconds to the first figure (−1: none within two minutes).
-    private static (double FirstFigure, List<double> Frames) Measure(World world, LevelEditor editor, int move, int frames)
+    // Types a move limit, then steps frames at the window's pace until the first and the last figure are shown and
+    // the given number of frames were timed; returns the seconds to the first and to the last figure (−1: none within
+    // two minutes).
+    private static (double FirstFigure, double AllPlays, List<double> Frames) Measure(World world, LevelEditor editor, int move, int frames)
     {
         var clock = Stopwatch.StartNew();
         editor.OnMoveValueEdited(move.ToString(CultureInfo.InvariantCulture));
         var times = new List<double>();
-        double firstFigure = -1;
+        double firstFigure = -1, allPlays = -1;
         var frameClock = new Stopwatch();
-        while ((firstFigure < 0 || times.Count < frames) && clock.Elapsed.TotalSeconds < 120)
+        while ((firstFigure < 0 || allPlays < 0 || times.Count < frames) && clock.Elapsed.TotalSeconds < 120)
         {
             frameClock.Restart();
             world.Step();
             times.Add(frameClock.Elapsed.TotalMilliseconds);
             if (firstFigure < 0 && editor.readout.Estimate != null)
                 firstFigure = clock.Elapsed.TotalSeconds;
+            if (allPlays < 0 && editor.readout.Estimate?.Plays >= DifficultyRun.MILESTONES[^1])
+                allPlays = clock.Elapsed.TotalSeconds;
             Thread.Sleep(16);
         }
-        return (firstFigure, times);
+        return (firstFigure, allPlays, times);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Scheduling;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
 
@@ -12,7 +13,8 @@ public sealed partial class Board
     private const float HintWait = 1.5f;
     private const float BadgeHeight = 35f;
 
-    private readonly List<List<Cell>> aroundByDepth = [];
+    private readonly GroupSearch groupSearch = new();
+    private readonly LinkCell[] linkCells = new LinkCell[GroupSearch.CellCount];
     private readonly Stack<List<Cell>> spareGroups = new();
     private readonly GroupSearchInput lastSearch = new();
 
@@ -71,31 +73,26 @@ public sealed partial class Board
     /// <summary>The group search into a list of groups, in discovery order; true when a move is possible.</summary>
     private bool FindGroups(List<List<Cell>> into)
     {
-        var hasItem = false;
-        var largest = 0;
-        foreach (var cell in cells)
+        for (var i = 0; i < cells.Count; i++)
         {
-            if (!cell.HasBlock() || cell.IsLocked() || cell.Block!.IsGrouped)
-                continue;
-            var group = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
-            if (cell.Block.IsItem())
-            {
-                group.Add(cell);
-                cell.Block.IsGrouped = true;
-                hasItem = true;
-            }
-            GetAroundBlocks(cell, group);
-            if (group.Count > 0)
-            {
-                into.Add(group);
-                largest = Math.Max(largest, group.Count);
-            }
-            else
-            {
-                spareGroups.Push(group);
-            }
+            var c = cells[i];
+            var b = c.Block;
+            linkCells[i] = b == null
+                ? new LinkCell(false, c.IsLocked(), false, 0)
+                : new LinkCell(true, c.IsLocked(), b.IsItem(), b.ColorIndex, b.IsGrouped);
         }
-        return hasItem || largest > 2;
+        var found = groupSearch.Search(linkCells);
+        for (var i = 0; i < cells.Count; i++)
+            if (groupSearch.IsGrouped(i))
+                cells[i].Block!.IsGrouped = true;
+        for (var g = 0; g < groupSearch.GroupCount; g++)
+        {
+            var group = spareGroups.Count > 0 ? spareGroups.Pop() : new List<Cell>();
+            foreach (var i in groupSearch.Group(g))
+                group.Add(cells[i]);
+            into.Add(group);
+        }
+        return found;
     }
 
     /// <summary>Empties the groups, clears every block's group mark and every cell's hit delay.</summary>
@@ -166,33 +163,6 @@ public sealed partial class Board
             if (c != null && c.HasBlock() && !c.Block!.IsItem())
                 into.Add(c);
         }
-    }
-
-    /// <summary>One step of the connected search: the neighbours that join the origin's group, then theirs.</summary>
-    public void GetAroundBlocks(Cell origin, List<Cell> listAround) => GetAroundBlocks(origin, listAround, 0);
-
-    private void GetAroundBlocks(Cell origin, List<Cell> listAround, int depth)
-    {
-        while (aroundByDepth.Count <= depth)
-            aroundByDepth.Add(new List<Cell>(8));
-        var around = aroundByDepth[depth];
-        around.Clear();
-        GetAroundCells(origin, false, around);
-        var own = origin.Block!;
-        for (var i = around.Count - 1; i >= 0; i--)
-        {
-            var c = around[i];
-            var b = c.Block;
-            var drop = !c.HasBlock() || b!.IsGrouped || own.IsItem() != b.IsItem()
-                || (!b.IsItem() && b.ColorIndex != own.ColorIndex) || c.IsLocked();
-            if (drop)
-                around.RemoveAt(i);
-            else
-                b!.IsGrouped = true;
-        }
-        listAround.AddRange(around);
-        for (var i = 0; i < around.Count; i++)
-            GetAroundBlocks(around[i], listAround, depth + 1);
     }
 
     /// <summary>The first group that contains the cell, or null.</summary>
@@ -349,7 +319,7 @@ public sealed partial class Board
     /// <summary>The badge over the chain's end: its length, and the item a release would make.</summary>
     public void DrawNumberBoard()
     {
-        if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null)
+        if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null || BoardLooks.Skipped(GameObject))
             return;
         if (!numberBoard.ActiveSelf)
             numberBoard.SetActive(true);

@@ -15,16 +15,19 @@ namespace Hollyfield.Game.Boards;
 /// </remarks>
 public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
 {
-    public int IndexX;
-    public int IndexY;
-    public SolidBlock? Block;
-    public BlockObstacleImpl? BlockObstacle;
-    public CoverObstacleImpl? CoverObstacle;
+    public int IndexX { get; private set; }
+    public int IndexY { get; private set; }
+
+    // What the cell holds changes with the board's bookkeeping (fall, clear, shuffle, obstacles moving).
+    public SolidBlock? Block { get; internal set; }
+    public BlockObstacleImpl? BlockObstacle { get; internal set; }
+    public CoverObstacleImpl? CoverObstacle { get; private set; }
 
     /// <summary>True while a falling object is moving into this cell.</summary>
-    public bool IsFalldown;
+    public bool IsFalldown { get; internal set; }
 
-    public bool IsHole;
+    /// <summary>No cell of the level's shape: nothing is ever placed here.</summary>
+    public bool IsHole { get; private set; }
 
     private float hitDelay;
     private GameObject? lastDrag;
@@ -35,10 +38,10 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public bool HasBlockObstacle() => BlockObstacle.IsAlive() && BlockObstacle!.IsLive();
 
-    public bool HasCoverObstacle() => CoverObstacle.IsAlive() && CoverObstacle!.health > 0;
+    public bool HasCoverObstacle() => CoverObstacle.IsAlive() && CoverObstacle!.Health > 0;
 
     /// <summary>Health is not tested: a popped bubble counts until its object is removed.</summary>
-    public bool HasBubble() => CoverObstacle.IsAlive() && CoverObstacle!.objectType == LevelModel.CoverLayerType.Bubble;
+    public bool HasBubble() => CoverObstacle.IsAlive() && CoverObstacle!.ObjectType == LevelModel.CoverLayerType.Bubble;
 
     public bool HasJail() => HasCover(LevelModel.CoverLayerType.Jail);
 
@@ -72,6 +75,16 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     }
 
     public void ResetHitDelay() => hitDelay = 0;
+
+    /// <summary>Puts the cell at its grid position; done once, when the board is built.</summary>
+    internal void PlaceAt(int x, int y)
+    {
+        IndexX = x;
+        IndexY = y;
+    }
+
+    /// <summary>The level leaves this position out of its shape; done once, when the board is built.</summary>
+    internal void MakeHole() => IsHole = true;
 
     /// <summary>The board this cell belongs to, while that board is enabled.</summary>
     private Board? Owner => GameObject.GetComponentInParent<Board>() is { IsActiveAndEnabled: true } board ? board : null;
@@ -118,7 +131,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     /// <summary>Sessions recorded before cells were entered by the pointer's path replay with the rule they were played with.</summary>
     internal static readonly WorldLocal<StrongBox<bool>> EntersByRectangle = new(() => new StrongBox<bool>());
 
-    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.status != SolidBlock.Status.Disabled;
+    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.SelectionStatus != SolidBlock.Status.Disabled;
 
     private void CancelWhenFar(Vector2 pointer)
     {
@@ -168,7 +181,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         lastSelect = null;
     }
 
-    private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.objectType == kind;
+    private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.ObjectType == kind;
 
     /// <summary>Lays a cover over the cell unless one lies there already.</summary>
     public void AddCover(CoverObstacleImpl cover)
@@ -176,7 +189,6 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         if (HasCoverObstacle())
             return;
         CoverObstacle = cover;
-        cover.IndexX = IndexX;
-        cover.IndexY = IndexY;
+        cover.PlaceAt(IndexX, IndexY);
     }
 }

@@ -1,4 +1,5 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Rules.Bot;
 
 namespace Hollyfield.Game.Bot;
 
@@ -25,7 +26,9 @@ public static class SimplePolicy
         }
         if (best == null)
             return null;
-        var path = ChainPath.Longest(best, Math.Max(1, best.Count / Starts));
+        var cells = best.Select(c => (c.IndexX, c.IndexY)).ToArray();
+        var path = new List<(int x, int y)>(cells.Length);
+        new ChainPath().Longest(cells, path, Math.Max(1, best.Count / Starts));
         return path.Count >= 3 ? path : null;
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Core;
 using Hollyfield.Rules.Level;
@@ -63,6 +64,11 @@ public sealed class RulesLibraryTests
     [Fact]
     public void An_attempts_state_lives_in_the_rules_library() =>
         Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
+
+    [Fact]
+    public void The_group_search_the_fall_and_the_bot_s_policy_run_on_plain_cells_in_the_rules_library() =>
+        Assert.All([typeof(GroupSearch), typeof(LinkCell), typeof(FallPlan), typeof(FallCell), typeof(BoardSnapshot), typeof(CellSnapshot), typeof(ChainPath), typeof(BotPolicy)],
+            t => Assert.Same(rules, t.Assembly));
 
     [Fact]
     public void The_rules_library_references_no_project_of_the_game()

@@ -4,6 +4,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using static Hollyfield.Rules.Level.LevelModel;
@@ -57,7 +58,7 @@ public sealed class ShowcaseTests
             var referring = board.Cells.Count(c => c.BlockObstacle == o);
             Assert.Equal(o.Size.X * o.Size.Y, referring);
         }
-        var built = board.BlockObstacles.Select(o => o.objectType).ToHashSet();
+        var built = board.BlockObstacles.Select(o => o.ObjectType).ToHashSet();
         foreach (var kind in level.cells.Select(c => c.blockLayer).Where(k => k is > BlockLayerType.Rainbow and < BlockLayerType.Block))
             if (kind != BlockLayerType.BunnyDollL)
                 Assert.Contains(kind, built);

@@ -1,29 +1,36 @@
-using Hollyfield.Game.Boards;
-
-namespace Hollyfield.Game.Bot;
+namespace Hollyfield.Rules.Bot;
 
 /// <summary>A long chain through a group of blocks: greedy walks, each step to the neighbour that would otherwise be stranded.</summary>
-internal static class ChainPath
+/// <remarks>One finder is reused by one player; it allocates only while its buffers grow.</remarks>
+public sealed class ChainPath
 {
-    /// <summary>The longest of the walks started from every <paramref name="startEvery"/>-th cell of the group.</summary>
+    private (int x, int y)[] at = [];
+    private int[] first = [];
+    private bool[] used = [];
+    private readonly List<int> touching = [];
+    private readonly List<(int x, int y)> path = [];
+
+    /// <summary>The longest of the walks started from every <paramref name="startEvery"/>-th cell of the group, into <paramref name="longest"/>.</summary>
     /// <remarks>
     /// Walking from every cell finds longer chains; from a few cells it is cheaper. Cells are taken in the group's
     /// order, and of two equally stranded neighbours the earlier one wins.
     /// </remarks>
-    public static List<(int x, int y)> Longest(IReadOnlyList<Cell> group, int startEvery = 1)
+    public void Longest(ReadOnlySpan<(int x, int y)> group, List<(int x, int y)> longest, int startEvery = 1)
     {
-        var count = group.Count;
-        var longest = new List<(int x, int y)>();
+        longest.Clear();
+        var count = group.Length;
         if (count == 0)
-            return longest;
-
-        var at = new (int x, int y)[count];
-        for (var i = 0; i < count; i++)
-            at[i] = (group[i].IndexX, group[i].IndexY);
+            return;
+        if (at.Length < count)
+        {
+            at = new (int x, int y)[count];
+            first = new int[count + 1];
+            used = new bool[count];
+        }
+        group.CopyTo(at);
 
         // Touching cells of each cell, in group order, as one flat list with a start offset per cell.
-        var first = new int[count + 1];
-        var touching = new List<int>(count * 8);
+        touching.Clear();
         for (var i = 0; i < count; i++)
         {
             first[i] = touching.Count;
@@ -33,11 +40,9 @@ internal static class ChainPath
         }
         first[count] = touching.Count;
 
-        var used = new bool[count];
-        var path = new List<(int x, int y)>(count);
         for (var s = 0; s < count; s += Math.Max(1, startEvery))
         {
-            Array.Clear(used);
+            Array.Clear(used, 0, count);
             path.Clear();
             used[s] = true;
             path.Add(at[s]);
@@ -68,11 +73,13 @@ internal static class ChainPath
                 from = next;
             }
             if (path.Count > longest.Count)
-                longest = [.. path];
+            {
+                longest.Clear();
+                longest.AddRange(path);
+            }
             if (longest.Count == count)
                 break;
         }
-        return longest;
     }
 
     private static bool Touch((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) <= 1 && Math.Abs(a.y - b.y) <= 1;
