@@ -100,8 +100,8 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
                 builder.ConnectionStringBuilder.Multiplexing = true;
             // The migrations' advisory lock belongs to one session, which a shared connection is not.
             migrationConnectionString = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Multiplexing = false, Pooling = false }.ConnectionString;
-            // The pool never grows past what several processes can share on one database; a request that finds
-            // every connection busy waits for one, for a bounded time.
+            // The pool never grows past what several processes can share on one database; a transaction that
+            // finds every connection taken by others waits for one, for a bounded time.
             pool ??= new PostgresPool(PostgresPool.DEFAULT_SIZE, PostgresPool.DEFAULT_WAIT_SECONDS);
             if (!given.Overlaps(["maximumpoolsize", "maxpoolsize"]))
                 builder.ConnectionStringBuilder.MaxPoolSize = pool.Size;
