@@ -3,6 +3,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
