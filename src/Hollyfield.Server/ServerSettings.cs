@@ -19,7 +19,7 @@ public sealed class ServerSettings
     /// <summary>The most PostgreSQL connections this process opens (the connection string's "Maximum Pool Size" wins).</summary>
     public int PoolSize { get; set; } = PostgresPool.DEFAULT_SIZE;
 
-    /// <summary>How long a request waits for a free PostgreSQL connection before it is answered "unavailable".</summary>
+    /// <summary>How long a transaction waits for a PostgreSQL connection of its own (or a new one) before it is answered "unavailable".</summary>
     public int PoolWaitSeconds { get; set; } = PostgresPool.DEFAULT_WAIT_SECONDS;
 
     /// <summary>"FULL" (every acknowledged change survives a power cut) or "NORMAL" (it survives a crash).</summary>

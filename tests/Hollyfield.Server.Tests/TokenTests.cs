@@ -1,4 +1,8 @@
 using Dapper;
+using Hollyfield.Engine.Services;
+using Hollyfield.Server.Accounts;
+using Hollyfield.Server.Storage;
+using Microsoft.IdentityModel.Tokens;
 using Newtonsoft.Json.Linq;
 
 namespace Hollyfield.Server.Tests;
@@ -78,5 +82,55 @@ public class TokenTests
             Assert.True(http == System.Net.HttpStatusCode.OK && StatusOf(answer) == 2, $"{path}: {http} {answer}");
         }
         Assert.Equal(snapshot, await server.Snapshot());
+    }
+}
+
+/// <summary>The token service alone: a token opens its own purpose, for its lifetime, under its key.</summary>
+public class TokenServiceTests
+{
+    private static readonly byte[] key = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
+
+    private static readonly PlayerRecord ann = new() { Id = 42, Name = "ann", AccountKey = "k-ann", TokenGeneration = 3 };
+
+    [Fact]
+    public async Task A_token_names_its_holder_for_its_purpose_only()
+    {
+        var tokens = new TokenService(key, new FixedWallClock(new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc)));
+        var (session, _) = tokens.Issue(ann, "session");
+        Assert.Equal(new TokenHolder(42, "k-ann", 3), await tokens.Validate(session, "session"));
+        Assert.Null(await tokens.Validate(session, "account"));
+    }
+
+    [Theory]
+    [InlineData("expired")]
+    [InlineData("other key")]
+    [InlineData("payload changed")]
+    [InlineData("not a token")]
+    public async Task A_token_is_refused_when(string fault)
+    {
+        var clock = new FixedWallClock(new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc));
+        var tokens = new TokenService(key, clock);
+        var (token, _) = tokens.Issue(ann, "session");
+        var parts = token.Split('.');
+        switch (fault)
+        {
+            case "expired":
+                Assert.NotNull(await tokens.Validate(token, "session"));
+                clock.Advance(TokenService.SessionLifetime + TimeSpan.FromSeconds(1));
+                break;
+            case "other key":
+                tokens = new TokenService([.. key.Reverse()], clock);
+                break;
+            case "payload changed":
+                var payload = Base64UrlEncoder.Decode(parts[1]);
+                Assert.Contains("\"sub\":\"42\"", payload);
+                payload = payload.Replace("\"sub\":\"42\"", "\"sub\":\"43\"");
+                token = $"{parts[0]}.{Base64UrlEncoder.Encode(payload)}.{parts[2]}";
+                break;
+            default:
+                token = "x.y.z";
+                break;
+        }
+        Assert.Null(await tokens.Validate(token, "session"));
     }
 }

@@ -3,6 +3,7 @@ using System.Security.Claims;
 using Hollyfield.Engine.Services;
 using Hollyfield.Server.Storage;
 using Hollyfield.Server.Wire;
+using Microsoft.Extensions.Caching.Memory;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
 
@@ -13,7 +14,7 @@ namespace Hollyfield.Server.Accounts;
 /// token, issued by the game login, is what the sync paths require. Both carry the account's random key and its
 /// token generation besides the row id, and the paths check them against the row.
 /// </summary>
-public sealed class TokenService(byte[] key, IWallClock clock)
+public sealed class TokenService
 {
     public const string ACCOUNT = "account";
     public const string SESSION = "session";
@@ -25,7 +26,27 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     public static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(24);
 
     private readonly JsonWebTokenHandler handler = new();
-    private readonly SymmetricSecurityKey signingKey = new(key);
+    private readonly IWallClock clock;
+    private readonly SymmetricSecurityKey signingKey;
+    private readonly TokenValidationParameters accountRules;
+    private readonly TokenValidationParameters sessionRules;
+
+    // A session token is checked on every sync, and parsing it took a twelfth of the server's processor time: the
+    // tokens found valid are remembered by their whole text, with their purpose and lifetime, so that checking one
+    // again is a lookup. Only valid tokens go in; a revoked one is still refused by its player's row.
+    private const int VALIDATED_KEPT = 50_000;
+    private static readonly TimeSpan KeptUnused = TimeSpan.FromMinutes(10);
+    private readonly MemoryCache validated = new(new MemoryCacheOptions { SizeLimit = VALIDATED_KEPT });
+
+    private sealed record Validated(TokenHolder Holder, string Purpose, DateTime NotBefore, DateTime Expires);
+
+    public TokenService(byte[] key, IWallClock clock)
+    {
+        this.clock = clock;
+        signingKey = new(key);
+        accountRules = Rules(ACCOUNT);
+        sessionRules = Rules(SESSION);
+    }
 
     public (string Token, DateTime Expires) Issue(PlayerRecord player, string purpose)
     {
@@ -65,24 +86,33 @@ public sealed class TokenService(byte[] key, IWallClock clock)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 2048)
             return null;
-        var result = await handler.ValidateTokenAsync(token, new TokenValidationParameters
-        {
-            ValidIssuer = ISSUER,
-            ValidAudience = purpose,
-            IssuerSigningKey = signingKey,
-            ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
-            ClockSkew = TimeSpan.FromSeconds(30),
-            LifetimeValidator = (notBefore, expires, _, _) =>
-                notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow,
-        });
-        if (!result.IsValid
-            || !result.Claims.TryGetValue("sub", out var sub) || !TryNumber(sub, out var id)
-            || !result.Claims.TryGetValue(KEY_CLAIM, out var accountKey) || accountKey is not string { Length: > 0 } keyText
-            || !result.Claims.TryGetValue(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
+        if (validated.TryGetValue(token, out Validated? seen))
+            return seen!.Purpose == purpose && Lives(seen.NotBefore, seen.Expires) ? seen.Holder : null;
+        var result = await handler.ValidateTokenAsync(token, purpose == SESSION ? sessionRules : accountRules);
+        // The claims are read from the token itself: the claims dictionary and identity cost as much again.
+        if (!result.IsValid || result.SecurityToken is not JsonWebToken valid
+            || !valid.TryGetPayloadValue<string>("sub", out var sub) || !TryNumber(sub, out var id)
+            || !valid.TryGetPayloadValue<string>(KEY_CLAIM, out var accountKey) || string.IsNullOrEmpty(accountKey)
+            || !valid.TryGetPayloadValue<string>(GENERATION_CLAIM, out var generation) || !TryNumber(generation, out var gen) || gen > int.MaxValue)
             return null;
-        return new TokenHolder(id, keyText, (int)gen);
+        var holder = new TokenHolder(id, accountKey, (int)gen);
+        validated.Set(token, new Validated(holder, purpose, valid.ValidFrom, valid.ValidTo), new MemoryCacheEntryOptions { Size = 1, SlidingExpiration = KeptUnused });
+        return holder;
     }
 
-    private static bool TryNumber(object? claim, out long value) =>
-        long.TryParse(claim?.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    private bool Lives(DateTime? notBefore, DateTime? expires) =>
+        notBefore <= clock.UtcNow.AddSeconds(30) && expires > clock.UtcNow;
+
+    private TokenValidationParameters Rules(string purpose) => new()
+    {
+        ValidIssuer = ISSUER,
+        ValidAudience = purpose,
+        IssuerSigningKey = signingKey,
+        ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
+        ClockSkew = TimeSpan.FromSeconds(30),
+        LifetimeValidator = (notBefore, expires, _, _) => Lives(notBefore, expires),
+    };
+
+    private static bool TryNumber(string? claim, out long value) =>
+        long.TryParse(claim, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }

@@ -59,10 +59,14 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         "UPDATE player_stages SET stage_json = @StageJson, best_json = @BestJson WHERE player_id = @Id";
 
     private readonly string syncCounters;
+
+    // The sync with a request id on PostgreSQL: the id remembered and the counters changed in one statement.
+    private readonly string syncCountersOnce;
     private readonly Dialect dialect;
     private readonly string connectionString;
     private readonly string sqliteSynchronous;
     private readonly NpgsqlDataSource? postgres;
+    private readonly string? migrationConnectionString;
     private readonly IWallClock clock;
 
     // SQLite takes one writer at a time anyway: one connection writes for everyone and commits in groups; the log
@@ -89,8 +93,15 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
                 builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
             if (!given.Contains("noresetonclose"))
                 builder.ConnectionStringBuilder.NoResetOnClose = true;
-            // The pool never grows past what several processes can share on one database; a request that finds
-            // every connection busy waits for one, for a bounded time.
+            // Statements outside a transaction share the connections, many in flight on each: a connection is busy
+            // only while the database works, not while the request that sent a statement waits for a thread to
+            // read the answer. A transaction still has a connection to itself until its end.
+            if (!given.Contains("multiplexing"))
+                builder.ConnectionStringBuilder.Multiplexing = true;
+            // The migrations' advisory lock belongs to one session, which a shared connection is not.
+            migrationConnectionString = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Multiplexing = false, Pooling = false }.ConnectionString;
+            // The pool never grows past what several processes can share on one database; a transaction that
+            // finds every connection taken by others waits for one, for a bounded time.
             pool ??= new PostgresPool(PostgresPool.DEFAULT_SIZE, PostgresPool.DEFAULT_WAIT_SECONDS);
             if (!given.Overlaps(["maximumpoolsize", "maxpoolsize"]))
                 builder.ConnectionStringBuilder.MaxPoolSize = pool.Size;
@@ -110,6 +121,9 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         syncCounters =
             $"UPDATE players SET chest_used = {dialect.Greatest}(chest_used, @chestUsed), {string.Join(", ", sets)}, " +
             $"last_sync = @lastSync WHERE {HOLDER} RETURNING {PLAYER_COLUMNS}";
+        syncCountersOnce =
+            $"WITH fresh AS ({REMEMBER_REQUEST.Replace("WHERE id = @id", "WHERE " + HOLDER)} RETURNING player_id) " +
+            syncCounters.Replace($"WHERE {HOLDER}", "WHERE id = (SELECT player_id FROM fresh)");
     }
 
     // The keys the connection string itself sets (Npgsql's builder claims to contain every key it knows).
@@ -161,7 +175,14 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
             await using var connection = await Open();
             await connection.ExecuteAsync("PRAGMA journal_mode=WAL");
         }
-        return await Migrations.Apply(dialect, Open, clock);
+        return await Migrations.Apply(dialect, migrationConnectionString is null ? Open : OpenSession, clock);
+    }
+
+    private async Task<DbConnection> OpenSession()
+    {
+        var connection = new NpgsqlConnection(migrationConnectionString);
+        await connection.OpenAsync();
+        return connection;
     }
 
     public async Task<DbConnection> Open()
@@ -353,10 +374,7 @@ public sealed partial class SqlGameStore : IGameStore, IAsyncDisposable
         await using var postgresConnection = await Open();
         if (requestId is null)
             return new PlayerChange<bool>(await SyncedOrMissing(postgresConnection, syncCounters, values, null), false, true);
-        var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(
-            $"WITH fresh AS ({REMEMBER_REQUEST.Replace("WHERE id = @id", "WHERE " + HOLDER)} RETURNING player_id) " +
-            syncCounters.Replace($"WHERE {HOLDER}", "WHERE id = (SELECT player_id FROM fresh)"),
-            values);
+        var player = await postgresConnection.QuerySingleOrDefaultAsync<PlayerRecord>(syncCountersOnce, values);
         return player is not null
             ? new PlayerChange<bool>(player, false, true)
             : await CheckResendAndReplay(postgresConnection, id, requestId, digest);
