@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
-using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Rules.Level;
 

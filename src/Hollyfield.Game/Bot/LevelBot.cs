@@ -1,5 +1,4 @@
 using Hollyfield.Engine;
-using Hollyfield.Game.Play;
 using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 
