@@ -66,8 +66,9 @@ public sealed class RulesLibraryTests
         Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
 
     [Fact]
-    public void The_group_search_and_the_bot_s_chain_finder_run_on_plain_cells_in_the_rules_library() =>
-        Assert.All([typeof(GroupSearch), typeof(LinkCell), typeof(ChainPath)], t => Assert.Same(rules, t.Assembly));
+    public void The_group_search_and_the_bot_s_policy_run_on_plain_cells_in_the_rules_library() =>
+        Assert.All([typeof(GroupSearch), typeof(LinkCell), typeof(BoardSnapshot), typeof(CellSnapshot), typeof(ChainPath), typeof(BotPolicy)],
+            t => Assert.Same(rules, t.Assembly));
 
     [Fact]
     public void The_rules_library_references_no_project_of_the_game()

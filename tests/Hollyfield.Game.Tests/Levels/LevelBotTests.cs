@@ -1,5 +1,6 @@
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Tests.Boards;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level.Generation;
 using static Hollyfield.Rules.Level.LevelModel;
 

@@ -11,6 +11,7 @@ using Hollyfield.Game.Play.Replay;
 using Hollyfield.Game.Player;
 using Hollyfield.Game.Services;
 using Hollyfield.Game.Sync;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Hollyfield.Server.Storage;
 

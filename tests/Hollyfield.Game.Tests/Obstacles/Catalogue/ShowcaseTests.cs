@@ -4,6 +4,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Core.Audio;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Newtonsoft.Json;
 using static Hollyfield.Rules.Level.LevelModel;
