@@ -136,7 +136,7 @@ public sealed class PlaySession : IDisposable
         World.StepSeconds(seconds);
     }
 
-    private static int Stock(UserItemType item) => item is >= UserItemType.Hammer and <= UserItemType.Shuffle ? ItemCatalog.GetStock(item) : 0;
+    private static int Stock(UserItemType item) => PlayMove.IsActionItem(item) ? ItemCatalog.GetStock(item) : 0;
 
     private void Subscribe()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Hollyfield.Rules.Level;
 
@@ -23,13 +24,14 @@ public sealed class PlayMove : IEquatable<PlayMove>
     {
         Kind = kind;
         this.cells = cells;
+        Cells = cells.AsReadOnly();
         Item = item;
     }
 
     public PlayMoveKind Kind { get; }
 
     /// <summary>The cells in the order the move passes them; one for a tap or an item.</summary>
-    public IReadOnlyList<(int x, int y)> Cells => cells;
+    public IReadOnlyList<(int x, int y)> Cells { get; }
 
     /// <summary>The action item used; <see cref="UserItemType.None"/> unless <see cref="Kind"/> is <see cref="PlayMoveKind.Item"/>.</summary>
     public UserItemType Item { get; }
@@ -82,10 +84,10 @@ public sealed class PlayMove : IEquatable<PlayMove>
     }
 
     /// <summary>Reads a move's text form; on failure <paramref name="error"/> says what is wrong.</summary>
-    public static bool TryParse(string text, out PlayMove move, out string error)
+    public static bool TryParse(string text, [NotNullWhen(true)] out PlayMove? move, [NotNullWhen(false)] out string? error)
     {
-        move = null!;
-        error = "";
+        move = null;
+        error = null;
         var colon = text.IndexOf(':');
         if (colon < 0)
             return Fail($"Move \"{text}\": expected a kind and cells, as \"chain:34-44-55\", \"tap:34\" or \"hammer:34\".", out error);
@@ -186,7 +188,7 @@ public sealed class PlayMove : IEquatable<PlayMove>
         return null;
     }
 
-    private static bool Fail(string message, out string error)
+    private static bool Fail(string message, out string? error)
     {
         error = message;
         return false;
