@@ -18,6 +18,15 @@ public sealed class PlayMove : IEquatable<PlayMove>
     private const string ChainWord = "chain";
     private const string TapWord = "tap";
 
+    // The words of a play record, written out: renaming an item must not change what was recorded.
+    private static readonly (UserItemType item, string word)[] ItemWords =
+    [
+        (UserItemType.Hammer, "hammer"),
+        (UserItemType.Horizontal, "horizontal"),
+        (UserItemType.Vertical, "vertical"),
+        (UserItemType.Shuffle, "shuffle"),
+    ];
+
     private readonly (int x, int y)[] cells;
 
     private PlayMove(PlayMoveKind kind, (int x, int y)[] cells, UserItemType item)
@@ -132,7 +141,7 @@ public sealed class PlayMove : IEquatable<PlayMove>
         {
             PlayMoveKind.Chain => ChainWord,
             PlayMoveKind.Tap => TapWord,
-            _ => Item.ToString().ToLowerInvariant(),
+            _ => Array.Find(ItemWords, w => w.item == Item).word,
         });
         text.Append(':');
         for (var i = 0; i < cells.Length; i++)
@@ -159,13 +168,7 @@ public sealed class PlayMove : IEquatable<PlayMove>
         return hash.ToHashCode();
     }
 
-    private static UserItemType ItemOf(string word)
-    {
-        for (var item = UserItemType.Hammer; item <= UserItemType.Shuffle; item++)
-            if (word == item.ToString().ToLowerInvariant())
-                return item;
-        return UserItemType.None;
-    }
+    private static UserItemType ItemOf(string word) => Array.Find(ItemWords, w => w.word == word).item;
 
     private static (int x, int y) OnBoard(int x, int y) => IsOnBoard(x, y)
         ? (x, y)
