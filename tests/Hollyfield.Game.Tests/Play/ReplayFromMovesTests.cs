@@ -64,7 +64,7 @@ public sealed class ReplayFromMovesTests
         Act(() => played.Chain([(2, 3), (2, 2), (2, 1), (2, 0)])); // the 6 at the end is not taken
         Act(() => played.Tap(4, 3));                      // the rocket
         Act(() => played.UseItem(UserItemType.Hammer, 3, 0));
-        Act(() => played.UseItem(UserItemType.Hammer, 3, 1)); // out of hammers: a refused tap
+        Act(() => Assert.False(played.UseItem(UserItemType.Hammer, 3, 1))); // out of hammers: a refused tap
 
         Assert.Equal(["chain:23-22-21", "tap:43", "hammer:30"], played.Attempt.Moves.Select(m => m.ToString()));
         Assert.Equal(2, played.Attempt.UserMoved);
