@@ -108,7 +108,7 @@ public static class BenchCommand
             session.Settle();
             var world = session.World;
             var rainbow = session.Board.GetCell(4, 4)!;
-            if (!rainbow.HasBlock() || rainbow.Block!.itemType != ItemType.Rainbow)
+            if (!rainbow.HasBlock() || rainbow.Block!.ItemType != ItemType.Rainbow)
                 throw new InvalidOperationException("The busiest board lost its rainbow while settling.");
             world.Input.PointerDown(session.CellPoint(4, 4));
             world.Input.PointerUp(session.CellPoint(4, 4));

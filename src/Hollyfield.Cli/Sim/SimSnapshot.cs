@@ -44,7 +44,7 @@ public static class SimSnapshot
                 {
                     w.WriteStartObject("block");
                     w.WriteNumber("color", cell.Block!.ColorIndex);
-                    w.WriteString("item", cell.Block.itemType.ToString());
+                    w.WriteString("item", cell.Block.ItemType.ToString());
                     w.WriteEndObject();
                 }
                 else
@@ -55,8 +55,8 @@ public static class SimSnapshot
                 {
                     var o = cell.BlockObstacle!;
                     w.WriteStartObject("obstacle");
-                    w.WriteString("kind", o.objectType.ToString());
-                    w.WriteNumber("health", o.health);
+                    w.WriteString("kind", o.ObjectType.ToString());
+                    w.WriteNumber("health", o.Health);
                     w.WriteNumber("color", o.ColorIndex);
                     w.WriteEndObject();
                 }
@@ -67,8 +67,8 @@ public static class SimSnapshot
                 if (cell.HasCoverObstacle())
                 {
                     w.WriteStartObject("cover");
-                    w.WriteString("kind", cell.CoverObstacle!.objectType.ToString());
-                    w.WriteNumber("health", cell.CoverObstacle.health);
+                    w.WriteString("kind", cell.CoverObstacle!.ObjectType.ToString());
+                    w.WriteNumber("health", cell.CoverObstacle.Health);
                     w.WriteEndObject();
                 }
                 else

@@ -115,7 +115,7 @@ public static class FrameBench
         board.MakeAsItem(b, ItemType.Rainbow, 0);
         if (!a.HasBlock() || !b.HasBlock())
             return false;
-        b.Block!.SetColor(a.Block!.colorIndex);
+        b.Block!.SetColor(a.Block!.PictureColor);
         board.MakeBlockGroups();
         var p = a.GameObject.WorldPosition;
         world.Input.PointerDown(new Vector2(p.X, p.Y));

@@ -11,7 +11,7 @@ public static class BetweenMoveOrder
     public static readonly IReadOnlyList<BetweenMoveStep> Steps =
     [
         new("fall and refill", static b => b.FallAndRefillStep()),
-        new("collect at the bottom row", static b => b.coCheckFalldownObstacle()),
+        new("collect at the bottom row", static b => BottomCollection.Run(b)),
         new("fire the queued items", static b => b.FireQueuedItemsStep()),
         new("refill once more", static b => b.RefillOnceMoreStep()),
         .. ObstacleCatalog.Kinds.Select(k => k.AfterMove).OfType<KindStep>().OrderBy(s => s.Rank)

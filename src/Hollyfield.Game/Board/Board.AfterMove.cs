@@ -17,14 +17,6 @@ public sealed partial class Board
         return t;
     }
 
-    /// <summary>The between-move steps, in <see cref="BetweenMoveOrder"/>; yields what each step waits for.</summary>
-    private IEnumerable<object?> BetweenMoveSteps()
-    {
-        foreach (var step in BetweenMoveOrder.Steps)
-            if (step.Run(this) is { } wait)
-                yield return wait;
-    }
-
     internal object? FallAndRefillStep()
     {
         var t = FalldownAndRefill();
@@ -54,36 +46,8 @@ public sealed partial class Board
         fireItems.AddRange(sorted);
     }
 
-    /// <summary>Collects the obstacles that reached the bottom row of their column, until none is left there.</summary>
-    public System.Collections.IEnumerator coCheckFalldownObstacle()
-    {
-        if (dolls.Count == 0)
-        {
-            yield return null;
-            yield break;
-        }
-        CollectDolls();
-        var t = FalldownAndRefill();
-        if (t > 0)
-            yield return Wait(t);
-        if (dolls.Count > 0)
-            yield return coCheckFalldownObstacle();
-        yield return null;
-    }
-
-    private void CollectDolls()
-    {
-        foreach (var cell in dolls)
-        {
-            var o = cell.BlockObstacle;
-            if (o == null || !o.IsAlive())
-                continue;
-            UnlistObstacle(o);
-            o.DoDie(0);
-            cell.BlockObstacle = null;
-        }
-        dolls.Clear();
-    }
+    /// <summary>The collectibles waiting at the bottom of their columns.</summary>
+    private BottomCollection BottomRow => ((IObstacleBoard)this).Local<BottomCollection>();
 
     /// <summary>Fires the fire list one item after another, letting the board fall after each.</summary>
     public System.Collections.IEnumerator PerformItemList()
@@ -109,13 +73,13 @@ public sealed partial class Board
             if (first - 0.1f > 0)
                 yield return Wait(first - 0.1f);
 
-            if (dolls.Count > 0)
+            if (BottomRow.IsWaiting)
             {
-                CollectDolls();
+                BottomRow.Collect(this);
                 var t = FalldownAndRefill();
                 if (t > 0)
                     yield return Wait(t);
-                yield return coCheckFalldownObstacle();
+                yield return BottomCollection.Run(this);
             }
             fireItems.Remove(item);
         }
@@ -130,7 +94,7 @@ public sealed partial class Board
     public void SleepKind(LevelModel.BlockLayerType kind, float delay)
     {
         foreach (var o in blockObstacles)
-            if (o.objectType == kind && o.IsAlive())
+            if (o.ObjectType == kind && o.IsAlive())
                 o.Sleep(delay);
     }
 

@@ -30,13 +30,11 @@ public sealed partial class Board
             kind.LevelBegins(this);
         isShowTimeSkip = false;
 
-        var levels = LevelManager.Instance;
-
         // Cells, borders, block and cover layers; centre the used area.
         BuildCells(attempt.Level);
 
         // Boosters, then the settling steps.
-        var boosters = levels.SelectedBoostItems;
+        var boosters = attempt.Boosters;
         var settled = true;
         if (boosters.Count == 0)
         {
@@ -92,8 +90,7 @@ public sealed partial class Board
             var position = BoardGeometry.CellPosition(x, y);
             var cell = pool.Create<Cell>(BoardTemplates.GAME_CELL, cellParent)!;
             cell.LocalPosition = position;
-            cell.IndexX = x;
-            cell.IndexY = y;
+            cell.PlaceAt(x, y);
             cells.Add(cell);
             var border = pool.Create<CellBorder>(BoardTemplates.GAME_CELL_BORDER, borderParent)!;
             border.LocalPosition = position;
@@ -102,7 +99,7 @@ public sealed partial class Board
             var entry = entries[i];
             if (entry == null || entry.isHole)
             {
-                cell.IsHole = true;
+                cell.MakeHole();
                 continue;
             }
             BuildBlockLayer(cell, entry);
@@ -145,7 +142,7 @@ public sealed partial class Board
             // One object for every cell of a group: the first cell (lowest row, then column) is its anchor and
             // carries the options, so the other cells join it before any question about their own options.
             foreach (var existing in blockObstacles)
-                if (existing.objectType == entry.blockLayer && existing.group == entry.Group && existing.IsAlive())
+                if (existing.ObjectType == entry.blockLayer && existing.Group == entry.Group && existing.IsAlive())
                 {
                     cell.BlockObstacle = existing;
                     return;
@@ -163,9 +160,8 @@ public sealed partial class Board
         var obstacle = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (obstacle == null)
             return;
-        obstacle.IndexX = cell.IndexX;
-        obstacle.IndexY = cell.IndexY;
-        obstacle.group = entry.Group;
+        obstacle.PlaceAt(cell.IndexX, cell.IndexY);
+        obstacle.JoinGroup(entry.Group);
         var position = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
         if (obstacle.Size.X > 1)
             position.X += obstacle.Size.X * BoardGeometry.CellSize - 102;
@@ -207,17 +203,16 @@ public sealed partial class Board
         var block = PrefabPool.Instance.Create<SolidBlock>(template, blockParent);
         if (block == null)
             return null;
-        block.IndexX = cell.IndexX;
-        block.IndexY = cell.IndexY;
+        block.PlaceAt(cell.IndexX, cell.IndexY);
         block.LocalPosition = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY);
-        if (color > 0 || block.itemType == ItemType.None)
+        if (color > 0 || block.ItemType == ItemType.None)
             block.SetColor(color);
         ListBlock(block);
         cell.Block = block;
         return block;
     }
 
-    private void PlaceBoosters(List<UserItemType> boosters)
+    private void PlaceBoosters(IReadOnlyList<UserItemType> boosters)
     {
         var candidates = new List<Cell>();
         foreach (var c in cells)
@@ -225,8 +220,7 @@ public sealed partial class Board
                 candidates.Add(c);
         Misc.Shuffle(candidates);
 
-        var levels = LevelManager.Instance;
-        var paid = boosters.Count - Math.Clamp(levels.FreeBoostCount, 0, boosters.Count);
+        var paid = boosters.Count - Attempt.FreeBoosters;
         var delay = BoostFirstDelay;
         for (var i = 0; i < boosters.Count; i++, delay += BoostDelayStep)
         {

@@ -19,7 +19,7 @@ public sealed partial class Board
         if (Attempt.State != GameState.Playing)
             return;
         var moveLeft = Attempt.MoveLeft;
-        ScoreManager.Instance.IncreaseScore(moveLeft * Define.MOVE_COUNT_SCORE);
+        Attempt.AddScore(moveLeft * Define.MOVE_COUNT_SCORE);
         Attempt.State = GameState.Win;
         UngroupBlocks();
 
@@ -73,7 +73,7 @@ public sealed partial class Board
     public void SkipShowTime()
     {
         isShowTimeSkip = true;
-        ScoreManager.Instance.AnimateScoreBar(0.3f, 0);
+        FillScoreBar(0.3f, 0);
         Raise(showTimeEnd);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class Board
         {
             var cell = candidates[i];
             var target = cell.Block!;
-            target.WillDestroy = true;
+            target.MarkWillDestroy();
             UnlistBlock(target);
             cell.Block = null;
             var t = delay + 0.00055f * Vector3.Distance(start, cell.LocalPosition) + 0.6f;
@@ -123,7 +123,7 @@ public sealed partial class Board
             delay += MathF.Min(4.5f / candidates.Count, 0.45f);
         }
 
-        ScoreManager.Instance.AnimateScoreBar(delay, 0);
+        FillScoreBar(delay, 0);
         SortFireItems();
         yield return Wait(delay + 1f);
 

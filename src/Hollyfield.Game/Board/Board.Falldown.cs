@@ -31,18 +31,6 @@ public sealed partial class Board
         return lowest;
     }
 
-    /// <summary>The lowest cell of the column that is not a hole.</summary>
-    public Cell? GetBottomCell(int indexX)
-    {
-        for (var y = 0; y < Define.BOARD_Y; y++)
-        {
-            var c = GetCell(indexX, y)!;
-            if (!c.IsHole)
-                return c;
-        }
-        return null;
-    }
-
     /// <summary>
     /// Moves everything that can fall into the empty cells below it (at once, for the board's data), then animates
     /// the moved objects; returns the longest fall in seconds (0 when nothing moved).
@@ -65,7 +53,7 @@ public sealed partial class Board
                 {
                     var block = cell.Block!;
                     cell.Block = null;
-                    block.IndexY -= drop;
+                    block.PlaceAt(block.IndexX, block.IndexY - drop);
                     GetCell(block.IndexX, block.IndexY)!.Block = block;
                     block.IsMoved = true;
                 }
@@ -73,7 +61,7 @@ public sealed partial class Board
                 {
                     var o = cell.BlockObstacle!;
                     cell.BlockObstacle = null;
-                    o.IndexY = Math.Max(o.IndexY - drop, 0);
+                    o.PlaceAt(o.IndexX, Math.Max(o.IndexY - drop, 0));
                     GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
                     o.IsMoved = true;
                     if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
@@ -99,18 +87,12 @@ public sealed partial class Board
         }
 
         // Phase 3: obstacles collected at the bottom of their column.
-        for (var x = 0; x < Define.BOARD_X; x++)
-        {
-            var bottom = GetBottomCell(x);
-            if (bottom != null && bottom.HasBlockObstacle() && bottom.BlockObstacle!.ItemClearType == Item.ClearType.FallDown
-                && !dolls.Contains(bottom))
-                dolls.Add(bottom);
-        }
+        BottomRow.NoteArrivals(this);
         return longest;
     }
 
     private static bool CanFall(BlockObstacleImpl o) =>
-        !o.IsFixed && o.objectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
+        !o.IsFixed && o.ObjectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
 
     private float AnimateFall(Cell cell, Item moved, bool animate)
     {
@@ -198,8 +180,7 @@ public sealed partial class Board
         var o = PrefabPool.Instance.Create<BlockObstacleImpl>(template, blockParent);
         if (o == null)
             return null;
-        o.IndexX = cell.IndexX;
-        o.IndexY = cell.IndexY;
+        o.PlaceAt(cell.IndexX, cell.IndexY);
         obstacleKind.ConfigureGenerated(o, kind);
         ListObstacle(o);
         cell.BlockObstacle = o;

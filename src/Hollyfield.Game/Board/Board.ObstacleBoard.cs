@@ -1,22 +1,19 @@
-using System.Collections;
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
 using Hollyfield.Rules.Level;
-using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 
-// The narrow face the obstacle kinds see of the board.
-public sealed partial class Board : IObstacleBoard
+// The narrow faces the obstacle kinds see of the board: the one all kinds share and each kind's own.
+public sealed partial class Board : ITractorBoard, IGiftBoxBoard, ISpongeBoard, IRabbitBoard
 {
     private readonly Dictionary<Type, object> behaviourState = [];
 
     IReadOnlyList<Cell> IObstacleBoard.Cells => cells;
 
-    IReadOnlyList<BlockObstacleImpl> IObstacleBoard.Obstacles => blockObstacles;
+    IReadOnlyList<BlockObstacleImpl> IRabbitBoard.Obstacles => blockObstacles;
 
     GameObject IObstacleBoard.BlockLayer => BlockLayer;
 
@@ -24,7 +21,7 @@ public sealed partial class Board : IObstacleBoard
 
     object IObstacleBoard.TweenTarget => this;
 
-    float IObstacleBoard.ItemDuration
+    float ITractorBoard.ItemDuration
     {
         get => ItemDuration;
         set => ItemDuration = value;
@@ -39,8 +36,7 @@ public sealed partial class Board : IObstacleBoard
         var o = PrefabPool.Instance.Create<T>(template, blockParent);
         if (o == null)
             return null;
-        o.IndexX = c.IndexX;
-        o.IndexY = c.IndexY;
+        o.PlaceAt(c.IndexX, c.IndexY);
         o.LocalPosition = at;
         ListObstacle(o);
         c.BlockObstacle = o;
@@ -55,7 +51,7 @@ public sealed partial class Board : IObstacleBoard
                 c.BlockObstacle = null;
     }
 
-    void IObstacleBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
+    void ITractorBoard.Claim(Cell cell, SolidBlock block) => Claim(cell, block);
 
     void IObstacleBoard.ReplaceBlock(Cell c, float delay, float fadeAfter)
     {
@@ -67,31 +63,25 @@ public sealed partial class Board : IObstacleBoard
         World.Destroy(block.GameObject, delay + 0.7f);
     }
 
-    void IObstacleBoard.FireItem(Cell cell, float delay, bool chained) =>
+    void ITractorBoard.FireItem(Cell cell, float delay, bool chained) =>
         PerformItem(cell, delay, chained, isFireAll: false, isActiveItem: false);
 
-    void IObstacleBoard.QueueItem(Cell cell, ItemType item, float delay) => MakeAsItem(cell, item, delay);
-
-    void IObstacleBoard.AddHelperItem(LevelModel.BlockLayerType kind)
-    {
-        if (!helperItems.Contains(kind))
-            helperItems.Add(kind);
-    }
+    void IGiftBoxBoard.QueueItem(Cell cell, ItemType item, float delay) => MakeAsItem(cell, item, delay);
 
     void IObstacleBoard.ReportMission(LevelModel.MissionType type, int amount, bool show)
     {
         Attempt.IncreaseMission(type, amount);
         if (show)
-            MissionManager.Instance.IncreaseUI(type, amount, true);
+            missionGrown.Handlers?.Invoke(type, amount);
     }
 
-    void IObstacleBoard.ShowMission(LevelModel.MissionType type, int amount) => MissionManager.Instance.IncreaseUI(type, amount, true);
+    void ISpongeBoard.ShowMission(LevelModel.MissionType type, int amount) => missionGrown.Handlers?.Invoke(type, amount);
 
     int IObstacleBoard.MissionLeft(LevelModel.MissionType type) => Attempt.MissionLeft(type);
 
-    float IObstacleBoard.Falldown() => Falldown(true);
+    int IObstacleBoard.LevelTarget(LevelModel.MissionType type) => Attempt.Level.missions.GetValue(type);
 
-    IEnumerator IObstacleBoard.CollectAtBottom() => coCheckFalldownObstacle();
+    float IRabbitBoard.Falldown() => Falldown(true);
 
     void IObstacleBoard.ArrangeDrawOrder() => ArrangeSiblingIndex();
 

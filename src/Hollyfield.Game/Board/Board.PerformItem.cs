@@ -50,7 +50,7 @@ public sealed partial class Board
         fx.delay = delay;
 
         var block = cell.HasBlock() ? cell.Block : null;
-        var type = block?.itemType ?? ItemType.None;
+        var type = block?.ItemType ?? ItemType.None;
         if (!chained && !isFireAll && !isActiveItem && block != null)
             type = Combine(cell, block, delay);
 
@@ -98,7 +98,7 @@ public sealed partial class Board
         foreach (var b in fx.broken)
             FeedTractor(b, b.ColorIndex, b.BreakDelay);
 
-        ScoreManager.Instance.AnimateScoreBar(0.5f, delay);
+        FillScoreBar(0.5f, delay);
         fx.Clear();
         spareEffectLists.Push(fx);
     }
@@ -106,7 +106,7 @@ public sealed partial class Board
     /// <summary>The combination rule: the tapped item and the items of its group become one stronger effect.</summary>
     private ItemType Combine(Cell cell, SolidBlock tapped, float delay)
     {
-        var own = tapped.itemType;
+        var own = tapped.ItemType;
         var group = GroupOf(cell);
         if (group == null)
             return own;
@@ -116,7 +116,7 @@ public sealed partial class Board
         {
             if (!c.HasBlock() || c.Block!.WillDestroy)
                 continue;
-            switch (c.Block.itemType)
+            switch (c.Block.ItemType)
             {
                 case ItemType.RocketH or ItemType.RocketV: rockets++; break;
                 case ItemType.Bomb: bombs++; break;
@@ -132,7 +132,7 @@ public sealed partial class Board
             : bombs == 1 && rockets >= 1 ? ItemType.RocketBomb
             : rockets >= 2 ? ItemType.RocketC
             : own;
-        ScoreManager.Instance.IncreaseScore(tapped.Score);
+        Attempt.AddScore(tapped.Score);
         if (fired != own)
             Absorb(cell, tapped, group, fired, delay);
         return fired;
@@ -143,10 +143,10 @@ public sealed partial class Board
     {
         itemsCombined.Handlers?.Invoke(fired);
         var isRainbowCombo = fired is ItemType.RainbowRocket or ItemType.RainbowBomb;
-        if (isRainbowCombo && tapped.itemType == ItemType.Rainbow)
-            tapped.ColorIndex = tapped.colorIndex;
+        if (isRainbowCombo && tapped.ItemType == ItemType.Rainbow)
+            tapped.CountAsColor(tapped.PictureColor);
         Claim(cell, tapped);
-        tapped.itemType = fired;
+        tapped.SetItemType(fired);
 
         foreach (var c in group)
         {
@@ -155,9 +155,9 @@ public sealed partial class Board
             var b = c.Block;
             Claim(c, b);
             var dies = delay + ConvergeTime;
-            if (isRainbowCombo && b.itemType == ItemType.Rainbow)
+            if (isRainbowCombo && b.ItemType == ItemType.Rainbow)
             {
-                tapped.ColorIndex = b.ColorIndex;
+                tapped.CountAsColor(b.ColorIndex);
                 b.GameObject.SetAsLastSibling();
                 dies = delay + 2.4f;
             }
@@ -171,7 +171,7 @@ public sealed partial class Board
     /// <summary>A block is claimed and leaves the board's list and its cell.</summary>
     private void Claim(Cell cell, SolidBlock block)
     {
-        block.WillDestroy = true;
+        block.MarkWillDestroy();
         UnlistBlock(block);
         if (cell.Block == block)
             cell.Block = null;
@@ -201,7 +201,7 @@ public sealed partial class Board
         if (!cell.HasBlock() || cell.Block!.WillDestroy)
             return;
         var block = cell.Block;
-        block.WillDestroy = true;
+        block.MarkWillDestroy();
         if (block.IsItem())
         {
             fx.chain.Add(cell);
@@ -221,7 +221,7 @@ public sealed partial class Board
 
     /// <summary>The cell holds a plain bomb item that is not shielded by a cover or obstacle (bomb items go off earlier).</summary>
     private static bool HoldsBombItem(Cell c) =>
-        !c.IsLocked() && !c.HasBlockObstacle() && c.HasBlock() && !c.Block!.WillDestroy && c.Block.itemType == ItemType.Bomb;
+        !c.IsLocked() && !c.HasBlockObstacle() && c.HasBlock() && !c.Block!.WillDestroy && c.Block.ItemType == ItemType.Bomb;
 
     private void Grow(float duration) => ItemDuration = MathF.Max(ItemDuration, duration);
 

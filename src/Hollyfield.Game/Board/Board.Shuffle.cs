@@ -147,8 +147,7 @@ public sealed partial class Board
             var cell = targets[i];
             var block = moving[i];
             cell.Block = block;
-            block.IndexX = cell.IndexX;
-            block.IndexY = cell.IndexY;
+            block.PlaceAt(cell.IndexX, cell.IndexY);
             block.IsMoved = true;
         }
     }

@@ -26,7 +26,7 @@ public sealed partial class Board
         if (cell.HasBlock())
         {
             var b = cell.Block!;
-            s = s with { HasBlock = true, IsItem = b.IsItem(), Color = b.colorIndex, Reach = ReachOf(b.itemType) };
+            s = s with { HasBlock = true, IsItem = b.IsItem(), Color = b.PictureColor, Reach = ReachOf(b.ItemType) };
         }
         if (cell.HasBlockObstacle())
         {
@@ -43,7 +43,7 @@ public sealed partial class Board
         if (cell.HasCoverObstacle())
         {
             var c = cell.CoverObstacle!;
-            s = s with { CoverId = ids.IdOf(c), Cover = c.objectType, CoverMission = c.Mission };
+            s = s with { CoverId = ids.IdOf(c), Cover = c.ObjectType, CoverMission = c.Mission };
         }
         return s;
     }

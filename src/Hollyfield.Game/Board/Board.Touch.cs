@@ -4,7 +4,6 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
-using Hollyfield.Game.Play;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
 
@@ -74,115 +73,21 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The touch sequence of every player action. Its first step runs inside the call that starts it and takes
-    /// the chain as it stands; the board is untouchable from its first wait until the action is decided.
+    /// The touch sequence of every player action: the phases of <see cref="TurnOrder"/>, in order, until one ends
+    /// the turn. Its first step runs inside the call that starts it and takes the chain as it stands; the board is
+    /// untouchable from its first wait until the action is decided.
     /// </summary>
     public IEnumerator<object?> coOnCellTouched(Cell cell, bool isClick)
     {
-        HideHint();
-        foreach (var o in blockObstacles)
-            if (o.IsAlive())
-                o.ResetDamage(0);
-        var touched = cell.HasBlock() ? cell.Block : null;
-        var levels = LevelManager.Instance;
-
-        // An armed action item.
-        var action = ActiveActionItem;
-        if (action == UserItemType.Shuffle)
+        var turn = new Turn(cell, isClick);
+        foreach (var phase in TurnOrder.Phases)
         {
-            if (cell.IsHole)
+            turnPhase.Handlers?.Invoke(phase.Name);
+            foreach (var wait in phase.Run(this, turn))
+                yield return wait;
+            if (turn.IsOver)
                 yield break;
-            ShuffleBlocks(true);
-            Attempt.CountUse(UserItemType.Shuffle);
-            actionItemSpent.Handlers?.Invoke(UserItemType.Shuffle);
-            actionItemPerform.Handlers?.Invoke(UserItemType.Shuffle);
-            ActiveActionItem = UserItemType.None;
-            yield break;
         }
-        if (action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical)
-        {
-            var refused = cell.IsEmpty() || touched is { } t && t.IsItem()
-                || (!cell.IsLocked() && cell.HasBlockObstacle() && cell.BlockObstacle!.ItemHitType == Item.HitType.None);
-            if (refused)
-                yield break;
-            // A single group of the cell alone: the action item never combines with neighbouring items.
-            KeepOnlyGroupOf(cell);
-        }
-        var armed = action is UserItemType.Hammer or UserItemType.Horizontal or UserItemType.Vertical;
-
-        // A tap on an empty cell, an obstacle or a hole.
-        if (touched == null && !armed)
-        {
-            foreach (var step in ClosingSteps(cell, idleReaction: true))
-                yield return step;
-            yield break;
-        }
-
-        foreach (var kind in ObstacleCatalog.Kinds)
-            kind.ActionBegins(this);
-        IsTouchable = false;
-
-        if (isClick)
-        {
-            if (armed)
-            {
-                // An action item is no move.
-                PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: true);
-                Attempt.CountUse(action);
-                actionItemSpent.Handlers?.Invoke(action);
-                actionItemPerform.Handlers?.Invoke(action);
-                yield return Wait(ItemDuration);
-            }
-            else if (!touched!.IsItem())
-            {
-                // A tap on a plain block does nothing.
-                IsTouchable = true;
-                yield break;
-            }
-            else
-            {
-                CountMove();
-                PerformItem(cell, 0, chained: false, isFireAll: false, isActiveItem: false);
-                yield return Wait(ItemDuration);
-            }
-            if (!IsHintTimerRunning)
-                StartHintTimer();
-        }
-        else if (touched != null && !touched.IsItem())
-        {
-            // A released chain.
-            CountMove();
-            var madeItem = ClearChain(cell, touched);
-            yield return Wait((madeItem ? ConvergeTime : 0f) + 0.2f);
-        }
-
-        foreach (var step in BetweenMoveSteps())
-            yield return step;
-
-        ScoreManager.Instance.AnimateScoreBar(0.5f, 0);
-        var decide = true;
-        if (!MakeBlockGroups() && !ShuffleBlocks(true))
-        {
-            noShuffle.Handlers?.Invoke();
-            decide = false;
-        }
-        if (decide)
-        {
-            if (Attempt.MissionsLeft() < 1)
-                Win();
-            else if (Attempt.MoveLeft != 0)
-                IsTouchable = true;
-            else
-            {
-                Raise(noMoves);
-                Lose();
-            }
-        }
-        EndOfActionPass();
-        ActiveActionItem = UserItemType.None;
-
-        foreach (var step in ClosingSteps(cell, idleReaction: false))
-            yield return step;
     }
 
     private void CountMove()

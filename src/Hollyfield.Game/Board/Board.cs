@@ -21,6 +21,12 @@ public sealed partial class Board : Component
 
     public delegate void BoosterEventHandler(UserItemType booster, bool paid);
 
+    public delegate void ScoreBarEventHandler(float fillDuration, float delay);
+
+    public delegate void MissionEventHandler(LevelModel.MissionType type, int amount);
+
+    public delegate void TurnPhaseEventHandler(string phase);
+
     private static readonly WorldEvent<VoidEventHandler> gameBegin = new();
     private static readonly WorldEvent<IntEventHandler> moveCountChanged = new();
     private static readonly WorldEvent<VoidEventHandler> noMoves = new();
@@ -38,6 +44,9 @@ public sealed partial class Board : Component
     private static readonly WorldEvent<IntEventHandler> levelWon = new();
     private static readonly WorldEvent<IntEventHandler> levelStarted = new();
     private static readonly WorldEvent<IntEventHandler> levelLost = new();
+    private static readonly WorldEvent<ScoreBarEventHandler> scoreBarDue = new();
+    private static readonly WorldEvent<MissionEventHandler> missionGrown = new();
+    private static readonly WorldEvent<TurnPhaseEventHandler> turnPhase = new();
 
     /// <summary>The board has been built.</summary>
     public static event VoidEventHandler? OnGameBegin { add => gameBegin.Add(value); remove => gameBegin.Remove(value); }
@@ -84,6 +93,15 @@ public sealed partial class Board : Component
     /// <summary>The level was lost; the argument is its number.</summary>
     public static event IntEventHandler? OnLevelLost { add => levelLost.Add(value); remove => levelLost.Remove(value); }
 
+    /// <summary>The score bar catches up with the attempt's score: it fills over the duration, after the delay.</summary>
+    public static event ScoreBarEventHandler? OnScoreBarDue { add => scoreBarDue.Add(value); remove => scoreBarDue.Remove(value); }
+
+    /// <summary>Units the board added to a mission (already counted on the attempt) show on the mission panel now.</summary>
+    public static event MissionEventHandler? OnMissionGrown { add => missionGrown.Add(value); remove => missionGrown.Remove(value); }
+
+    /// <summary>A phase of a player's turn begins; the argument is its name in <see cref="TurnOrder"/> (for tools and tests).</summary>
+    public static event TurnPhaseEventHandler? OnTurnPhase { add => turnPhase.Add(value); remove => turnPhase.Remove(value); }
+
     // The layers and the chain's line and badge, handed over once by the board's template (UseParts).
     private GameObject borderParent = null!;
     private GameObject blockParent = null!;
@@ -126,11 +144,10 @@ public sealed partial class Board : Component
     public Image? DrawItem => imgDrawItem;
 
     private readonly List<Cell> cells = [];
-    public readonly List<CellBorder> cellBorders = [];
+    private readonly List<CellBorder> cellBorders = [];
     private readonly List<SolidBlock> blocks = [];
     private readonly List<List<Cell>> cellGroups = [];
     private readonly List<BlockObstacleImpl> blockObstacles = [];
-    private readonly List<Cell> dolls = [];
     private readonly List<SolidBlock> fireItems = [];
 
     /// <summary>Every cell, by index x + 9 × y.</summary>
@@ -144,6 +161,9 @@ public sealed partial class Board : Component
 
     /// <summary>Items waiting to go off after the move, in the order they were queued.</summary>
     public IReadOnlyList<SolidBlock> FireItems => fireItems;
+
+    /// <summary>The frame pieces of the cells, by index x + 9 × y.</summary>
+    public IReadOnlyList<CellBorder> CellBorders => cellBorders;
 
     private void ListBlock(SolidBlock block) => blocks.Add(block);
 
@@ -166,7 +186,6 @@ public sealed partial class Board : Component
         cell.Block = null;
         return block;
     }
-    public readonly List<LevelModel.BlockLayerType> helperItems = [];
 
     /// <summary>Seconds until the running item effects are over.</summary>
     public float ItemDuration { get; private set; }
@@ -174,12 +193,19 @@ public sealed partial class Board : Component
     private bool isShowTimeSkip;
 
     public bool IsHintShowing { get; private set; }
-    public readonly List<SolidBlock> hintBlocks = [];
+    private readonly List<SolidBlock> hintBlocks = [];
+
+    /// <summary>The blocks the hint shows.</summary>
+    public IReadOnlyList<SolidBlock> HintBlocks => hintBlocks;
+
     public Coroutine? HintTimer { get; private set; }
 
-    public readonly List<Cell> selectedCells = [];
+    private readonly List<Cell> selectedCells = [];
     private Cell? lastCell;
-    public readonly List<SolidBlock> activeBlocks = [];
+    private readonly List<SolidBlock> activeBlocks = [];
+
+    /// <summary>The cells of the chain being drawn, in the order they were entered.</summary>
+    public IReadOnlyList<Cell> SelectedCells => selectedCells;
 
     private bool started;
     private int runningSequences;
@@ -243,4 +269,6 @@ public sealed partial class Board : Component
     private static WaitForSeconds Wait(float seconds) => new(seconds);
 
     private static void Raise(WorldEvent<VoidEventHandler> e) => e.Handlers?.Invoke();
+
+    private static void FillScoreBar(float fillDuration, float delay) => scoreBarDue.Handlers?.Invoke(fillDuration, delay);
 }

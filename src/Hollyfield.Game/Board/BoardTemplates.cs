@@ -56,10 +56,9 @@ public sealed class BoardTemplates : ITemplateSource
         var animator = o.AddComponent<Animator>();
         animator.Controller = AnimationLibrary.For(BLOCK_NORMAL);
         var block = o.AddComponent<SolidBlock>();
-        block.itemType = type;
-        block.hintType = type;
+        block.SetItemType(type);
         block.UsePicture(image);
-        block.animator = animator;
+        block.UseAnimator(animator);
         return o;
     }
 

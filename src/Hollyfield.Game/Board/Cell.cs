@@ -14,16 +14,19 @@ namespace Hollyfield.Game.Boards;
 /// </remarks>
 public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
 {
-    public int IndexX;
-    public int IndexY;
-    public SolidBlock? Block;
-    public BlockObstacleImpl? BlockObstacle;
-    public CoverObstacleImpl? CoverObstacle;
+    public int IndexX { get; private set; }
+    public int IndexY { get; private set; }
+
+    // What the cell holds changes with the board's bookkeeping (fall, clear, shuffle, obstacles moving).
+    public SolidBlock? Block { get; internal set; }
+    public BlockObstacleImpl? BlockObstacle { get; internal set; }
+    public CoverObstacleImpl? CoverObstacle { get; private set; }
 
     /// <summary>True while a falling object is moving into this cell.</summary>
-    public bool IsFalldown;
+    public bool IsFalldown { get; internal set; }
 
-    public bool IsHole;
+    /// <summary>No cell of the level's shape: nothing is ever placed here.</summary>
+    public bool IsHole { get; private set; }
 
     private float hitDelay;
 
@@ -31,10 +34,10 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public bool HasBlockObstacle() => BlockObstacle.IsAlive() && BlockObstacle!.IsLive();
 
-    public bool HasCoverObstacle() => CoverObstacle.IsAlive() && CoverObstacle!.health > 0;
+    public bool HasCoverObstacle() => CoverObstacle.IsAlive() && CoverObstacle!.Health > 0;
 
     /// <summary>Health is not tested: a popped bubble counts until its object is removed.</summary>
-    public bool HasBubble() => CoverObstacle.IsAlive() && CoverObstacle!.objectType == LevelModel.CoverLayerType.Bubble;
+    public bool HasBubble() => CoverObstacle.IsAlive() && CoverObstacle!.ObjectType == LevelModel.CoverLayerType.Bubble;
 
     public bool HasJail() => HasCover(LevelModel.CoverLayerType.Jail);
 
@@ -69,6 +72,16 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void ResetHitDelay() => hitDelay = 0;
 
+    /// <summary>Puts the cell at its grid position; done once, when the board is built.</summary>
+    internal void PlaceAt(int x, int y)
+    {
+        IndexX = x;
+        IndexY = y;
+    }
+
+    /// <summary>The level leaves this position out of its shape; done once, when the board is built.</summary>
+    internal void MakeHole() => IsHole = true;
+
     /// <summary>The board this cell belongs to, while that board is enabled.</summary>
     private Board? Owner => GameObject.GetComponentInParent<Board>() is { IsActiveAndEnabled: true } board ? board : null;
 
@@ -91,7 +104,7 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
 
     public void OnPointerClick(PointerEventData e) => Owner?.Drag.Click(this);
 
-    private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.objectType == kind;
+    private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.ObjectType == kind;
 
     /// <summary>Lays a cover over the cell unless one lies there already.</summary>
     public void AddCover(CoverObstacleImpl cover)
@@ -99,7 +112,6 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
         if (HasCoverObstacle())
             return;
         CoverObstacle = cover;
-        cover.IndexX = IndexX;
-        cover.IndexY = IndexY;
+        cover.PlaceAt(IndexX, IndexY);
     }
 }

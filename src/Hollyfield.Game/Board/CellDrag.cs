@@ -110,5 +110,5 @@ internal sealed class CellDrag(Board board)
         lastSelect = null;
     }
 
-    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.status != SolidBlock.Status.Disabled;
+    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.SelectionStatus != SolidBlock.Status.Disabled;
 }

@@ -46,17 +46,30 @@ public abstract class Item : Component
         remove => itemDie.Remove(value);
     }
 
-    public Animator? animator;
-    public int IndexX;
-    public int IndexY;
+    /// <summary>The animator its template made, if the item animates.</summary>
+    public Animator? Animator { get; private set; }
+
+    public int IndexX { get; private set; }
+    public int IndexY { get; private set; }
 
     /// <summary>The object changed cells; the next animating falldown moves it there.</summary>
-    public bool IsMoved;
+    public bool IsMoved { get; internal set; }
 
-    /// <summary>Damage points taken since the last reset (once per player action).</summary>
-    public int Damaged;
+    /// <summary>Damage points taken since the last reset (once per player action); the hit rules keep it.</summary>
+    public int Damaged { get; internal set; }
 
-    public int ColorIndex;
+    /// <summary>The colour the item counts as (its mission and the colour tests of hits); 0 for none.</summary>
+    public int ColorIndex { get; protected set; }
+
+    /// <summary>Takes the animator its template made.</summary>
+    internal void UseAnimator(Animator? animator) => Animator = animator;
+
+    /// <summary>The item now belongs to the cell at (x, y); where it is drawn is up to the caller.</summary>
+    internal void PlaceAt(int x, int y)
+    {
+        IndexX = x;
+        IndexY = y;
+    }
 
     public bool IsColored => ColorIndex > 0;
 
@@ -90,15 +103,15 @@ public abstract class Item : Component
 
     public virtual int Score => 500;
 
-    /// <summary>Reports one unit of a mission (if anybody listens), then adds this item's score.</summary>
+    /// <summary>Reports one unit of a mission (if anybody listens), then adds this item's score to the attempt shown.</summary>
     public void DecreaseGoal(Vector3 startPosition, LevelModel.MissionType missionType, float delay, bool flyAnim)
     {
         itemDie.Handlers?.Invoke(startPosition, missionType, delay, flyAnim);
-        ScoreManager.Instance.IncreaseScore(Score);
+        ScoreManager.Instance.Attempt.AddScore(Score);
     }
 
     /// <summary>Plays an animation state when the item has an animator.</summary>
-    protected void Play(string state) => animator?.Play(state);
+    protected void Play(string state) => Animator?.Play(state);
 
     /// <summary>Tells listeners this obstacle took a hit it survives, with its kind's sound for it.</summary>
     protected void RaiseHit(string sound, float delay = 0, bool isChainable = false) =>

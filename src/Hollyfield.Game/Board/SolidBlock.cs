@@ -32,31 +32,44 @@ public sealed class SolidBlock : Item
     /// <summary>Takes the picture the block's template made.</summary>
     internal void UsePicture(Image picture) => imgBlock = picture;
 
-    public ItemType hintType;
-    public ItemType itemType;
+    /// <summary>The special item this block is, or <see cref="ItemType.None"/> for a plain block.</summary>
+    public ItemType ItemType { get; private set; }
+
     // The block's picture, handed over by its template; the glow of a block in a group, made when first shown.
     private Image? imgBlock;
     private GameObject? parConnect;
 
     /// <summary>Claimed by an effect: skipped by every later scan. Never cleared.</summary>
-    public bool WillDestroy;
+    public bool WillDestroy { get; private set; }
 
-    public bool IsGrouped;
+    /// <summary>The block belongs to one of the board's groups; the group search keeps it.</summary>
+    public bool IsGrouped { get; internal set; }
 
     /// <summary>The delay of the last <see cref="AnimateBreak"/>: when its break shows.</summary>
-    public float BreakDelay;
+    public float BreakDelay { get; private set; }
 
-    public Status status;
-    public bool hasPiggyCoin;
+    /// <summary>The selection look; changed only through <see cref="SetStatus"/>.</summary>
+    public Status SelectionStatus { get; private set; }
+
+    public bool HasPiggyCoin { get; private set; }
 
     /// <summary>The colour whose pictures the block shows.</summary>
-    public int colorIndex;
+    public int PictureColor { get; private set; }
 
     private TweenHandle fade;
 
-    public bool IsItem() => itemType != ItemType.None;
+    public bool IsItem() => ItemType != ItemType.None;
 
-    public override int Score => itemType switch
+    /// <summary>The block becomes (or stays) this item; its picture is the template's business.</summary>
+    internal void SetItemType(ItemType type) => ItemType = type;
+
+    /// <summary>An effect claims the block: every later scan skips it.</summary>
+    internal void MarkWillDestroy() => WillDestroy = true;
+
+    /// <summary>The colour the block counts as changes, its pictures stay (a rainbow absorbed into a combination).</summary>
+    internal void CountAsColor(int color) => ColorIndex = color;
+
+    public override int Score => ItemType switch
     {
         ItemType.None => MissionManager.Instance.HasMission((LevelModel.MissionType)ColorIndex) ? 500 : 10,
         ItemType.RocketH or ItemType.RocketV => 250,
@@ -72,16 +85,16 @@ public sealed class SolidBlock : Item
     public override void SetColor(int c)
     {
         ColorIndex = c;
-        colorIndex = c;
+        PictureColor = c;
         if (imgBlock == null)
             return;
         var sprites = SpritePool.Instance;
-        if (itemType == ItemType.Rainbow)
+        if (ItemType == ItemType.Rainbow)
         {
             if (c >= 1 && c <= sprites.blockRainbow.Length)
                 imgBlock.Sprite = sprites.blockRainbow[c - 1];
         }
-        else if (itemType == ItemType.None)
+        else if (ItemType == ItemType.None)
         {
             imgBlock.Sprite = c <= 0 || c > sprites.blockNormal.Length ? sprites.blockEmpty : sprites.blockNormal[c - 1];
         }
@@ -91,14 +104,14 @@ public sealed class SolidBlock : Item
     public void Die(float delay, bool flyAnim)
     {
         DecreaseGoal(FixedPosition, (LevelModel.MissionType)ColorIndex, delay, flyAnim);
-        if (hasPiggyCoin)
+        if (HasPiggyCoin)
             earnPiggyCoin.Handlers?.Invoke(delay);
         World.Destroy(GameObject, delay);
     }
 
     public void AddPiggyCoin()
     {
-        hasPiggyCoin = true;
+        HasPiggyCoin = true;
         BoardFx.Create(BoardTemplates.BLOCK_PIGGY_COIN, GameObject, Vector3.Zero);
     }
 
@@ -132,10 +145,10 @@ public sealed class SolidBlock : Item
 
     public void SetStatus(Status s)
     {
-        if (s == status)
+        if (s == SelectionStatus)
             return;
         var sprites = SpritePool.Instance;
-        if (status == Status.Selected)
+        if (SelectionStatus == Status.Selected)
         {
             HideConnectedParticle();
             if (!IsItem())
@@ -154,7 +167,7 @@ public sealed class SolidBlock : Item
             fade.Kill();
             fade = imgBlock.FadeColorTo(s == Status.Disabled ? 0.5f : 1f, 0.3f);
         }
-        status = s;
+        SelectionStatus = s;
     }
 
     /// <summary>Shows the break of the block's kind after the delay, then the block leaves.</summary>
@@ -168,7 +181,7 @@ public sealed class SolidBlock : Item
     {
         var parent = GameObject.Parent;
         var at = FixedLocalPosition;
-        switch (itemType)
+        switch (ItemType)
         {
             case ItemType.None:
                 if (ColorIndex >= 1 && ColorIndex <= 6)
@@ -187,7 +200,7 @@ public sealed class SolidBlock : Item
             case ItemType.RocketC:
                 BoardFx.Create(EffectTemplates.EFFECT_ROCKET_H, parent, LocalPosition);
                 BoardFx.Create(EffectTemplates.EFFECT_ROCKET_V, parent, LocalPosition);
-                Board.RaiseItemFired(itemType, isShort);
+                Board.RaiseItemFired(ItemType, isShort);
                 break;
             case ItemType.GiantBomb:
                 Effect(EffectTemplates.EFFECT_GIANT_BOMB);
@@ -202,7 +215,7 @@ public sealed class SolidBlock : Item
                 var fx = BoardFx.Create(isShort ? EffectTemplates.EFFECT_RAINBOW_SHORT : EffectTemplates.EFFECT_RAINBOW, parent, at);
                 if (!isShort && fx?.GetComponent<EffectView>() is { } view)
                     view.ColorIndex = ColorIndex;
-                Board.RaiseItemFired(itemType, isShort);
+                Board.RaiseItemFired(ItemType, isShort);
                 World.Destroy(GameObject, isShort ? 1f : 2f);
                 return;
         }
@@ -211,14 +224,14 @@ public sealed class SolidBlock : Item
         void Effect(string template)
         {
             BoardFx.Create(template, parent, at);
-            Board.RaiseItemFired(itemType, isShort);
+            Board.RaiseItemFired(ItemType, isShort);
         }
     }
 
     private void ShowColorPicture(string[] pictures)
     {
-        if (imgBlock != null && colorIndex >= 1 && colorIndex <= pictures.Length)
-            imgBlock.Sprite = pictures[colorIndex - 1];
+        if (imgBlock != null && PictureColor >= 1 && PictureColor <= pictures.Length)
+            imgBlock.Sprite = pictures[PictureColor - 1];
     }
 
     // Runs at once for no delay, so that a report at delay 0 is seen by the very next board decision.

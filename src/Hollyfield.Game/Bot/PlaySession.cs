@@ -40,8 +40,8 @@ public sealed class PlaySession : IDisposable
         var levels = LevelManager.Instance;
         levels.SetLevelData(level);
         levels.CalculateLevelScores();
-        levels.SelectedBoostItems = boosters?.ToList() ?? [];
         Attempt = new Attempt(level, level.id);
+        Attempt.ChooseBoosters(boosters ?? [], 0);
         levels.Play(Attempt);
 
         Ui = new GameObject("UI", World.SceneRoot);

@@ -40,12 +40,6 @@ public sealed class LevelManager : Singleton<LevelManager>
     public int UsedActionRocketV => Uses(UserItemType.Vertical);
     public int UsedActionShuffle => Uses(UserItemType.Shuffle);
 
-    /// <summary>Boosters the next board start places.</summary>
-    public List<UserItemType> SelectedBoostItems { get; set; } = [];
-
-    /// <summary>How many of the last <see cref="SelectedBoostItems"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
-    public int FreeBoostCount { get; set; }
-
     /// <summary>Moves left in the attempt; 0 before the first.</summary>
     public int MoveLeft => Attempt?.MoveLeft ?? 0;
 

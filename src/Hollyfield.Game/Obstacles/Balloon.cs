@@ -36,7 +36,7 @@ public sealed class Balloon : CatalogueObstacle
         if (!LevelModel.IsBlockColor(colorIndex))
             return;
         base.SetColor(colorIndex);
-        objectType = LevelModel.BlockLayerType.BalloonColored;
+        ObjectType = LevelModel.BlockLayerType.BalloonColored;
         ShowSprite(Sprites.obstacleBalloon[colorIndex - 1]);
     }
 

@@ -78,13 +78,13 @@ public sealed class BlockBasket : CatalogueObstacle
         RaiseBroken("BLOCK_BASKET_DIE", 0, true);
     }
 
-    // The level sets the health after the template is built, so the count is read on the first frame or hit.
+    // The level sets the Health after the template is built, so the count is read on the first frame or hit.
     private void Wake()
     {
         if (woke)
             return;
         woke = true;
-        healthRealtime = health;
+        healthRealtime = Health;
         ShowHealth();
     }
 
@@ -114,7 +114,7 @@ public sealed class BlockBasket : CatalogueObstacle
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             obstacle.SetColor(cell.Color);
-            obstacle.health = cell.Health;
+            obstacle.Health = cell.Health;
         }
     }
 }

@@ -14,15 +14,19 @@ namespace Hollyfield.Game.Obstacles;
 public abstract class BlockObstacleImpl : Item
 {
     /// <summary>The kind; equals the block-layer value of the level cell it was made for.</summary>
-    public LevelModel.BlockLayerType objectType;
+    public LevelModel.BlockLayerType ObjectType { get; protected internal set; }
 
     /// <summary>Open state of the kinds that must be open to lose health.</summary>
-    public bool isOpened;
+    public bool IsOpened { get; internal set; }
 
-    public int health;
+    /// <summary>What is left of it; the hit rules and the kinds' own hits take it down.</summary>
+    public int Health { get; protected internal set; }
 
     /// <summary>Identity of a multi-cell obstacle: the level cells that show it share this number.</summary>
-    public int group;
+    public int Group { get; private set; }
+
+    /// <summary>Joins the multi-cell group of the level cells it was built for.</summary>
+    internal void JoinGroup(int group) => Group = group;
 
     /// <summary>The hit sequence; the base does nothing.</summary>
     public virtual IEnumerator coHit(float delay, bool isItem, int colorIndex, bool resetDamage, bool isHammer)
@@ -63,11 +67,11 @@ public abstract class BlockObstacleImpl : Item
     }
 
     /// <summary>Whether the obstacle still occupies its cells.</summary>
-    public bool IsLive() => ItemClearType is ClearType.FallDown or ClearType.None || health > 0;
+    public bool IsLive() => ItemClearType is ClearType.FallDown or ClearType.None || Health > 0;
 
     public void SetOpen(bool isOpen)
     {
-        isOpened = isOpen;
+        IsOpened = isOpen;
         AnimateOpenState(isOpen);
     }
 
@@ -77,11 +81,11 @@ public abstract class BlockObstacleImpl : Item
         if (Damaged != 0)
             return;
         AnimateClose();
-        isOpened = false;
+        IsOpened = false;
     }
 
     /// <summary>Mission kind this obstacle reports.</summary>
-    public virtual LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(objectType);
+    public virtual LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(ObjectType);
 
     // Extension points of the board's sequence; each kind overrides only what it does differently.
 
@@ -98,7 +102,7 @@ public abstract class BlockObstacleImpl : Item
     /// <summary>End of a player action that did something: open kinds close, colour changers change.</summary>
     public virtual void OnActionEnd(IObstacleBoard board)
     {
-        if (ItemClearType == ClearType.OpenHit && isOpened)
+        if (ItemClearType == ClearType.OpenHit && IsOpened)
             Close();
     }
 

@@ -18,7 +18,7 @@ public abstract class BottomCollectible : CatalogueObstacle
     public override void AnimateFallDown(float delay) =>
         Tweens.DelayedCall(delay, () =>
         {
-            if (animator != null)
-                animator.Play(LandAnimation);
+            if (Animator != null)
+                Animator.Play(LandAnimation);
         }).SetTarget(this);
 }

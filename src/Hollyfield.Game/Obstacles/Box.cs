@@ -22,7 +22,7 @@ public sealed class Box : StandardObstacle
 
     protected override HitRule Rule => HitRule.B;
 
-    protected override string BreakEffect => objectType == BlockLayerType.BoxColored && ColorIndex is >= 1 and <= 6
+    protected override string BreakEffect => ObjectType == BlockLayerType.BoxColored && ColorIndex is >= 1 and <= 6
         ? EFFECT_BOX_COLORED_HIT[ColorIndex - 1]
         : EFFECT_BOX_HIT;
 
@@ -96,8 +96,8 @@ public sealed class Box : StandardObstacle
             var sprites = SpritePool.Instance;
             var sprite = type == BlockLayerType.BoxColored ? sprites.obstacleColorBox[0] : sprites.obstacleBox[health - 1];
             var box = ObstacleTemplates.Create<Box>(parent, name, sprite);
-            box.objectType = type;
-            box.health = health;
+            box.ObjectType = type;
+            box.Health = health;
             return box.GameObject;
         }
     }

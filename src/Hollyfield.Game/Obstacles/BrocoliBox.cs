@@ -10,7 +10,7 @@ public sealed class BrocoliBox : CatalogueObstacle
 {
     protected override HitRule Rule => HitRule.S;
 
-    public override bool IsFixed => health >= 2;
+    public override bool IsFixed => Health >= 2;
 
     protected override void ShowStage(int newHealth)
     {

@@ -73,8 +73,8 @@ public sealed class Bubble : OneHitCover
             table.Add(OBSTACLE_BUBBLE, parent =>
             {
                 var bubble = ObstacleTemplates.Create<Bubble>(parent, OBSTACLE_BUBBLE, SpritePool.Instance.obstacleBubble);
-                bubble.objectType = CoverLayerType.Bubble;
-                bubble.health = 1;
+                bubble.ObjectType = CoverLayerType.Bubble;
+                bubble.Health = 1;
                 return bubble.GameObject;
             });
             EffectTemplates.Add(table, EFFECT_BUBBLE_HIT, 0.5f);

@@ -16,7 +16,7 @@ public sealed class CarrotCase : CatalogueObstacle
 
     protected override void ShowStage(int newHealth)
     {
-        if (!isOpened)
+        if (!IsOpened)
             return;
         ShowSprite(Sprites.obstacleCarrotBox[1]);
         Play("CarrotBox Open");

@@ -72,7 +72,7 @@ public sealed class CarrotFarm : CatalogueObstacle
     // Every carrot reports when it is harvested; a farm swept away whole reports the carrots it still had.
     protected override void ReportDeath(float delay)
     {
-        for (var i = 0; i < health; i++)
+        for (var i = 0; i < Health; i++)
             DecreaseGoal(Harvest(delay), LevelModel.MissionType.Carrot, delay, true);
     }
 

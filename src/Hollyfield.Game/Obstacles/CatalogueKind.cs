@@ -25,9 +25,6 @@ public abstract class SingleTemplateKind(LevelModel.BlockLayerType layer, string
 /// <summary>A companion's kind: the board lists it among the level's helpers.</summary>
 public abstract class CompanionKind(LevelModel.BlockLayerType layer, string template) : SingleTemplateKind(layer, template)
 {
-    public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
-    {
-        var kind = BlockLayers[0];
-        board.AddHelperItem(kind);
-    }
+    public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board) =>
+        board.Local<LevelCompanions>().Add(BlockLayers[0]);
 }

@@ -15,7 +15,7 @@ public abstract class CatalogueObstacle : StandardObstacle
     {
         base.Awake();
         image ??= GetComponent<Image>();
-        animator ??= GetComponent<Engine.Animation.Animator>();
+        UseAnimator(Animator ?? GetComponent<Engine.Animation.Animator>());
     }
 
     public override void AnimateNothing() => Play("Nothing");
@@ -36,12 +36,12 @@ public abstract class CatalogueObstacle : StandardObstacle
         yield break;
     }
 
-    /// <summary>Takes the damage off the health and returns the points actually dealt.</summary>
+    /// <summary>Takes the damage off the Health and returns the points actually dealt.</summary>
     protected int TakeHealth(int damage)
     {
-        var before = health;
+        var before = Health;
         HitRules.Apply(this, damage);
-        return before - health;
+        return before - Health;
     }
 
     protected void ShowSprite(string sprite)

@@ -27,9 +27,9 @@ public static class CatalogueTemplates
             parts?.Invoke(o);
             // Parts exist before the obstacle wakes, so it can find them.
             var obstacle = o.AddComponent<T>();
-            obstacle.objectType = kind;
-            obstacle.health = health;
-            obstacle.animator = o.GetComponent<Animator>();
+            obstacle.ObjectType = kind;
+            obstacle.Health = health;
+            obstacle.UseAnimator(o.GetComponent<Animator>());
             return o;
         });
 
@@ -39,9 +39,9 @@ public static class CatalogueTemplates
         {
             var o = Body(name, parent, picture, 1, 1);
             var cover = o.AddComponent<T>();
-            cover.objectType = kind;
-            cover.health = health;
-            cover.animator = o.GetComponent<Animator>();
+            cover.ObjectType = kind;
+            cover.Health = health;
+            cover.UseAnimator(o.GetComponent<Animator>());
             return o;
         });
 

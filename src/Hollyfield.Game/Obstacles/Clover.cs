@@ -40,8 +40,8 @@ public sealed class Clover : CatalogueObstacle
                 continue;
             s.leaving.Add(clover);
             board.Remove(clover);
-            clover.animator?.Play("Clover DisAppear");
-            clover.World.Destroy(clover.GameObject, clover.animator?.CurrentClip?.Duration ?? 0f);
+            clover.Animator?.Play("Clover DisAppear");
+            clover.World.Destroy(clover.GameObject, clover.Animator?.CurrentClip?.Duration ?? 0f);
         }
         if (s.leaving.Count == 0)
             return false;

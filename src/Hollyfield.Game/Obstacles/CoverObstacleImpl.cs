@@ -9,8 +9,11 @@ namespace Hollyfield.Game.Obstacles;
 /// <summary>An obstacle laid over a cell. Every accepted hit costs exactly one health point; there is no per-action limit.</summary>
 public abstract class CoverObstacleImpl : Item
 {
-    public LevelModel.CoverLayerType objectType;
-    public int health;
+    /// <summary>The kind; equals the cover-layer value of the level cell it was made for.</summary>
+    public LevelModel.CoverLayerType ObjectType { get; protected internal set; }
+
+    /// <summary>What is left of it; every accepted hit takes one point.</summary>
+    public int Health { get; protected internal set; }
 
     public override bool IsFixed => true;
 
@@ -50,8 +53,8 @@ public abstract class CoverObstacleImpl : Item
             Damaged = 0;
     }
 
-    public bool IsLive() => health > 0;
+    public bool IsLive() => Health > 0;
 
     /// <summary>Mission kind this cover reports.</summary>
-    public LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(objectType);
+    public LevelModel.MissionType Mission => LevelModel.Mission.ConvertMissionType(ObjectType);
 }

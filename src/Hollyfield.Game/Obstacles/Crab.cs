@@ -29,7 +29,7 @@ public sealed class Crab : Companion
     /// <summary>A hit crab blows one bubble onto a random free cell, until the level's bubble target is reached.</summary>
     public static void BlowBubble(IObstacleBoard board, Cell cell, float delay)
     {
-        var target = FreeCells.LevelTarget(LevelModel.MissionType.Bubble);
+        var target = board.LevelTarget(LevelModel.MissionType.Bubble);
         if (Bubble.Count >= target)
             return;
         var candidates = board.Local<BubblePlaces>().cells;
@@ -54,7 +54,7 @@ public sealed class Crab : Companion
             if (!o.IsAlive())
                 return;
             o.SetActive(true);
-            bubble.animator?.Play("Bubble Crab");
+            bubble.Animator?.Play("Bubble Crab");
             var path = MathUtil.CurvedPath(o.LocalPosition, to, 50);
             o.PathTo(path, 0.5f).SetDelay(0.2f);
         }).SetTarget(board.TweenTarget);

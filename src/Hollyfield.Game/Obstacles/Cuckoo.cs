@@ -18,7 +18,7 @@ public sealed class Cuckoo : CatalogueObstacle
 
     protected override void ShowStage(int newHealth)
     {
-        if (!isOpened)
+        if (!IsOpened)
             return;
         ShowSprite(Sprites.obstacleCuckoo[1]);
         Play("Cuckoo Open");

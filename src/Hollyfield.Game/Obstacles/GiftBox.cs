@@ -40,7 +40,7 @@ public sealed class GiftBox : CatalogueObstacle
             1 => ItemType.RocketV,
             _ => ItemType.Bomb,
         };
-        board.QueueItem(cell, item, hitTime);
+        ((IGiftBoxBoard)board).QueueItem(cell, item, hitTime);
     }
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.GiftBox, "OBSTACLE_GIFT_BOX", LevelModel.GeneratableBlockType.GiftBox)

@@ -8,9 +8,9 @@ namespace Hollyfield.Game.Obstacles;
 /// <summary>A stone round a gold nugget: any hit breaks the stone, only items take the nugget, which then falls.</summary>
 public sealed class GoldStone : CatalogueObstacle
 {
-    protected override HitRule Rule => health >= 2 ? HitRule.S : HitRule.Items;
+    protected override HitRule Rule => Health >= 2 ? HitRule.S : HitRule.Items;
 
-    public override bool IsFixed => health >= 2;
+    public override bool IsFixed => Health >= 2;
 
     protected override void ShowStage(int newHealth)
     {

@@ -23,7 +23,7 @@ public static class HitRules
         if (resets)
             o.Damaged = 0;
 
-        if (o.health <= 0)
+        if (o.Health <= 0)
             return 0;
 
         var limitApplies = rule switch
@@ -46,9 +46,9 @@ public static class HitRules
     /// <summary>Takes the damage off the health; <c>Damaged</c> grows by what was actually dealt. Returns the new health.</summary>
     public static int Apply(BlockObstacleImpl o, int damage)
     {
-        var dealt = Math.Min(damage, o.health);
-        o.health = Math.Max(o.health - damage, 0);
+        var dealt = Math.Min(damage, o.Health);
+        o.Health = Math.Max(o.Health - damage, 0);
         o.Damaged += dealt;
-        return o.health;
+        return o.Health;
     }
 }

@@ -28,9 +28,9 @@ public abstract class HoldingCover : CoverObstacleImpl
 
     public override IEnumerator coHit(float delay, bool isItem, int colorIndex)
     {
-        if (health <= 0)
+        if (Health <= 0)
             return Nothing();
-        health--;
+        Health--;
         Damaged++;
         return AfterHit(delay);
     }
@@ -39,7 +39,7 @@ public abstract class HoldingCover : CoverObstacleImpl
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (health <= 0)
+        if (Health <= 0)
         {
             DoDie(0);
             yield break;
@@ -59,7 +59,7 @@ public abstract class HoldingCover : CoverObstacleImpl
 
     private IEnumerator Die(float delay)
     {
-        DecreaseGoal(GameObject.WorldPosition, LevelModel.Mission.ConvertMissionType(objectType), delay, true);
+        DecreaseGoal(GameObject.WorldPosition, LevelModel.Mission.ConvertMissionType(ObjectType), delay, true);
         if (delay > 0)
             yield return new WaitForSeconds(delay);
         ShowBreak();

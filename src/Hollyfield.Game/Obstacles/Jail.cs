@@ -45,8 +45,8 @@ public sealed class Jail : OneHitCover
             table.Add(OBSTACLE_JAIL, parent =>
             {
                 var jail = ObstacleTemplates.Create<Jail>(parent, OBSTACLE_JAIL, SpritePool.Instance.obstacleJail);
-                jail.objectType = CoverLayerType.Jail;
-                jail.health = 1;
+                jail.ObjectType = CoverLayerType.Jail;
+                jail.Health = 1;
                 return jail.GameObject;
             });
             EffectTemplates.Add(table, EFFECT_JAIL_HIT, 0.5f);

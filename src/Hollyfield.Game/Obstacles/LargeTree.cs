@@ -28,7 +28,7 @@ public sealed class LargeTree : CatalogueObstacle
 
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
     {
-        health--;
+        Health--;
         Damaged = 1;
     }
 

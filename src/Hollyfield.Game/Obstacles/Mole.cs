@@ -16,14 +16,14 @@ public sealed class Mole : CatalogueObstacle
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
     {
         // A hit on a closed mole only counts towards the limit.
-        if (isOpened)
+        if (IsOpened)
             TakeHealth(damage);
         else
             Damaged += damage;
     }
 
     /// <summary>It looks out and hides by itself, once per action that did something.</summary>
-    public override void OnActionEnd(IObstacleBoard board) => SetOpen(!isOpened);
+    public override void OnActionEnd(IObstacleBoard board) => SetOpen(!IsOpened);
 
     protected override void AnimateOpenState(bool isOpen)
     {

@@ -16,7 +16,7 @@ public sealed class Mud : CatalogueObstacle
     private static readonly WorldLocal<StrongBox<bool>> didHit = new(() => new StrongBox<bool>());
     private bool brokeBottle;
 
-    /// <summary>A mud or bottle reached health 0 during the current action (the board resets it).</summary>
+    /// <summary>A mud or bottle reached Health 0 during the current action (the board resets it).</summary>
     public static bool DidHit
     {
         get => didHit.Value.Value;
@@ -33,7 +33,7 @@ public sealed class Mud : CatalogueObstacle
 
     /// <summary>One mud puddle (not a bottle) that no cover holds grows into a random free neighbour; at most one per call.</summary>
     public static void Spread(IObstacleBoard board, float delay) => Spreading.Once(board,
-        static c => c.HasBlockObstacle() && c.BlockObstacle is Mud { objectType: LevelModel.BlockLayerType.Mud } && !c.IsLocked(),
+        static c => c.HasBlockObstacle() && c.BlockObstacle is Mud { ObjectType: LevelModel.BlockLayerType.Mud } && !c.IsLocked(),
         FreeCells.ForObstacle,
         (source, target) => Grow(board, source, target, delay));
 
@@ -57,7 +57,7 @@ public sealed class Mud : CatalogueObstacle
             if (!o.IsAlive())
                 return;
             o.LocalScale = Vector3.One;
-            mud.animator?.Play(state);
+            mud.Animator?.Play(state);
         }).SetTarget(board.TweenTarget);
         Tweens.DelayedCall(delay + 0.33f, board.ArrangeDrawOrder).SetTarget(board.TweenTarget);
     }
@@ -65,19 +65,19 @@ public sealed class Mud : CatalogueObstacle
     protected override HitRule Rule => HitRule.S;
 
     /// <summary>A bottle falls; the puddle stays.</summary>
-    public override bool IsFixed => objectType == LevelModel.BlockLayerType.Mud;
+    public override bool IsFixed => ObjectType == LevelModel.BlockLayerType.Mud;
 
-    public override int Score => objectType == LevelModel.BlockLayerType.MudBottle ? 0 : 500;
+    public override int Score => ObjectType == LevelModel.BlockLayerType.MudBottle ? 0 : 500;
 
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
     {
         base.TakeHit(damage, isItem, colorIndex, delay);
-        if (health == 0)
+        if (Health == 0)
             DidHit = true;
-        else if (health == 1 && objectType == LevelModel.BlockLayerType.MudBottle)
+        else if (Health == 1 && ObjectType == LevelModel.BlockLayerType.MudBottle)
         {
             // The kind changes at once: falldown and spreading later in this action see a puddle.
-            objectType = LevelModel.BlockLayerType.Mud;
+            ObjectType = LevelModel.BlockLayerType.Mud;
             brokeBottle = true;
         }
     }

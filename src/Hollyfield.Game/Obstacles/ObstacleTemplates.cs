@@ -20,7 +20,7 @@ public static class ObstacleTemplates
         var animator = o.AddComponent<Animator>();
         animator.Controller = controller ?? AnimationLibrary.For(name);
         var item = o.AddComponent<T>();
-        item.animator = animator;
+        item.UseAnimator(animator);
         o.Size = new Vector2(item.Size.X * BoardGeometry.CellSize, item.Size.Y * BoardGeometry.CellSize);
         return item;
     }

@@ -18,9 +18,9 @@ public abstract class OneHitCover : CoverObstacleImpl
 
     public override IEnumerator coHit(float delay, bool isItem, int colorIndex)
     {
-        if (health <= 0)
+        if (Health <= 0)
             yield break;
-        health = 0;
+        Health = 0;
         Damaged++;
         if (delay > 0)
             yield return new WaitForSeconds(delay);

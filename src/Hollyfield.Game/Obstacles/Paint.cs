@@ -15,7 +15,7 @@ public sealed class Paint : CatalogueObstacle
     protected override void TakeHit(int damage, bool isItem, int colorIndex, float delay)
     {
         base.TakeHit(damage, isItem, colorIndex, delay);
-        if (health == 1 && !IsColored)
+        if (Health == 1 && !IsColored)
             SetColor(isItem || colorIndex <= 0 ? LevelManager.Instance.RandomColor() : colorIndex);
     }
 

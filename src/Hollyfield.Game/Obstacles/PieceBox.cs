@@ -98,9 +98,9 @@ public abstract class PieceBox : CatalogueObstacle
         if (isItem && resetDamage)
             Damaged = 0;
         var color = isItem ? (isSolid ? ColorIndex : RandomIndex()) : colorIndex;
-        if (health <= 0 || Damaged != 0 || !HasColor(color))
+        if (Health <= 0 || Damaged != 0 || !HasColor(color))
             return Nothing();
-        health--;
+        Health--;
         Damaged++;
         DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
         aliveColors.Remove(color);
@@ -115,14 +115,14 @@ public abstract class PieceBox : CatalogueObstacle
         Play(HitAnimation);
         if (HitSound.Length > 0)
             RaiseHit(HitSound);
-        if (health <= 0)
+        if (Health <= 0)
             DoDie(0);
     }
 
     // Every piece reports when it goes; a box swept away whole reports the pieces it still had.
     protected override void ReportDeath(float delay)
     {
-        for (var i = 0; i < health; i++)
+        for (var i = 0; i < Health; i++)
             DecreaseGoal(GameObject.WorldPosition, Mission, delay, true);
     }
 

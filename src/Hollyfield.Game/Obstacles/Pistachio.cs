@@ -8,9 +8,9 @@ namespace Hollyfield.Game.Obstacles;
 /// <summary>A pistachio whose shell only items crack; once open any hit finishes it.</summary>
 public sealed class Pistachio : CatalogueObstacle
 {
-    protected override HitRule Rule => health >= 2 ? HitRule.Items : HitRule.Free;
+    protected override HitRule Rule => Health >= 2 ? HitRule.Items : HitRule.Free;
 
-    public override HitType ItemHitType => health >= 2 ? HitType.ItemOnly : HitType.Around;
+    public override HitType ItemHitType => Health >= 2 ? HitType.ItemOnly : HitType.Around;
 
     protected override void ShowStage(int newHealth)
     {

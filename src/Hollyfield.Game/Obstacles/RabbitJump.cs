@@ -25,7 +25,7 @@ public sealed class RabbitJump : BottomCollectible
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.RabbitJump, "OBSTACLE_RABBIT_JUMP")
     {
-        public override KindStep? AfterMove => new("rabbits jump", 20, static b => RabbitJumps.Run(b));
+        public override KindStep? AfterMove => new("rabbits jump", 20, static b => RabbitJumps.Run((IRabbitBoard)b));
 
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {

@@ -24,11 +24,11 @@ public sealed class Sponge : CatalogueObstacle
     public override void AfterHitDead(IObstacleBoard board, Cell cell, float hitTime)
     {
         base.AfterHitDead(board, cell, hitTime);
-        SoakAround(board, cell, hitTime);
+        SoakAround((ISpongeBoard)board, cell, hitTime);
     }
 
     /// <summary>A dying sponge covers the three-by-three square round it (its own cell too) with bubbles; there is no limit.</summary>
-    public static void SoakAround(IObstacleBoard board, Cell cell, float delay)
+    public static void SoakAround(ISpongeBoard board, Cell cell, float delay)
     {
         var from = BoardGeometry.CellPosition(cell.IndexX, cell.IndexY) - new Vector3(0, 6, 0);
         for (var x = cell.IndexX - 1; x <= cell.IndexX + 1; x++)

@@ -8,7 +8,7 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// A block obstacle that follows a variant of the standard hit rule and the standard death sequence.
-/// A kind states its <see cref="Rule"/>, what it shows at each health (<see cref="ShowStage"/>) and how it breaks.
+/// A kind states its <see cref="Rule"/>, what it shows at each Health (<see cref="ShowStage"/>) and how it breaks.
 /// </summary>
 public abstract class StandardObstacle : BlockObstacleImpl
 {
@@ -27,7 +27,7 @@ public abstract class StandardObstacle : BlockObstacleImpl
 
     protected virtual string? DeathSound => null;
 
-    /// <summary>Shows the look of a health above 0 after an accepted hit.</summary>
+    /// <summary>Shows the look of a Health above 0 after an accepted hit.</summary>
     protected virtual void ShowStage(int newHealth)
     {
     }
@@ -48,16 +48,16 @@ public abstract class StandardObstacle : BlockObstacleImpl
     protected virtual int Decide(bool isItem, int colorIndex, bool resetDamage, bool isHammer) =>
         HitRules.Decide(this, Rule, isItem, colorIndex, resetDamage, isHammer, HonoursHammer);
 
-    /// <summary>The bookkeeping of an accepted hit, at once; by default the damage comes off the health.</summary>
+    /// <summary>The bookkeeping of an accepted hit, at once; by default the damage comes off the Health.</summary>
     protected virtual void TakeHit(int damage, bool isItem, int colorIndex, float delay) => HitRules.Apply(this, damage);
 
-    /// <summary>After the hit delay: the death sequence at health 0, else the new stage.</summary>
+    /// <summary>After the hit delay: the death sequence at Health 0, else the new stage.</summary>
     protected virtual void ShowHit()
     {
-        if (health <= 0 && ItemClearType is ClearType.Hit or ClearType.OpenHit)
+        if (Health <= 0 && ItemClearType is ClearType.Hit or ClearType.OpenHit)
             DoDie(0);
         else
-            ShowStage(health);
+            ShowStage(Health);
     }
 
     public override IEnumerator coDoDie(float delay)

@@ -13,7 +13,7 @@ namespace Hollyfield.Game.Obstacles;
 
 /// <summary>
 /// A tractor two cells wide that collects cleared blocks of its colour; when full it drives through its row and
-/// clears it. Its health is its capacity.
+/// clears it. Its Health is its capacity.
 /// </summary>
 public sealed class Tractor : CatalogueObstacle, IBlockCollector
 {
@@ -60,7 +60,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
         fuel++;
         CollectDelay = delay;
         Tweens.Value(delay, 0, delay, v => CollectDelay = v).SetTarget(this);
-        var fraction = health > 0 ? Math.Min((float)fuel / health, 1f) : 1f;
+        var fraction = Health > 0 ? Math.Min((float)fuel / Health, 1f) : 1f;
         Tweens.DelayedCall(delay, () =>
         {
             imgFill?.FillTo(fraction, 0.1f);
@@ -70,7 +70,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
         return IsFull();
     }
 
-    public bool IsFull() => fuel >= health;
+    public bool IsFull() => fuel >= Health;
 
     public bool CanCollect(int color) => IsLive() && !isGoing && !IsFull() && color == ColorIndex;
 
@@ -95,7 +95,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
 
     public sealed class Kind() : SingleTemplateKind(LevelModel.BlockLayerType.Tractor, "OBSTACLE_TRACTOR")
     {
-        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll(b));
+        public override KindStep? AfterMove => new("tractors drive", 10, static b => TractorDrive.DriveAll((ITractorBoard)b));
 
         public override IReadOnlyDictionary<string, string[]> Clips => new Dictionary<string, string[]>
         {
@@ -115,7 +115,7 @@ public sealed class Tractor : CatalogueObstacle, IBlockCollector
         public override void Configure(BlockObstacleImpl obstacle, LevelModel.CellModel cell, IObstacleBoard board)
         {
             obstacle.SetColor(cell.Color);
-            obstacle.health = cell.Health;
+            obstacle.Health = cell.Health;
             if (board.CellAt(cell.x, cell.y) is { } anchor)
                 board.Local<TractorFleet>().Add(anchor);
         }

@@ -35,7 +35,7 @@ public sealed class Vine : HoldingCover
     public static void Spread(IObstacleBoard board, float delay) => Spreading.Once(board,
         static c => c.HasVine(),
         static n => !n.IsHole && !n.HasCoverObstacle() && !n.HasBlockObstacle() && FreeCells.IsPlainBlock(n),
-        (source, target) => Grow(board, source.CoverObstacle!.health, target, delay));
+        (source, target) => Grow(board, source.CoverObstacle!.Health, target, delay));
 
     private static void Grow(IObstacleBoard board, int health, Cell c, float delay)
     {
@@ -71,7 +71,7 @@ public sealed class Vine : HoldingCover
         return base.coHit(delay, isItem, colorIndex);
     }
 
-    public void AnimateAppear() => animator?.Play("Appear");
+    public void AnimateAppear() => Animator?.Play("Appear");
 
     protected override void ShowLastPoint()
     {

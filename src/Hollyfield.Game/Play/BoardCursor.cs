@@ -34,7 +34,7 @@ public sealed class BoardCursor : Component, INavigationHandler
     public GameObject? NavigationTarget => Cell?.GameObject;
 
     /// <summary>True while the chain under the cursor is the one the keys hold.</summary>
-    public bool IsHolding => Board is { } b && Cell is { } c && b.selectedCells.Count > 0 && b.selectedCells[^1] == c;
+    public bool IsHolding => Board is { } b && Cell is { } c && b.SelectedCells.Count > 0 && b.SelectedCells[^1] == c;
 
     public bool OnNavigate(NavigationAction action)
     {
@@ -93,7 +93,7 @@ public sealed class BoardCursor : Component, INavigationHandler
             if (next == null)
                 return;
             board.OnCellDrag(next);
-            if (board.selectedCells.Count > 0 && board.selectedCells[^1] == next)
+            if (board.SelectedCells.Count > 0 && board.SelectedCells[^1] == next)
                 (x, y) = (next.IndexX, next.IndexY);
             return;
         }

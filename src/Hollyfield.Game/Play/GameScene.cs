@@ -162,7 +162,7 @@ public sealed partial class GameScene : Component, IBoardListener
         if (popup == null)
             return null;
         popup.ShowLevel(PlayedLevel, LevelToPlay());
-        popup.onStart = () => StartGame(popup.ExtraMoves);
+        popup.onStart = () => StartGame(popup.ExtraMoves, popup.Boosters, popup.FreeBoosters);
         if (retry)
             popup.SetAsRetry();
         return popup;
@@ -170,7 +170,9 @@ public sealed partial class GameScene : Component, IBoardListener
 
     /// <summary>Starts an attempt: a new board, the HUD, the tallies and the music.</summary>
     /// <param name="extraMoves">Moves granted before the start (the start popup's video).</param>
-    public void StartGame(int extraMoves = 0)
+    /// <param name="boosters">Boosters chosen before the start, the free ones last.</param>
+    /// <param name="freeBoosters">How many of them were given for free.</param>
+    public void StartGame(int extraMoves = 0, IReadOnlyList<UserItemType>? boosters = null, int freeBoosters = 0)
     {
         if (gameBoard != null && gameBoard.gameObject.IsAlive())
             World.DestroyImmediate(gameBoard.gameObject);
@@ -184,6 +186,7 @@ public sealed partial class GameScene : Component, IBoardListener
         txtLevel.Value = PlayPopup.LevelTitle(data.id);
         txtMoveCount.Value = data.move.ToString(CultureInfo.InvariantCulture);
         Attempt = new Attempt(data, PlayedLevel);
+        Attempt.ChooseBoosters(boosters ?? [], freeBoosters);
         LevelManager.Instance.Play(Attempt);
         tally.Init(missionPanel, scoreBarParent, Attempt);
         animMove5.Play(AnimationStates.NewState);

@@ -1,4 +1,5 @@
 using Hollyfield.Engine;
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
@@ -39,6 +40,12 @@ public sealed class MissionManager : Singleton<MissionManager>
             missionUIs[type] = icon;
         }
     }
+
+    protected override void OnEnable() => Board.OnMissionGrown += ShowGrown;
+
+    protected override void OnDisable() => Board.OnMissionGrown -= ShowGrown;
+
+    private void ShowGrown(LevelModel.MissionType type, int amount) => IncreaseUI(type, amount, true);
 
     public MissionObject? GetMissionObject(LevelModel.MissionType type) => missionUIs.GetValueOrDefault(type);
 

@@ -1,3 +1,4 @@
+using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
@@ -21,20 +22,21 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     public IReadOnlyList<int> StarScores => Attempt.StarScores;
 
-    /// <summary>Starts showing an attempt: the bar from zero with its thresholds.</summary>
+    /// <summary>Starts showing an attempt: the bar from zero with its thresholds, then every score it counts.</summary>
     public void Init(ScoreBar? bar, Attempt attempt)
     {
+        Attempt.ScoreCounted -= ShowScore;
         scoreBar = bar;
         Attempt = attempt;
+        attempt.ScoreCounted += ShowScore;
         scoreBar?.Init(attempt.StarScores);
     }
 
-    /// <summary>Adds points to the attempt shown (only while it is played) and shows the new score.</summary>
-    public void IncreaseScore(int score)
-    {
-        Attempt.AddScore(score);
-        scoreBar?.ShowScore(Score);
-    }
+    protected override void OnEnable() => Board.OnScoreBarDue += AnimateScoreBar;
+
+    protected override void OnDisable() => Board.OnScoreBarDue -= AnimateScoreBar;
+
+    private void ShowScore() => scoreBar?.ShowScore(Score);
 
     public void AnimateScoreBar(float fillDuration, float delay)
     {

@@ -21,6 +21,12 @@ public sealed class StartPopup : PlayPopup
     /// <summary>Moves the video granted to the coming attempt.</summary>
     public int ExtraMoves { get; private set; }
 
+    /// <summary>The boosters chosen for the coming attempt, the free one (a retry's video) last.</summary>
+    public IReadOnlyList<UserItemType> Boosters { get; private set; } = [];
+
+    /// <summary>How many of <see cref="Boosters"/> were given for free.</summary>
+    public int FreeBoosters { get; private set; }
+
     public Text txtLevel = null!;
     public Text txtStart = null!;
     public GameObject missionParent = null!;
@@ -121,8 +127,8 @@ public sealed class StartPopup : PlayPopup
                 selected.Add(b.itemType);
         if (freeBoost)
             selected.Add(freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow });
-        LevelManager.Instance.SelectedBoostItems = selected;
-        LevelManager.Instance.FreeBoostCount = freeBoost ? 1 : 0;
+        Boosters = selected;
+        FreeBoosters = freeBoost ? 1 : 0;
         onStart?.Invoke();
         Close();
     }

@@ -55,7 +55,7 @@ public sealed class Attempt
 
     /// <summary>
     /// The moves the board took, in order: each chain it cleared, tap that set an item off and action item used.
-    /// With the level, the seed and the boosters they replay the attempt; a move the board refused is not here.
+    /// With the level, the seed and the <see cref="Boosters"/> they replay the attempt; a move the board refused is not here.
     /// </summary>
     public IReadOnlyList<PlayMove> Moves => moves;
 
@@ -96,6 +96,9 @@ public sealed class Attempt
         return count;
     }
 
+    /// <summary>Raised after every <see cref="AddScore"/>, a frozen score too, so that whoever shows the score shows it again.</summary>
+    public event Action? ScoreCounted;
+
     /// <summary>Adds points while the level is played (the score is frozen once it is decided); stars are recomputed always.</summary>
     public void AddScore(int points)
     {
@@ -108,5 +111,19 @@ public sealed class Attempt
                 StarCount = n;
                 break;
             }
+        ScoreCounted?.Invoke();
+    }
+
+    /// <summary>The boosters chosen before the start, in the order they are placed; the free ones come last.</summary>
+    public IReadOnlyList<UserItemType> Boosters { get; private set; } = [];
+
+    /// <summary>How many of the last <see cref="Boosters"/> were given for free (a retry's video): placed, but taken from no stock.</summary>
+    public int FreeBoosters { get; private set; }
+
+    /// <summary>Hands the attempt the boosters its board places when it is built.</summary>
+    public void ChooseBoosters(IEnumerable<UserItemType> boosters, int free)
+    {
+        Boosters = [.. boosters];
+        FreeBoosters = Math.Clamp(free, 0, Boosters.Count);
     }
 }

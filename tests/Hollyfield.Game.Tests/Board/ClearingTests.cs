@@ -24,7 +24,7 @@ public sealed class ClearingTests : BoardTest
         Chain(path);
 
         var end = CellAt(length - 1, 1);
-        var item = end.HasBlock() ? end.Block!.itemType : ItemType.None;
+        var item = end.HasBlock() ? end.Block!.ItemType : ItemType.None;
         var kind = item is ItemType.RocketH or ItemType.RocketV ? "Rocket" : item.ToString();
         Assert.Equal(expected, kind);
         if (item == ItemType.Rainbow)
@@ -79,7 +79,7 @@ public sealed class ClearingTests : BoardTest
         Chain((0, 1), (1, 1), (2, 1));
 
         // Each box touched one chain cell; the middle one is also listed once: all lose exactly one point.
-        Assert.Equal([2, 2, 2], new[] { 0, 1, 2 }.Select(x => CellAt(x, 0).BlockObstacle!.health));
+        Assert.Equal([2, 2, 2], new[] { 0, 1, 2 }.Select(x => CellAt(x, 0).BlockObstacle!.Health));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class ClearingTests : BoardTest
 
         Chain((0, 1), (0, 2), (1, 2), (2, 2));
 
-        Assert.Equal(2, CellAt(1, 1).BlockObstacle!.health);
+        Assert.Equal(2, CellAt(1, 1).BlockObstacle!.Health);
     }
 
     [Theory]

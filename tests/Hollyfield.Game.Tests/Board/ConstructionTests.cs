@@ -74,7 +74,7 @@ public sealed class ConstructionTests : BoardTest
     {
         Start(Full);
         var sprites = SpritePool.Instance.cellBorder;
-        string? Piece(int x, int y, Direction d) => Board.cellBorders[x + 9 * y].images[(int)d - 1]?.Sprite;
+        string? Piece(int x, int y, Direction d) => Board.CellBorders[x + 9 * y].images[(int)d - 1]?.Sprite;
 
         Assert.Equal(sprites[(int)Border.OuterLeftBottom], Piece(0, 0, Direction.LeftBottom));
         Assert.Equal(sprites[(int)Border.OuterRightTop], Piece(8, 8, Direction.RightTop));
@@ -86,8 +86,8 @@ public sealed class ConstructionTests : BoardTest
         Assert.Equal(sprites[(int)Border.InnerRightBottom], Piece(5, 4, Direction.LeftBottom));
         // A corner piece of the frame draws its places in place order, the unused ones left out.
         Assert.Equal(["LeftBottom", "Bottom", "RightBottom", "Left", "Center", "Right", "LeftTop", "Top", "RightTop"],
-            Board.cellBorders[8 + 9 * 8].GameObject.Children.Select(c => c.Name));
-        Assert.Equal(["LeftBottom", "Bottom", "Left"], Board.cellBorders[4 + 9 * 4].GameObject.Children.Select(c => c.Name));
+            Board.CellBorders[8 + 9 * 8].GameObject.Children.Select(c => c.Name));
+        Assert.Equal(["LeftBottom", "Bottom", "Left"], Board.CellBorders[4 + 9 * 4].GameObject.Children.Select(c => c.Name));
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class EndOfLevelTests : BoardTest
         Settle();
 
         Assert.Equal(plain - 1, Board.Blocks.Count(b => !b.IsItem()));
-        Assert.Single(Board.Blocks, b => b.itemType == Hollyfield.Game.Boards.ItemType.Bomb);
+        Assert.Single(Board.Blocks, b => b.ItemType == Hollyfield.Game.Boards.ItemType.Bomb);
         Assert.Contains(Board.CellGroups, g => g.Count == 1 && g[0].Block!.IsItem());
     }
 }

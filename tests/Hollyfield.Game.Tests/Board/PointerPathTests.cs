@@ -39,7 +39,7 @@ public sealed class PointerPathTests : BoardTest
 
         Drag(5, At(0, 0), At(0, 1), corner + towardFirst, At(1, 0));
 
-        Assert.Equal(chained, Board.selectedCells.Count);
+        Assert.Equal(chained, Board.SelectedCells.Count);
         World.Input.PointerUp(At(1, 0));
         World.Step();
         Settle();
@@ -64,7 +64,7 @@ public sealed class PointerPathTests : BoardTest
 
         Drag(float.MaxValue, points);
 
-        Assert.Equal(chain, string.Join(' ', Board.selectedCells.Select(c => $"{c.IndexX},{c.IndexY}")));
+        Assert.Equal(chain, string.Join(' ', Board.SelectedCells.Select(c => $"{c.IndexX},{c.IndexY}")));
     }
 
     [Fact]
@@ -78,10 +78,10 @@ public sealed class PointerPathTests : BoardTest
         var edge = At(1, 1) + new Vector2(-0.45f * BoardGeometry.CellSize, 0.45f * BoardGeometry.CellSize);
 
         Drag(4, At(0, 1), edge);
-        Assert.Single(Board.selectedCells);
+        Assert.Single(Board.SelectedCells);
 
         World.Input.PointerMove(At(1, 1));
         World.Step();
-        Assert.Equal(2, Board.selectedCells.Count);
+        Assert.Equal(2, Board.SelectedCells.Count);
     }
 }

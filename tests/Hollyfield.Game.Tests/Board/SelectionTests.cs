@@ -42,7 +42,7 @@ public sealed class SelectionTests : BoardTest
         {
             case "colour": CellAt(2, 0).Block!.SetColor(2); break;
             case "removed": RemoveBlock(1, 0); break;
-            case "item": CellAt(1, 0).Block!.itemType = ItemType.Bomb; break;
+            case "item": CellAt(1, 0).Block!.SetItemType(ItemType.Bomb); break;
         }
         var again = (Board.MakeBlockGroups(), Groups());
         Board.UngroupBlocks();
@@ -87,16 +87,16 @@ public sealed class SelectionTests : BoardTest
             Session.World.Input.PointerMove(Session.CellPoint(x, 1));
         World.Step();
 
-        Assert.Equal([CellAt(0, 1), CellAt(1, 1)], Board.selectedCells);
-        Assert.Equal(SolidBlock.Status.Highlight, CellAt(2, 1).Block!.status);
-        Assert.Equal(SolidBlock.Status.Disabled, CellAt(0, 0).Block!.status);
+        Assert.Equal([CellAt(0, 1), CellAt(1, 1)], Board.SelectedCells);
+        Assert.Equal(SolidBlock.Status.Highlight, CellAt(2, 1).Block!.SelectionStatus);
+        Assert.Equal(SolidBlock.Status.Disabled, CellAt(0, 0).Block!.SelectionStatus);
 
         Session.World.Input.PointerUp(Session.CellPoint(1, 1));
         World.Step();
 
         Assert.Equal(0, Levels.UserMoved);
         Assert.NotNull(Board.HintTimer);
-        Assert.All(Board.Blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.status));
+        Assert.All(Board.Blocks, b => Assert.Equal(SolidBlock.Status.Normal, b.SelectionStatus));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class SelectionTests : BoardTest
             Session.World.Input.PointerMove(Session.CellPoint(x, 1));
         World.Step();
         var first = Sparkles();
-        Assert.Equal(Board.selectedCells.Select(c => c.Block!.GameObject).ToHashSet(), first.Select(p => p.Parent!).ToHashSet());
+        Assert.Equal(Board.SelectedCells.Select(c => c.Block!.GameObject).ToHashSet(), first.Select(p => p.Parent!).ToHashSet());
 
         // Dragging back lets go of the last block and its sparkle; a release of two clears nothing.
         Session.World.Input.PointerMove(Session.CellPoint(1, 1));
@@ -208,8 +208,8 @@ public sealed class SelectionTests : BoardTest
         World.StepSeconds(1.6);
 
         Assert.True(Board.IsHintShowing);
-        Assert.Equal(3, Board.hintBlocks.Count);
-        Assert.All(Board.hintBlocks, b => Assert.Equal("Hint", b.animator!.CurrentState));
+        Assert.Equal(3, Board.HintBlocks.Count);
+        Assert.All(Board.HintBlocks, b => Assert.Equal("Hint", b.Animator!.CurrentState));
     }
 
     [Fact]
@@ -240,8 +240,8 @@ public sealed class SelectionTests : BoardTest
         World.Input.PointerDown(Session.CellPoint(3, 0));
         World.Step();
 
-        Assert.Empty(Board.selectedCells);
-        Assert.Equal("Nothing", CellAt(3, 0).Block!.animator!.CurrentState);
+        Assert.Empty(Board.SelectedCells);
+        Assert.Equal("Nothing", CellAt(3, 0).Block!.Animator!.CurrentState);
         Assert.Contains("UI_BUSY", sounds);
     }
 }

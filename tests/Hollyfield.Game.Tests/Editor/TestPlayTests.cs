@@ -68,6 +68,24 @@ public sealed class TestPlayTests : SceneFixture
     }
 
     [Fact]
+    public void A_test_play_places_none_of_the_boosters_chosen_for_an_earlier_start()
+    {
+        GameData.Instance.ItemBomb = 2;
+        var level = SmallLevel(10, (MissionType.Block_1, 500));
+        Open(level);
+        var start = OpenPopup<StartPopup>()!;
+        Tap(start.itemButtons.Single(b => b.itemType == UserItemType.BoostBomb).GameObject);
+        StartFromPopup();
+        Assert.Equal(1, LevelManager.Instance.UsedBoostBomb);
+
+        StartTestPlay(level);
+
+        Assert.Empty(LevelManager.Instance.Attempt!.Boosters);
+        Assert.Equal(0, LevelManager.Instance.UsedBoostBomb);
+        Assert.DoesNotContain(Board.Blocks, b => b.IsItem());
+    }
+
+    [Fact]
     public void A_test_plays_shop_and_extra_moves_cost_no_coins()
     {
         var data = GameData.Instance;

@@ -232,7 +232,6 @@ public sealed class LevelManagerTests : IDisposable
         var manager = LevelManager.Instance;
 
         Assert.Equal(GameState.None, manager.GameState);
-        Assert.Empty(manager.SelectedBoostItems);
         Assert.Null(manager.Attempt);
         Assert.Null(manager.levelData);
     }

@@ -30,9 +30,9 @@ public sealed class HitRuleTests : IDisposable
     public void The_hit_rule_variants_decide_the_damage(HitRule rule, bool isItem, bool chained, int damaged, int color, int hitColor, int expected)
     {
         var probe = new GameObject("Probe").AddComponent<Probe>();
-        probe.health = 3;
+        probe.Health = 3;
         probe.Damaged = damaged;
-        probe.ColorIndex = color;
+        probe.SetColor(color);
 
         Assert.Equal(expected, HitRules.Decide(probe, rule, isItem, hitColor, chained, isHammer: false));
     }
@@ -41,7 +41,7 @@ public sealed class HitRuleTests : IDisposable
     public void Damage_beyond_the_health_counts_only_what_was_dealt()
     {
         var probe = new GameObject("Probe").AddComponent<Probe>();
-        probe.health = 1;
+        probe.Health = 1;
 
         Assert.Equal(0, HitRules.Apply(probe, 2));
         Assert.Equal(1, probe.Damaged);

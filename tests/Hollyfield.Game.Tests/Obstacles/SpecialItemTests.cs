@@ -134,7 +134,7 @@ public sealed class SpecialItemTests : BoardTest
 
         Tap(0, 1);
 
-        Assert.Equal(1, CellAt(3, 1).BlockObstacle!.health);
+        Assert.Equal(1, CellAt(3, 1).BlockObstacle!.Health);
     }
 
     [Fact]
@@ -147,9 +147,9 @@ public sealed class SpecialItemTests : BoardTest
               """);
 
         Chain((0, 1), (1, 1), (2, 1));
-        Assert.Equal(3, CellAt(3, 1).BlockObstacle!.health);
+        Assert.Equal(3, CellAt(3, 1).BlockObstacle!.Health);
 
         Tap(4, 1);
-        Assert.Equal(2, CellAt(3, 1).BlockObstacle!.health);
+        Assert.Equal(2, CellAt(3, 1).BlockObstacle!.Health);
     }
 }

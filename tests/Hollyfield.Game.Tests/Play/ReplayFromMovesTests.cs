@@ -119,7 +119,7 @@ public sealed class ReplayFromMovesTests
         input.PointerUp(byPointer.CellPoint(path[^1].x, path[^1].y));
         byPointer.World.Step();
         byMove.Chain(path);
-        var selected = (byPointer.Board.selectedCells.Count, byMove.Board.selectedCells.Count);
+        var selected = (byPointer.Board.SelectedCells.Count, byMove.Board.SelectedCells.Count);
         byPointer.Settle();
         byMove.Settle();
 

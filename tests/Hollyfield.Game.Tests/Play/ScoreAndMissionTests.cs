@@ -105,6 +105,23 @@ public sealed class ScoreAndMissionTests : IDisposable
     }
 
     [Fact]
+    public void The_score_bar_shows_every_score_the_attempt_it_shows_counts()
+    {
+        var bar = new GameObject("Bar").AddComponent<ScoreBar>();
+        bar.txtScore = new GameObject("Score", bar.GameObject).AddComponent<Text>();
+        var first = AttemptAt();
+        var second = AttemptAt();
+        ScoreManager.Instance.Init(bar, first);
+        first.AddScore(120);
+        Assert.Equal("120", bar.txtScore.Value);
+
+        ScoreManager.Instance.Init(bar, second);
+        second.AddScore(30);
+
+        Assert.Equal("30", bar.txtScore.Value);
+    }
+
+    [Fact]
     public void A_plain_block_scores_500_while_its_colour_is_a_mission_even_a_completed_one()
     {
         var level = new Mission();
@@ -112,9 +129,9 @@ public sealed class ScoreAndMissionTests : IDisposable
         MissionManager.Instance.Init(null, AttemptAt(level));
         var block = new GameObject("Block").AddComponent<SolidBlock>();
 
-        block.ColorIndex = 2;
+        block.SetColor(2);
         Assert.Equal(500, block.Score);
-        block.ColorIndex = 4;
+        block.SetColor(4);
         Assert.Equal(10, block.Score);
     }
 

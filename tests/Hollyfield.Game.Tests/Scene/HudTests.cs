@@ -21,6 +21,8 @@ public class HudTests : SceneFixture
 
         Assert.True(ScoreManager.Instance.Score > 0);
         Assert.Equal(ScoreManager.Instance.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), score.Value);
+        Frames(40);
+        Assert.True(ScoreManager.Instance.scoreBar!.imgScoreBar!.FillAmount > 0);
     }
 
     [Fact]
@@ -72,7 +74,7 @@ public class HudTests : SceneFixture
         StartFromPopup();
         Frames(2);
 
-        Assert.Equal(UserItemType.BoostBomb, Assert.Single(LevelManager.Instance.SelectedBoostItems));
+        Assert.Equal(UserItemType.BoostBomb, Assert.Single(LevelManager.Instance.Attempt!.Boosters));
         Assert.NotNull(OpenPopup<TutorialPopup>());
         PlayChain();
         Frames(2);

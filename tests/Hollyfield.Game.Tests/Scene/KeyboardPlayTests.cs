@@ -91,25 +91,25 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
         Key(NavigationAction.Press);
         MoveCursorTo(chain[1]);
         MoveCursorTo(chain[2]);
-        Assert.Equal(chain.Take(3), Board.selectedCells);
+        Assert.Equal(chain.Take(3), Board.SelectedCells);
 
         MoveCursorTo(chain[1]);
-        Assert.Equal(chain.Take(2), Board.selectedCells);
+        Assert.Equal(chain.Take(2), Board.SelectedCells);
 
         // A step onto another colour leaves the chain and the cursor where they are.
-        var colour = chain[0].Block!.colorIndex;
-        var stranger = Board.GetAroundCells(chain[1], false).FirstOrDefault(c => c.HasBlock() && c.Block!.colorIndex != colour);
+        var colour = chain[0].Block!.PictureColor;
+        var stranger = Board.GetAroundCells(chain[1], false).FirstOrDefault(c => c.HasBlock() && c.Block!.PictureColor != colour);
         if (stranger != null)
         {
             var step = (stranger.IndexX - chain[1].IndexX, stranger.IndexY - chain[1].IndexY);
             Key(DirectionOf(step));
             Assert.Equal((chain[1].IndexX, chain[1].IndexY), Cursor.Position);
-            Assert.Equal(2, Board.selectedCells.Count);
+            Assert.Equal(2, Board.SelectedCells.Count);
         }
 
         var moves = LevelManager.Instance.MoveLeft;
         Key(NavigationAction.Back);
-        Assert.Empty(Board.selectedCells);
+        Assert.Empty(Board.SelectedCells);
         Assert.Null(OpenPopup<PausePopup>());
         Frames(5);
         Assert.Equal(moves, LevelManager.Instance.MoveLeft);
@@ -182,7 +182,7 @@ public class KeyboardPlayTests() : SceneFixture(seed: 23, scriptedAds: false)
             Key(NavigationAction.Next);
         }
         Key(NavigationAction.Press);
-        Assert.Equal([Cursor.Cell], Board.selectedCells);
+        Assert.Equal([Cursor.Cell], Board.SelectedCells);
         // In the middle of a chain Tab stays on the board.
         Key(NavigationAction.Previous);
         Assert.Equal(cell, world.Input.Navigation.Shown);

@@ -216,7 +216,7 @@ public class SceneFlowTests : SceneFixture
         var expected = retry.freeBoostItem switch { 1 or 2 => UserItemType.BoostRocket, 3 => UserItemType.BoostBomb, _ => UserItemType.BoostRainbow };
         Tap(retry.panel, "FreeBoost");
         StepUntil(() => Scene.gameBoard != null && Ready, what: "the new attempt");
-        Assert.Equal([expected], LevelManager.Instance.SelectedBoostItems);
+        Assert.Equal([expected], LevelManager.Instance.Attempt!.Boosters);
         var level = LevelManager.Instance;
         Assert.Equal(1, level.UsedBoostRocket + level.UsedBoostBomb + level.UsedBoostRainbow);
         Assert.Equal(1, level.MoveLeft);

@@ -81,7 +81,7 @@ public class ShopAndBoosterTests : SceneFixture
         Tap(start.itemButtons[2].GameObject);
         Tap(start.itemButtons[0].GameObject);
         StartFromPopup();
-        Assert.Equal([UserItemType.BoostRocket, UserItemType.BoostRainbow], LevelManager.Instance.SelectedBoostItems);
+        Assert.Equal([UserItemType.BoostRocket, UserItemType.BoostRainbow], LevelManager.Instance.Attempt!.Boosters);
         Assert.Equal((2, 3, 2), (GameData.Instance.ItemRocket, GameData.Instance.ItemBomb, GameData.Instance.ItemRainbow));
     }
 

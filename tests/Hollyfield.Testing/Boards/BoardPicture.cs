@@ -147,7 +147,7 @@ public static class BoardPicture
         if (c.HasBlock())
         {
             var b = c.Block!;
-            s = b.itemType switch
+            s = b.ItemType switch
             {
                 ItemType.None => b.ColorIndex.ToString(),
                 ItemType.RocketH => "H",
@@ -160,11 +160,11 @@ public static class BoardPicture
         else if (c.HasBlockObstacle())
         {
             var o = c.BlockObstacle!;
-            s = o.objectType == BlockLayerType.BoxColored ? "K" + o.ColorIndex : o is Box ? "X" + o.health : "O";
+            s = o.ObjectType == BlockLayerType.BoxColored ? "K" + o.ColorIndex : o is Box ? "X" + o.Health : "O";
         }
         if (c.HasJail())
             s += "j";
-        else if (c.HasCoverObstacle() && c.CoverObstacle!.objectType == CoverLayerType.Bubble)
+        else if (c.HasCoverObstacle() && c.CoverObstacle!.ObjectType == CoverLayerType.Bubble)
             s += "u";
         return s;
     }

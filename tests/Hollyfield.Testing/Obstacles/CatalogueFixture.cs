@@ -49,7 +49,7 @@ public abstract class CatalogueFixture : IDisposable
         if (item is BlockObstacleImpl obstacle)
         {
             if (health is { } h)
-                obstacle.health = h;
+                obstacle.Health = h;
             if (color > 0)
                 obstacle.SetColor(color);
         }

@@ -132,21 +132,21 @@ public sealed class RandomPlayer(ulong seed)
             if (c.Block != null && !c.Block.IsAlive())
                 Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed block");
             if (c.BlockObstacle != null && !c.BlockObstacle.IsAlive())
-                Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed {c.BlockObstacle.objectType}");
+                Fail(when, $"cell {c.IndexX},{c.IndexY} refers to a removed {c.BlockObstacle.ObjectType}");
             // A cover that is gone may stay referenced: every presence test of a cover reads it as absent.
             if (c.HasBlockObstacle() && !board.BlockObstacles.Contains(c.BlockObstacle!))
-                Fail(when, $"cell {c.IndexX},{c.IndexY} holds a {c.BlockObstacle!.objectType} the board does not list");
+                Fail(when, $"cell {c.IndexX},{c.IndexY} holds a {c.BlockObstacle!.ObjectType} the board does not list");
             if (c.HasBlock() && c.HasBlockObstacle())
-                Fail(when, $"cell {c.IndexX},{c.IndexY} holds both a block and a {c.BlockObstacle!.objectType}");
+                Fail(when, $"cell {c.IndexX},{c.IndexY} holds both a block and a {c.BlockObstacle!.ObjectType}");
             if (c.HasBlock() && !board.Blocks.Contains(c.Block!))
                 Fail(when, $"cell {c.IndexX},{c.IndexY} holds a block the board does not list");
         }
         foreach (var o in board.BlockObstacles)
         {
             if (!o.IsAlive())
-                Fail(when, $"the board lists a removed {o.objectType}");
+                Fail(when, $"the board lists a removed {o.ObjectType}");
             else if (o.IsLive() && !board.Cells.Any(c => c.BlockObstacle == o))
-                Fail(when, $"the board lists a {o.objectType} that no cell holds");
+                Fail(when, $"the board lists a {o.ObjectType} that no cell holds");
         }
         foreach (var (type, count) in MissionManager.Instance.Missions)
             if (count < 0)

@@ -12,7 +12,7 @@ public static class ChainFinder
             for (var x = 0; x < 9; x++)
             {
                 var start = board.GetCell(x, y);
-                if (!Plain(start) || (color != null && start!.Block!.colorIndex != color))
+                if (!Plain(start) || (color != null && start!.Block!.PictureColor != color))
                     continue;
                 var path = new List<Cell> { start! };
                 Grow(board, path, maxLength, ref best);
@@ -20,7 +20,7 @@ public static class ChainFinder
         return best is { Count: >= 3 } ? best : null;
     }
 
-    private static bool Plain(Cell? c) => c != null && c.HasBlock() && !c.Block!.IsItem() && !c.IsLocked() && c.Block.colorIndex > 0;
+    private static bool Plain(Cell? c) => c != null && c.HasBlock() && !c.Block!.IsItem() && !c.IsLocked() && c.Block.PictureColor > 0;
 
     private static void Grow(Board board, List<Cell> path, int maxLength, ref List<Cell>? best)
     {
@@ -36,7 +36,7 @@ public static class ChainFinder
                 if (x is < 0 or > 8 || y is < 0 or > 8)
                     continue;
                 var next = board.GetCell(x, y);
-                if ((dx == 0 && dy == 0) || !Plain(next) || next!.Block!.colorIndex != path[0].Block!.colorIndex || path.Contains(next))
+                if ((dx == 0 && dy == 0) || !Plain(next) || next!.Block!.PictureColor != path[0].Block!.PictureColor || path.Contains(next))
                     continue;
                 path.Add(next);
                 Grow(board, path, maxLength, ref best);

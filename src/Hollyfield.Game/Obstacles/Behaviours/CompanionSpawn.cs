@@ -28,7 +28,7 @@ public sealed class CompanionSpawn
         string template, string appear, LevelModel.BlockLayerType sleeper)
     {
         // The level's target counts what the level placed itself.
-        var target = FreeCells.LevelTarget(mission);
+        var target = board.LevelTarget(mission);
         if (count() >= target)
             return;
 
@@ -54,7 +54,7 @@ public sealed class CompanionSpawn
             if (!obj.IsAlive())
                 return;
             obj.LocalScale = System.Numerics.Vector3.One;
-            o.animator?.Play(appear);
+            o.Animator?.Play(appear);
         }).SetTarget(board.TweenTarget);
 
         if (count() == target)

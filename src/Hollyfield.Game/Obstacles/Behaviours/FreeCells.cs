@@ -1,5 +1,4 @@
 using Hollyfield.Game.Boards;
-using Hollyfield.Game.Level;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Obstacles;
@@ -24,10 +23,6 @@ public static class FreeCells
     }
 
     public static bool IsPlainBlock(Cell c) => c.HasBlock() && !c.Block!.IsItem() && !c.Block.WillDestroy;
-
-    /// <summary>The level's own target for a mission kind (as loaded, not what is left of it).</summary>
-    public static int LevelTarget(LevelModel.MissionType type) =>
-        LevelManager.Instance.Attempt?.Level.missions.GetValue(type) ?? 0;
 
     /// <summary>Every cell that passes the test, into <paramref name="into"/> (cleared first).</summary>
     public static void Collect(IObstacleBoard board, Func<Cell, bool> test, List<Cell> into)

@@ -13,7 +13,7 @@ public sealed class RabbitJumps
     private readonly List<RabbitJump> ordered = new(8);
 
     /// <summary>The jumps while rabbits are still wanted, then the fall that shows the swaps.</summary>
-    public static System.Collections.IEnumerator Run(IObstacleBoard board)
+    public static System.Collections.IEnumerator Run(IRabbitBoard board)
     {
         if (board.MissionLeft(LevelModel.MissionType.RabbitJump) <= 0 || !Jump(board))
             yield break;
@@ -24,7 +24,7 @@ public sealed class RabbitJumps
     }
 
     /// <summary>The jumps themselves, highest row first (equal rows keep list order); true when any rabbit jumped.</summary>
-    public static bool Jump(IObstacleBoard board)
+    public static bool Jump(IRabbitBoard board)
     {
         var s = board.Local<RabbitJumps>();
         s.rabbits.Clear();
@@ -55,7 +55,7 @@ public sealed class RabbitJumps
             {
                 var block = up.Block!;
                 up.Block = null;
-                block.IndexY--;
+                block.PlaceAt(block.IndexX, block.IndexY - 1);
                 block.IsMoved = true;
                 cell.Block = block;
             }
@@ -63,11 +63,11 @@ public sealed class RabbitJumps
             {
                 var o = up.BlockObstacle!;
                 up.BlockObstacle = null;
-                o.IndexY--;
+                o.PlaceAt(o.IndexX, o.IndexY - 1);
                 o.IsMoved = true;
                 cell.BlockObstacle = o;
             }
-            rabbit.IndexY++;
+            rabbit.PlaceAt(rabbit.IndexX, rabbit.IndexY + 1);
             rabbit.IsMoved = true;
             up.BlockObstacle = rabbit;
             rabbit.GameObject.SetAsLastSibling();

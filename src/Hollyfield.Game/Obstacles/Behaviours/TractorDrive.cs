@@ -14,7 +14,7 @@ public sealed class TractorDrive
     private readonly List<SolidBlock> sweptBlocks = new(9);
 
     /// <summary>Full tractors drive off one after another, the later ones in the list first, each followed by falldown.</summary>
-    public static System.Collections.IEnumerator DriveAll(IObstacleBoard board)
+    public static System.Collections.IEnumerator DriveAll(ITractorBoard board)
     {
         var fleet = board.Local<TractorFleet>();
         var tractors = fleet.Anchors;
@@ -36,12 +36,12 @@ public sealed class TractorDrive
             var t = board.FalldownAndRefill();
             if (t > 0)
                 yield return new WaitForSeconds(t);
-            yield return board.CollectAtBottom();
+            yield return BottomCollection.Run(board);
         }
     }
 
     /// <summary>A tractor drives through its row: it breaks every block, finishes every obstacle that can die and sets off every item.</summary>
-    public static void Drive(IObstacleBoard board, Cell anchor, float delay)
+    public static void Drive(ITractorBoard board, Cell anchor, float delay)
     {
         var s = board.Local<TractorDrive>();
         board.ItemDuration = 0;

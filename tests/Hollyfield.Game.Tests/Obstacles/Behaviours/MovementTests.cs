@@ -28,7 +28,7 @@ public sealed class MovementTests : ObstacleBoardTest
         Assert.Equal(rabbitRow, rabbit.IndexY);
         Assert.Same(rabbit, CellAt(1, rabbitRow).BlockObstacle);
         var below = CellAt(1, rabbitRow - 1);
-        Assert.Equal(belowAfter, below.HasBlock() ? "Block" : below.BlockObstacle!.objectType.ToString());
+        Assert.Equal(belowAfter, below.HasBlock() ? "Block" : below.BlockObstacle!.ObjectType.ToString());
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class MovementTests : ObstacleBoardTest
         Chain((0, 0), (1, 0), (2, 0));
 
         Assert.Empty(CellsWith(kind));
-        Assert.DoesNotContain(Board.BlockObstacles, o => o.objectType == kind);
+        Assert.DoesNotContain(Board.BlockObstacles, o => o.ObjectType == kind);
         Assert.Single(reports, mission);
         Assert.Equal(1, Missions.GetMissionCount(mission));
     }

@@ -75,7 +75,7 @@ public sealed class MultiCellTests : ObstacleBoardTest
 
         var obstacle = CellAt(0, 1).BlockObstacle;
         Assert.NotNull(obstacle);
-        Assert.Equal(health, obstacle.health);
+        Assert.Equal(health, obstacle.Health);
         foreach (var (x, y) in new[] { (1, 1), (0, 2), (1, 2) })
         {
             Assert.Same(obstacle, CellAt(x, y).BlockObstacle);

@@ -49,10 +49,10 @@ public abstract class ObstacleBoardTest : IDisposable
 
     /// <summary>Cells whose live block obstacle is of the kind.</summary>
     protected List<Cell> CellsWith(BlockLayerType kind) =>
-        Board.Cells.Where(c => c.HasBlockObstacle() && c.BlockObstacle!.objectType == kind).ToList();
+        Board.Cells.Where(c => c.HasBlockObstacle() && c.BlockObstacle!.ObjectType == kind).ToList();
 
     protected List<Cell> CellsWith(CoverLayerType kind) =>
-        Board.Cells.Where(c => c.HasCoverObstacle() && c.CoverObstacle!.objectType == kind).ToList();
+        Board.Cells.Where(c => c.HasCoverObstacle() && c.CoverObstacle!.ObjectType == kind).ToList();
 
     public void Dispose()
     {

@@ -75,7 +75,7 @@ public sealed class QuietRuleTests : ObstacleBoardTest
 
         var vines = CellsWith(CoverLayerType.Vine);
         Assert.Equal(2, vines.Count);
-        Assert.All(vines, c => Assert.Equal(health, c.CoverObstacle!.health));
+        Assert.All(vines, c => Assert.Equal(health, c.CoverObstacle!.Health));
     }
 
     [Fact]

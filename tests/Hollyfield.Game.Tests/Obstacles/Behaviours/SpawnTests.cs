@@ -60,7 +60,7 @@ public sealed class SpawnTests : ObstacleBoardTest
 
         var balloons = Board.BlockObstacles.OfType<Balloon>().ToList();
         Assert.Equal(3, balloons.Count);
-        Assert.All(balloons, b => Assert.Equal((kind, color), (b.objectType, b.ColorIndex)));
+        Assert.All(balloons, b => Assert.Equal((kind, color), (b.ObjectType, b.ColorIndex)));
     }
 
     [Fact]

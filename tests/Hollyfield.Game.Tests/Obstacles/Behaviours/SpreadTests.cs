@@ -28,6 +28,7 @@ public sealed class SpreadTests : ObstacleBoardTest
 
         Assert.Equal(mudAfter, CellsWith(BlockLayerType.Mud).Count);
         Assert.Equal(before + missionChange, Missions.GetMissionCount(MissionType.Mud));
+        Assert.Equal(before + missionChange, Missions.GetMissionObject(MissionType.Mud)!.Value);
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class SpreadTests : ObstacleBoardTest
 
         var vines = CellsWith(CoverLayerType.Vine);
         Assert.Equal([(1, 0), (1, 1)], vines.Select(c => (c.IndexX, c.IndexY)).Order());
-        Assert.All(vines, c => Assert.Equal(2, c.CoverObstacle!.health));
+        Assert.All(vines, c => Assert.Equal(2, c.CoverObstacle!.Health));
         Assert.Equal(6, Missions.GetMissionCount(MissionType.Vine));
     }
 
@@ -59,7 +60,7 @@ public sealed class SpreadTests : ObstacleBoardTest
         Chain((2, 1), (3, 1), (4, 1));
 
         var vine = Assert.Single(CellsWith(CoverLayerType.Vine));
-        Assert.Equal(1, vine.CoverObstacle!.health);
+        Assert.Equal(1, vine.CoverObstacle!.Health);
         Assert.True(vine.HasBlock());
     }
 

@@ -74,7 +74,7 @@ public class HitRuleTests : CatalogueFixture
     {
         var o = Make(template, color);
         Play(o, script);
-        Assert.Equal(health, o.health);
+        Assert.Equal(health, o.Health);
         Assert.Equal(reported, string.Join(",", reports));
         Assert.Equal(health > 0, o.IsAlive());
     }
@@ -89,7 +89,7 @@ public class HitRuleTests : CatalogueFixture
     {
         var basket = Make("OBSTACLE_BLOCK_BASKET", color: 2, health: 5);
         Play(basket, script);
-        Assert.Equal(health, basket.health);
+        Assert.Equal(health, basket.Health);
         Assert.Equal(health == 0 ? "BlockBasket" : "", string.Join(",", reports));
     }
 
@@ -98,7 +98,7 @@ public class HitRuleTests : CatalogueFixture
     {
         var basket = Make("OBSTACLE_BLOCK_BASKET", health: 3);
         Play(basket, "n1 n2 | i");
-        Assert.Equal(1, basket.health);
+        Assert.Equal(1, basket.Health);
     }
 
     [Fact]

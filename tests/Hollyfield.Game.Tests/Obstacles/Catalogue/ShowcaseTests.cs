@@ -58,7 +58,7 @@ public sealed class ShowcaseTests
             var referring = board.Cells.Count(c => c.BlockObstacle == o);
             Assert.Equal(o.Size.X * o.Size.Y, referring);
         }
-        var built = board.BlockObstacles.Select(o => o.objectType).ToHashSet();
+        var built = board.BlockObstacles.Select(o => o.ObjectType).ToHashSet();
         foreach (var kind in level.cells.Select(c => c.blockLayer).Where(k => k is > BlockLayerType.Rainbow and < BlockLayerType.Block))
             if (kind != BlockLayerType.BunnyDollL)
                 Assert.Contains(kind, built);

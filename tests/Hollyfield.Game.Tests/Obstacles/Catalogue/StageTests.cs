@@ -47,7 +47,7 @@ public class StageTests : CatalogueFixture
         Mud.DidHit = false;
 
         Play(bottle, "n1");
-        Assert.Equal(LevelModel.BlockLayerType.Mud, bottle.objectType);
+        Assert.Equal(LevelModel.BlockLayerType.Mud, bottle.ObjectType);
         Assert.True(bottle.IsFixed);
         Assert.Equal(500, bottle.Score);
         Assert.False(Mud.DidHit);
@@ -81,9 +81,9 @@ public class StageTests : CatalogueFixture
     {
         var o = Make("OBSTACLE_BALLOON");
         o.SetColor(0);
-        Assert.Equal(LevelModel.BlockLayerType.Balloon, o.objectType);
+        Assert.Equal(LevelModel.BlockLayerType.Balloon, o.ObjectType);
         o.SetColor(5);
-        Assert.Equal(LevelModel.BlockLayerType.BalloonColored, o.objectType);
+        Assert.Equal(LevelModel.BlockLayerType.BalloonColored, o.ObjectType);
         Assert.Equal(LevelModel.MissionType.ColorBalloon, o.Mission);
     }
 

@@ -29,14 +29,14 @@ public class TemplateTests : CatalogueFixture
     [InlineData("OBSTACLE_TOY_BOX_5", 5)]
     public void A_template_starts_high_enough_to_show_every_stage(string template, int least)
     {
-        Assert.InRange(Make(template).health, least, int.MaxValue);
+        Assert.InRange(Make(template).Health, least, int.MaxValue);
     }
 
     [Fact]
     public void Mud_starts_at_one_so_a_bottle_breaks_into_it()
     {
-        Assert.Equal(1, Make("OBSTACLE_MUD").health);
-        Assert.Equal(2, Make("OBSTACLE_MUD_BOTTLE").health);
+        Assert.Equal(1, Make("OBSTACLE_MUD").Health);
+        Assert.Equal(2, Make("OBSTACLE_MUD_BOTTLE").Health);
     }
 
     public static TheoryData<string> ObstacleTemplates() =>
@@ -51,8 +51,8 @@ public class TemplateTests : CatalogueFixture
         var obj = PrefabPool.Instance.Create(template, layer)!;
         if (obj.GetComponent<BlockObstacleImpl>() is { } o)
         {
-            if (o.health <= 0)
-                o.health = 3;
+            if (o.Health <= 0)
+                o.Health = 3;
             o.SetColor(2);
             for (var i = 0; i < 12 && o.IsAlive(); i++)
             {
