@@ -104,7 +104,8 @@ public static class BenchCommand
         var times = new List<double>();
         for (var run = 0; run < runs; run++)
         {
-            using var session = new PlaySession(BenchLevels.Busiest(), (ulong)run + 1, configure: w => w.LogSink = static (_, _) => { });
+            // A frame's cost is the window's: with the looks a player sees.
+            using var session = new PlaySession(BenchLevels.Busiest(), (ulong)run + 1, configure: w => w.LogSink = static (_, _) => { }, looks: true);
             session.Settle();
             var world = session.World;
             var rainbow = session.Board.GetCell(4, 4)!;
@@ -127,7 +128,7 @@ public static class BenchCommand
     /// <summary>Bytes allocated per frame by a settled board that nobody touches.</summary>
     private static double IdleAllocation(int frames)
     {
-        using var session = new PlaySession(BenchLevels.All[0].level, 1, configure: w => w.LogSink = static (_, _) => { });
+        using var session = new PlaySession(BenchLevels.All[0].level, 1, configure: w => w.LogSink = static (_, _) => { }, looks: true);
         session.Settle();
         var world = session.World;
         for (var i = 0; i < 120; i++)

@@ -147,15 +147,11 @@ public sealed partial class Board
         if (txtMoveCount != null)
             txtMoveCount.Value = shown.ToString(Define.numFormat);
         // From the move counter, outside the frame: on the board itself, which the block layer's clip does not cover.
-        var trail = BoardFx.Create(BoardTemplates.SHOW_TIME_TRAIL, GameObject, start);
         Raise(trailLaunched);
-        if (trail == null)
-            return;
-        trail.PathTo(MathUtil.CurvedPath(start, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
+        BoardFx.Fly(BoardTemplates.SHOW_TIME_TRAIL, GameObject, start, MathUtil.CurvedPath(start, to, 150), 0.5f, () =>
         {
             if (rocket.IsAlive())
                 rocket.GameObject.SetActive(true);
-            World.Destroy(trail);
         });
     }
 }

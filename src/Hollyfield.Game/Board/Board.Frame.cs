@@ -49,9 +49,11 @@ public sealed partial class Board
         };
     }
 
-    /// <summary>Chooses the frame pictures of every border piece from which neighbours exist.</summary>
+    /// <summary>Chooses the frame pictures of every border piece from which neighbours exist; none when nobody looks.</summary>
     public void DrawBorder()
     {
+        if (BoardLooks.Skipped(GameObject))
+            return;
         for (var y = 0; y < 9; y++)
         {
             for (var x = 0; x < 9; x++)
@@ -131,9 +133,12 @@ public sealed partial class Board
             _ => Border.None,
         };
 
-    /// <summary>Repairs the draw order after objects changed cells: later cells over earlier ones, covers over their blocks.</summary>
+    /// <summary>Repairs the draw order after objects changed cells: later cells over earlier ones, covers over their
+    /// blocks. Nothing to repair when nobody looks: no rule reads the order.</summary>
     public void ArrangeSiblingIndex()
     {
+        if (BoardLooks.Skipped(GameObject))
+            return;
         foreach (var cell in cells)
         {
             if (cell.Block != null && cell.Block.IsAlive())

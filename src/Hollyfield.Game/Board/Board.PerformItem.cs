@@ -417,11 +417,8 @@ public sealed partial class Board
         var to = target.LocalPosition;
         Tweens.DelayedCall(at, () =>
         {
-            var trail = BoardFx.Create(EffectTemplates.EFFECT_RAINBOW_TRAIL, blockParent, from);
             Raise(trailLaunched);
-            if (trail == null)
-                return;
-            trail.PathTo(MathUtil.CurvedPath(from, to, 150), 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
+            BoardFx.Fly(EffectTemplates.EFFECT_RAINBOW_TRAIL, blockParent, from, MathUtil.CurvedPath(from, to, 150), 0.5f, () =>
             {
                 if (onArrive != null)
                 {
@@ -433,7 +430,6 @@ public sealed partial class Board
                     BoardFx.Create(EffectTemplates.EFFECT_BLOCK_GLOW, target.GameObject, Vector3.Zero);
                     target.AnimateShake();
                 }
-                World.Destroy(trail);
             });
         });
     }

@@ -319,7 +319,7 @@ public sealed partial class Board
     /// <summary>The badge over the chain's end: its length, and the item a release would make.</summary>
     public void DrawNumberBoard()
     {
-        if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null)
+        if (activeBlocks.Count < 3 || numberBoard == null || lastCell == null || BoardLooks.Skipped(GameObject))
             return;
         if (!numberBoard.ActiveSelf)
             numberBoard.SetActive(true);

@@ -19,9 +19,11 @@ public sealed class ConnectParticlePool
 
     public static ConnectParticlePool Of(World world) => pools.For(world);
 
-    /// <summary>A sparkle shown on the block, new or returned earlier.</summary>
-    public GameObject Lend(GameObject block)
+    /// <summary>A sparkle shown on the block, new or returned earlier; none when nobody looks.</summary>
+    public GameObject? Lend(GameObject block)
     {
+        if (BoardLooks.Skipped(block))
+            return null;
         if (shelf.Take() is { } particle)
         {
             particle.Size = block.Size;

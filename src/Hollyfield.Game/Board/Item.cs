@@ -110,8 +110,12 @@ public abstract class Item : Component
         ScoreManager.Instance.Attempt.AddScore(Score);
     }
 
-    /// <summary>Plays an animation state when the item has an animator.</summary>
-    protected void Play(string state) => Animator?.Play(state);
+    /// <summary>Plays an animation state when the item has an animator and anybody looks.</summary>
+    protected void Play(string state)
+    {
+        if (Animator != null && !BoardLooks.Skipped(GameObject))
+            Animator.Play(state);
+    }
 
     /// <summary>Tells listeners this obstacle took a hit it survives, with its kind's sound for it.</summary>
     protected void RaiseHit(string sound, float delay = 0, bool isChainable = false) =>

@@ -162,7 +162,7 @@ public sealed class SolidBlock : Item
             Play("Hold");
             ShowConnectedParticle();
         }
-        else if (imgBlock != null)
+        else if (imgBlock != null && !BoardLooks.Skipped(GameObject))
         {
             fade.Kill();
             fade = imgBlock.FadeColorTo(s == Status.Disabled ? 0.5f : 1f, 0.3f);

@@ -25,7 +25,10 @@ public sealed class PlaySession : IDisposable
     private readonly List<string> events = [];
     private readonly List<Action> unsubscribe = [];
 
-    public PlaySession(LevelModel level, ulong seed = 1, IReadOnlyList<UserItemType>? boosters = null, Action<World>? configure = null)
+    /// <summary>Starts the level; <paramref name="looks"/> builds the board's looks (effects, sparkles, badge, frame,
+    /// clips) as the level scene does, off by default since nobody looks at a headless play.</summary>
+    public PlaySession(LevelModel level, ulong seed = 1, IReadOnlyList<UserItemType>? boosters = null, Action<World>? configure = null,
+        bool looks = false)
     {
         World = new World(new WorldOptions
         {
@@ -33,6 +36,7 @@ public sealed class PlaySession : IDisposable
             Prefs = new MemoryPreferenceStore(),
             WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
         });
+        BoardLooks.Of(World).NobodyLooks = !looks;
         Level = level;
         configure?.Invoke(World);
         Subscribe();

@@ -41,12 +41,13 @@ public abstract class BoardTest : IDisposable
         var level = BoardPicture.Level(picture, moves, refill, missions);
         if (id != 0)
             level.id = id;
+        // Heard and looked at as in the level scene.
         session = new PlaySession(level, seed, boosters, w =>
         {
             w.Services.Set<IAudioOutput>(new RecordingAudio(sounds, heard));
             new GameObject("Sounds", w.SceneRoot).AddComponent<BoardSounds>();
             prepare?.Invoke();
-        });
+        }, looks: true);
         Settle();
     }
 

@@ -46,12 +46,11 @@ public sealed class TractorFleet
         var duration = 0.003f * length;
         Tweens.DelayedCall(delay, () =>
         {
-            var fx = BoardFx.Create(EffectTemplates.EFFECT_BLOCK_COLLECT, layer, originPos);
+            var fx = BoardFx.Fly(EffectTemplates.EFFECT_BLOCK_COLLECT, layer, originPos, path, duration);
             if (fx == null)
                 return;
             if (fx.GetComponent<Engine.UI.EffectView>() is { } view)
                 view.ColorIndex = color;
-            fx.PathTo(path, duration).SetEase(Ease.OutCubic).OnComplete(() => fx.World.Destroy(fx));
             fx.ScaleTo(0.5f, duration);
         });
         return delay + duration;
