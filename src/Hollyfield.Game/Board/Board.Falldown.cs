@@ -4,6 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
@@ -14,22 +15,8 @@ public sealed partial class Board
     private const float SpawnRowStep = 1.4f * BoardGeometry.CellSize;
 
     private readonly List<Cell> refillCells = new(81);
-
-    /// <summary>The lowest empty cell the object in <paramref name="origin"/> can fall to, passing holes; null when it cannot fall.</summary>
-    public Cell? GetLowerCell(Cell origin)
-    {
-        Cell? lowest = null;
-        for (var y = origin.IndexY - 1; y >= 0; y--)
-        {
-            var c = GetCell(origin.IndexX, y)!;
-            if (c.IsHole)
-                continue;
-            if (!c.IsEmpty())
-                break;
-            lowest = c;
-        }
-        return lowest;
-    }
+    private readonly FallPlan fallPlan = new();
+    private readonly FallCell[] fallCells = new FallCell[GroupSearch.CellCount];
 
     /// <summary>
     /// Moves everything that can fall into the empty cells below it (at once, for the board's data), then animates
@@ -37,37 +24,31 @@ public sealed partial class Board
     /// </summary>
     public float Falldown(bool animate)
     {
-        // Phase 1: the logical fall, bottom up, so that a column settles in one pass.
-        for (var x = 0; x < Define.BOARD_X; x++)
+        // Phase 1: the logical fall, planned on what each cell means to it, then made in the plan's order.
+        for (var i = 0; i < cells.Count; i++)
+            fallCells[i] = FallCellOf(cells[i]);
+        foreach (var fall in fallPlan.Plan(fallCells))
         {
-            for (var y = 0; y < Define.BOARD_Y; y++)
+            var cell = cells[fall.From];
+            var drop = fall.Rows;
+            if (!fall.IsObstacle)
             {
-                var cell = GetCell(x, y)!;
-                if (cell.IsHole || cell.IsEmpty() || cell.IsLocked())
-                    continue;
-                var lower = GetLowerCell(cell);
-                var drop = lower == null ? 0 : y - lower.IndexY;
-                if (drop <= 0)
-                    continue;
-                if (cell.HasBlock())
-                {
-                    var block = cell.Block!;
-                    cell.Block = null;
-                    block.PlaceAt(block.IndexX, block.IndexY - drop);
-                    GetCell(block.IndexX, block.IndexY)!.Block = block;
-                    block.IsMoved = true;
-                }
-                else if (cell.HasBlockObstacle() && CanFall(cell.BlockObstacle!))
-                {
-                    var o = cell.BlockObstacle!;
-                    cell.BlockObstacle = null;
-                    o.PlaceAt(o.IndexX, Math.Max(o.IndexY - drop, 0));
-                    GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
-                    o.IsMoved = true;
-                    if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
-                        o.AnimateFallDown(BlockDownSpeed * 0.5f);
-                    o.OnFell(drop);
-                }
+                var block = cell.Block!;
+                cell.Block = null;
+                block.PlaceAt(block.IndexX, block.IndexY - drop);
+                GetCell(block.IndexX, block.IndexY)!.Block = block;
+                block.IsMoved = true;
+            }
+            else
+            {
+                var o = cell.BlockObstacle!;
+                cell.BlockObstacle = null;
+                o.PlaceAt(o.IndexX, Math.Max(o.IndexY - drop, 0));
+                GetCell(o.IndexX, o.IndexY)!.BlockObstacle = o;
+                o.IsMoved = true;
+                if (o.ItemClearType == Item.ClearType.FallDown && o.IndexY != 0)
+                    o.AnimateFallDown(BlockDownSpeed * 0.5f);
+                o.OnFell(drop);
             }
         }
 
@@ -90,6 +71,14 @@ public sealed partial class Board
         BottomRow.NoteArrivals(this);
         return longest;
     }
+
+    private static FallCell FallCellOf(Cell cell) =>
+        cell.IsHole ? FallCell.Hole
+        : cell.IsEmpty() ? FallCell.Empty
+        : cell.IsLocked() ? FallCell.Fixed
+        : cell.HasBlock() ? FallCell.Block
+        : cell.HasBlockObstacle() && CanFall(cell.BlockObstacle!) ? FallCell.Obstacle
+        : FallCell.Fixed;
 
     private static bool CanFall(BlockObstacleImpl o) =>
         !o.IsFixed && o.ObjectType != LevelModel.BlockLayerType.BunnyDollL && o.Size.X == 1 && o.Size.Y == 1;
