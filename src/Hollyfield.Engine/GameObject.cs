@@ -71,6 +71,9 @@ public sealed class GameObject
     internal List<Component> ComponentList => components;
     internal List<GameObject> ChildList => children;
 
+    /// <summary>Live tweens that move this object, plus those keyed by it or by one of its components.</summary>
+    internal int TweenRefs { get; set; }
+
     /// <summary>Attached components in this subtree that the pointer can hit; zero lets a hit test skip it.</summary>
     internal int PointerTargets => pointerTargets;
 
@@ -90,7 +93,7 @@ public sealed class GameObject
     }
 
     /// <summary>Moves the object under a new parent, keeping its local or its world placement.</summary>
-    /// <remarks>O(siblings) for the removal from the old parent.</remarks>
+    /// <remarks>O(later siblings) for the removal from the old parent.</remarks>
     public void SetParent(GameObject? newParent, bool worldPositionStays = false)
     {
         newParent ??= World.SceneRoot;
@@ -98,7 +101,7 @@ public sealed class GameObject
             return;
         var world = worldPositionStays ? WorldPosition : default;
         var worldScale = worldPositionStays ? LossyScale : default;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         // A removed object's targets were taken off when it went and stay off: nothing under it can be hit.
         if (!IsDestroyed)
             parent?.CountPointerTargets(-pointerTargets);
@@ -122,7 +125,7 @@ public sealed class GameObject
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Add(this);
     }
 
@@ -130,18 +133,18 @@ public sealed class GameObject
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Insert(0, this);
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parent == null ? 0 : ReferenceSearch.IndexOf(parent.children, this);
 
     /// <summary>Moves the object to a place among its parent's children (0 = drawn first).</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent == null)
             return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
@@ -379,7 +382,15 @@ public sealed class GameObject
                 c.CallOnDestroy();
             c.destroyed = true;
         }
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
+    }
+
+    // Children come and go mostly near the end of the list (effects, pieces drawn on top): search from there.
+    private void RemoveChild(GameObject child)
+    {
+        var i = ReferenceSearch.LastIndexOf(children, child);
+        if (i >= 0)
+            children.RemoveAt(i);
     }
 
     internal void RemoveComponent(Component c)

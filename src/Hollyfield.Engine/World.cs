@@ -160,6 +160,9 @@ public sealed class World : IDisposable
         if (skip <= 0)
             return 0;
         Clock.Advance(skip);
+        // What moves stands where the skipped frames would have left it: the frame that comes due may start
+        // something from it (a fall is timed from where its block stands).
+        Tweens.Step();
         Step();
         return skip + 1;
     }
@@ -261,18 +264,25 @@ public sealed class World : IDisposable
     {
         if (pendingStart.Count > 0)
         {
+            // One pass that keeps, in order, the components still waiting (those of inactive objects).
             startingNow.Clear();
+            var kept = 0;
             for (var i = 0; i < pendingStart.Count; i++)
             {
                 var c = pendingStart[i];
                 if (c.destroyed || c.started)
-                    pendingStart.RemoveAt(i--);
-                else if (c.enabledInWorld)
+                    continue;
+                if (c.enabledInWorld)
                 {
                     startingNow.Add(c);
-                    pendingStart.RemoveAt(i--);
+                    continue;
                 }
+                // Most frames keep them all where they are: no store.
+                if (kept != i)
+                    pendingStart[kept] = c;
+                kept++;
             }
+            pendingStart.RemoveRange(kept, pendingStart.Count - kept);
             foreach (var c in startingNow)
             {
                 if (c.started || c.destroyed)

@@ -26,6 +26,65 @@ public class SequenceTests : EngineFixture
         Assert.Equal(["first", "second"], log);
     }
 
+    [Fact]
+    public void A_step_runs_the_sequences_running_when_it_began_in_order_less_those_stopped_meanwhile()
+    {
+        var log = new List<string>();
+        var seqs = new Dictionary<string, Coroutine>();
+        IEnumerator Every(string name, Action? second = null)
+        {
+            for (var n = 0; ; n++)
+            {
+                log.Add(name);
+                if (n == 1)
+                    second?.Invoke();
+                yield return null;
+            }
+        }
+
+        foreach (var name in new[] { "A", "B", "C", "D" })
+            seqs[name] = world.Sequences.Start(Every(name, name == "B"
+                ? () =>
+                {
+                    seqs["A"].Stop();
+                    seqs["D"].Stop();
+                    seqs["E"] = world.Sequences.Start(Every("E"));
+                }
+                : null));
+        log.Clear();
+        world.Step();
+        Assert.Equal(["A", "B", "E", "C"], log);
+        log.Clear();
+        world.Step();
+        Assert.Equal(["B", "C", "E"], log);
+        Assert.Equal(3, world.Sequences.Count);
+    }
+
+    [Fact]
+    public void A_second_sequence_waiting_for_the_same_one_polls_and_resumes_once_it_has_ended()
+    {
+        var resumed = new List<(string who, long frame)>();
+        IEnumerator Child()
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+
+        IEnumerator Waiter(string who, Coroutine child)
+        {
+            yield return child;
+            resumed.Add((who, world.Clock.Frame));
+        }
+
+        var child = world.Sequences.Start(Child());
+        world.Sequences.Start(Waiter("first", child));
+        world.Sequences.Start(Waiter("second", child));
+        // The second one polls every frame, so nothing may be skipped while it waits.
+        Assert.Equal(0, world.FastForward(100));
+        Frames(10);
+        Assert.Equal([("first", 6L), ("second", 6L)], resumed);
+        Assert.Equal(0, world.Sequences.Count);
+    }
+
     [Theory]
     [InlineData(0.05f, 3)]
     [InlineData(0.5f, 30)]

@@ -81,6 +81,32 @@ public class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void Kill_finds_a_tween_by_its_latest_key_only()
+    {
+        var obj = new GameObject("o");
+        var image = obj.AddComponent<UI.Image>();
+        var key = new object();
+        var moved = obj.MoveTo(new Vector3(10, 0, 0), 1f).SetTarget(key);
+        var tinted = image.ColorTo(Color.Black, 1f);
+        var keyed = obj.ScaleTo(2f, 1f).SetTarget(image).SetTarget(obj);
+
+        Assert.True(Tweens.IsTweening(image) && Tweens.IsTweening(key) && Tweens.IsTweening(obj));
+        Assert.Equal(1, Tweens.Kill(obj));
+        Assert.Equal((true, true, false), (moved.IsActive, tinted.IsActive, keyed.IsActive));
+        Assert.Equal(1, Tweens.Kill(image));
+        Assert.Equal(1, Tweens.Kill(key));
+        Assert.Equal(0, Tweens.Kill(key));
+        Assert.False(Tweens.IsTweening(key) || Tweens.IsTweening(obj) || Tweens.IsTweening(image));
+
+        // A key whose tween ended on its own has nothing left to kill, and a new tween on it is found again.
+        var again = Tweens.DelayedCall(0.1f, () => { }).SetTarget(key);
+        Frames(10);
+        Assert.Equal((false, 0), (again.IsActive, Tweens.Kill(key)));
+        Tweens.DelayedCall(0.1f, () => { }).SetTarget(key);
+        Assert.Equal(1, Tweens.Kill(key));
+    }
+
+    [Fact]
     public void A_tween_on_a_removed_object_ends_silently()
     {
         var obj = new GameObject("o");

@@ -4,13 +4,14 @@ using System.Globalization;
 using Hollyfield.Cli.Sim;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Bot;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Cli.Commands;
 
 /// <summary>
-/// <c>bench [--quick]</c>: headless speed of full-engine play, the cost of the busiest frame, and the allocation of
-/// an idle frame. Measured in-process on the calling thread (one core).
+/// <c>bench [--quick]</c>: headless speed of full-engine play, the cost of the busiest frame, the allocation of an
+/// idle frame, the map's scroll and the level bot's moves. Measured in-process, one core.
 /// </summary>
 public static class BenchCommand
 {
@@ -41,6 +42,7 @@ public static class BenchCommand
         var p99 = Percentile(frames, 0.99);
         var idle = IdleAllocation(quick ? 600 : 3600);
         var map = MapScrollBench.Run(quick ? 2 : 6);
+        var bot = BotMoveBench.Run(300, quick ? 319 : 399, quick ? 4 : 20);
 
         o.WriteLine("benchmark                                   value          goal");
         o.WriteLine("------------------------------------------  -------------  -----------");
@@ -60,8 +62,12 @@ public static class BenchCommand
         o.WriteLine($"(d) map scroll update, max us               {map.MaxUs,13:F1}  < 1000");
         o.WriteLine($"(d) map scroll, bytes allocated per frame   {map.BytesPerFrame,13:F1}  0");
         o.WriteLine($"(d) map cells alive                         {map.CellsMade,13}");
+        o.WriteLine($"(e) bot moves, levels 300 on, one job       {bot.Moves,13}");
+        o.WriteLine($"(e) bot moves per second, one job           {bot.MovesPerSecond,13:F0}  >= 20000");
+        o.WriteLine($"(e) bot moves on level {BotMoveBench.BusyLevel}                  {bot.BusyMoves,13}");
+        o.WriteLine($"(e) bytes allocated per bot move there      {bot.BytesPerBusyMove,13:F0}  < 2048");
         o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: speedup={speedup:F0} moves_per_s={movesPerSecond:F0} frame_median_us={median:F0} frame_p99_us={p99:F0} idle_alloc_bytes={idle:F0} map_update_max_us={map.MaxUs:F0} map_alloc_bytes={map.BytesPerFrame:F0}"));
+            $"bench: speedup={speedup:F0} moves_per_s={movesPerSecond:F0} frame_median_us={median:F0} frame_p99_us={p99:F0} idle_alloc_bytes={idle:F0} map_update_max_us={map.MaxUs:F0} map_alloc_bytes={map.BytesPerFrame:F0} bot_moves_per_s={bot.MovesPerSecond:F0} bot_move_alloc_bytes={bot.BytesPerBusyMove:F0}"));
         return Program.ExitOk;
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Boards;
 using Newtonsoft.Json;
 
 namespace Hollyfield.Cli.Sim;

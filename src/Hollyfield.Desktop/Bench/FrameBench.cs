@@ -10,6 +10,7 @@ using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Play;
 using Hollyfield.Game.Play.Replay;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using Raylib_cs;
 using MissionType = Hollyfield.Rules.Level.LevelModel.MissionType;

@@ -26,13 +26,20 @@ public sealed class AnimatorSystem
             if (a.tracking && a.IsAlive())
                 a.Advance();
         }
-        playing.RemoveAll(static a =>
+        var kept = 0;
+        for (var i = 0; i < playing.Count; i++)
         {
-            if (a.tracking && a.IsAlive())
-                return false;
-            a.listed = false;
-            return true;
-        });
+            var a = playing[i];
+            if (!a.tracking || !a.IsAlive())
+            {
+                a.listed = false;
+                continue;
+            }
+            if (kept != i)
+                playing[kept] = a;
+            kept++;
+        }
+        playing.RemoveRange(kept, playing.Count - kept);
     }
 
     internal double? NextDueTime()

@@ -190,10 +190,10 @@ public sealed class PointerInput
             Chain(hovered, oldChain);
             Chain(hit, newChain);
             foreach (var o in oldChain)
-                if (!newChain.Contains(o))
+                if (!ReferenceSearch.Contains(newChain, o))
                     Send<IPointerExitHandler>(o, sendPointerExit);
             foreach (var o in newChain)
-                if (!oldChain.Contains(o))
+                if (!ReferenceSearch.Contains(oldChain, o))
                     Send<IPointerEnterHandler>(o, sendPointerEnter);
             hovered = hit;
         }

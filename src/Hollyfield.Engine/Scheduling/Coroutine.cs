@@ -12,6 +12,7 @@ public sealed class Coroutine
     internal long resumeFrame;
     internal Func<bool>? until;
     internal bool untilValue;
+    internal Coroutine? polled;
     internal Coroutine? waitingFor;
     internal Coroutine? waiter;
     internal bool ownsChild;

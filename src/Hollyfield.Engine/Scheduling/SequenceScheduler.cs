@@ -13,7 +13,12 @@ public sealed class SequenceScheduler
 {
     private readonly Clock clock;
     private readonly List<Coroutine> running = new();
-    private readonly List<Coroutine> stepping = new();
+    // For each step walking the list (a sequence may step the world again): the index it is at and the end of
+    // the sequences it visits. Removals move both, so a walk sees the sequences that were running when it began,
+    // in order, without a copy.
+    private int[] cursors = new int[2];
+    private int[] ends = new int[2];
+    private int walks;
 
     internal SequenceScheduler(Clock clock)
     {
@@ -50,22 +55,37 @@ public sealed class SequenceScheduler
     /// <summary>Runs every sequence whose wait has ended, in start order.</summary>
     internal void Step()
     {
-        stepping.Clear();
-        stepping.AddRange(running);
-        foreach (var co in stepping)
+        if (walks == cursors.Length)
         {
-            if (co.IsDone || co.waitingFor != null)
-                continue;
-            if (co.owner != null && !co.owner.IsAlive())
+            Array.Resize(ref cursors, walks * 2);
+            Array.Resize(ref ends, walks * 2);
+        }
+        var w = walks++;
+        try
+        {
+            ends[w] = running.Count;
+            for (cursors[w] = 0; cursors[w] < ends[w]; cursors[w]++)
             {
-                Finish(co);
-                continue;
+                var co = running[cursors[w]];
+                if (co.waitingFor != null)
+                    continue;
+                if (co.owner != null && !co.owner.IsAlive())
+                {
+                    Finish(co);
+                    continue;
+                }
+                if (clock.Frame < co.resumeFrame || !clock.IsDue(co.dueTime))
+                    continue;
+                if (co.until != null && co.until() != co.untilValue)
+                    continue;
+                if (co.polled is { IsDone: false })
+                    continue;
+                Advance(co);
             }
-            if (clock.Frame < co.resumeFrame || !clock.IsDue(co.dueTime))
-                continue;
-            if (co.until != null && co.until() != co.untilValue)
-                continue;
-            Advance(co);
+        }
+        finally
+        {
+            walks--;
         }
     }
 
@@ -78,7 +98,7 @@ public sealed class SequenceScheduler
         {
             if (co.IsDone || co.waitingFor != null)
                 continue;
-            if (co.until != null || co.resumeFrame > 0 && co.dueTime <= 0)
+            if (co.until != null || co.polled != null || co.resumeFrame > 0 && co.dueTime <= 0)
             {
                 needsEveryFrame = true;
                 return null;
@@ -94,7 +114,15 @@ public sealed class SequenceScheduler
         if (co.IsDone)
             return;
         co.IsDone = true;
-        running.Remove(co);
+        var at = ReferenceSearch.IndexOf(running, co);
+        running.RemoveAt(at);
+        for (var w = 0; w < walks; w++)
+        {
+            if (at <= cursors[w])
+                cursors[w]--;
+            if (at < ends[w])
+                ends[w]--;
+        }
         if (co.waitingFor != null)
         {
             var child = co.waitingFor;
@@ -116,6 +144,7 @@ public sealed class SequenceScheduler
     private void Advance(Coroutine co)
     {
         co.until = null;
+        co.polled = null;
         co.dueTime = 0;
         co.resumeFrame = 0;
         bool more;
@@ -176,8 +205,7 @@ public sealed class SequenceScheduler
         if (other.waiter != null)
         {
             // A second waiter polls instead of being resumed by the child.
-            co.until = () => other.IsDone;
-            co.untilValue = true;
+            co.polled = other;
             co.resumeFrame = clock.Frame + 1;
             return;
         }

@@ -10,6 +10,7 @@ public sealed class Tween
     internal TweenKind kind;
     internal GameObject? obj;
     internal object? target;
+    internal object? countedAt;
     internal ITweenColor? colorTarget;
     internal ITweenFill? fillTarget;
     internal Action<float>? setter;
@@ -25,13 +26,14 @@ public sealed class Tween
     internal int loops;
     internal LoopType loopType;
     internal Action? onComplete, onKill;
-    internal readonly List<Vector3> path = new();
-    internal readonly List<float> pathLengths = new();
+    // Made on first use: most tweens never follow a path or shake.
+    private List<Vector3>? path;
+    private List<float>? pathLengths;
+    private List<Vector3>? shakeOffsets;
     internal PathType pathType;
     internal Vector3 punch;
     internal int vibrato;
     internal float elasticity;
-    internal readonly List<Vector3> shakeOffsets = new();
     internal TweenSequence? sequence;
     internal TweenSequence? groupOf;
     internal float sequenceOffset;
@@ -44,6 +46,7 @@ public sealed class Tween
         kind = TweenKind.Delay;
         obj = null;
         target = null;
+        countedAt = null;
         colorTarget = null;
         fillTarget = null;
         setter = null;
@@ -56,17 +59,21 @@ public sealed class Tween
         loops = 1;
         loopType = LoopType.Restart;
         onComplete = onKill = null;
-        path.Clear();
-        pathLengths.Clear();
+        path?.Clear();
+        pathLengths?.Clear();
         pathType = PathType.Linear;
         punch = default;
         vibrato = 10;
         elasticity = 1f;
-        shakeOffsets.Clear();
+        shakeOffsets?.Clear();
         sequence = null;
         groupOf = null;
         sequenceOffset = 0;
     }
+
+    internal List<Vector3> Path => path ??= new();
+    internal List<float> PathLengths => pathLengths ??= new();
+    internal List<Vector3> ShakeOffsets => shakeOffsets ??= new();
 
     /// <summary>Time at which the last loop ends.</summary>
     internal double EndTime => startTime + (loops < 0 ? double.PositiveInfinity : duration * (double)Math.Max(1, loops));

@@ -62,7 +62,7 @@ public readonly struct TweenHandle
     public TweenHandle SetTarget(object target)
     {
         if (Live is { } t)
-            t.target = target;
+            t.runner.SetTarget(t, target);
         return this;
     }
 

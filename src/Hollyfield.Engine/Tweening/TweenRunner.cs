@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hollyfield.Engine.Tweening;
 
@@ -14,6 +15,8 @@ public sealed class TweenRunner
     private readonly List<Tween> active = new();
     private readonly Stack<Tween> pool = new();
     private readonly List<Tween> finishing = new();
+    // Tweens keyed by targets other than objects, components and sequences, which count their own.
+    private Dictionary<object, int>? otherKeys;
 
     internal TweenRunner(World world)
     {
@@ -32,18 +35,68 @@ public sealed class TweenRunner
         t.runner = this;
         t.kind = kind;
         t.obj = obj;
-        t.target = obj;
         t.duration = Math.Max(0f, duration);
         t.createdFrame = world.Clock.Frame;
         t.startTime = world.Clock.Time;
         t.active = true;
+        t.target = obj;
+        t.countedAt = obj;
+        if (obj != null)
+            obj.TweenRefs += 2;
         active.Add(t);
         return t;
     }
 
+    /// <summary>Changes the key a tween is found by, keeping the count of live tweens per key.</summary>
+    internal void SetTarget(Tween t, object? target)
+    {
+        if (t.active)
+        {
+            CountKey(t.countedAt, -1);
+            t.countedAt = CountedAt(target);
+            CountKey(t.countedAt, 1);
+        }
+        t.target = target;
+    }
+
+    // A component's keys count on its object: a look-up may walk for nothing now and then, never miss a tween.
+    private static object? CountedAt(object? key) => key is Component { GameObject: { } o } ? o : key;
+
+    private void CountKey(object? at, int n)
+    {
+        switch (at)
+        {
+            case null:
+                break;
+            case GameObject o:
+                o.TweenRefs += n;
+                break;
+            case TweenSequence q:
+                q.TweenKeys += n;
+                break;
+            default:
+                otherKeys ??= new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
+                ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(otherKeys, at, out _);
+                count += n;
+                if (count == 0)
+                    otherKeys.Remove(at);
+                break;
+        }
+    }
+
+    // Most look-ups are for keys without a tween: the count spares the walk over every live tween.
+    private bool MayHaveKey(object key) => CountedAt(key) switch
+    {
+        GameObject o => o.TweenRefs > 0,
+        TweenSequence q => q.TweenKeys > 0,
+        var other => otherKeys?.ContainsKey(other!) == true,
+    };
+
     /// <summary>Kills every tween whose target is the given key.</summary>
     public int Kill(object target, bool complete = false)
     {
+        if (!MayHaveKey(target))
+            return 0;
         var n = 0;
         for (var i = active.Count - 1; i >= 0; i--)
         {
@@ -62,6 +115,8 @@ public sealed class TweenRunner
     /// <summary>True when a tween with this target is waiting or playing.</summary>
     public bool IsTweening(object target)
     {
+        if (!MayHaveKey(target))
+            return false;
         foreach (var t in active)
             if (t.active && ReferenceEquals(t.target, target))
                 return true;
@@ -71,6 +126,8 @@ public sealed class TweenRunner
     /// <summary>True when a waiting or playing tween works on the object.</summary>
     internal bool IsMoving(GameObject obj)
     {
+        if (obj.TweenRefs == 0)
+            return false;
         foreach (var t in active)
             if (t.active && (t.obj == obj || ReferenceEquals(t.target, obj)))
                 return true;
@@ -118,10 +175,25 @@ public sealed class TweenRunner
         }
         // Every tween that ended went through End, so without an ending there is nothing to take out.
         if (finishing.Count > 0)
-            active.RemoveAll(static t => !t.active);
+            RemoveEnded();
         foreach (var t in finishing)
             pool.Push(t);
         finishing.Clear();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (!t.active)
+                continue;
+            if (kept != i)
+                active[kept] = t;
+            kept++;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     /// <summary>The next time at which a tween starts or ends; null when none is waiting.</summary>
@@ -174,6 +246,9 @@ public sealed class TweenRunner
         if (!t.active)
             return;
         t.active = false;
+        if (t.obj != null)
+            t.obj.TweenRefs--;
+        CountKey(t.countedAt, -1);
         var onComplete = completed ? t.onComplete : null;
         var onKill = t.onKill;
         t.onComplete = t.onKill = null;
@@ -229,6 +304,9 @@ public sealed class TweenRunner
 
     private void Apply(Tween t, float progress, bool lastLoop)
     {
+        // A delayed call or a sequence's timeline has no value to set.
+        if (t.kind is TweenKind.Delay or TweenKind.Group)
+            return;
         var o = t.obj;
         if (o != null && o.IsDestroyed)
             return;
@@ -294,49 +372,49 @@ public sealed class TweenRunner
         {
             var angle = world.LooksRandom.Range(0f, MathF.PI * 2f);
             var decay = 1f - (float)i / n;
-            t.shakeOffsets.Add(new Vector3(MathF.Cos(angle) * t.punch.X, MathF.Sin(angle) * t.punch.Y, 0) * decay);
+            t.ShakeOffsets.Add(new Vector3(MathF.Cos(angle) * t.punch.X, MathF.Sin(angle) * t.punch.Y, 0) * decay);
         }
-        t.shakeOffsets.Add(Vector3.Zero);
+        t.ShakeOffsets.Add(Vector3.Zero);
     }
 
     private static Vector3 SampleShake(Tween t, float p)
     {
         if (p >= 1f)
             return Vector3.Zero;
-        var segments = t.shakeOffsets.Count;
+        var segments = t.ShakeOffsets.Count;
         var x = p * segments;
         var i = (int)x;
-        var a = i == 0 ? Vector3.Zero : t.shakeOffsets[i - 1];
-        var b = t.shakeOffsets[Math.Min(i, segments - 1)];
+        var a = i == 0 ? Vector3.Zero : t.ShakeOffsets[i - 1];
+        var b = t.ShakeOffsets[Math.Min(i, segments - 1)];
         return Vector3.Lerp(a, b, x - i);
     }
 
     private static void PreparePath(Tween t)
     {
-        t.path.Insert(0, new Vector3(t.from.X, t.from.Y, t.from.Z));
+        t.Path.Insert(0, new Vector3(t.from.X, t.from.Y, t.from.Z));
         var total = 0f;
-        t.pathLengths.Add(0f);
-        for (var i = 1; i < t.path.Count; i++)
+        t.PathLengths.Add(0f);
+        for (var i = 1; i < t.Path.Count; i++)
         {
-            total += Vector3.Distance(t.path[i - 1], t.path[i]);
-            t.pathLengths.Add(total);
+            total += Vector3.Distance(t.Path[i - 1], t.Path[i]);
+            t.PathLengths.Add(total);
         }
     }
 
     private static Vector3 SamplePath(Tween t, float p)
     {
-        var pts = t.path;
+        var pts = t.Path;
         if (pts.Count == 1 || p <= 0f)
             return pts[0];
         if (p >= 1f)
             return pts[^1];
-        var total = t.pathLengths[^1];
+        var total = t.PathLengths[^1];
         var d = p * total;
         var i = 1;
-        while (i < pts.Count - 1 && t.pathLengths[i] < d)
+        while (i < pts.Count - 1 && t.PathLengths[i] < d)
             i++;
-        var segLen = t.pathLengths[i] - t.pathLengths[i - 1];
-        var u = segLen <= 0 ? 1f : (d - t.pathLengths[i - 1]) / segLen;
+        var segLen = t.PathLengths[i] - t.PathLengths[i - 1];
+        var u = segLen <= 0 ? 1f : (d - t.PathLengths[i - 1]) / segLen;
         if (t.pathType == PathType.Linear)
             return Vector3.Lerp(pts[i - 1], pts[i], u);
         var p0 = pts[Math.Max(0, i - 2)];

@@ -15,11 +15,14 @@ public sealed class TweenSequence
     private float cursor;
     private float lastStart;
 
+    /// <summary>Live tweens keyed by this sequence (its own timeline, unless retargeted).</summary>
+    internal int TweenKeys { get; set; }
+
     internal static TweenSequence Create(TweenRunner runner)
     {
         var seq = new TweenSequence();
         seq.group = runner.Create(TweenKind.Group, null, 0f);
-        seq.group.target = seq;
+        runner.SetTarget(seq.group, seq);
         seq.group.groupOf = seq;
         seq.groupVersion = seq.group.version;
         seq.baseTime = seq.group.startTime;

@@ -32,7 +32,7 @@ public static class Tweens
     {
         var t = Runner.Create(TweenKind.Color, c.GameObject, duration);
         t.colorTarget = c;
-        t.target = c;
+        t.runner.SetTarget(t, c);
         t.to = new Vector4(to.R, to.G, to.B, to.A);
         return new TweenHandle(t);
     }
@@ -44,7 +44,7 @@ public static class Tweens
     {
         var t = Runner.Create(TweenKind.Fill, f.GameObject, duration);
         t.fillTarget = f;
-        t.target = f;
+        t.runner.SetTarget(t, f);
         t.to = new Vector4(to, 0, 0, 0);
         return new TweenHandle(t);
     }
@@ -56,7 +56,7 @@ public static class Tweens
         t.pathType = type;
         t.ease = Ease.Linear;
         foreach (var p in points)
-            t.path.Add(p);
+            t.Path.Add(p);
         return new TweenHandle(t);
     }
 

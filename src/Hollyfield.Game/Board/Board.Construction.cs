@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
 using static Hollyfield.Rules.Level.LevelModel;

@@ -3,6 +3,7 @@ using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
 

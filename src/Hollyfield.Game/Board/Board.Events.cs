@@ -1,4 +1,5 @@
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;

@@ -4,6 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Play;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
@@ -32,6 +33,8 @@ public sealed partial class Board
 
     private readonly Stack<EffectLists> spareEffectLists = new();
     private readonly List<Cell> scratchCells = new(81);
+    private readonly List<BlastHit> blastHits = new(81);
+    private Func<int, int, bool>? holdsBombAt;
 
     /// <summary>
     /// Fires the item in <paramref name="cell"/> (or the armed action item at it) with its effect starting
@@ -236,77 +239,46 @@ public sealed partial class Board
     private void ItemEffect(ItemType type, Cell cell, SolidBlock block, EffectLists fx)
     {
         var delay = fx.delay;
-        int x = cell.IndexX, y = cell.IndexY;
         switch (type)
         {
-            case ItemType.RocketH:
-                FireOwn(cell, block, delay);
-                for (var c = 0; c < 9; c++)
-                    CollectAt(fx, cell, c, y, 0.27f, 0.00055f);
-                Grow(delay + 0.5f);
-                break;
-            case ItemType.RocketV:
-                FireOwn(cell, block, delay);
-                for (var r = 0; r < 9; r++)
-                    CollectAt(fx, cell, x, r, 0.27f, 0.00055f);
-                Grow(delay + 0.5f);
-                break;
-            case ItemType.Bomb:
-                FireOwn(cell, block, delay);
-                for (var c = x - 1; c <= x + 1; c++)
-                    for (var r = y - 1; r <= y + 1; r++)
-                        if (CellAt(c, r) is { } t)
-                            Collect(fx, t, HoldsBombItem(t) ? 0.2f : 0.4f);
-                RaiseLater(delay + 0.4f, shakeByBomb);
-                Grow(delay + 0.5f);
-                break;
             case ItemType.Rainbow:
                 RainbowEffect(cell, block, fx);
-                break;
-            case ItemType.RocketC:
-                for (var c = 0; c < 9; c++)
-                    CollectAt(fx, cell, c, y, 0.67f, 0.00055f);
-                for (var r = 0; r < 9; r++)
-                    CollectAt(fx, cell, x, r, 0.67f, 0.00055f);
-                Grow(delay + 0.9f);
-                break;
-            case ItemType.GiantBomb:
-                for (var c = x - 3; c <= x + 3; c++)
-                    for (var r = y - 3; r <= y + 3; r++)
-                        if (CellAt(c, r) is { } t)
-                            Collect(fx, t, 1.8f);
-                RaiseLater(delay + 1.8f, shakeByGiantBomb);
-                Grow(delay + 2.4f);
-                break;
-            case ItemType.RocketBomb:
-                for (var c = 0; c < 9; c++)
-                    for (var r = y - 1; r <= y + 1; r++)
-                        CollectAt(fx, cell, c, r, 1.0f, 0.00055f);
-                for (var r = 0; r < 9; r++)
-                    for (var c = x - 1; c <= x + 1; c++)
-                        CollectAt(fx, cell, c, r, 1.0f, 0.00055f);
-                RaiseLater(delay + 1.0f, shakeByRocketBomb);
-                Grow(delay + 1.73f);
-                break;
+                return;
             case ItemType.RainbowRocket or ItemType.RainbowBomb:
                 RainbowComboEffect(type, cell, block, fx);
-                break;
-            case ItemType.SuperBomb:
-                for (var c = 0; c < 9; c++)
-                    for (var r = 0; r < 9; r++)
-                        CollectAt(fx, cell, c, r, 2.9f, 0.0008f);
-                var where = blockParent.TransformPoint(BoardGeometry.CellPosition(x, y));
-                Tweens.DelayedCall(delay + 3.0f, () => shakeBySuperBomb.Handlers?.Invoke(where));
-                Grow(delay + 4.4f);
+                return;
+            case ItemType.RocketH or ItemType.RocketV or ItemType.Bomb:
+                FireOwn(cell, block, delay);
                 break;
         }
+        if (!ItemBlast.ReachesByShape(type))
+            return;
+        ItemBlast.Hits(type, cell.IndexX, cell.IndexY, holdsBombAt ??= (c, r) => HoldsBombItem(CellAt(c, r)!), blastHits);
+        foreach (var hit in blastHits)
+            Collect(fx, CellAt(hit.X, hit.Y)!, hit.Delay);
+        if (ItemBlast.ShakeAt(type) is { } shake)
+            ShakeLater(type, cell, delay + shake);
+        Grow(delay + ItemBlast.Duration(type));
     }
 
-    /// <summary>Collects the cell at (c, r) when it is on the board, with a hit delay growing with its distance from the origin.</summary>
-    private void CollectAt(EffectLists fx, Cell origin, int c, int r, float baseDelay, float perUnit)
+    private void ShakeLater(ItemType type, Cell cell, float at)
     {
-        if (CellAt(c, r) is { } t)
-            Collect(fx, t, baseDelay + perUnit * Distance(origin, t));
+        switch (type)
+        {
+            case ItemType.Bomb:
+                RaiseLater(at, shakeByBomb);
+                break;
+            case ItemType.GiantBomb:
+                RaiseLater(at, shakeByGiantBomb);
+                break;
+            case ItemType.RocketBomb:
+                RaiseLater(at, shakeByRocketBomb);
+                break;
+            case ItemType.SuperBomb:
+                var where = blockParent.TransformPoint(BoardGeometry.CellPosition(cell.IndexX, cell.IndexY));
+                Tweens.DelayedCall(at, () => shakeBySuperBomb.Handlers?.Invoke(where));
+                break;
+        }
     }
 
     /// <summary>The firing item leaves the board and shows its break.</summary>

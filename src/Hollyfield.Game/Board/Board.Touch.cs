@@ -4,6 +4,7 @@ using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
 using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Play;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Mathematics;
+using Hollyfield.Rules.Boards;
 
 namespace Hollyfield.Game.Boards;
 
@@ -8,7 +9,7 @@ namespace Hollyfield.Game.Boards;
 public static class BoardGeometry
 {
     /// <summary>Distance between neighbouring cells in board units.</summary>
-    public const float CellSize = 68f;
+    public const float CellSize = BoardUnits.CellSize;
 
     /// <summary>Row spacing of <see cref="Item.FixedLocalPosition"/>, from which effects and flights start.</summary>
     public const float FixedRowSize = 66f;

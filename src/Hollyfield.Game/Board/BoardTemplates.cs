@@ -4,6 +4,7 @@ using Hollyfield.Engine.Animation;
 using Hollyfield.Engine.UI;
 using Hollyfield.Game.Animation;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Boards;
 
 namespace Hollyfield.Game.Boards;
 

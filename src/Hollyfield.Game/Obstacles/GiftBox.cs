@@ -1,5 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Core;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using S = Hollyfield.Game.Animation.AnimationStates;
 

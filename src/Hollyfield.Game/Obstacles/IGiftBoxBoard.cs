@@ -1,4 +1,5 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Rules.Boards;
 
 namespace Hollyfield.Game.Obstacles;
 

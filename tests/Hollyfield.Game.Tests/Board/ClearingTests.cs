@@ -1,5 +1,6 @@
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Level;
+using Hollyfield.Rules.Boards;
 using static Hollyfield.Rules.Level.LevelModel;
 
 namespace Hollyfield.Game.Tests.Boards;

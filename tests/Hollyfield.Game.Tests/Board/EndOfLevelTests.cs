@@ -1,3 +1,4 @@
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using static Hollyfield.Rules.Level.LevelModel;
 
@@ -121,11 +122,11 @@ public sealed class EndOfLevelTests : BoardTest
         Start(Board3);
         var plain = Board.Blocks.Count(b => !b.IsItem());
 
-        Board.AddFreeBoost(Hollyfield.Game.Boards.ItemType.Bomb);
+        Board.AddFreeBoost(ItemType.Bomb);
         Settle();
 
         Assert.Equal(plain - 1, Board.Blocks.Count(b => !b.IsItem()));
-        Assert.Single(Board.Blocks, b => b.ItemType == Hollyfield.Game.Boards.ItemType.Bomb);
+        Assert.Single(Board.Blocks, b => b.ItemType == ItemType.Bomb);
         Assert.Contains(Board.CellGroups, g => g.Count == 1 && g[0].Block!.IsItem());
     }
 }

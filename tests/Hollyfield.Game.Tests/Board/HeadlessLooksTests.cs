@@ -3,6 +3,7 @@ using Hollyfield.Engine.UI;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Game.Tests.Obstacles.Behaviours;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Core;
 using Hollyfield.Rules.Level;

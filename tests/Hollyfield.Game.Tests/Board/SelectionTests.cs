@@ -1,4 +1,5 @@
 using Hollyfield.Game.Boards;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using GameBoard = Hollyfield.Game.Boards.Board;
 

@@ -66,8 +66,8 @@ public sealed class RulesLibraryTests
         Assert.All([typeof(Attempt), typeof(GameState), typeof(UserItemType)], t => Assert.Same(rules, t.Assembly));
 
     [Fact]
-    public void The_group_search_the_fall_and_the_bot_s_policy_run_on_plain_cells_in_the_rules_library() =>
-        Assert.All([typeof(GroupSearch), typeof(LinkCell), typeof(FallPlan), typeof(FallCell), typeof(BoardSnapshot), typeof(CellSnapshot), typeof(ChainPath), typeof(BotPolicy)],
+    public void The_group_search_the_fall_the_blasts_and_the_bot_s_policy_run_on_plain_cells_in_the_rules_library() =>
+        Assert.All([typeof(GroupSearch), typeof(LinkCell), typeof(FallPlan), typeof(FallCell), typeof(ItemBlast), typeof(ItemType), typeof(BoardSnapshot), typeof(CellSnapshot), typeof(ChainPath), typeof(BotPolicy)],
             t => Assert.Same(rules, t.Assembly));
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text;
 using Hollyfield.Game.Boards;
 using Hollyfield.Game.Obstacles;
+using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
 using static Hollyfield.Rules.Level.LevelModel;
 

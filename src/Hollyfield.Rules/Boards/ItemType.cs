@@ -1,4 +1,4 @@
-namespace Hollyfield.Game.Boards;
+namespace Hollyfield.Rules.Boards;
 
 /// <summary>The special items. Selections, boosters and the bonus sequence make only the first four kinds; the others exist only while a combination goes off.</summary>
 public enum ItemType
