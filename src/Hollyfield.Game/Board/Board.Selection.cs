@@ -261,7 +261,7 @@ public sealed partial class Board
         {
             line?.Points.Clear();
             if (selectedCells.Count > 2 && lastCell != null)
-                StartTracked(coOnCellTouched(lastCell, isClick: false));
+                Touch(lastCell, isClick: false, PlayMove.Chain(selectedCells.Select(c => (c.IndexX, c.IndexY))));
             else
             {
                 // A single block let go is a tap; two are a chain the player meant, one block short.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Tweening;
 using Hollyfield.Game.Core;
@@ -5,6 +6,7 @@ using Hollyfield.Game.Level;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Rules.Boards;
 using Hollyfield.Rules.Level;
+using Hollyfield.Rules.Play;
 
 namespace Hollyfield.Game.Boards;
 
@@ -12,11 +14,63 @@ public sealed partial class Board
 {
     private const float ConvergeTime = 0.4f;
 
+    private CellDrag? drag;
+
+    /// <summary>The press across the cells that the pointer or a played move makes.</summary>
+    internal CellDrag Drag => drag ??= new CellDrag(this);
+
+    /// <summary>
+    /// Plays a move as a finger makes it: pressed on its first cell, dragged from centre to centre through the
+    /// others, released; a tap is a press and release on one cell, an item move arms the item first (not while busy).
+    /// </summary>
+    /// <remarks>Call it in the input phase of a frame, where the pointer's events reach the cells.</remarks>
+    public void Play(PlayMove move)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        if (move.Kind == PlayMoveKind.Item && IsTouchable)
+            ArmActionItem(move.Item);
+        var path = move.Cells;
+        var pressed = CellOf(path[0]);
+        Drag.Press(pressed);
+        var at = pressed;
+        for (var i = 1; i < path.Count; i++)
+        {
+            var next = CellOf(path[i]);
+            var pointer = next.GameObject.WorldPosition;
+            Drag.Move(Flat(at.LocalPosition), Flat(next.LocalPosition), next.GameObject, Flat(pointer));
+            at = next;
+        }
+        Drag.Release(pressed);
+        if (path.Count == 1)
+            Drag.Click(pressed);
+    }
+
+    private Cell CellOf((int x, int y) c) => GetCell(c.x, c.y) ?? throw new InvalidOperationException($"No cell {c.x},{c.y} on the board.");
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
     /// <summary>A click on a cell: taps an item, uses an armed action item, or does nothing.</summary>
     public void OnCellClick(Cell cell)
     {
         if (IsTouchable && IsPlaying)
-            StartTracked(coOnCellTouched(cell, isClick: true));
+            Touch(cell, isClick: true, PlayMove.Tap(cell.IndexX, cell.IndexY));
+    }
+
+    /// <summary>
+    /// Starts the touch sequence and adds what it took to the attempt's moves (its first step decides): the move
+    /// given when it counted one (the chain released, the item tapped), the armed item when it used that.
+    /// </summary>
+    private void Touch(Cell cell, bool isClick, PlayMove asPlayed)
+    {
+        var action = ActiveActionItem;
+        var moved = Attempt.UserMoved;
+        var used = Attempt.Uses(action);
+        StartTracked(coOnCellTouched(cell, isClick));
+        if (Attempt.UserMoved != moved)
+            Attempt.Played(asPlayed);
+        else if (PlayMove.IsActionItem(action) && Attempt.Uses(action) != used)
+            Attempt.Played(PlayMove.UseItem(action, cell.IndexX, cell.IndexY));
     }
 
     /// <summary>

@@ -2,13 +2,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Hollyfield.Engine;
 using Hollyfield.Engine.Input;
-using Hollyfield.Engine.Mathematics;
 using Hollyfield.Game.Obstacles;
 using Hollyfield.Rules.Level;
 
 namespace Hollyfield.Game.Boards;
 
-/// <summary>One position of the 9 by 9 grid; it hands the pointer's presses, drags and releases to its board.</summary>
+/// <summary>One position of the 9 by 9 grid; it hands the pointer's presses, drags and releases to its board's <see cref="CellDrag"/>.</summary>
 /// <remarks>
 /// A cell holds at most a block or a block obstacle, and a cover. Every presence test follows the presence rule:
 /// a removed object is absent even while a reference to it is kept.
@@ -30,9 +29,6 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     public bool IsHole { get; private set; }
 
     private float hitDelay;
-    private GameObject? lastDrag;
-    private GameObject? lastSelect;
-    private readonly List<Vector2Int> entered = [];
 
     public bool HasBlock() => Block.IsAlive();
 
@@ -89,97 +85,24 @@ public sealed class Cell : Component, IPointerDownHandler, IPointerUpHandler, IP
     /// <summary>The board this cell belongs to, while that board is enabled.</summary>
     private Board? Owner => GameObject.GetComponentInParent<Board>() is { IsActiveAndEnabled: true } board ? board : null;
 
-    public void OnPointerDown(PointerEventData e)
-    {
-        Owner?.OnCellDragBegin(this);
-        lastDrag = GameObject;
-        lastSelect = GameObject;
-    }
+    public void OnPointerDown(PointerEventData e) => Owner?.Drag.Press(this);
 
     public void OnDrag(PointerEventData e)
     {
-        if (EntersByRectangle.For(World).Value)
-        {
-            DragByRectangle(e);
-            return;
-        }
-        // A cell is entered by the pointer's path near its centre, so a diagonal drag across the corner of a
-        // neighbour does not touch it, and a fast drag reaches every cell on its way.
         var space = GameObject.Parent;
-        var board = Owner;
-        if (space == null || board == null)
+        if (space == null || Owner is not { } board)
             return;
         var from = space.InverseTransformPoint(new Vector3(e.Position - e.Delta, 0));
         var to = space.InverseTransformPoint(new Vector3(e.Position, 0));
-        BoardGeometry.CellsEntered(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), entered);
-        foreach (var index in entered)
-        {
-            var cell = board.GetCell(index.X, index.Y);
-            if (cell == null || cell.GameObject == lastDrag || cell.IndexX != index.X || cell.IndexY != index.Y)
-                continue;
-            lastDrag = cell.GameObject;
-            if (IsSelectable(cell))
-            {
-                board.OnCellDrag(cell);
-                lastSelect = cell.GameObject;
-            }
-        }
-        if (e.PointerCurrentRaycast?.GetComponent<Cell>() is not { } under || !IsSelectable(under))
-            CancelWhenFar(e.Position);
+        board.Drag.Move(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), e.PointerCurrentRaycast, e.Position);
     }
 
     /// <summary>Sessions recorded before cells were entered by the pointer's path replay with the rule they were played with.</summary>
     internal static readonly WorldLocal<StrongBox<bool>> EntersByRectangle = new(() => new StrongBox<bool>());
 
-    private static bool IsSelectable(Cell cell) => cell.HasBlock() && cell.Block!.SelectionStatus != SolidBlock.Status.Disabled;
+    public void OnPointerUp(PointerEventData e) => Owner?.Drag.Release(this);
 
-    private void CancelWhenFar(Vector2 pointer)
-    {
-        if (lastSelect == null)
-            return;
-        var from = lastSelect.WorldPosition;
-        var distance = Vector2.Distance(new Vector2(from.X, from.Y), pointer) / BoardGeometry.CanvasUnitsPerWorldUnit(World);
-        if (distance > BoardGeometry.CancelDistanceWorldUnits)
-        {
-            Owner?.OnTouchCanceled();
-            lastDrag = null;
-            lastSelect = null;
-        }
-    }
-
-    /// <summary>The entry rule of old recordings: the cell whose rectangle is under the pointer.</summary>
-    private void DragByRectangle(PointerEventData e)
-    {
-        var o = e.PointerCurrentRaycast;
-        if (o == null || o == lastDrag)
-            return;
-        var cell = o.GetComponent<Cell>();
-        if (cell != null)
-            lastDrag = o;
-        if (cell != null && IsSelectable(cell))
-        {
-            Owner?.OnCellDrag(cell);
-            lastSelect = o;
-        }
-        else
-        {
-            CancelWhenFar(e.Position);
-        }
-    }
-
-    public void OnPointerUp(PointerEventData e)
-    {
-        Owner?.OnCellDragEnd(this);
-        lastDrag = null;
-        lastSelect = null;
-    }
-
-    public void OnPointerClick(PointerEventData e)
-    {
-        Owner?.OnCellClick(this);
-        lastDrag = null;
-        lastSelect = null;
-    }
+    public void OnPointerClick(PointerEventData e) => Owner?.Drag.Click(this);
 
     private bool HasCover(LevelModel.CoverLayerType kind) => HasCoverObstacle() && CoverObstacle!.ObjectType == kind;
 

@@ -1,4 +1,4 @@
-using Hollyfield.Game.Play;
+using Hollyfield.Engine;
 using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 
@@ -20,7 +20,17 @@ public static class LevelBot
         if (moveLimit > 0)
             copy.move = moveLimit;
         // The board's diagnostic lines (shuffles and the like) would only cost a console lock per line here.
-        using var session = new PlaySession(copy, seed, configure: world => world.LogSink = static (_, _) => { });
+        using var session = new PlaySession(copy, seed, configure: Quiet);
+        var frames = PlayOut(session);
+        var attempt = session.Attempt;
+        var won = attempt.State == GameState.Win;
+        var open = attempt.Missions.Where(m => m.Value > 0).Aggregate(0UL, (mask, m) => mask | (1UL << (int)m.Key));
+        return new PlayResult(won, attempt.UserMoved, won ? attempt.StarCount : 0, frames, attempt.Score, open);
+    }
+
+    /// <summary>Lets a new session settle, then plays it with <see cref="BotPolicy"/> until it is decided; returns the frames run.</summary>
+    public static long PlayOut(PlaySession session)
+    {
         var frames = session.Settle();
         var policy = new BotPolicy();
         var attempt = session.Attempt;
@@ -36,10 +46,11 @@ public static class LevelBot
             if (attempt.UserMoved == before && attempt.State == GameState.Playing)
                 break;
         }
-        var won = attempt.State == GameState.Win;
-        var open = attempt.Missions.Where(m => m.Value > 0).Aggregate(0UL, (mask, m) => mask | (1UL << (int)m.Key));
-        return new PlayResult(won, attempt.UserMoved, won ? attempt.StarCount : 0, frames, attempt.Score, open);
+        return frames;
     }
+
+    /// <summary>Silences the board's diagnostic lines in a session's world.</summary>
+    public static void Quiet(World world) => world.LogSink = static (_, _) => { };
 
     /// <summary>A play seed of its own for every level and play.</summary>
     public static ulong PlaySeed(ulong seed, int level, int play) =>

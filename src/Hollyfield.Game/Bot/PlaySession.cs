@@ -14,7 +14,8 @@ namespace Hollyfield.Game.Bot;
 /// One level played headless as the level scene plays it, without its popups: a world of its own with a
 /// temporary in-memory player record, the board, the mission and score tallies and the mission-progress
 /// procedure and the bookkeeping that pays for items and records the result. No sound listener: nothing is heard
-/// and no sound is scheduled. Actions go through the same cell pointer events a player causes.
+/// and no sound is scheduled. Moves go to the board as data (<see cref="PlayMove"/>) and make the board calls
+/// a finger along the same cells makes.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
@@ -97,31 +98,32 @@ public sealed class PlaySession : IDisposable
     }
 
     /// <summary>Presses on the first cell, drags onto each next one in order, releases; then one frame runs.</summary>
+    /// <remarks>A path of one cell (or of one cell repeated) is a tap; an empty path does nothing and runs no frame.</remarks>
     public void Chain(IReadOnlyList<(int x, int y)> path)
     {
-        World.MakeCurrent();
-        if (path.Count == 0)
-            return;
-        World.Input.PointerDown(CellPoint(path[0].x, path[0].y));
-        for (var i = 1; i < path.Count; i++)
-            World.Input.PointerMove(CellPoint(path[i].x, path[i].y));
-        var last = path[^1];
-        World.Input.PointerUp(CellPoint(last.x, last.y));
-        World.Step();
+        if (path.Count > 0)
+            Play(PlayMove.Along(path));
     }
 
     /// <summary>Presses and releases on one cell (a click); then one frame runs.</summary>
-    public void Tap(int x, int y) => Chain([(x, y)]);
+    public void Tap(int x, int y) => Play(PlayMove.Tap(x, y));
 
     /// <summary>Arms an action item as its button does (ignored while the board is busy or the stock is empty), then taps the cell.</summary>
     public bool UseItem(UserItemType item, int x, int y)
     {
         World.MakeCurrent();
         var armed = Board.IsTouchable && Stock(item) > 0;
-        if (armed)
-            Board.ArmActionItem(item);
-        Tap(x, y);
+        Play(armed ? PlayMove.UseItem(item, x, y) : PlayMove.Tap(x, y));
         return armed;
+    }
+
+    /// <summary>Hands a move to the board in the input phase of one frame, where a pointer's events would reach it, and runs that frame.</summary>
+    /// <remarks>An item move is played as it is, without looking at the stock (a replay of moves the board took).</remarks>
+    public void Play(PlayMove move)
+    {
+        World.MakeCurrent();
+        World.Post(() => Board.Play(move));
+        World.Step();
     }
 
     /// <summary>Grants moves as the no-moves popup does and lets the board play on.</summary>
@@ -138,7 +140,7 @@ public sealed class PlaySession : IDisposable
         World.StepSeconds(seconds);
     }
 
-    private static int Stock(UserItemType item) => item is >= UserItemType.Hammer and <= UserItemType.Shuffle ? ItemCatalog.GetStock(item) : 0;
+    private static int Stock(UserItemType item) => PlayMove.IsActionItem(item) ? ItemCatalog.GetStock(item) : 0;
 
     private void Subscribe()
     {

@@ -12,6 +12,7 @@ public sealed class Attempt
     private readonly LevelModel.Mission missions;
     private readonly int[] starScores = new int[3];
     private readonly int[] uses = new int[Enum.GetValues<UserItemType>().Length];
+    private readonly List<PlayMove> moves = [];
 
     /// <param name="level">The level played; its move limit is read live, so an edited limit counts at once.</param>
     /// <param name="number">The level's number as it was chosen (a built-in file may name another id).</param>
@@ -51,6 +52,15 @@ public sealed class Attempt
     public IReadOnlyList<int> StarScores => starScores;
 
     public void CountMove() => UserMoved++;
+
+    /// <summary>
+    /// The moves the board took, in order: each chain it cleared, tap that set an item off and action item used.
+    /// With the level, the seed and the <see cref="Boosters"/> they replay the attempt; a move the board refused is not here.
+    /// </summary>
+    public IReadOnlyList<PlayMove> Moves => moves;
+
+    /// <summary>Adds a move the board took to <see cref="Moves"/>; the counts are kept by <see cref="CountMove"/> and <see cref="CountUse"/>.</summary>
+    public void Played(PlayMove move) => moves.Add(move);
 
     public void AddExtraMoves(int count) => ExtraMove += count;
 
