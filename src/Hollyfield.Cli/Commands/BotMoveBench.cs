@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Hollyfield.Cli.Bot;
 using Hollyfield.Game.Bot;
 using Hollyfield.Game.Core;
-using Hollyfield.Rules.Bot;
 using Hollyfield.Rules.Level;
 using Hollyfield.Rules.Services;
 using Newtonsoft.Json;
@@ -11,7 +10,7 @@ namespace Hollyfield.Cli.Commands;
 
 /// <summary>
 /// The level bot on shipped levels, one job: its moves per second, and the bytes a warm bot move allocates on a
-/// busy board (the policy's look-ahead, the chain's pointer events and the frames until the board settles).
+/// busy board (the policy's look-ahead, the move and the frames until the board settles).
 /// </summary>
 public static class BotMoveBench
 {
@@ -49,28 +48,14 @@ public static class BotMoveBench
         return (moves, bytes);
     }
 
-    // The loop of LevelBot.Play, with the allocation counted around the moves only (not the level's set-up).
+    // The bot's play, with the allocation counted around the moves only (not the level's set-up).
     private static (long moves, long bytes) PlayMoves(LevelCopy level, ulong seed)
     {
-        using var session = new PlaySession(level.Make(), seed, configure: world => world.LogSink = static (_, _) => { });
+        using var session = new PlaySession(level.Make(), seed, configure: LevelBot.Quiet);
         session.Settle();
-        var policy = new BotPolicy();
-        var attempt = session.Attempt;
-        long moves = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        while (attempt.State == GameState.Playing)
-        {
-            var move = policy.NextMove(session.Board);
-            if (move == null)
-                break;
-            var used = attempt.UserMoved;
-            session.Chain(move);
-            session.Settle();
-            moves++;
-            if (attempt.UserMoved == used && attempt.State == GameState.Playing)
-                break;
-        }
-        return (moves, GC.GetAllocatedBytesForCurrentThread() - before);
+        LevelBot.PlayOut(session);
+        return (session.Attempt.UserMoved, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static LevelModel Load(int n)
