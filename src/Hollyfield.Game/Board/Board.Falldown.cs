@@ -16,7 +16,7 @@ public sealed partial class Board
 
     private readonly List<Cell> refillCells = new(81);
     private readonly FallPlan fallPlan = new();
-    private readonly FallCell[] fallCells = new FallCell[GroupSearch.CellCount];
+    private readonly FallCell[] fallCells = new FallCell[BoardSize.CellCount];
 
     /// <summary>
     /// Moves everything that can fall into the empty cells below it (at once, for the board's data), then animates

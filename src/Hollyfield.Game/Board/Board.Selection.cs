@@ -14,7 +14,7 @@ public sealed partial class Board
     private const float BadgeHeight = 35f;
 
     private readonly GroupSearch groupSearch = new();
-    private readonly LinkCell[] linkCells = new LinkCell[GroupSearch.CellCount];
+    private readonly LinkCell[] linkCells = new LinkCell[BoardSize.CellCount];
     private readonly Stack<List<Cell>> spareGroups = new();
     private readonly GroupSearchInput lastSearch = new();
 

@@ -9,7 +9,7 @@ namespace Hollyfield.Game.Boards;
 public static class BoardGeometry
 {
     /// <summary>Distance between neighbouring cells in board units.</summary>
-    public const float CellSize = BoardUnits.CellSize;
+    public const float CellSize = BoardSize.CellSize;
 
     /// <summary>Row spacing of <see cref="Item.FixedLocalPosition"/>, from which effects and flights start.</summary>
     public const float FixedRowSize = 66f;

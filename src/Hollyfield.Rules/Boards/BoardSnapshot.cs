@@ -9,16 +9,14 @@ namespace Hollyfield.Rules.Boards;
 /// </summary>
 public sealed class BoardSnapshot
 {
-    public const int Width = GroupSearch.Width, Height = GroupSearch.Height;
-
-    private readonly CellSnapshot[] cells = new CellSnapshot[Width * Height];
+    private readonly CellSnapshot[] cells = new CellSnapshot[BoardSize.CellCount];
     private readonly List<int> members = [];
     private readonly List<int> groupStarts = [0];
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
 
     public int GroupCount => groupStarts.Count - 1;
 
-    public ref readonly CellSnapshot this[int x, int y] => ref cells[x + Width * y];
+    public ref readonly CellSnapshot this[int x, int y] => ref cells[x + BoardSize.Width * y];
 
     public ref readonly CellSnapshot this[int index] => ref cells[index];
 

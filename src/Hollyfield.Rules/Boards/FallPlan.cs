@@ -8,7 +8,7 @@ namespace Hollyfield.Rules.Boards;
 /// <remarks>One plan object is reused by one board; it allocates only while its list grows.</remarks>
 public sealed class FallPlan
 {
-    private const int Width = GroupSearch.Width, Height = GroupSearch.Height;
+    private const int Width = BoardSize.Width, Height = BoardSize.Height;
 
     private readonly FallCell[] board = new FallCell[Width * Height];
     private readonly List<Fall> falls = new(Width * Height);

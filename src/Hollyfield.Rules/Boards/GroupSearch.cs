@@ -12,7 +12,7 @@ namespace Hollyfield.Rules.Boards;
 /// </remarks>
 public sealed class GroupSearch
 {
-    public const int Width = 9, Height = 9, CellCount = Width * Height;
+    private const int Width = BoardSize.Width, Height = BoardSize.Height, CellCount = BoardSize.CellCount;
 
     private readonly bool[] grouped = new bool[CellCount];
     private readonly int[] members = new int[CellCount];

@@ -9,7 +9,7 @@ namespace Hollyfield.Rules.Boards;
 /// <remarks>A rocket's hit runs along its line at a small delay per board unit from the item.</remarks>
 public static class ItemBlast
 {
-    private const int Width = GroupSearch.Width, Height = GroupSearch.Height;
+    private const int Width = BoardSize.Width, Height = BoardSize.Height;
     private const float LineStep = 0.00055f, SuperStep = 0.0008f;
 
     /// <summary>True for the items whose blast is a shape around them.</summary>
@@ -100,5 +100,5 @@ public static class ItemBlast
 
     // Between cell centres, as the board places them.
     private static float Distance(int x0, int y0, int x1, int y1) =>
-        Vector3.Distance(new Vector3((x0 - 4) * BoardUnits.CellSize, (y0 - 4) * BoardUnits.CellSize, 0), new Vector3((x1 - 4) * BoardUnits.CellSize, (y1 - 4) * BoardUnits.CellSize, 0));
+        Vector3.Distance(new Vector3((x0 - 4) * BoardSize.CellSize, (y0 - 4) * BoardSize.CellSize, 0), new Vector3((x1 - 4) * BoardSize.CellSize, (y1 - 4) * BoardSize.CellSize, 0));
 }

@@ -13,9 +13,9 @@ namespace Hollyfield.Rules.Bot;
 public sealed class BotPolicy
 {
     private readonly HashSet<int> counted = [];
-    private readonly bool[] touched = new bool[BoardSnapshot.Width * BoardSnapshot.Height];
+    private readonly bool[] touched = new bool[BoardSize.CellCount];
     private readonly ChainPath chains = new();
-    private readonly (int x, int y)[] groupCells = new (int x, int y)[BoardSnapshot.Width * BoardSnapshot.Height];
+    private readonly (int x, int y)[] groupCells = new (int x, int y)[BoardSize.CellCount];
     private List<(int x, int y)> candidate = [];
     private List<(int x, int y)> best = [];
 
@@ -63,7 +63,7 @@ public sealed class BotPolicy
         return found ? best : null;
     }
 
-    private static (int x, int y) At(int index) => (index % BoardSnapshot.Width, index / BoardSnapshot.Width);
+    private static (int x, int y) At(int index) => (index % BoardSize.Width, index / BoardSize.Width);
 
     private double ChainValue(BoardSnapshot board, List<(int x, int y)> path, int color, Attempt missions)
     {
@@ -76,7 +76,7 @@ public sealed class BotPolicy
         Array.Clear(touched);
         foreach (var (x, y) in path)
         {
-            touched[x + BoardSnapshot.Width * y] = true;
+            touched[x + BoardSize.Width * y] = true;
             var cell = board[x, y];
             if (cell.HasCover && cell.Cover == CoverLayerType.Bubble)
                 value += Worth(cell.CoverMission, missions, 0.6);
@@ -96,7 +96,7 @@ public sealed class BotPolicy
         // Added one by one, in this order: the sums are compared between moves to the last bit.
         void Neighbour(int x, int y)
         {
-            if (x is < 0 or >= BoardSnapshot.Width || y is < 0 or >= BoardSnapshot.Height || touched[x + BoardSnapshot.Width * y])
+            if (x is < 0 or >= BoardSize.Width || y is < 0 or >= BoardSize.Height || touched[x + BoardSize.Width * y])
                 return;
             var around = board[x, y];
             if (around.HasObstacle && counted.Add(around.ObstacleId))
@@ -135,7 +135,7 @@ public sealed class BotPolicy
                 lowest = Math.Min(lowest, p.y);
                 inColumn++;
             }
-            for (var y = lowest + 1; y < BoardSnapshot.Height; y++)
+            for (var y = lowest + 1; y < BoardSize.Height; y++)
             {
                 var cell = board[column, y];
                 if (!cell.IsHole && cell.HasObstacle && cell.ObstacleFallsDown)
@@ -159,7 +159,7 @@ public sealed class BotPolicy
         var origin = board[group[0]];
         var value = 2.0;
         counted.Clear();
-        for (var i = 0; i < BoardSnapshot.Width * BoardSnapshot.Height; i++)
+        for (var i = 0; i < BoardSize.CellCount; i++)
         {
             var cell = board[i];
             var (x, y) = At(i);

@@ -8,9 +8,9 @@ public sealed class FallPlanTests
     // B a block, O an obstacle that falls, F something fixed, H a hole, . empty.
     private static FallCell[] Column(string bottomUp)
     {
-        var cells = new FallCell[GroupSearch.CellCount];
-        for (var y = 0; y < GroupSearch.Height; y++)
-            cells[GroupSearch.Width * y] = y >= bottomUp.Length ? FallCell.Fixed : bottomUp[y] switch
+        var cells = new FallCell[BoardSize.CellCount];
+        for (var y = 0; y < BoardSize.Height; y++)
+            cells[BoardSize.Width * y] = y >= bottomUp.Length ? FallCell.Fixed : bottomUp[y] switch
             {
                 'B' => FallCell.Block,
                 'O' => FallCell.Obstacle,
@@ -33,7 +33,7 @@ public sealed class FallPlanTests
     {
         var plan = new FallPlan().Plan(Column(column));
 
-        var written = string.Join(" ", plan.Select(f => $"{f.From / GroupSearch.Width}>{f.To / GroupSearch.Width}" + (f.IsObstacle ? " obstacle" : "")));
+        var written = string.Join(" ", plan.Select(f => $"{f.From / BoardSize.Width}>{f.To / BoardSize.Width}" + (f.IsObstacle ? " obstacle" : "")));
         Assert.Equal(falls, written);
     }
 }

@@ -8,10 +8,10 @@ public sealed class GroupSearchTests
     /// <summary>Cells from rows written bottom row first: a digit is a block of that colour, I an item, L a locked red, . empty.</summary>
     private static LinkCell[] Cells(params string[] rows)
     {
-        var cells = new LinkCell[GroupSearch.CellCount];
+        var cells = new LinkCell[BoardSize.CellCount];
         for (var y = 0; y < rows.Length; y++)
             for (var x = 0; x < rows[y].Length; x++)
-                cells[x + GroupSearch.Width * y] = rows[y][x] switch
+                cells[x + BoardSize.Width * y] = rows[y][x] switch
                 {
                     '.' => default,
                     'I' => new LinkCell(true, false, true, 0),
