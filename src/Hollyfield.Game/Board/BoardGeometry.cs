@@ -25,7 +25,7 @@ public static class BoardGeometry
     public const float EnterRadiusCells = 0.4f;
 
     /// <summary>The local position of the cell at column x, row y inside the board.</summary>
-    public static Vector3 CellPosition(int x, int y) => new((x - 4) * CellSize, (y - 4) * CellSize, 0);
+    public static Vector3 CellPosition(int x, int y) => BoardSize.Centre(x, y);
 
     /// <summary>The camera's half height in world units for a canvas of this shape (at least 5).</summary>
     public static float OrthographicSize(Vector2 canvas) =>

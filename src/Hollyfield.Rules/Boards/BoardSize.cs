@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hollyfield.Rules.Boards;
 
 /// <summary>The board's size: its cells (index x + 9 × y) and the length between them, by which some hits are timed.</summary>
@@ -7,4 +9,7 @@ public static class BoardSize
 
     /// <summary>Distance between neighbouring cells, in board units.</summary>
     public const float CellSize = 68f;
+
+    /// <summary>The centre of the cell at column x, row y, in board units from the board's centre.</summary>
+    public static Vector3 Centre(int x, int y) => new((x - Width / 2) * CellSize, (y - Height / 2) * CellSize, 0);
 }

@@ -98,7 +98,5 @@ public static class ItemBlast
 
     private static bool OnBoard(int c, int r) => c is >= 0 and < Width && r is >= 0 and < Height;
 
-    // Between cell centres, as the board places them.
-    private static float Distance(int x0, int y0, int x1, int y1) =>
-        Vector3.Distance(new Vector3((x0 - 4) * BoardSize.CellSize, (y0 - 4) * BoardSize.CellSize, 0), new Vector3((x1 - 4) * BoardSize.CellSize, (y1 - 4) * BoardSize.CellSize, 0));
+    private static float Distance(int x0, int y0, int x1, int y1) => Vector3.Distance(BoardSize.Centre(x0, y0), BoardSize.Centre(x1, y1));
 }
